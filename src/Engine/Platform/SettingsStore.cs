@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Engine;
 
@@ -118,6 +119,8 @@ public sealed class SettingsStore
 
     private void Parse(byte[] bytes)
     {
+        // The reader checks names and texts only when they are read, and then not with a JsonException.
+        if (!Utf8.IsValid(bytes)) throw new InvalidDataException("the file is not UTF-8 text");
         using var document = JsonDocument.Parse(bytes);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file does not hold a JSON object");

@@ -94,21 +94,33 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(0, reloaded.GetInt("set_wheelzoom", 1));
     }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("\u0000\u0001garbage")]
-    [InlineData("""{"ints":{"set_sound":1""")]
-    [InlineData("[1,2]")]
-    [InlineData("""{"ints":[1]}""")]
-    [InlineData("""{"ints":{"a":"1"}}""")]
-    [InlineData("""{"ints":{"a":1.5}}""")]
-    [InlineData("""{"floats":{"a":"x"}}""")]
-    [InlineData("""{"strings":{"a":3}}""")]
-    [InlineData("""{"colours":{"a":3}}""")]
-    [InlineData("""{"ints":{"a":1},"strings":{"a":"b"}}""")]
-    public void A_damaged_file_is_kept_aside_with_one_warning_and_the_store_starts_empty(string content)
+    public static TheoryData<byte[]> DamagedContents()
     {
-        File.WriteAllText(SettingsPath, content);
+        string[] texts =
+        [
+            "",
+            "\u0000\u0001garbage",
+            """{"ints":{"set_sound":1""",
+            "[1,2]",
+            """{"ints":[1]}""",
+            """{"ints":{"a":"1"}}""",
+            """{"ints":{"a":1.5}}""",
+            """{"floats":{"a":"x"}}""",
+            """{"strings":{"a":3}}""",
+            """{"colours":{"a":3}}""",
+            """{"ints":{"a":1},"strings":{"a":"b"}}""",
+        ];
+        var data = new TheoryData<byte[]>();
+        foreach (var text in texts) data.Add(System.Text.Encoding.UTF8.GetBytes(text));
+        data.Add([.. "{\"strings\":{\"a\":\""u8, 0xff, 0xfe, .. "\"}}"u8]);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedContents))]
+    public void A_damaged_file_is_kept_aside_with_one_warning_and_the_store_starts_empty(byte[] content)
+    {
+        File.WriteAllBytes(SettingsPath, content);
 
         using var log = Log.Capture();
         var store = new SettingsStore(SettingsPath, () => Stamp);
@@ -118,7 +130,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(store.HasKey("a"));
         Assert.False(store.HasKey("set_sound"));
         Assert.False(File.Exists(SettingsPath));
-        Assert.Equal(content, File.ReadAllText(SettingsPath + ".damaged-20250102-030405"));
+        Assert.Equal(content, File.ReadAllBytes(SettingsPath + ".damaged-20250102-030405"));
 
         store.SetInt("a", 2);
         Assert.True(store.Save());
