@@ -31,13 +31,18 @@ public sealed class AudioClip
     public static AudioClip FromSamples(string name, ReadOnlySpan<float> samples) =>
         FromSamples(name, samples, 1, Frequency);
 
-    /// <summary>A clip from interleaved samples at any rate; other rates are resampled to the mixer's.</summary>
+    /// <summary>
+    /// A clip from interleaved samples at any rate; other rates are resampled to the mixer's. Samples are
+    /// kept within [-1, 1], and a sample that is not a number becomes silence.
+    /// </summary>
     public static AudioClip FromSamples(string name, ReadOnlySpan<float> interleaved, int channels, int sampleRate)
     {
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), channels, "a clip has one or two channels");
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "the sample rate must be positive");
         if (interleaved.Length % channels != 0) throw new ArgumentException("the sample count is not a whole number of frames", nameof(interleaved));
-        var data = sampleRate == Frequency ? interleaved.ToArray() : Resample(interleaved, channels, sampleRate);
+        var data = interleaved.ToArray();
+        Sanitize(data);
+        if (sampleRate != Frequency) data = Resample(data, channels, sampleRate);
         return new AudioClip(name, data, channels);
     }
 
@@ -52,6 +57,13 @@ public sealed class AudioClip
     }
 
     public override string ToString() => $"{Name} ({Channels} ch, {Length:0.###} s)";
+
+    // One damaged sample must not poison the whole mix: full scale is the most a clip may hold.
+    private static void Sanitize(Span<float> samples)
+    {
+        foreach (ref var s in samples)
+            s = float.IsNaN(s) ? 0f : Math.Clamp(s, -1f, 1f);
+    }
 
     // Linear interpolation is enough for the short effect sounds the games play; it keeps loading cheap.
     private static float[] Resample(ReadOnlySpan<float> source, int channels, int sampleRate)

@@ -42,11 +42,11 @@ public sealed class Voice
         }
     }
 
-    /// <summary>0 to 1; values outside are clamped.</summary>
+    /// <summary>0 to 1; values outside are clamped, and one that is not a number mutes.</summary>
     public float Volume
     {
         get => _volume;
-        set => _volume = Math.Clamp(value, 0f, 1f);
+        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Playback speed, 0.25 to 4 (values outside are clamped); 2 plays an octave up in half the time.</summary>
@@ -111,13 +111,13 @@ public sealed class Voice
         if (_oneShotsPlaying > 0) _mixer.StopOneShotsOf(this);
     }
 
-    /// <summary>Plays <paramref name="clip"/> once over whatever the voice plays, at its volume times <paramref name="volumeScale"/>.</summary>
+    /// <summary>Plays <paramref name="clip"/> once over whatever the voice plays, at its volume times <paramref name="volumeScale"/> (0 to 1).</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         if (_released || _owner is not null) return;
         var shot = _mixer.AcquireOneShot();
         shot._owner = this;
-        shot._oneShotScale = Math.Max(0f, volumeScale);
+        shot._oneShotScale = float.IsNaN(volumeScale) ? 0f : Math.Clamp(volumeScale, 0f, 1f);
         shot._clip = clip;
         shot._position = 0;
         shot._endSample = long.MaxValue;

@@ -68,6 +68,14 @@ public class WavFileTests
         Assert.Equal([32767 / 32768f, -1f], Data(clip));
     }
 
+    [Fact]
+    public void Float_samples_that_would_poison_the_mix_are_tamed()
+    {
+        var clip = WavFile.Read(Write([float.NaN, 5f, float.NegativeInfinity, 0.5f], 1, 44100, WavEncoding.Float32), "damaged");
+
+        Assert.Equal([0f, 1f, -1f, 0.5f], Data(clip));
+    }
+
     [Theory]
     [InlineData(22050, 100, 200)]
     [InlineData(48000, 480, 441)]
