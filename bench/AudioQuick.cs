@@ -13,7 +13,7 @@ public static class AudioQuick
     public static void Run()
     {
         var mixer = new Mixer();
-        var rnd = new Random(1);
+        var rnd = new System.Random(1);
         for (var i = 0; i < Sources; i++)
         {
             var frequency = 200 + 50 * i;

@@ -52,6 +52,9 @@ public sealed class Mixer
         SampleClock = blockStart + interleaved.Length / Channels;
     }
 
+    /// <summary>Voices in the mixer, pooled one-shot voices included.</summary>
+    internal int VoiceCount => _voices.Count;
+
     internal static long ToSample(double dspTime) => (long)Math.Round(dspTime * SampleRate);
 
     internal Voice AcquireOneShot()

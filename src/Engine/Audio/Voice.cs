@@ -46,14 +46,14 @@ public sealed class Voice
     public float Volume
     {
         get => _volume;
-        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => _volume = ClampVolume(value);
     }
 
     /// <summary>Playback speed, 0.25 to 4 (values outside are clamped); 2 plays an octave up in half the time.</summary>
     public float Pitch
     {
         get => _pitch;
-        set => _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, MinPitch, MaxPitch);
+        set => _pitch = ClampPitch(value);
     }
 
     public bool Loop { get; set; }
@@ -117,7 +117,7 @@ public sealed class Voice
         if (_released || _owner is not null) return;
         var shot = _mixer.AcquireOneShot();
         shot._owner = this;
-        shot._oneShotScale = float.IsNaN(volumeScale) ? 0f : Math.Clamp(volumeScale, 0f, 1f);
+        shot._oneShotScale = ClampVolume(volumeScale);
         shot._clip = clip;
         shot._position = 0;
         shot._endSample = long.MaxValue;
@@ -135,6 +135,10 @@ public sealed class Voice
     }
 
     internal Voice? Owner => _owner;
+
+    internal static float ClampVolume(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+
+    internal static float ClampPitch(float pitch) => float.IsNaN(pitch) ? 1f : Math.Clamp(pitch, MinPitch, MaxPitch);
 
     /// <summary>Adds this voice's part of the block that starts at clock sample <paramref name="blockStart"/>.</summary>
     internal void Mix(Span<float> stereo, long blockStart)

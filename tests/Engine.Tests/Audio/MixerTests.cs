@@ -262,7 +262,7 @@ public class MixerTests
     public void Fifty_sources_mix_within_the_limits()
     {
         var mixer = new Mixer();
-        var rnd = new Random(7);
+        var rnd = new System.Random(7);
         for (var k = 0; k < 50; k++)
         {
             var f = 100 + rnd.NextDouble() * 2000;

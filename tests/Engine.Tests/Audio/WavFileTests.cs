@@ -25,7 +25,7 @@ public class WavFileTests
             WavEncoding.Pcm32 => 2147483648.0,
             _ => 0,
         };
-        var rnd = new Random(3);
+        var rnd = new System.Random(3);
         var samples = Enumerable.Range(0, count).Select(_ => (float)(rnd.NextDouble() * 2 - 1)).ToArray();
         samples[0] = -1f;
         samples[1] = scale == 0 ? 1f : (float)((scale - 1) / scale);
