@@ -9,7 +9,7 @@ internal sealed class Account
     public required string Username { get; init; }
     public required PasswordHash Password { get; init; }
     public required string Role { get; init; }
-    public required string Status { get; set; }
+    public required string Status { get; init; }
     public string? Agent { get; init; }
     public PasswordHash? Pin { get; init; }
     public bool TransfersEnabled { get; init; } = true;

@@ -63,8 +63,6 @@ internal sealed class AccountStore
     public Account? ByToken(string token) =>
         _tokens.TryGetValue(Digest(token), out var id) ? _byId.GetValueOrDefault(id) : null;
 
-    public bool Revoke(string token) => _tokens.Remove(Digest(token));
-
     public int RevokeAll(Account account)
     {
         var keys = _tokens.Where(t => t.Value == account.Id).Select(t => t.Key).ToList();

@@ -9,10 +9,8 @@ public sealed record SeedData(IReadOnlyList<SeedAccount> Accounts)
     public static SeedData Load(string path)
     {
         using var stream = File.OpenRead(path);
-        var seed = JsonSerializer.Deserialize<SeedData>(stream, JsonOptions)
+        return JsonSerializer.Deserialize<SeedData>(stream, JsonOptions)
             ?? throw new InvalidDataException($"The seed file {path} is empty.");
-        seed.Validate();
-        return seed;
     }
 
     /// <summary>The seed committed beside the server.</summary>
