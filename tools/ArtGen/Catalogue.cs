@@ -1,0 +1,17 @@
+using ArtGen.Pictures;
+
+namespace ArtGen;
+
+/// <summary>Every recipe of the app, by area.</summary>
+public static class Catalogue
+{
+    public static IEnumerable<Picture> Pictures() =>
+        Login.All()
+            .Concat(Splash.All())
+            .Concat(Cards.All())
+            .Concat(Chips.All())
+            .Concat(Lobby.All())
+            .Concat(Shared.All());
+
+    public static IEnumerable<Sound> Sounds() => [];
+}
