@@ -1,4 +1,5 @@
 using ArtGen.Pictures;
+using ArtGen.Sounds;
 
 namespace ArtGen;
 
@@ -13,5 +14,11 @@ public static class Catalogue
             .Concat(Lobby.All())
             .Concat(Shared.All());
 
-    public static IEnumerable<Sound> Sounds() => [];
+    public static IEnumerable<Sound> Sounds() =>
+        UiSounds.All()
+            .Concat(CoinSounds.All())
+            .Concat(CardSounds.All())
+            .Concat(WinSounds.All())
+            .Concat(MachineSounds.All())
+            .Concat(AmbientSounds.All());
 }
