@@ -58,7 +58,7 @@ public static class Fill
     {
         var radius = MathF.Sqrt(r.Width * r.Width + r.Height * r.Height) / 2;
         using var p = Radial(new SKPoint(r.MidX, r.MidY), radius,
-            [SKColors.Transparent, SKColors.Transparent, Palette.WithAlpha(SKColors.Black, strength)], [0, 0.55f, 1]);
+            [SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(0), Palette.WithAlpha(SKColors.Black, strength)], [0, 0.55f, 1]);
         c.DrawRect(r, p);
     }
 

@@ -77,9 +77,11 @@ public static class Patterns
         c.DrawRect(r, paint);
     }
 
-    /// <summary>Light rays fanning out from <paramref name="centre"/>, alternating two colours.</summary>
-    public static void Rays(SKCanvas c, SKPoint centre, float radius, int count, SKColor a, SKColor b, float twist = 0)
+    /// <summary>Light rays of colour <paramref name="a"/> fanning out from <paramref name="centre"/>, with clear gaps between.</summary>
+    public static void Rays(SKCanvas c, SKPoint centre, float radius, int count, SKColor a, float twist = 0)
     {
+        // The gaps are the ray colour at alpha 0, not transparent white, so the blend does not pale the rays.
+        var b = a.WithAlpha(0);
         var colors = new SKColor[count * 2 + 1];
         var pos = new float[count * 2 + 1];
         for (var i = 0; i <= count * 2; i++)

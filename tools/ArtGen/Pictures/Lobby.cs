@@ -56,11 +56,11 @@ public static class Lobby
     private static void Background(SKCanvas c)
     {
         var full = new SKRect(0, 0, 1920, 1080);
-        Patterns.Wallpaper(c, full, new SKColor(0x14, 0x10, 0x4A), new SKColor(0x06, 0x04, 0x1A), Palette.WithAlpha(Palette.Gold, 0.07f), 110);
-        Fill.Glow(c, new SKPoint(480, 240), 700, new SKColor(0xFF, 0x50, 0xA0), 0.18f);
-        Fill.Glow(c, new SKPoint(1500, 300), 760, new SKColor(0x60, 0x80, 0xFF), 0.2f);
-        Fill.Glow(c, new SKPoint(960, 1000), 900, new SKColor(0xFF, 0xB0, 0x40), 0.14f);
-        Patterns.Rays(c, new SKPoint(960, -200), 1800, 20, Palette.WithAlpha(SKColors.White, 0.035f), SKColors.Transparent);
+        Patterns.Wallpaper(c, full, new SKColor(0x2A, 0x0C, 0x4E), new SKColor(0x08, 0x04, 0x1C), Palette.WithAlpha(Palette.Gold, 0.09f), 110);
+        Fill.Glow(c, new SKPoint(420, 300), 760, new SKColor(0xFF, 0x30, 0x80), 0.3f);
+        Fill.Glow(c, new SKPoint(1520, 320), 800, new SKColor(0x30, 0x70, 0xFF), 0.32f);
+        Fill.Glow(c, new SKPoint(960, 560), 700, new SKColor(0xFF, 0xC0, 0x60), 0.18f);
+        Patterns.Rays(c, new SKPoint(960, -200), 1800, 20, Palette.WithAlpha(SKColors.White, 0.035f));
         Fill.Vignette(c, full, 0.7f);
         using (var band = Fill.Vertical(new SKRect(0, 0, 1920, 130), [new SKColor(0x30, 0x04, 0x0C, 0xF0), new SKColor(0x18, 0x02, 0x06, 0xD0)]))
             c.DrawRect(0, 0, 1920, 130, band);
@@ -68,6 +68,19 @@ public static class Lobby
         using (var bottom = Fill.Vertical(new SKRect(0, 990, 1920, 1080), [new SKColor(0x18, 0x02, 0x06, 0xD0), new SKColor(0x30, 0x04, 0x0C, 0xF0)]))
             c.DrawRect(0, 990, 1920, 90, bottom);
         using (var rule = Fill.Gold(new SKRect(0, 986, 1920, 993))) c.DrawRect(0, 986, 1920, 6, rule);
+        Marquee(c, 131);
+        Marquee(c, 989);
+    }
+
+    /// <summary>A row of lit bulbs along a gold rule, as on a casino's marquee.</summary>
+    private static void Marquee(SKCanvas c, float y)
+    {
+        using var bulb = Fill.Solid(new SKColor(0xFF, 0xFA, 0xE8));
+        for (var x = 24f; x < 1920; x += 48)
+        {
+            Fill.Glow(c, new SKPoint(x, y), 16, new SKColor(0xFF, 0xD8, 0x70), 0.9f);
+            c.DrawCircle(x, y, 4.5f, bulb);
+        }
     }
 
     private static void Logo(SKCanvas c)
@@ -86,7 +99,7 @@ public static class Lobby
         c.ClipRoundRect(round, antialias: true);
         using (var bg = Fill.Radial(new SKPoint(inner.MidX, inner.Top + 80), 260, [Palette.Shade(colour, 0.35f), colour, Palette.Shade(colour, -0.6f)], [0, 0.5f, 1]))
             c.DrawRect(inner, bg);
-        Patterns.Rays(c, new SKPoint(inner.MidX, 100), 320, 14, Palette.WithAlpha(SKColors.White, 0.06f), SKColors.Transparent);
+        Patterns.Rays(c, new SKPoint(inner.MidX, 100), 320, 14, Palette.WithAlpha(SKColors.White, 0.06f));
         icon(c);
         var band = new SKRect(inner.Left, 194, inner.Right, inner.Bottom);
         using (var p = Fill.Vertical(band, [new SKColor(0, 0, 0, 200), new SKColor(0, 0, 0, 240)])) c.DrawRect(band, p);

@@ -29,7 +29,7 @@ public static class Login
         Patterns.Wallpaper(c, full, new SKColor(0x4A, 0x08, 0x14), new SKColor(0x1A, 0x02, 0x06),
             Palette.WithAlpha(Palette.Gold, 0.08f), 96);
         Patterns.Rays(c, new SKPoint(960, 430), 1500, 18,
-            Palette.WithAlpha(Palette.Gold, 0.07f), SKColors.Transparent, 4);
+            Palette.WithAlpha(Palette.Gold, 0.07f), 4);
         Fill.Glow(c, new SKPoint(960, 430), 720, new SKColor(0xFF, 0x6A, 0x2A), 0.35f);
         Fill.Vignette(c, full, 0.8f);
 
@@ -119,7 +119,7 @@ public static class Login
         var r = new SKRect(8, 8, 616, 744);
         Fill.WithShadow(c, 0, 6, 6, Palette.WithAlpha(SKColors.Black, 0.6f),
             () => Frames.Panel(c, r, 48, 22, new SKColor(0x6A, 0x0C, 0x1A), new SKColor(0x22, 0x02, 0x08)));
-        Patterns.Rays(c, new SKPoint(312, 300), 280, 12, Palette.WithAlpha(Palette.Gold, 0.12f), SKColors.Transparent);
+        Patterns.Rays(c, new SKPoint(312, 300), 280, 12, Palette.WithAlpha(Palette.Gold, 0.12f));
         Frames.Oval(c, new SKRect(122, 110, 502, 490), new SKColor(0xD0, 0x1C, 0x2C), 20);
         using (var x = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 44, StrokeCap = SKStrokeCap.Round })
         {

@@ -44,7 +44,7 @@ public static class Splash
             };
             c.DrawPath(path, p);
         }
-        Patterns.Rays(c, m, 1200, 24, Palette.WithAlpha(SKColors.White, 0.04f), SKColors.Transparent, 7);
+        Patterns.Rays(c, m, 1200, 24, Palette.WithAlpha(SKColors.White, 0.04f), 7);
         var rng = new Synth.Rng(2101);
         for (var i = 0; i < 140; i++)
         {
@@ -108,7 +108,7 @@ public static class Splash
         using (var dark = Fill.Solid(Palette.GoldDark)) c.DrawCircle(m, 290, dark);
         using (var face = Fill.Radial(new SKPoint(m.X, m.Y - 80), 360, [new SKColor(0xD8, 0x24, 0x3A), new SKColor(0x7A, 0x08, 0x18), new SKColor(0x30, 0x02, 0x08)], [0, 0.6f, 1]))
             c.DrawCircle(m, 282, face);
-        Patterns.Rays(c, m, 280, 16, Palette.WithAlpha(Palette.Gold, 0.1f), SKColors.Transparent);
+        Patterns.Rays(c, m, 280, 16, Palette.WithAlpha(Palette.Gold, 0.1f));
         using (var ring = Fill.Stroke(Palette.WithAlpha(Palette.GoldLight, 0.7f), 3)) c.DrawCircle(m, 262, ring);
         for (var i = 0; i < 5; i++)
         {

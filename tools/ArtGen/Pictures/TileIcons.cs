@@ -167,14 +167,13 @@ public static class TileIcons
         for (var i = 0; i < 20; i++)
         {
             var x = 58 + i % 5 * 50;
-            var y = 18 + i / 5 * 40;
+            var y = 20 + i / 5 * 40;
             var r = new SKRect(x, y, x + 44, y + 34);
             var hit = marked.Contains(i);
             using (var p = Fill.Vertical(r, hit ? [new SKColor(0xFF, 0xD8, 0x50), new SKColor(0xD0, 0x80, 0x10)] : [new SKColor(0xF4, 0xF0, 0xE8), new SKColor(0xC8, 0xC0, 0xB0)]))
                 c.DrawRoundRect(new SKRoundRect(r, 6), p);
             Text.Draw(c, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), r.MidX, r.MidY, Fonts.SansBold, 18, hit ? Palette.CardRed : new SKColor(0x30, 0x30, 0x40));
         }
-        Ball(c, 300, 150, 30, "K", new SKColor(0xC0, 0x10, 0x80));
     }
 
     public static void Fruit8Line(SKCanvas c)
