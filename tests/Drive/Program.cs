@@ -39,7 +39,17 @@ public static class Program
         }
 
         Log.AddSink(entry => (entry.Level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine(entry.Message));
-        using var app = ClientApp.Open(options);
+        ClientApp opened;
+        try
+        {
+            opened = ClientApp.Open(options);
+        }
+        catch (InvalidOperationException e) when (e.Message == Engine.Backend.Window.NoDisplay)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using var app = opened;
         var runner = new ScriptRunner(app);
         foreach (var step in steps)
         {
