@@ -1,0 +1,181 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>
+/// Secrets (the session token) kept apart from the settings, encrypted at rest with AES-GCM in a
+/// file only its owner can read. The key is derived from material bound to this machine, this user
+/// and this data folder, plus a random salt stored in the file, so a file copied elsewhere does not
+/// open. Each change is written at once, atomically. Secrets never reach the log.
+/// </summary>
+public sealed class CredentialStore
+{
+    private const string Tag = "[Credentials] ";
+    private const int SaltSize = 16;
+    private const int NonceSize = 12;
+    private const int TagSize = 16;
+    private const int KeySize = 32;
+    private static readonly byte[] Header = "ZGCR\u0001"u8.ToArray();
+    private static readonly byte[] KeyPurpose = "zelgame credential store"u8.ToArray();
+    private static readonly string[] MachineIdFiles = ["/etc/machine-id", "/var/lib/dbus/machine-id"];
+
+    private readonly string _path;
+    private readonly byte[] _keyMaterial;
+    private readonly Dictionary<string, string> _secrets = new(StringComparer.Ordinal);
+
+    /// <param name="keyMaterial">What the key is derived from; the app passes <see cref="LocalKeyMaterial"/>.</param>
+    public CredentialStore(string path, byte[] keyMaterial)
+    {
+        ArgumentNullException.ThrowIfNull(keyMaterial);
+        _path = Path.GetFullPath(path);
+        _keyMaterial = keyMaterial.ToArray();
+        Load();
+    }
+
+    public string FilePath => _path;
+
+    /// <summary>
+    /// Material that is the same on every run of this user on this machine with this data folder:
+    /// the machine id when the system has one (else the host name), the user name, the folder's path.
+    /// </summary>
+    public static byte[] LocalKeyMaterial(string dataFolder)
+    {
+        var machine = Environment.MachineName;
+        foreach (var file in MachineIdFiles)
+        {
+            try
+            {
+                var id = File.ReadAllText(file).Trim();
+                if (id.Length == 0) continue;
+                machine = id;
+                break;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return Encoding.UTF8.GetBytes(machine + "\n" + Environment.UserName + "\n" + Path.GetFullPath(dataFolder));
+    }
+
+    public bool Has(string key) => _secrets.ContainsKey(Checked(key));
+
+    public string? Get(string key) => _secrets.GetValueOrDefault(Checked(key));
+
+    /// <summary>Stores the secret and writes the file; false (with a warning) when the write failed, the secret then lasting for this run only.</summary>
+    public bool Set(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (_secrets.TryGetValue(Checked(key), out var old) && old == value && File.Exists(_path)) return true;
+        _secrets[key] = value;
+        return Write();
+    }
+
+    /// <summary>Forgets the secret; when none is left the file goes too.</summary>
+    public bool Delete(string key)
+    {
+        if (!_secrets.Remove(Checked(key))) return true;
+        return Write();
+    }
+
+    private static string Checked(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return key;
+    }
+
+    private void Load()
+    {
+        byte[] file;
+        try
+        {
+            if (!File.Exists(_path)) return;
+            file = File.ReadAllBytes(_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(Tag + "could not read " + _path + " (" + e.Message + "); stored credentials are not used");
+            return;
+        }
+        if (!TryDecrypt(file, out var secrets))
+        {
+            Log.Warning(Tag + _path + " cannot be opened on this machine or is damaged; stored credentials are not used and will be replaced");
+            return;
+        }
+        foreach (var (key, value) in secrets) _secrets[key] = value;
+    }
+
+    private bool Write()
+    {
+        try
+        {
+            if (_secrets.Count == 0) File.Delete(_path);
+            else AtomicFile.Write(_path, Encrypt(JsonSerializer.SerializeToUtf8Bytes(_secrets)));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(Tag + "could not write " + _path + ": " + e.Message);
+            return false;
+        }
+    }
+
+    // Layout: header | salt | nonce | tag | ciphertext; the header and salt are authenticated too.
+    private byte[] Encrypt(byte[] plain)
+    {
+        var file = new byte[Header.Length + SaltSize + NonceSize + TagSize + plain.Length];
+        Header.CopyTo(file, 0);
+        var salt = file.AsSpan(Header.Length, SaltSize);
+        var nonce = file.AsSpan(Header.Length + SaltSize, NonceSize);
+        var tag = file.AsSpan(Header.Length + SaltSize + NonceSize, TagSize);
+        var cipher = file.AsSpan(Header.Length + SaltSize + NonceSize + TagSize);
+        RandomNumberGenerator.Fill(salt);
+        RandomNumberGenerator.Fill(nonce);
+        var key = DeriveKey(salt);
+        try
+        {
+            using var aes = new AesGcm(key, TagSize);
+            aes.Encrypt(nonce, plain, cipher, tag, file.AsSpan(0, Header.Length + SaltSize));
+        }
+        finally
+        {
+            CryptographicOperations.ZeroMemory(key);
+            CryptographicOperations.ZeroMemory(plain);
+        }
+        return file;
+    }
+
+    private bool TryDecrypt(byte[] file, out Dictionary<string, string> secrets)
+    {
+        secrets = [];
+        if (file.Length < Header.Length + SaltSize + NonceSize + TagSize || !file.AsSpan(0, Header.Length).SequenceEqual(Header)) return false;
+        var salt = file.AsSpan(Header.Length, SaltSize);
+        var nonce = file.AsSpan(Header.Length + SaltSize, NonceSize);
+        var tag = file.AsSpan(Header.Length + SaltSize + NonceSize, TagSize);
+        var cipher = file.AsSpan(Header.Length + SaltSize + NonceSize + TagSize);
+        var plain = new byte[cipher.Length];
+        var key = DeriveKey(salt);
+        try
+        {
+            using var aes = new AesGcm(key, TagSize);
+            aes.Decrypt(nonce, cipher, tag, plain, file.AsSpan(0, Header.Length + SaltSize));
+            secrets = JsonSerializer.Deserialize<Dictionary<string, string>>(plain) ?? [];
+            return !secrets.Values.Any(v => v is null);
+        }
+        catch (Exception e) when (e is CryptographicException or JsonException)
+        {
+            return false;
+        }
+        finally
+        {
+            CryptographicOperations.ZeroMemory(key);
+            CryptographicOperations.ZeroMemory(plain);
+        }
+    }
+
+    private byte[] DeriveKey(ReadOnlySpan<byte> salt)
+    {
+        var key = new byte[KeySize];
+        HKDF.DeriveKey(HashAlgorithmName.SHA256, _keyMaterial, key, salt, KeyPurpose);
+        return key;
+    }
+}
