@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZelGameServer;
 
 /// <summary>
@@ -206,5 +208,8 @@ public static class PlayerWallet
 
     private static void ForgetOldLocalBalance()
     {
+        if (EngineHost.CurrentOrNull?.Services.Get<SettingsStore>() is not { } settings || !settings.HasKey(BalanceKey)) return;
+        settings.DeleteKey(BalanceKey);
+        settings.Save();
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
+using Engine;
 
 namespace ZelGameServer;
 
@@ -9,7 +10,7 @@ namespace ZelGameServer;
 /// results are published only in the first wait check after that, on the main thread, so game code
 /// never sees a half-finished call and nothing needs a lock.
 /// </summary>
-public sealed class ServerCall
+public sealed class ServerCall : WaitCondition
 {
     private static readonly HttpClient Http = new() { Timeout = Timeout.InfiniteTimeSpan };
     private static readonly ConcurrentDictionary<ServerCall, Task> Running = new();
@@ -49,7 +50,7 @@ public sealed class ServerCall
     public string Body { get; private set; } = "";
     public string? Error { get; private set; }
 
-    public bool KeepWaiting
+    public override bool KeepWaiting
     {
         get
         {
