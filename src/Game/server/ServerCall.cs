@@ -15,6 +15,9 @@ public sealed class ServerCall : WaitCondition
     private static readonly HttpClient Http = new() { Timeout = Timeout.InfiniteTimeSpan };
     private static readonly ConcurrentDictionary<ServerCall, Task> Running = new();
 
+    /// <summary>Tells tests of every request as it is made, on the thread that makes it.</summary>
+    internal static Action<ServerCall>? Started;
+
     private readonly string _baseUrl;
     private volatile bool _done;
     private long _replyStatus;
@@ -26,7 +29,9 @@ public sealed class ServerCall : WaitCondition
     {
         Method = method;
         Path = path;
+        RequestJson = json;
         Token = string.IsNullOrEmpty(token) ? null : token;
+        Started?.Invoke(this);
         _baseUrl = ServerConfig.BaseUrl;
         _failure = ServerConfig.Problem;
         if (_failure != null)
@@ -41,6 +46,7 @@ public sealed class ServerCall : WaitCondition
 
     public string Method { get; }
     public string Path { get; }
+    internal string? RequestJson { get; }
 
     /// <summary>The bearer token this call carried; replies act on the session only while it is still the session's.</summary>
     public string? Token { get; }
