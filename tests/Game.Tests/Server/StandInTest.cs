@@ -16,6 +16,7 @@ public abstract class StandInTest : IDisposable
     protected const string TwoWallets = "QX1002";
 
     private readonly List<ServerCall> _sent = [];
+    private readonly List<float> _sentAt = [];
 
     protected StandInTest()
     {
@@ -25,7 +26,11 @@ public abstract class StandInTest : IDisposable
         ServerConfig.Use(Server.BaseUrl);
         DataDir = Directory.CreateTempSubdirectory("zelgame-server-").FullName;
         Host = NewHost();
-        ServerCall.Started = _sent.Add;
+        ServerCall.Started = call =>
+        {
+            _sent.Add(call);
+            _sentAt.Add(EngineHost.CurrentOrNull?.Time.RealtimeSinceStartup ?? 0);
+        };
     }
 
     protected Sv.StandInServer Server { get; }
@@ -35,6 +40,9 @@ public abstract class StandInTest : IDisposable
 
     /// <summary>Every request the client made, oldest first.</summary>
     protected IReadOnlyList<ServerCall> Sent => _sent;
+
+    /// <summary>The host's real time at which each request of <see cref="Sent"/> was made.</summary>
+    protected IReadOnlyList<float> SentAt => _sentAt;
 
     public virtual void Dispose()
     {
