@@ -1,0 +1,191 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// An RGBA32 picture whose pixels always live on the CPU, so game code can read and write them at any time.
+/// Row 0 is the bottom row. Every change bumps <see cref="Version"/>, which tells the window backend to upload again.
+/// </summary>
+public sealed class Texture
+{
+    private Color32[] _pixels;
+    private FilterMode _filter = FilterMode.Bilinear;
+    private WrapMode _wrap = WrapMode.Clamp;
+
+    public Texture(int width, int height, string name = "")
+    {
+        if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs at least 1x1 pixels, not {width}x{height}");
+        Width = width;
+        Height = height;
+        Name = name;
+        _pixels = new Color32[width * height];
+    }
+
+    public string Name { get; set; }
+    public int Width { get; }
+    public int Height { get; }
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Grows on every pixel or sampling change; the backend compares it with what it uploaded.</summary>
+    public int Version { get; private set; }
+
+    public FilterMode Filter
+    {
+        get => _filter;
+        set { _filter = value; Version++; }
+    }
+
+    public WrapMode Wrap
+    {
+        get => _wrap;
+        set { _wrap = value; Version++; }
+    }
+
+    internal ReadOnlySpan<Color32> PixelSpan => Live()._pixels;
+
+    /// <summary>Reads a PNG file; the texture is named after the file.</summary>
+    public static Texture LoadPng(string path) => PngCodec.Decode(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+
+    public static Texture FromPng(ReadOnlySpan<byte> data, string name = "") => PngCodec.Decode(data, name);
+
+    public byte[] EncodePng() => PngCodec.Encode(Width, Height, Live()._pixels);
+
+    public void SavePng(string path) => File.WriteAllBytes(path, EncodePng());
+
+    public static implicit operator bool(Texture? texture) => texture is { IsDestroyed: false };
+
+    /// <summary>Frees the pixels; the backend drops its copy when it next sees the texture.</summary>
+    public void Destroy()
+    {
+        IsDestroyed = true;
+        _pixels = [];
+        Version++;
+    }
+
+    /// <summary>The pixel at (x, y); coordinates outside the texture follow its wrap mode.</summary>
+    public Color32 GetPixel(int x, int y)
+    {
+        Live();
+        return Texel(x, y, _wrap);
+    }
+
+    public void SetPixel(int x, int y, Color32 color)
+    {
+        Live();
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        _pixels[y * Width + x] = color;
+        Version++;
+    }
+
+    /// <summary>All pixels, bottom row first.</summary>
+    public Color32[] GetPixels() => Live()._pixels.ToArray();
+
+    /// <summary>The pixels of a block, bottom row first; the block must lie inside the texture.</summary>
+    public Color32[] GetPixels(int x, int y, int width, int height)
+    {
+        CheckBlock(x, y, width, height);
+        var result = new Color32[width * height];
+        for (var row = 0; row < height; row++)
+            _pixels.AsSpan((y + row) * Width + x, width).CopyTo(result.AsSpan(row * width, width));
+        return result;
+    }
+
+    public void SetPixels(ReadOnlySpan<Color32> pixels)
+    {
+        Live();
+        if (pixels.Length != _pixels.Length) throw new ArgumentException($"expected {_pixels.Length} pixels, got {pixels.Length}", nameof(pixels));
+        pixels.CopyTo(_pixels);
+        Version++;
+    }
+
+    public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<Color32> pixels)
+    {
+        CheckBlock(x, y, width, height);
+        if (pixels.Length != width * height) throw new ArgumentException($"expected {width * height} pixels, got {pixels.Length}", nameof(pixels));
+        for (var row = 0; row < height; row++)
+            pixels.Slice(row * width, width).CopyTo(_pixels.AsSpan((y + row) * Width + x, width));
+        Version++;
+    }
+
+    public void Fill(Color32 color)
+    {
+        Live()._pixels.AsSpan().Fill(color);
+        Version++;
+    }
+
+    /// <summary>
+    /// The colour at texture coordinates (u, v) in 0..1 (v up), sampled with this texture's filter and wrap.
+    /// </summary>
+    public Color Sample(float u, float v) => Sample(u, v, _filter);
+
+    public Color Sample(float u, float v, FilterMode filter)
+    {
+        Live();
+        return SampleWith(u, v, filter, _wrap);
+    }
+
+    private Color SampleWith(float u, float v, FilterMode filter, WrapMode wrap)
+    {
+        var x = u * Width - 0.5f;
+        var y = v * Height - 0.5f;
+        if (filter == FilterMode.Point) return Texel((int)MathF.Floor(x + 0.5f), (int)MathF.Floor(y + 0.5f), wrap).ToColor();
+        var x0 = (int)MathF.Floor(x);
+        var y0 = (int)MathF.Floor(y);
+        var fx = x - x0;
+        var fy = y - y0;
+        var bottom = Mix(Texel(x0, y0, wrap), Texel(x0 + 1, y0, wrap), fx);
+        var top = Mix(Texel(x0, y0 + 1, wrap), Texel(x0 + 1, y0 + 1, wrap), fx);
+        return new Color(
+            bottom.X + (top.X - bottom.X) * fy, bottom.Y + (top.Y - bottom.Y) * fy,
+            bottom.Z + (top.Z - bottom.Z) * fy, bottom.W + (top.W - bottom.W) * fy);
+    }
+
+    /// <summary>
+    /// Draws a pixel block of <paramref name="source"/> into a new readable texture of the given size, as a
+    /// copy through a temporary render target would: each target pixel samples the block at its centre.
+    /// The copy is bilinear and clamped, like the target it stands for.
+    /// </summary>
+    public static Texture CopyRegion(Texture source, Rect area, int width, int height, FilterMode sampling)
+    {
+        source.Live();
+        var copy = new Texture(width, height, source.Name);
+        var sameSize = sampling == FilterMode.Point || (MathF.Abs(area.Width - width) < 1e-4f && MathF.Abs(area.Height - height) < 1e-4f);
+        for (var y = 0; y < height; y++)
+        {
+            var v = (area.Y + (y + 0.5f) * area.Height / height) / source.Height;
+            for (var x = 0; x < width; x++)
+            {
+                var u = (area.X + (x + 0.5f) * area.Width / width) / source.Width;
+                copy._pixels[y * width + x] = source.SampleWith(u, v, sameSize ? FilterMode.Point : sampling, WrapMode.Clamp).ToColor32();
+            }
+        }
+        return copy;
+    }
+
+    /// <summary>A same-size copy of a pixel block (x, y from the bottom left).</summary>
+    public static Texture CopyRegion(Texture source, int x, int y, int width, int height)
+    {
+        source.CheckBlock(x, y, width, height);
+        var copy = new Texture(width, height, source.Name);
+        copy.SetPixels(source.GetPixels(x, y, width, height));
+        return copy;
+    }
+
+    private static Vector4 Mix(Color32 a, Color32 b, float t) =>
+        new((a.R + (b.R - a.R) * t) / 255f, (a.G + (b.G - a.G) * t) / 255f, (a.B + (b.B - a.B) * t) / 255f, (a.A + (b.A - a.A) * t) / 255f);
+
+    private Color32 Texel(int x, int y, WrapMode wrap) => _pixels[Wrapped(y, Height, wrap) * Width + Wrapped(x, Width, wrap)];
+
+    private static int Wrapped(int i, int size, WrapMode wrap) =>
+        wrap == WrapMode.Repeat ? ((i % size) + size) % size : Math.Clamp(i, 0, size - 1);
+
+    private void CheckBlock(int x, int y, int width, int height)
+    {
+        Live();
+        if (x < 0 || y < 0 || width < 0 || height < 0 || x + width > Width || y + height > Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"block {x},{y} {width}x{height} is outside the {Width}x{Height} texture '{Name}'");
+    }
+
+    private Texture Live() =>
+        IsDestroyed ? throw new ObjectDisposedException(nameof(Texture), $"texture '{Name}' was destroyed") : this;
+}
