@@ -99,7 +99,7 @@ public sealed class HeadlessHost : EngineHost
 
     public void MovePointer(Vector2 screen) => Input.FeedPointerMove(screen);
 
-    public void ReleasePointer() => Input.FeedPointerRelease(Input.PointerPosition);
+    public void ReleasePointer() => Input.FeedPointerRelease(Input.FedPointerPosition);
 
     /// <summary>Presses the key for one frame and releases it the next: two frames.</summary>
     public void PressKey(KeyCode key, float delta = DefaultDelta)
