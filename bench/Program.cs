@@ -10,7 +10,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "quick") return QuickMeasurements.Run(args.Length > 1 ? args[1] : null);
+        if (args.Length > 0 && args[0] == "quick")
+        {
+            var filter = args.Length > 1 ? args[1] : null;
+            var rc = QuickMeasurements.Run(filter);
+            if (filter is null || "mixer".Contains(filter, StringComparison.OrdinalIgnoreCase)) AudioQuick.Run();
+            return rc;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -22,7 +22,7 @@ public static class QuickMeasurements
         var chosen = All.Where(m => filter is null || m.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)).ToList();
         if (chosen.Count == 0)
         {
-            Console.Error.WriteLine("No quick measurement matches '" + filter + "'");
+            Console.Error.WriteLine("No frame measurement matches '" + filter + "'");
             return 1;
         }
         foreach (var measurement in chosen)

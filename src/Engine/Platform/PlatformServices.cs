@@ -19,7 +19,9 @@ public static class PlatformServices
         host.Services.Set(new SettingsStore(Path.Combine(dataFolder, DataFolder.SettingsFileName)));
         host.Services.Set(new CredentialStore(Path.Combine(dataFolder, DataFolder.CredentialsFileName), CredentialStore.LocalKeyMaterial(dataFolder)));
         host.Services.Set(new PhoneBridge());
-        host.Services.Set(new ResourceStore(resourcesRoot ?? DefaultResourcesRoot));
+        var resources = new ResourceStore(resourcesRoot ?? DefaultResourcesRoot);
+        AudioModule.RegisterClipLoader(resources);
+        host.Services.Set(resources);
     }
 
     /// <summary>Writes what is unsaved; the app calls it as it quits.</summary>
