@@ -22,6 +22,7 @@ public sealed class NumberSlotSpinner : Component
     private float _currentRestAngle;
     private bool _initialized;
     private Routine? _spinRoutine;
+    private int _spins;
 
     public event Action? OnSpinComplete;
 
@@ -34,8 +35,11 @@ public sealed class NumberSlotSpinner : Component
         }
         if (_spinRoutine is not null) StopRoutine(_spinRoutine);
         _spinRoutine = null;
+        int id = ++_spins;
         var spin = new DrumSpin(_currentRestAngle, segmentIndex, segmentCount, restSegmentIndex, extraFullSpins, spinDuration);
-        _spinRoutine = StartRoutine(Spin(spin));
+        var routine = StartRoutine(Spin(spin));
+        // A spin of no length lands inside the call, and its handler may already have started the next one.
+        if (_spins == id && !routine.IsDone) _spinRoutine = routine;
     }
 
     /// <summary>digit − firstDigit, clamped to the drum's segments (0 when it has none).</summary>
