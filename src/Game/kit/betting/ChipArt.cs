@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using ZelGameShared;
 
@@ -30,6 +31,7 @@ public static class ChipArt
     private static int[] _denominations = StandardValues;
     private static Color[] _fallback = ZelTargetTray;
     private static readonly Dictionary<int, Color> Sampled = [];
+    private static readonly Dictionary<int, Sprite> Sprites = [];
     private static readonly Color Insert = new(0.97f, 0.97f, 0.97f);
 
     public static IReadOnlyList<int> Denominations => _denominations;
@@ -38,6 +40,7 @@ public static class ChipArt
     {
         if (table is null || table.Length != StandardValues.Length || ReferenceEquals(table, _fallback)) return;
         _fallback = table;
+        Sprites.Clear();
     }
 
     public static void SetDenominations(IEnumerable<int> values)
@@ -46,11 +49,13 @@ public static class ChipArt
         if (kept.Length == 0) return;
         _denominations = kept;
         Sampled.Clear();
+        Sprites.Clear();
     }
 
     public static void SetTrayColour(int denomination, Color colour)
     {
         Sampled[denomination] = colour;
+        Sprites.Remove(denomination);
     }
 
     /// <summary>The largest denomination not above the total; the smallest when the total is below all.</summary>
@@ -70,6 +75,34 @@ public static class ChipArt
         int index = Array.IndexOf(StandardValues, denomination);
         if (index < 0) index = Math.Max(0, Array.IndexOf(_denominations, denomination));
         return _fallback[index % _fallback.Length];
+    }
+
+    /// <summary>The picture of the denomination for a total, drawn once and shared by every marker.</summary>
+    public static Sprite SpriteFor(long total)
+    {
+        int denomination = DenominationFor(total);
+        if (Sprites.TryGetValue(denomination, out var made) && made) return made;
+        var texture = new Texture(PictureSize, PictureSize, "chip-" + denomination) { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
+        texture.SetPixels(BuildPixels(ColourFor(denomination)));
+        var sprite = Sprite.Create(texture, new Rect(0, 0, PictureSize, PictureSize), new Vector2(0.5f, 0.5f), PictureSize, default, texture.Name);
+        Sprites[denomination] = sprite;
+        return sprite;
+    }
+
+    /// <summary>The dominant strong hue of a pixel rectangle of a picture (see the pixel overload); false, with white, on any failure.</summary>
+    public static bool TrySampleColour(Texture? texture, Rect pixelRect, out Color colour)
+    {
+        colour = Color.White;
+        if (texture is null || !texture) return false;
+        try
+        {
+            return TrySampleColour(texture.GetPixels(), texture.Width, texture.Height, pixelRect, out colour);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            colour = Color.White;
+            return false;
+        }
     }
 
     /// <summary>The amount as text, in the short form only when that is exact: 1,500 is "1.5K", 1,505 stays "1505".</summary>
