@@ -21,6 +21,8 @@ public sealed class ClientApp : IDisposable
         var size = options.Screen ?? (1280, 720);
         Window = new Window(new WindowSettings { Width = size.Width, Height = size.Height, SafeArea = options.SafeArea, Dpi = options.Dpi });
         Host = new EngineHost(_clock, Environment.TickCount);
+        PlatformServices.Install(Host, options.DataDir);
+        AudioModule.Install(Host, new RaylibAudioDevice());
         Window.ReportScreen(Host);
         Host.Scenes.Register(DemoScene.Name, DemoScene.Build);
         Host.Scenes.LoadNow(Host.Scenes.Build[0].Name);
@@ -66,5 +68,12 @@ public sealed class ClientApp : IDisposable
         return 0;
     }
 
-    public void Dispose() => Window.Dispose();
+    /// <summary>Saves what is unsaved, closes the sound output and the window.</summary>
+    public void Dispose()
+    {
+        Host.Activate();
+        PlatformServices.Flush(Host);
+        AudioModule.Shutdown(Host);
+        Window.Dispose();
+    }
 }

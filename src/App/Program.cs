@@ -17,7 +17,7 @@ public static class Program
             using var app = ClientApp.Open(options);
             return app.Run();
         }
-        catch (InvalidOperationException e) when (e.Message.StartsWith("the window could not be opened", StringComparison.Ordinal))
+        catch (InvalidOperationException e) when (e.Message == Engine.Backend.Window.NoDisplay)
         {
             Console.Error.WriteLine(e.Message);
             return 1;

@@ -32,8 +32,10 @@ internal sealed class DrawListExecutor : IDisposable
     public void Execute(DrawList list, int screenHeight)
     {
         var vertices = list.Vertices;
-        foreach (var pass in list.Passes)
+        var passes = list.Passes;
+        for (var p = 0; p < passes.Count; p++)
         {
+            var pass = passes[p];
             var viewport = pass.Viewport;
             Scissor(viewport, screenHeight);
             if (pass.Clears) Raylib.ClearBackground(ToRaylib(pass.ClearColor));

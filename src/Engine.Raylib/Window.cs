@@ -10,6 +10,9 @@ namespace Engine.Backend;
 /// </summary>
 public sealed class Window : IDisposable
 {
+    /// <summary>The message when no window can be opened.</summary>
+    public const string NoDisplay = "the window could not be opened: no display (run under xvfb-run for a virtual one)";
+
     private const float StandardDpi = 96f;
 
     private readonly WindowSettings _settings;
@@ -19,10 +22,14 @@ public sealed class Window : IDisposable
     public Window(WindowSettings settings)
     {
         _settings = settings;
+        // Raylib carries on after failing to reach a display and then crashes, so look for one first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException(NoDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoDisplay);
         Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         // Escape is the phone's back key for the game, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
