@@ -178,7 +178,7 @@ public sealed class ChipMarker : Component
     private static TextMesh MakeText(Transform parent, string name, TextMesh? template, Color colour, int order)
     {
         var text = new GameObject(name, parent) { Layer = parent.GameObject.Layer }.AddComponent<TextMesh>();
-        if (template && template!.Font) text.Font = template.Font;
+        text.Font = template && template!.Font ? template.Font : Font.Default;
         text.Anchor = TextAnchor.MiddleCenter;
         text.Alignment = TextAlignment.Center;
         text.FontStyle = FontStyle.Bold;
