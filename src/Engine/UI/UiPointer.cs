@@ -24,7 +24,9 @@ internal sealed class UiPointer(UiSystem system, EngineHost host)
 
     public bool PointerDown(Vector2 screen)
     {
-        var hit = system.RaycastAt(screen);
+        // The pointer is over what it presses before the press: enter comes first.
+        UpdateHover(screen);
+        var hit = _data.PointerCurrentRaycast;
         _held = false;
         _press = _click = _drag = null;
         _data.Position = screen;

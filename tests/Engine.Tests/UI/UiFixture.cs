@@ -39,6 +39,23 @@ public sealed class UiFixture
         return rect.GameObject.AddComponent<Image>();
     }
 
+    /// <summary>A second root canvas with its own sorting order.</summary>
+    public sealed class Layer
+    {
+        public Layer(UiFixture ui, string name, int order)
+        {
+            ui.Host.Activate();
+            var go = new GameObject(name);
+            Canvas = go.AddComponent<Canvas>();
+            Canvas.SortingOrder = order;
+            go.AddComponent<GraphicRaycaster>();
+            Root = Canvas.RectTransform;
+        }
+
+        public Canvas Canvas { get; }
+        public RectTransform Root { get; }
+    }
+
     public DrawList Draw()
     {
         Host.Activate();
