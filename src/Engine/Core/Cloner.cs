@@ -22,6 +22,13 @@ internal static class Cloner
         map ??= new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component Original, Component Clone)>();
         var root = CreateTree(original, parent, map, pairs, true);
+        if (parent is null && original._transform._parent is not null)
+        {
+            // A clone made at the roots stands where the original stands in the world.
+            var source = original._transform;
+            root._transform.SetLocalPositionAndRotation(source.Position, source.Rotation);
+            root._transform.LocalScale = source.LossyScale;
+        }
         foreach (var (source, clone) in pairs) CopyFields(source, clone, map);
         foreach (var (source, clone) in pairs)
         {

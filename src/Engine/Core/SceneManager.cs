@@ -108,8 +108,11 @@ public sealed class SceneManager
     {
         _host.Lifecycle.RunDestroys();
         var old = Active;
-        var roots = old.GetRootGameObjects();
-        foreach (var root in roots) _host.Lifecycle.DestroyNow(root);
+        // OnDestroy handlers may make new objects in the old scene; they go with it too.
+        for (int pass = 0; pass < 4 && old._roots.Count > 0; pass++)
+        {
+            foreach (var root in old.GetRootGameObjects()) _host.Lifecycle.DestroyNow(root);
+        }
         old.IsLoaded = false;
 
         var scene = new Scene(entry.Name, entry.BuildIndex, entry.Path, _loadCounter++);

@@ -1,25 +1,5 @@
 namespace Engine;
 
-/// <summary>The clock a timed wait counts on.</summary>
-public enum TimeBase { Scaled, Unscaled, Realtime }
-
-/// <summary>
-/// A timed pause for a routine. It holds no state of its own, so one instance may be yielded again
-/// and again, by any number of routines.
-/// </summary>
-public sealed class TimeWait
-{
-    internal TimeWait(float seconds, TimeBase timeBase)
-    {
-        Seconds = seconds;
-        Base = timeBase;
-    }
-
-    public float Seconds { get; }
-
-    public TimeBase Base { get; }
-}
-
 /// <summary>
 /// What a routine may yield. Besides these: <c>null</c> (one frame), any <see cref="WaitCondition"/>,
 /// another <see cref="Routine"/> (until it ends) or a nested IEnumerator (run in place).
@@ -56,13 +36,4 @@ public static class Wait
     {
         public override bool KeepWaiting => condition() != until;
     }
-}
-
-/// <summary>
-/// An awaitable a routine can yield: polled once a frame on the main thread, from the frame after the
-/// yield, until <see cref="KeepWaiting"/> turns false.
-/// </summary>
-public abstract class WaitCondition
-{
-    public abstract bool KeepWaiting { get; }
 }

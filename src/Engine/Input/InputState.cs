@@ -82,6 +82,9 @@ public sealed class InputState
 
     public void FeedPointerMove(Vector2 position) => _feedPosition = position;
 
+    /// <summary>Where the pointer will be in the next frame.</summary>
+    public Vector2 FedPointerPosition => _feedPosition;
+
     public void FeedKeyPress(KeyCode key)
     {
         _feedKeyPressed[(int)key] = true;

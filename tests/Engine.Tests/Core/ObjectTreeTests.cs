@@ -117,12 +117,15 @@ public class ObjectTreeTests
     {
         var host = new HeadlessHost();
         var root = new GameObject("root");
+        root.Transform.LocalPosition = new Vector3(5, 0, 0);
         var child = new GameObject("child", root.Transform).AddComponent<Holder>();
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
 
         var copy = EngineObject.Instantiate(child);
 
         Assert.NotSame(child, copy);
         Assert.Equal("child", copy.Name);
         Assert.Null(copy.Transform.Parent);
+        Assert.Equal(new Vector3(6, 0, 0), copy.Transform.Position);
     }
 }

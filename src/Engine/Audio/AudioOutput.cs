@@ -1,0 +1,67 @@
+namespace Engine;
+
+/// <summary>
+/// Carries the mixer to the speakers: into the device when one opens, else silently on elapsed time.
+/// The host calls <see cref="Update"/> once a frame on the main thread.
+/// </summary>
+public sealed class AudioOutput : IDisposable
+{
+    private const int MaxBlocksPerUpdate = 8;
+
+    private readonly Mixer _mixer;
+    private readonly IAudioDevice? _device;
+    private readonly SilentDriver? _silent;
+    private float[] _scratch = [];
+
+    /// <summary>Opens <paramref name="device"/>; without one, or when it fails to open, says so once and runs silently.</summary>
+    public AudioOutput(Mixer mixer, IAudioDevice? device)
+    {
+        _mixer = mixer;
+        if (device is not null && TryOpen(device))
+        {
+            _device = device;
+            Log.Info("[Audio] playing through the audio device");
+            return;
+        }
+        device?.Dispose();
+        _silent = new SilentDriver(mixer);
+        Log.Info("[Audio] no audio device; sound runs silently");
+    }
+
+    public bool HasDevice => _device is not null;
+
+    /// <summary>Feeds the device what it asks for, or advances the silent clock by <paramref name="elapsedSeconds"/>.</summary>
+    public void Update(double elapsedSeconds)
+    {
+        if (_device is null)
+        {
+            _silent!.Advance(elapsedSeconds);
+            return;
+        }
+        // Bounded, so a device that never says it is full cannot stall the frame.
+        int frames;
+        for (var blocks = 0; blocks < MaxBlocksPerUpdate && (frames = _device.FramesWanted) > 0; blocks++)
+        {
+            var length = frames * Mixer.Channels;
+            if (_scratch.Length < length) _scratch = new float[length];
+            var block = _scratch.AsSpan(0, length);
+            _mixer.Render(block);
+            _device.Feed(block);
+        }
+    }
+
+    public void Dispose() => _device?.Dispose();
+
+    private static bool TryOpen(IAudioDevice device)
+    {
+        try
+        {
+            return device.TryOpen(Mixer.SampleRate, Mixer.Channels);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("[Audio] the audio device failed to open: " + e.Message);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Engine;
+using ZelGame.App;
+
+namespace Drive;
+
+/// <summary>
+/// Follows a script in the running app: frames at a steady 1/60 s, input fed the way the window feeds it
+/// (the member's own mouse and keys are not read meanwhile), screenshots of the window as it is.
+/// </summary>
+internal sealed class ScriptRunner(ClientApp app)
+{
+    private const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Runs the step; a message when it cannot be done.</summary>
+    public string? Run(ScriptStep step)
+    {
+        var host = app.Host;
+        switch (step.Verb)
+        {
+            case "wait": Frames((int)MathF.Ceiling(step.Seconds / FrameSeconds - 1e-4f)); return null;
+            case "frames": Frames(step.Count); return null;
+            case "tap": return Tap(step.Argument);
+            case "click":
+            {
+                var (x, y) = step.Point;
+                var point = new Vector2(x, app.Window.Height - y);
+                if (x < 0 || y < 0 || x >= app.Window.Width || y >= app.Window.Height) return $"the point {x},{y} is outside the {app.Window.Width}x{app.Window.Height} window";
+                if (host.UiPointerRouter == null && !host.ColliderAt(point)) return $"nothing to tap at {x},{y}";
+                Press(point);
+                return null;
+            }
+            case "type":
+                host.Input.FeedText(step.Argument);
+                Frames(1);
+                return null;
+            case "key":
+                host.Input.FeedKeyPress(step.Key);
+                Frames(1);
+                host.Input.FeedKeyRelease(step.Key);
+                Frames(1);
+                return null;
+            case "screenshot":
+                app.Frame(FrameSeconds, readInput: false, screenshotPath: step.Argument);
+                Console.WriteLine("saved " + Path.GetFullPath(step.Argument));
+                return null;
+            default: return null;
+        }
+    }
+
+    private string? Tap(string name)
+    {
+        app.Host.Activate();
+        var target = GameObject.Find(name);
+        if (target == null || !target.ActiveInHierarchy) return $"no active object named \"{name}\"";
+        var point = app.Host.TapPointOf(target);
+        if (point == null) return $"\"{name}\" has no enabled tap box or UI rectangle on screen";
+        var collider = target.GetComponent<BoxCollider>();
+        if (collider != null && !ReferenceEquals(app.Host.ColliderAt(point.Value), collider))
+            return $"\"{name}\" is covered at its centre {point.Value.X:0},{app.Window.Height - point.Value.Y:0}";
+        Press(point.Value);
+        return null;
+    }
+
+    private void Press(Vector2 point)
+    {
+        app.Host.Input.FeedPointerMove(point);
+        Frames(1);
+        app.Host.Input.FeedPointerPress(point);
+        Frames(1);
+        app.Host.Input.FeedPointerRelease(point);
+        Frames(1);
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count && !app.ShouldQuit; i++) app.Frame(FrameSeconds, readInput: false);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json.Nodes;
+using StandIn;
+
+namespace StandIn.Tests;
+
+/// <summary>A test's in-process server on a free port with a frozen clock, and a plain HTTP client for it.</summary>
+public sealed class Api : IAsyncDisposable
+{
+    public static readonly DateTimeOffset T0 = new(2030, 1, 1, 12, 0, 0, TimeSpan.Zero);
+
+    private readonly HttpClient _http;
+
+    private Api(StandInServer server)
+    {
+        Server = server;
+        _http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
+    }
+
+    public StandInServer Server { get; }
+    public StandInControl Control => Server.Control;
+
+    public static async Task<Api> StartAsync(bool testControl = false) =>
+        new(await StandInServer.StartAsync(new StandInOptions { Port = 0, FrozenClockAt = T0, TestControl = testControl, RandomSeed = 7 }));
+
+    /// <summary>Signs in and returns the token.</summary>
+    public async Task<string> Login(string username, string password)
+    {
+        var (status, body) = await Send("POST", "/api/auth/login", $$"""{"username":"{{username}}","password":"{{password}}"}""");
+        Assert.Equal(200, status);
+        return body!["token"]!.GetValue<string>();
+    }
+
+    public Task<string> Member() => Login("QX1001", "demo1001");
+    public Task<string> DualMember() => Login("QX1002", "demo1002");
+
+    public async Task<(int Status, JsonNode? Body)> Send(string method, string path, string? json = null, string? token = null)
+    {
+        var (status, text) = await SendRaw(method, path, json, token);
+        return (status, text.Length == 0 ? null : JsonNode.Parse(text));
+    }
+
+    public async Task<(int Status, string Text)> SendRaw(string method, string path, string? json = null, string? token = null)
+    {
+        using var request = new HttpRequestMessage(new HttpMethod(method), path);
+        if (json is not null) request.Content = new StringContent(json, Encoding.UTF8, "application/json");
+        if (token is not null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        using var reply = await _http.SendAsync(request);
+        return ((int)reply.StatusCode, await reply.Content.ReadAsStringAsync());
+    }
+
+    public Task<(int Status, JsonNode? Body)> Get(string path, string token) => Send("GET", path, null, token);
+
+    public async Task<JsonNode> State(string code, string token)
+    {
+        var (status, body) = await Get($"/api/play/{code}/state", token);
+        Assert.Equal((int)HttpStatusCode.OK, status);
+        return body!;
+    }
+
+    public Task<(int Status, JsonNode? Body)> Bets(string code, string token, string set) =>
+        Send("PUT", $"/api/play/{code}/bets", $$"""{"bets":{{set}}}""", token);
+
+    public async ValueTask DisposeAsync()
+    {
+        _http.Dispose();
+        await Server.DisposeAsync();
+    }
+}

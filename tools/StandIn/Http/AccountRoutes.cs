@@ -1,0 +1,62 @@
+using System.Text.Json.Nodes;
+
+namespace StandIn;
+
+/// <summary>Sign-in, the member record, the wallet and the game list.</summary>
+internal static class AccountRoutes
+{
+    public static void Map(WebApplication app, StandInState state)
+    {
+        app.MapPost("/api/auth/login", async Task<IResult> (HttpContext ctx) =>
+        {
+            var (body, refusal) = await JsonBody.Read(ctx);
+            if (body is null) return refusal!.ToResult();
+            return Login(state, body).ToResult();
+        });
+
+        app.MapGet("/api/auth/me", (HttpContext ctx) => state.Locked(() =>
+        {
+            var account = state.Member(ctx, out var refusal);
+            return account is null ? refusal! : ApiReply.Ok(new JsonObject { ["user"] = account.ToJson() });
+        }).ToResult());
+
+        app.MapGet("/api/play/wallet", (HttpContext ctx) => state.Locked(() =>
+        {
+            var member = state.Player(ctx, out var refusal);
+            if (member is null) return refusal!;
+            return ApiReply.Ok(new JsonObject
+            {
+                ["balance"] = member.Qx,
+                ["mp_balance"] = member.Mp ?? 0,
+                ["wallet"] = "qx",
+                ["dual_wallet"] = member.DualWallet,
+            });
+        }).ToResult());
+
+        app.MapGet("/api/games", (HttpContext ctx) => state.Locked(() =>
+        {
+            if (state.Member(ctx, out var refusal) is null) return refusal!;
+            return ApiReply.Ok(new JsonObject { ["rows"] = new JsonArray(state.Games.Select(g => (JsonNode)g.ToJson()).ToArray()) });
+        }).ToResult());
+
+        app.MapGet("/api/games/{code}/rules", (HttpContext ctx, string code) => state.Locked(() =>
+        {
+            if (state.Member(ctx, out var refusal) is null) return refusal!;
+            if (state.Game(code) is null) return ApiReply.Error(404, "Unknown game");
+            return state.Machine(code)?.Rules() is { } rules ? ApiReply.Ok(rules) : ApiReply.Error(404, "This game publishes no rules");
+        }).ToResult());
+    }
+
+    private static ApiReply Login(StandInState state, JsonObject body)
+    {
+        var username = JsonBody.Text(body, "username")?.Trim();
+        var password = JsonBody.Text(body, "password");
+        if (string.IsNullOrEmpty(username) || string.IsNullOrEmpty(password)) return ApiReply.Error(400, "Enter username and password.");
+        // Accounts are never added or removed while the server runs, so the slow hash runs outside the lock.
+        var account = state.Accounts.Verify(username, password);
+        if (account is null) return ApiReply.Error(401, "Wrong user name or password");
+        return state.Locked(() => account.IsActive
+            ? ApiReply.Ok(new JsonObject { ["token"] = state.Accounts.Issue(account), ["user"] = account.ToJson() })
+            : ApiReply.Error(403, $"This account is {account.Status}. Ask your agent."));
+    }
+}

@@ -1,0 +1,57 @@
+using System.Text.Json.Nodes;
+
+namespace StandIn;
+
+/// <summary>The machine-session requests: session, start, step, abandon, play and named actions.</summary>
+internal static class MachineRoutes
+{
+    public static void Map(WebApplication app, StandInState state)
+    {
+        app.MapGet("/api/play/{code}/session", (HttpContext ctx, string code) =>
+            Run(state, ctx, code, null, (member, _, _) => state.Hall.Session(member, code)));
+
+        app.MapPost("/api/play/{code}/start", async (HttpContext ctx, string code) =>
+            await WithBody(state, ctx, code, (member, row, plugin, body) =>
+                TableRoutes.Blocked(row) is { } blocked
+                    ? ApiReply.Error(403, blocked)
+                    : state.Hall.Start(member, row, plugin, body["params"])));
+
+        app.MapPost("/api/play/{code}/step", async (HttpContext ctx, string code) =>
+            await WithBody(state, ctx, code, (member, row, plugin, body) =>
+                body["sessionId"] is JsonValue id && id.TryGetValue<long>(out var sessionId)
+                    ? state.Hall.Step(member, row, plugin, sessionId, body["action"])
+                    : ApiReply.Error(400, "Send the step as {\"sessionId\":...,\"action\":{...}}")));
+
+        app.MapPost("/api/play/{code}/abandon", async (HttpContext ctx, string code) =>
+            await WithBody(state, ctx, code, (member, row, _, _) => state.Hall.Abandon(member, row.Code)));
+
+        app.MapPost("/api/play/{code}/play", async (HttpContext ctx, string code) =>
+            await WithBody(state, ctx, code, (member, row, plugin, body) =>
+                TableRoutes.Blocked(row) is { } blocked
+                    ? ApiReply.Error(403, blocked)
+                    : state.Hall.Play(member, row, plugin, body["params"])));
+
+        app.MapPost("/api/play/{code}/action/{name}", async (HttpContext ctx, string code, string name) =>
+            await WithBody(state, ctx, code, (_, _, plugin, body) =>
+                plugin.Action(name, body) is { } reply ? ApiReply.Ok(reply) : ApiReply.Error(404, "Unknown action")));
+    }
+
+    private static async Task<IResult> WithBody(StandInState state, HttpContext ctx, string code, Func<Account, GameRow, MachinePlugin, JsonObject, ApiReply> work)
+    {
+        var (body, bad) = await JsonBody.Read(ctx);
+        return Run(state, ctx, code, body is null ? bad : null, (member, row, plugin) => work(member, row, plugin, body!));
+    }
+
+    private static IResult Run(StandInState state, HttpContext ctx, string code, ApiReply? bad, Func<Account, GameRow, MachinePlugin, ApiReply> work) =>
+        state.Locked(() =>
+        {
+            var member = state.Player(ctx, out var refusal);
+            if (member is null) return refusal!;
+            if (bad is not null) return bad;
+            var row = state.Game(code);
+            var plugin = state.Machine(code);
+            if (row is null || plugin is null)
+                return ApiReply.Error(404, row is null ? "Unknown game" : "This game is not a machine");
+            return work(member, row, plugin);
+        }).ToResult();
+}

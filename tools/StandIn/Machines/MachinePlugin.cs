@@ -1,0 +1,35 @@
+using System.Text.Json.Nodes;
+
+namespace StandIn;
+
+/// <summary>
+/// The rules of one machine game. The sessions, the wallet and the reply envelopes belong to
+/// <see cref="MachineHall"/>; a plug-in reads the game's "params" and "action" objects and keeps its round.
+/// </summary>
+internal abstract class MachinePlugin
+{
+    /// <summary>The stake that the start (or one-shot play) params ask for; null with a refusal text when they are not valid.</summary>
+    public abstract decimal? Stake(JsonNode? parameters, out string? error);
+
+    /// <summary>Opens a round after its stake has been taken.</summary>
+    public abstract MachineRound Open(JsonNode? parameters, MachineDraw draw);
+
+    /// <summary>Applies one action; null with a refusal text leaves the round as it was.</summary>
+    public abstract MachineStep? Step(MachineRound round, JsonNode? action, MachineDraw draw, out string? error);
+
+    /// <summary>Whether the game plays rounds in one request (POST .../play) besides sessions.</summary>
+    public virtual bool PlaysInOneRequest => false;
+
+    /// <summary>A round played in one request, after its stake has been taken: its payout and view.</summary>
+    public virtual (decimal Payout, JsonObject View) Play(JsonNode? parameters, MachineDraw draw) =>
+        throw new NotSupportedException("This game is played in sessions.");
+
+    /// <summary>The reply of a named action outside the session steps; null for an action the game does not have.</summary>
+    public virtual JsonObject? Action(string name, JsonNode? body) => null;
+
+    /// <summary>The body of GET /api/games/&lt;code&gt;/rules; null when the game publishes none.</summary>
+    public virtual JsonObject? Rules() => null;
+
+    /// <summary>Whether test control may queue this text as one of the game's outcomes.</summary>
+    public abstract bool AcceptsForced(string text);
+}

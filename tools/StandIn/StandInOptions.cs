@@ -1,0 +1,22 @@
+namespace StandIn;
+
+public sealed record StandInOptions
+{
+    /// <summary>The loopback port; 0 takes a free one (read it back from <see cref="StandInServer.BaseUrl"/>).</summary>
+    public int Port { get; init; } = 8787;
+
+    /// <summary>The accounts to start with; null reads <see cref="SeedFile"/>.</summary>
+    public SeedData? Seed { get; init; }
+
+    /// <summary>A seed file; null reads the seed.json committed beside the server.</summary>
+    public string? SeedFile { get; init; }
+
+    /// <summary>Serves the test-control routes under /test/ over HTTP. <see cref="StandInServer.Control"/> works either way.</summary>
+    public bool TestControl { get; init; }
+
+    /// <summary>Starts the server clock frozen at this instant, to be moved only by test control; null follows the system clock.</summary>
+    public DateTimeOffset? FrozenClockAt { get; init; }
+
+    /// <summary>Seeds the outcome draws, for runs that repeat; null draws differently every run.</summary>
+    public int? RandomSeed { get; init; }
+}

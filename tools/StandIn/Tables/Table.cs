@@ -1,0 +1,142 @@
+using System.Text.Json.Nodes;
+
+namespace StandIn;
+
+/// <summary>
+/// One shared table's round cycle on the server clock: betting, then spinning (or dealing), then result.
+/// The outcome is drawn and every member's payout credited at the lock, so the first state after
+/// betting already carries them. Used only under the state's lock.
+/// </summary>
+internal sealed class Table
+{
+    private const int RecentKept = 10;
+    private const double ShortestBetting = 1;
+
+    private readonly TablePlugin _plugin;
+    private readonly Dictionary<int, PlacedBets> _bets = new();
+    private readonly Dictionary<int, decimal> _payouts = new();
+    private readonly List<(long RoundId, string Outcome)> _recent = new();
+    private TableOutcome? _outcome;
+    private TableOutcome? _forced;
+
+    public Table(string code, TablePlugin plugin, GameRow row, DateTimeOffset start)
+    {
+        Code = code;
+        _plugin = plugin;
+        PhaseEnds = start + Seconds(Betting(row.Timing));
+    }
+
+    public string Code { get; }
+    public TablePlugin Plugin => _plugin;
+    public long RoundId { get; private set; } = 1;
+    public TablePhase Phase { get; private set; } = TablePhase.Betting;
+    public DateTimeOffset PhaseEnds { get; private set; }
+
+    /// <summary>Runs the cycle up to <paramref name="now"/>, locking and paying every round it passes.</summary>
+    public void Advance(DateTimeOffset now, GameRow row, Random random)
+    {
+        while (now >= PhaseEnds)
+        {
+            switch (Phase)
+            {
+                case TablePhase.Betting:
+                    Lock(random);
+                    Phase = TablePhase.Spinning;
+                    PhaseEnds += Seconds(Spinning(row.Timing));
+                    break;
+                case TablePhase.Spinning:
+                    Phase = TablePhase.Result;
+                    PhaseEnds += Seconds(Result(row.Timing));
+                    break;
+                default:
+                    RoundId++;
+                    _bets.Clear();
+                    _payouts.Clear();
+                    _outcome = null;
+                    Phase = TablePhase.Betting;
+                    PhaseEnds += Seconds(Betting(row.Timing));
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Decides the next locked round's outcome (the current one when it is still betting).</summary>
+    public void Force(TableOutcome outcome) => _forced = outcome;
+
+    /// <summary>
+    /// Replaces the member's whole bet set: the old stakes go back, the new ones are taken. When the
+    /// wallet cannot cover the new set the old one stays in place and the refusal text is returned.
+    /// </summary>
+    public string? Replace(Account member, WalletKind wallet, BetSet set)
+    {
+        if (_bets.Remove(member.Id, out var old)) old.Member.Credit(old.Wallet, old.Set.Total);
+        if (!member.TryDebit(wallet, set.Total))
+        {
+            if (old is not null)
+            {
+                old.Member.TryDebit(old.Wallet, old.Set.Total);
+                _bets[member.Id] = old;
+            }
+            return member.NotEnough(member.Resolve(wallet));
+        }
+        if (set.Lines.Count > 0) _bets[member.Id] = new PlacedBets(member, wallet, set);
+        return null;
+    }
+
+    public JsonObject State(Account member, GameRow row, DateTimeOffset now)
+    {
+        var wallet = member.Resolve(row.Wallet);
+        var shown = _outcome is not null && _plugin.ShowsOutcome(Phase);
+        var recent = new JsonArray();
+        foreach (var (id, outcome) in _recent)
+        {
+            if (id == RoundId && !shown) continue;
+            recent.Add(new JsonObject { ["roundId"] = id, ["outcome"] = outcome });
+        }
+        var round = new JsonObject
+        {
+            ["id"] = RoundId,
+            ["endsAt"] = PhaseEnds.ToUnixTimeMilliseconds(),
+            ["remaining"] = Math.Round(Math.Max(0, (PhaseEnds - now).TotalSeconds), 3),
+            ["outcome"] = shown ? _outcome!.Text : "",
+            ["my"] = new JsonObject
+            {
+                ["total"] = _bets.TryGetValue(member.Id, out var mine) ? mine.Set.Total : 0m,
+                ["payout"] = Phase == TablePhase.Betting ? -1m : _payouts.GetValueOrDefault(member.Id),
+            },
+        };
+        if (shown && _outcome!.View is { } view) round["view"] = view.DeepClone();
+        return new JsonObject
+        {
+            ["now"] = now.ToUnixTimeMilliseconds(),
+            ["game"] = Code,
+            ["balance"] = member.Balance(wallet),
+            ["wallet"] = wallet.Wire(),
+            ["phase"] = Phase.Wire(),
+            ["recent"] = recent,
+            ["round"] = round,
+        };
+    }
+
+    private void Lock(Random random)
+    {
+        _outcome = _forced ?? _plugin.Decide(random);
+        _forced = null;
+        foreach (var (id, placed) in _bets)
+        {
+            var payout = _plugin.Payout(placed.Set, _outcome);
+            _payouts[id] = payout;
+            if (payout > 0) placed.Member.Credit(placed.Wallet, payout);
+        }
+        _recent.Insert(0, (RoundId, _outcome.Text));
+        if (_recent.Count > RecentKept) _recent.RemoveAt(_recent.Count - 1);
+    }
+
+    private static double Betting(GameTiming t) => Math.Max(ShortestBetting, OrDefault(t.BettingSeconds, 15));
+    private double Spinning(GameTiming t) => Math.Max(0, OrDefault(_plugin.SpinningSeconds(t), 6));
+    private static double Result(GameTiming t) => Math.Max(0, OrDefault(t.ResultSeconds, 4));
+    private static double OrDefault(double value, double fallback) => value >= 0 ? value : fallback;
+    private static TimeSpan Seconds(double s) => TimeSpan.FromSeconds(s);
+
+    private sealed record PlacedBets(Account Member, WalletKind Wallet, BetSet Set);
+}
