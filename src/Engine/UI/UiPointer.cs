@@ -12,7 +12,9 @@ namespace Engine;
 internal sealed class UiPointer(UiSystem system, EngineHost host)
 {
     private readonly PointerEventData _data = new();
-    private readonly List<Component> _receivers = new(8);
+    // One list per nesting level: a handler may raise further events (a press selects, which deselects another).
+    private readonly List<List<Component>> _receiverLists = [];
+    private int _depth;
     private List<GameObject> _hovered = new(8);
     private List<GameObject> _hovering = new(8);
     private GameObject? _press;
@@ -137,34 +139,48 @@ internal sealed class UiPointer(UiSystem system, EngineHost host)
 
     private void SendHere(GameObject target, Kind kind)
     {
+        if (_depth == _receiverLists.Count) _receiverLists.Add(new List<Component>(8));
+        var receivers = _receiverLists[_depth++];
         // Handlers may add or remove components, so the receivers are listed first.
-        _receivers.Clear();
-        target.CollectComponents(_receivers);
-        foreach (var receiver in _receivers)
+        receivers.Clear();
+        target.CollectComponents(receivers);
+        try
         {
-            if (!receiver.IsActiveAndEnabled) continue;
-            try
+            foreach (var receiver in receivers)
             {
-                switch (kind)
-                {
-                    case Kind.Down when receiver is IPointerDownHandler h: h.OnPointerDown(_data); break;
-                    case Kind.Up when receiver is IPointerUpHandler h: h.OnPointerUp(_data); break;
-                    case Kind.Click when receiver is IPointerClickHandler h: h.OnPointerClick(_data); break;
-                    case Kind.Enter when receiver is IPointerEnterHandler h: h.OnPointerEnter(_data); break;
-                    case Kind.Exit when receiver is IPointerExitHandler h: h.OnPointerExit(_data); break;
-                    case Kind.BeginDrag when receiver is IBeginDragHandler h: h.OnBeginDrag(_data); break;
-                    case Kind.Drag when receiver is IDragHandler h: h.OnDrag(_data); break;
-                    case Kind.EndDrag when receiver is IEndDragHandler h: h.OnEndDrag(_data); break;
-                    case Kind.Select when receiver is ISelectHandler h: h.OnSelect(); break;
-                    case Kind.Deselect when receiver is IDeselectHandler h: h.OnDeselect(); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "[UI] a pointer handler of '" + receiver.Name + "' failed");
+                if (!receiver.IsActiveAndEnabled) continue;
+                Deliver(receiver, kind);
             }
         }
-        _receivers.Clear();
+        finally
+        {
+            receivers.Clear();
+            _depth--;
+        }
+    }
+
+    private void Deliver(Component receiver, Kind kind)
+    {
+        try
+        {
+            switch (kind)
+            {
+                case Kind.Down when receiver is IPointerDownHandler h: h.OnPointerDown(_data); break;
+                case Kind.Up when receiver is IPointerUpHandler h: h.OnPointerUp(_data); break;
+                case Kind.Click when receiver is IPointerClickHandler h: h.OnPointerClick(_data); break;
+                case Kind.Enter when receiver is IPointerEnterHandler h: h.OnPointerEnter(_data); break;
+                case Kind.Exit when receiver is IPointerExitHandler h: h.OnPointerExit(_data); break;
+                case Kind.BeginDrag when receiver is IBeginDragHandler h: h.OnBeginDrag(_data); break;
+                case Kind.Drag when receiver is IDragHandler h: h.OnDrag(_data); break;
+                case Kind.EndDrag when receiver is IEndDragHandler h: h.OnEndDrag(_data); break;
+                case Kind.Select when receiver is ISelectHandler h: h.OnSelect(); break;
+                case Kind.Deselect when receiver is IDeselectHandler h: h.OnDeselect(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "[UI] a pointer handler of '" + receiver.Name + "' failed");
+        }
     }
 
     private enum Kind { Down, Up, Click, Enter, Exit, BeginDrag, Drag, EndDrag, Select, Deselect }

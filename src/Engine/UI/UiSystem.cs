@@ -8,7 +8,7 @@ namespace Engine;
 /// gets one pass per canvas after the camera passes. Pointer presses come from the tap router before anything
 /// else sees them, so UI takes a press before any tap box.
 /// </summary>
-public sealed class UiSystem : IEngineSystem, IUiPointerRouter
+public sealed class UiSystem : IEngineSystem, IUiPointerRouter, IDrawListContributor
 {
     private readonly EngineHost _host;
     private readonly List<Canvas> _canvases = [];
@@ -53,7 +53,8 @@ public sealed class UiSystem : IEngineSystem, IUiPointerRouter
         system = new UiSystem(host);
         host.AddSystem(system);
         host.UiPointerRouter = system;
-        if (host is HeadlessHost headless) headless.TapLocators.Add(system.Locate);
+        host.TapLocators.Add(system.Locate);
+        RenderSystem.Of(host).AddOverlay(system);
         return system;
     }
 

@@ -46,6 +46,7 @@ public class WidgetTests
         var field = Field(ui, "Field", InputField.InputContentType.Standard);
         var other = Field(ui, "Other", InputField.InputContentType.Standard);
         other.RectTransform.AnchoredPosition = new Vector2(0, -200);
+        using var log = Log.Capture();
         var ended = new List<string>();
         var submitted = new List<string>();
         field.OnEndEdit.AddListener(ended.Add);
@@ -79,6 +80,7 @@ public class WidgetTests
         other.ReadOnly = true;
         ui.Host.TypeText("x");
         Assert.Equal("", other.Text);
+        Assert.Empty(log.Warnings);
     }
 
     [Fact]
