@@ -17,7 +17,7 @@ public sealed class ClientApp : IDisposable
     private readonly SystemClock _clock = new();
     private double _lastFrame;
 
-    private ClientApp(AppOptions options, bool demo)
+    private ClientApp(AppOptions options, string? firstScene)
     {
         Options = options;
         var size = options.Screen ?? (1280, 720);
@@ -26,16 +26,12 @@ public sealed class ClientApp : IDisposable
         PlatformServices.Install(Host, options.DataDir);
         AudioModule.Install(Host, new RaylibAudioDevice());
         Window.ReportScreen(Host);
-        if (demo)
+        if (ServerConfig.Use(options.Server) is { } problem) Log.Warning("[App] " + problem);
+        GameBoot.Start(Host, scenes =>
         {
-            Host.Scenes.Register(DemoScene.Name, DemoScene.Build);
-            Host.Scenes.LoadNow(DemoScene.Name);
-        }
-        else
-        {
-            if (ServerConfig.Use(options.Server) is { } problem) Log.Warning("[App] " + problem);
-            GameBoot.Start(Host);
-        }
+            scenes.Register(DemoScene.Name, DemoScene.Build);
+            scenes.Register(UiGallery.Name, UiGallery.Build);
+        }, firstScene);
         _lastFrame = _clock.Seconds;
     }
 
@@ -46,8 +42,8 @@ public sealed class ClientApp : IDisposable
     /// <summary>The member closed the window or the game asked to quit.</summary>
     public bool ShouldQuit => Window.CloseRequested || Host.QuitRequested;
 
-    /// <summary>Opens the client; <paramref name="demo"/> opens the drawing demo scene instead of the game.</summary>
-    public static ClientApp Open(AppOptions options, bool demo = false) => new(options, demo);
+    /// <summary>Opens the client on the lobby, or on <paramref name="firstScene"/> (the demo scenes of the drive scripts), which shows no splash.</summary>
+    public static ClientApp Open(AppOptions options, string? firstScene = null) => new(options, firstScene);
 
     /// <summary>
     /// One frame: the window's metrics, then (unless a script drives the input) what the member did, the engine's

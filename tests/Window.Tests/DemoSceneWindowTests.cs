@@ -8,12 +8,12 @@ namespace Window.Tests;
 /// </summary>
 public class DemoSceneWindowTests
 {
-    private const string Script = "frames 5\ntap TapButton\nwait 0.2\nscreenshot shot.png\nquit\n";
+    private const string Script = "scene DrawingDemo\nframes 5\ntap TapButton\nwait 0.2\nscreenshot shot.png\nquit\n";
 
     [Fact]
     public void Full_hd_shows_felt_chips_cards_and_the_title()
     {
-        var run = DriverRun.Start(Script, "--demo", "--screen", "1920x1080");
+        var run = DriverRun.Start(Script, "--screen", "1920x1080");
         Assert.True(run.ExitCode == 0, run.Output);
         var shot = run.Screenshot("shot.png");
         Assert.Equal((1920, 1080), (shot.Width, shot.Height));
@@ -28,7 +28,7 @@ public class DemoSceneWindowTests
     [Fact]
     public void A_safe_area_keeps_the_board_inside_it_and_the_felt_outside()
     {
-        var run = DriverRun.Start(Script, "--demo", "--screen", "1024x720", "--safe-area", "60,40,904,640");
+        var run = DriverRun.Start(Script, "--screen", "1024x720", "--safe-area", "60,40,904,640");
         Assert.True(run.ExitCode == 0, run.Output);
         var shot = run.Screenshot("shot.png");
         Assert.Equal((1024, 720), (shot.Width, shot.Height));
@@ -45,7 +45,7 @@ public class DemoSceneWindowTests
     [Fact]
     public void A_step_that_cannot_be_done_names_its_line()
     {
-        var run = DriverRun.Start("frames 2\ntap NoSuchThing\nscreenshot never.png\n", "--demo", "--screen", "800x600");
+        var run = DriverRun.Start("frames 2\ntap NoSuchThing\nscreenshot never.png\n", "--screen", "800x600");
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("line 2", run.Output);
         Assert.Contains("NoSuchThing", run.Output);

@@ -17,18 +17,22 @@ public static class GameBoot
         scenes.Register(LobbyScene.Name, LobbyScene.Build);
     }
 
-    /// <summary>Registers the scenes, runs the hooks around the first scene's load and returns that scene.</summary>
-    public static Scene Start(EngineHost host)
+    /// <summary>
+    /// Registers the scenes (the game's, then <paramref name="moreScenes"/>), runs the hooks around the
+    /// first scene's load and returns that scene: the lobby, unless <paramref name="firstScene"/> names another.
+    /// </summary>
+    public static Scene Start(EngineHost host, Action<SceneManager>? moreScenes = null, string? firstScene = null)
     {
         host.Activate();
         RegisterScenes(host.Scenes);
+        moreScenes?.Invoke(host.Scenes);
 
         AppSplash.ResetStatics();
         TimingApplier.Hook(host.Scenes);
 
         AppSettings.ApplyOnLaunch();
 
-        var first = host.Scenes.LoadNow(host.Scenes.Build[0].Name);
+        var first = host.Scenes.LoadNow(firstScene != null && host.Scenes.Find(firstScene) != null ? firstScene : host.Scenes.Build[0].Name);
 
         AppSplash.Boot();
         ResponsiveCanvasScaler.Init();
