@@ -1,0 +1,56 @@
+using System.Text.RegularExpressions;
+using ZelGameLobby;
+using ZelGameServer;
+
+namespace Game.Tests.Catalogue;
+
+/// <summary>
+/// Every resource path the game code asks for must be in the build's Resources folder. The paths are
+/// collected from the source: literals under a resource folder ("Sfx/wheel", "Login/EnterButton"), sound
+/// names handed to the sound players, and the families the code builds from names (loading jingles, tiles).
+/// </summary>
+public class ResourceCatalogueTests
+{
+    // Folders the system loads from, including those of games whose art comes with their own scenes.
+    private static readonly string[] KnownRoots =
+        ["Sfx", "Login", "Splash", "Cards", "Chips", "Lobby", "Shared", "Fonts", "VzFonts", "SUD", "SGW", "ZelTargetFS", "AndarBaharFS", "RouletteOldTable", "RouletteOldBg"];
+
+    private static readonly string[] Extensions = [".png", ".wav", ".ttf", ".otf", ".json"];
+
+    private static readonly Regex FolderLiteral = new("\"(?<path>(?<root>[A-Za-z][A-Za-z0-9]*)/[A-Za-z0-9_\\-/]*[A-Za-z0-9_\\-])\"", RegexOptions.Compiled);
+    private static readonly Regex SoundCall = new("\\b(?:GameSfx\\.\\w+|Fx\\.Play\\w*|Fx\\.\\w*Sound\\w*)\\(\\s*\"(?<name>[A-Za-z0-9_\\-]+)\"", RegexOptions.Compiled);
+    private static readonly Regex SoundDefault = new("\\b\\w*[sS]fx\\s*=\\s*\"(?<name>[A-Za-z0-9_\\-]+)\"", RegexOptions.Compiled);
+
+    [Fact]
+    public void Every_resource_path_the_code_asks_for_is_in_the_build_output()
+    {
+        var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
+        Assert.True(Directory.Exists(resources), "no Resources folder in " + AppContext.BaseDirectory);
+        var roots = new HashSet<string>(KnownRoots.Concat(Directory.GetDirectories(resources).Select(Path.GetFileName))!, StringComparer.Ordinal);
+
+        var asked = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "src", "Game"), "*.cs", SearchOption.AllDirectories))
+        {
+            var source = File.ReadAllText(file);
+            var where = Path.GetFileName(file);
+            foreach (Match m in FolderLiteral.Matches(source))
+                if (roots.Contains(m.Groups["root"].Value)) asked.TryAdd(m.Groups["path"].Value, where);
+            foreach (Match m in SoundCall.Matches(source)) asked.TryAdd("Sfx/" + m.Groups["name"].Value, where);
+            foreach (Match m in SoundDefault.Matches(source)) asked.TryAdd("Sfx/" + m.Groups["name"].Value, where);
+        }
+        foreach (var clip in LobbyManager.LoadingClips) asked.TryAdd("Sfx/" + clip, "LobbyManager.LoadingClips");
+        foreach (var code in ServerGameConfig.SceneToCode.Values) asked.TryAdd("Lobby/Tiles/" + code, "LobbyScene (a tile per game)");
+
+        var missing = asked.Where(p => !Extensions.Any(ext => File.Exists(Path.Combine(resources, p.Key + ext))))
+            .Select(p => p.Key + " (" + p.Value + ")").ToList();
+        Assert.True(missing.Count == 0, "missing from the build's Resources: " + string.Join(", ", missing));
+        Assert.True(asked.Count > 50, "the scan found only " + asked.Count + " paths: the patterns no longer match the code");
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "ZelGame.slnx"))) return dir.FullName;
+        throw new InvalidOperationException("the tests run outside the repository");
+    }
+}
