@@ -26,6 +26,7 @@ public sealed class ClientApp : IDisposable
         Window.ReportScreen(Host);
         Host.Scenes.Register(DemoScene.Name, DemoScene.Build);
         Host.Scenes.Register(UiGallery.Name, UiGallery.Build);
+        foreach (var (name, build) in ZelGameShared.KitDemo.KitDemos.Scenes) Host.Scenes.Register(name, build);
         Host.Scenes.LoadNow(Host.Scenes.Build[0].Name);
         _lastFrame = _clock.Seconds;
     }
