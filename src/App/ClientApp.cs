@@ -31,6 +31,7 @@ public sealed class ClientApp : IDisposable
         {
             scenes.Register(DemoScene.Name, DemoScene.Build);
             scenes.Register(UiGallery.Name, UiGallery.Build);
+            foreach (var (name, build) in ZelGameShared.KitDemo.KitDemos.Scenes) scenes.Register(name, build);
         }, firstScene);
         _lastFrame = _clock.Seconds;
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using ZelGameShared;
+using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 
 namespace Game.Tests.Kit;
@@ -185,6 +187,35 @@ public class MachineFxTests : IDisposable
         Assert.Null(source);
         Fx.Cut(ref source);
         Assert.Null(Fx.PlayCut("missing"));
+    }
+
+    [Theory]
+    [InlineData(true, "click", true, true, true)]
+    [InlineData(true, "click", false, true, false)]
+    [InlineData(true, "", true, false, true)]
+    [InlineData(true, "missing", true, false, true)]
+    [InlineData(false, "click", true, false, false)]
+    public void A_wired_button_sounds_and_pulses_only_while_interactable(bool interactable, string sound, bool pulse, bool sounded, bool pulsed)
+    {
+        _kit.AddClip("Sfx/click", 1f);
+        new GameObject("Main Camera").AddComponent<Camera>().Transform.LocalPosition = new Vector3(0, 0, -10);
+        var go = new GameObject("Spin");
+        go.AddComponent<BoxCollider>();
+        var button = go.AddComponent<ClickForwarder>();
+        int clicks = 0;
+        button.onClick.Add(() => clicks++);
+        Fx.WireButton(button, sound, pulse, 0.7f);
+        Fx.WireButton(null, "click");
+        _kit.Host.Step();
+        button.interactable = interactable;
+
+        _kit.Host.Tap("Spin");
+        var playing = _kit.Host.Find(GameSfx.HostName)?.GetComponents<AudioSource>().Where(v => v.IsPlaying).ToArray() ?? [];
+        Assert.Equal(sounded, playing.Length == 1 && playing[0].Clip == GameSfx.Clip("click") && playing[0].Volume == 0.7f);
+        Assert.Equal(pulsed, go.Transform.LocalScale.X > 1.01f);
+        Assert.Equal(interactable ? 1 : 0, clicks);
+        _kit.Host.StepSeconds(0.5f);
+        Assert.Equal(Vector3.One, go.Transform.LocalScale);
     }
 
     [Fact]

@@ -4,58 +4,46 @@ using GameFx;
 
 namespace ZelGameShared.KitDemo;
 
-/// <summary>Bursts of the particle pool, drawn with sprites until the UI canvas carries the burst's images.</summary>
+/// <summary>A particle burst on an overlay canvas: a fountain of sparks and soft puffs thrown up from the middle of the screen, again and again.</summary>
 internal sealed class BurstDemo : Component
 {
     public const string SceneName = "KitBurst";
-    private const int Capacity = 120;
-    private const float PixelsPerUnit = 100f;
+    private const int Capacity = 160;
 
-    private readonly ParticlePool _pool = new(Capacity);
-    private readonly SpriteRenderer[] _images = new SpriteRenderer[Capacity];
+    private ParticleBurst? _burst;
     private float _nextBurst;
+    private int _bursts;
 
     public static void Build(Scene scene)
     {
         KitDemos.MakeCamera(new Color(0.04f, 0.04f, 0.08f));
         KitDemos.Label("Title", null, new Vector3(0, 4.2f, 0), "Particle burst", 56, new Color(1f, 0.9f, 0.6f));
-        new GameObject("Burst").AddComponent<BurstDemo>();
-    }
-
-    protected override void Start()
-    {
-        var dot = Fx.Dot();
-        for (int i = 0; i < Capacity; i++)
-        {
-            _images[i] = KitDemos.Picture("p", Transform, Vector3.Zero, dot, 10);
-            _images[i].Enabled = false;
-        }
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>().SortingOrder = 10;
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = UiScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1920, 1080);
+        scaler.MatchWidthOrHeight = 1f;
+        var demo = canvas.AddComponent<BurstDemo>();
+        demo._burst = ParticleBurst.Create(canvas.GetComponent<Canvas>()!.RectTransform, "Burst", Capacity, Fx.Dot());
     }
 
     protected override void Update()
     {
-        if (Time.UnscaledTime >= _nextBurst)
+        if (_burst is null || Time.UnscaledTime < _nextBurst) return;
+        _nextBurst = Time.UnscaledTime + 0.9f;
+        var star = Fx.Star();
+        var dot = Fx.Dot();
+        bool warm = _bursts++ % 2 == 0;
+        var hot = warm ? new Color(1f, 0.95f, 0.6f) : new Color(0.75f, 0.95f, 1f);
+        var cool = warm ? new Color(1f, 0.35f, 0.1f, 0f) : new Color(0.55f, 0.3f, 1f, 0f);
+        for (int i = 0; i < 70; i++)
         {
-            _nextBurst = Time.UnscaledTime + 1.2f;
-            for (int i = 0; i < 60; i++)
-            {
-                float a = Engine.Random.Range(0f, MathF.PI * 2f);
-                float speed = Engine.Random.Range(250f, 700f);
-                _pool.Emit(new Vector2(0, 50), new Vector2(MathF.Cos(a), MathF.Sin(a) + 0.6f) * speed, Engine.Random.Range(0.8f, 1.4f),
-                    Engine.Random.Range(20f, 40f), 4f, new Color(1f, 0.85f, 0.3f), new Color(1f, 0.2f, 0.1f, 0f), 180f, Engine.Random.Range(0f, 360f));
-            }
-        }
-        _pool.Step(Time.UnscaledDeltaTime);
-        for (int i = 0; i < Capacity; i++)
-        {
-            ref readonly var p = ref _pool.Slots[i];
-            var image = _images[i];
-            image.Enabled = p.on;
-            if (!p.on) continue;
-            image.Transform.LocalPosition = new Vector3(p.pos / PixelsPerUnit, 0f);
-            image.Transform.LocalScale = new Vector3(p.Size / 64f);
-            image.Transform.LocalEulerZ = p.rot;
-            image.Color = p.Colour;
+            float a = Engine.Random.Range(0f, MathF.PI * 2f);
+            float speed = Engine.Random.Range(250f, 750f);
+            bool spark = i % 3 != 0;
+            _burst.Emit(new Vector2(0, -60), new Vector2(MathF.Cos(a), MathF.Sin(a) + 0.8f) * speed, Engine.Random.Range(0.9f, 1.6f),
+                spark ? Engine.Random.Range(40f, 80f) : Engine.Random.Range(50f, 90f), spark ? 8f : 20f, hot, cool, 240f, spark ? star : dot);
         }
     }
 }

@@ -4,7 +4,7 @@ using JokerBonus;
 
 namespace ZelGameShared.KitDemo;
 
-/// <summary>Five card slots dealt again and again with staggered flips, so some are always mid-turn; one holds the joker.</summary>
+/// <summary>Five card slots dealt again and again with closely staggered flips, so a deal shows cards at every stage of the turn; one holds the joker.</summary>
 internal static class CardRowDemo
 {
     public const string Name = "KitCardRow";
@@ -40,7 +40,7 @@ internal static class CardRowDemo
             {
                 var card = CardCode.Decode(codes[(deal * 5 + i) % codes.Length]);
                 slots[i].SetHeld(i == 1);
-                slots[i].FlipToCard(card, card.IsJoker ? null : Face(card), 0.25f * i, "");
+                slots[i].FlipToCard(card, card.IsJoker ? null : Face(card), 0.12f * i, "");
             }
             deal++;
         };

@@ -34,10 +34,13 @@ internal static class ChipTrayDemo
         var tray = new GameObject("ChipTray").AddComponent<ChipSelector>();
         int[] values = [1, 5, 10, 50, 100, 500, 1000, 5000];
         tray.chips = new ChipSelector.Chip[values.Length];
-        var ring = KitDemos.Picture("SelectedRing", null, Vector3.Zero, KitDemos.Block(120, 120, default, (x, y) =>
+        // A bright ring just outside the selected chip's rim, fading outwards into a glow.
+        var ring = KitDemos.Picture("SelectedRing", null, Vector3.Zero, KitDemos.Block(200, 200, default, (x, y) =>
         {
-            float d = MathF.Sqrt((x - 59.5f) * (x - 59.5f) + (y - 59.5f) * (y - 59.5f));
-            return d is > 52 and < 58 ? new Color32(255, 236, 140) : new Color32(0, 0, 0, 0);
+            float d = MathF.Sqrt((x - 99.5f) * (x - 99.5f) + (y - 99.5f) * (y - 99.5f));
+            if (d is > 74 and < 82) return new Color32(255, 236, 140);
+            if (d is >= 82 and < 98) return new Color32(255, 220, 90, (byte)(200 * (98 - d) / 16));
+            return new Color32(0, 0, 0, 0);
         }), 5);
         tray.sharedHighlight = ring.GameObject;
         for (int i = 0; i < values.Length; i++)

@@ -18,6 +18,25 @@ public static partial class Fx
         RunKeyed(target, run => BlinkSteps(run, target, () => target.Color, c => target.Color = c, other, period, dur));
     }
 
+    /// <summary>The same swing for a UI graphic; keyed on the graphic, not on its rectangle.</summary>
+    public static void Blink(Graphic? g, Color other, float period = 0.3f, float dur = 1.5f)
+    {
+        if (!g) return;
+        var target = g!;
+        RunKeyed(target, run => BlinkSteps(run, target, () => target.Color, c => target.Color = c, other, period, dur));
+    }
+
+    /// <summary>
+    /// Dips the graphic's alpha to <paramref name="lowAlpha"/> and back once per period. The low colour is
+    /// taken after a blink it replaces has put the graphic back, so it never inherits a half-faded colour.
+    /// </summary>
+    public static void BlinkAlpha(Graphic? g, float lowAlpha = 0.25f, float period = 0.3f, float dur = 1.5f)
+    {
+        if (!g) return;
+        var target = g!;
+        RunKeyed(target, run => BlinkSteps(run, target, () => target.Color, c => target.Color = c, target.Color with { A = lowAlpha }, period, dur));
+    }
+
     /// <summary>
     /// Counts the text from one number to another with an ease-out, written with the invariant number
     /// format ("0" or "0.00"). Any later write to the text wins: an immediate write here cancels the
@@ -28,6 +47,14 @@ public static partial class Fx
         if (!text) return;
         var target = text!;
         RollOn(target, () => target.Text, s => target.Text = s, from, to, dur, format);
+    }
+
+    /// <summary>The same count on a UI text.</summary>
+    public static void Roll(Text? text, double from, double to, float dur = 0.7f, string format = "0")
+    {
+        if (!text) return;
+        var target = text!;
+        RollOn(target, () => target.Value, s => target.Value = s, from, to, dur, format);
     }
 
     private static void RollOn(EngineObject key, Func<string> read, Action<string> write, double from, double to, float dur, string format)
