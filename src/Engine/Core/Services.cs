@@ -13,6 +13,15 @@ public sealed class Services
     public T Require<T>() where T : class =>
         Get<T>() ?? throw new InvalidOperationException("No " + typeof(T).Name + " is registered with this engine host");
 
+    /// <summary>The service of that type, made with its default constructor on first use.</summary>
+    public T GetOrAdd<T>() where T : class, new()
+    {
+        if (Get<T>() is { } service) return service;
+        var made = new T();
+        _slots[typeof(T)] = made;
+        return made;
+    }
+
     public void Set<T>(T? service) where T : class
     {
         if (service is null) _slots.Remove(typeof(T));

@@ -92,20 +92,7 @@ public static class GameSfx
         }
     }
 
-    private static SfxState State
-    {
-        get
-        {
-            var services = EngineHost.Current.Services;
-            var state = services.Get<SfxState>();
-            if (state is null)
-            {
-                state = new SfxState();
-                services.Set(state);
-            }
-            return state;
-        }
-    }
+    private static SfxState State => EngineHost.Current.Services.GetOrAdd<SfxState>();
 
     private static GameObject EnsureHost(SfxState state)
     {

@@ -127,20 +127,7 @@ public sealed class PrevBetHelper
         }
     }
 
-    private static Dictionary<string, int[]> Memory
-    {
-        get
-        {
-            var services = EngineHost.Current.Services;
-            var memory = services.Get<BetMemory>();
-            if (memory is null)
-            {
-                memory = new BetMemory();
-                services.Set(memory);
-            }
-            return memory.Stakes;
-        }
-    }
+    private static Dictionary<string, int[]> Memory => EngineHost.Current.Services.GetOrAdd<BetMemory>().Stakes;
 
     /// <summary>The stakes of each game's last locked round, for this engine's run.</summary>
     private sealed class BetMemory

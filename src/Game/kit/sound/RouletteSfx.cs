@@ -170,19 +170,6 @@ public sealed class RouletteSfx : Component
     {
         private readonly System.Random _random = new(12345);
 
-        public static System.Random Shared
-        {
-            get
-            {
-                var services = EngineHost.Current.Services;
-                var noise = services.Get<Noise>();
-                if (noise is null)
-                {
-                    noise = new Noise();
-                    services.Set(noise);
-                }
-                return noise._random;
-            }
-        }
+        public static System.Random Shared => EngineHost.Current.Services.GetOrAdd<Noise>()._random;
     }
 }

@@ -22,13 +22,7 @@ public static class TableSfx
 
     private static RouletteSfx Bank()
     {
-        var services = EngineHost.Current.Services;
-        var holder = services.Get<Holder>();
-        if (holder is null)
-        {
-            holder = new Holder();
-            services.Set(holder);
-        }
+        var holder = EngineHost.Current.Services.GetOrAdd<Holder>();
         if (!holder.Bank) holder.Bank = RouletteSfx.Create(new GameObject(HostName), null);
         return holder.Bank!;
     }

@@ -91,20 +91,7 @@ public static partial class Fx
         Run(FlashSteps(sr, flash, duration));
     }
 
-    internal static FxState State
-    {
-        get
-        {
-            var services = EngineHost.Current.Services;
-            var state = services.Get<FxState>();
-            if (state is null)
-            {
-                state = new FxState();
-                services.Set(state);
-            }
-            return state;
-        }
-    }
+    internal static FxState State => EngineHost.Current.Services.GetOrAdd<FxState>();
 
     private static Runner GetRunner()
     {

@@ -20,20 +20,7 @@ namespace GameFx;
 /// </summary>
 public static partial class Fx
 {
-    internal static FxState State
-    {
-        get
-        {
-            var services = EngineHost.Current.Services;
-            var state = services.Get<FxState>();
-            if (state is null)
-            {
-                state = new FxState();
-                services.Set(state);
-            }
-            return state;
-        }
-    }
+    internal static FxState State => EngineHost.Current.Services.GetOrAdd<FxState>();
 
     public static float OutCubic(float t)
     {
