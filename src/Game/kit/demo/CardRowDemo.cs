@@ -13,7 +13,9 @@ internal static class CardRowDemo
     {
         KitDemos.MakeCamera(new Color(0.05f, 0.22f, 0.12f));
         KitDemos.Label("Title", null, new Vector3(0, 4.2f, 0), "Card slots", 56, new Color(1f, 0.9f, 0.6f));
-        var back = KitDemos.Block(160, 224, new Color32(30, 50, 140), (x, y) =>
+        // The generated card art when the build has it; plain drawn cards otherwise.
+        var faces = Resources.Load<SpriteSheet>("Cards/CardFaces");
+        var back = Resources.Load<Sprite>("Cards/CardBack") ?? KitDemos.Block(160, 224, new Color32(30, 50, 140), (x, y) =>
             x < 8 || y < 8 || x > 151 || y > 215 ? new Color32(240, 240, 240) : (x / 12 + y / 12) % 2 == 0 ? new Color32(50, 80, 180) : null);
         var slots = new CardSlot[5];
         for (int i = 0; i < slots.Length; i++)
@@ -24,9 +26,8 @@ internal static class CardRowDemo
             var slot = go.AddComponent<CardSlot>();
             slot.cardRenderer = go.AddComponent<SpriteRenderer>();
             slot.backSprite = back;
-            var ribbon = KitDemos.Label("JokerRibbon", go.Transform, new Vector3(0, 0, -0.1f), "JOKER", 44, new Color(1f, 0.85f, 0.2f));
-            slot.jokerRibbon = ribbon.GameObject;
-            slot.heldRenderer = KitDemos.Label("Held", go.Transform, new Vector3(0, -1.5f, 0), "HELD", 40, new Color(1f, 0.9f, 0.4f));
+            slot.jokerRibbon = Ribbon(go.Transform);
+            slot.heldRenderer = KitDemos.Label("Held", go.Transform, new Vector3(0, -1.75f, 0), "HELD", 40, new Color(1f, 0.9f, 0.4f));
             slot.ResetSlot();
             slots[i] = slot;
         }
@@ -40,10 +41,22 @@ internal static class CardRowDemo
             {
                 var card = CardCode.Decode(codes[(deal * 5 + i) % codes.Length]);
                 slots[i].SetHeld(i == 1);
-                slots[i].FlipToCard(card, card.IsJoker ? null : Face(card), 0.12f * i, "");
+                slots[i].FlipToCard(card, card.IsJoker ? null : faces?.Get("card_" + CardCode.Encode(card)) ?? Face(card), 0.12f * i, "");
             }
             deal++;
         };
+    }
+
+    private static GameObject Ribbon(Transform card)
+    {
+        if (Resources.Load<Sprite>("Cards/JokerRibbon") is not { } picture)
+            return KitDemos.Label("JokerRibbon", card, new Vector3(0, 0, -0.1f), "JOKER", 44, new Color(1f, 0.85f, 0.2f)).GameObject;
+        var ribbon = new GameObject("JokerRibbon", card);
+        ribbon.Transform.LocalPosition = new Vector3(0, 0, -0.1f);
+        var renderer = ribbon.AddComponent<SpriteRenderer>();
+        renderer.Sprite = picture;
+        renderer.SortingOrder = 5;
+        return ribbon;
     }
 
     /// <summary>A plain face: white card, rank and suit in the suit's colour.</summary>
