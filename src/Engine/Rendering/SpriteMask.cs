@@ -33,8 +33,6 @@ public sealed class SpriteMask : Renderer
         return alpha > AlphaCutoff;
     }
 
-    protected internal override void OnCloned(Component original) => _quads = [];
-
     internal override void Emit(DrawList list, in Matrix4x4 toScreen)
     {
         var s = Sprite!;

@@ -60,6 +60,13 @@ public sealed class Canvas : UiBehaviour
         ApplyRootRect();
     }
 
+    // Where the original was fitted says nothing of where the clone stands, so the clone fits itself to the screen.
+    protected internal override void OnCloned(Component original)
+    {
+        _appliedWidth = _appliedHeight = 0;
+        _appliedScale = 0f;
+    }
+
     internal override void Attached(EngineHost host)
     {
         base.Attached(host);

@@ -10,7 +10,7 @@ namespace Engine;
 /// </summary>
 public abstract class Graphic : UiBehaviour
 {
-    private readonly UiMesh _mesh = new();
+    private UiMesh _mesh = new();
     private Color _color = Color.White;
     private bool _meshDirty = true;
     private int _meshRectVersion = -1;
@@ -77,6 +77,13 @@ public abstract class Graphic : UiBehaviour
     protected internal override void OnEnable() => SetLayoutDirty();
 
     protected internal override void OnDisable() => SetLayoutDirty();
+
+    // The mesh is built for this graphic's own state, so a clone starts from an empty one of its own.
+    protected internal override void OnCloned(Component original)
+    {
+        _mesh = new UiMesh();
+        _meshDirty = true;
+    }
 
     /// <summary>Fills the mesh in this graphic's own space; the default is its rectangle in its colour.</summary>
     protected virtual void OnPopulateMesh(UiMesh mesh)

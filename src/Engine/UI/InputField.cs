@@ -14,7 +14,7 @@ public sealed class InputField : Selectable
 
     public enum InputLineType { SingleLine, MultiLineNewline }
 
-    private readonly StringBuilder _edit = new();
+    private StringBuilder _edit = new();
     private string _text = "";
     private Text? _textComponent;
     private InputCaret? _caret;
@@ -23,13 +23,13 @@ public sealed class InputField : Selectable
     private float _blinkStart;
     private bool _caretShown;
 
-    public UiEvent<string> OnValueChanged { get; } = new();
+    public UiEvent<string> OnValueChanged { get; private set; } = new();
 
     /// <summary>Raised with the text when the editing ends: Return, a press elsewhere, Escape, or code.</summary>
-    public UiEvent<string> OnEndEdit { get; } = new();
+    public UiEvent<string> OnEndEdit { get; private set; } = new();
 
     /// <summary>Raised with the text when Return ends the editing.</summary>
-    public UiEvent<string> OnSubmit { get; } = new();
+    public UiEvent<string> OnSubmit { get; private set; } = new();
 
     /// <summary>The text component that shows what was typed.</summary>
     public Text? TextComponent
@@ -137,6 +137,18 @@ public sealed class InputField : Selectable
     {
         base.OnDisable();
         DeactivateInputField();
+    }
+
+    // A clone is not the field being edited; a caret that was made for the original stays the original's.
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        OnValueChanged = new UiEvent<string>();
+        OnEndEdit = new UiEvent<string>();
+        OnSubmit = new UiEvent<string>();
+        _edit = new StringBuilder();
+        _focused = false;
+        if (_caret is not null && !ReferenceEquals(_caret.Field, this)) _caret = null;
     }
 
     protected internal override void Update()

@@ -36,7 +36,7 @@ public sealed class ScrollRect : UiBehaviour, IPointerDownHandler, IBeginDragHan
     /// <summary>Canvas units per second.</summary>
     public Vector2 Velocity { get; set; }
 
-    public UiEvent<Vector2> OnValueChanged { get; } = new();
+    public UiEvent<Vector2> OnValueChanged { get; private set; } = new();
 
     public Vector2 NormalizedPosition
     {
@@ -61,6 +61,13 @@ public sealed class ScrollRect : UiBehaviour, IPointerDownHandler, IBeginDragHan
     }
 
     public void StopMovement() => Velocity = Vector2.Zero;
+
+    // The drags of the moment go to the original, so a clone starts at rest with listeners of its own.
+    protected internal override void OnCloned(Component original)
+    {
+        OnValueChanged = new UiEvent<Vector2>();
+        _dragging = false;
+    }
 
     protected internal override void LateUpdate()
     {

@@ -54,6 +54,13 @@ public class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler, I
 
     protected internal override void Update() => ApplyState(instant: false);
 
+    // A clone is not under the pointer, not pressed and not the selected object, whatever its original was.
+    protected internal override void OnCloned(Component original)
+    {
+        _hovered = _pressed = _selected = false;
+        _shown = State.Unset;
+    }
+
     protected internal override void OnDisable()
     {
         _hovered = _pressed = false;

@@ -10,8 +10,8 @@ namespace Engine;
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
-    private readonly UiTextGenerator _generator = new();
-    private readonly UiTextGenerator _measure = new();
+    private UiTextGenerator _generator = new();
+    private UiTextGenerator _measure = new();
     private string _text = "";
     private Font? _font;
     private int _fontSize = 14;
@@ -143,6 +143,16 @@ public class Text : Graphic, ILayoutElement
     public void CalculateLayoutInputHorizontal() { }
 
     public void CalculateLayoutInputVertical() { }
+
+    // The laid-out glyphs are this text's own: a clone lays its text out again with generators of its own.
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        _generator = new UiTextGenerator();
+        _measure = new UiTextGenerator();
+        _laid = false;
+        _preferredWidth = _preferredHeight = -1f;
+    }
 
     protected override bool DependsOnScreenScale => true;
 

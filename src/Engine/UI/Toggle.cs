@@ -14,7 +14,7 @@ public class Toggle : Selectable, IPointerClickHandler
     private ToggleGroup? _group;
     private Graphic? _graphic;
 
-    public UiEvent<bool> OnValueChanged { get; } = new();
+    public UiEvent<bool> OnValueChanged { get; private set; } = new();
 
     /// <summary>The check mark, shown while on.</summary>
     public Graphic? Graphic
@@ -59,6 +59,16 @@ public class Toggle : Selectable, IPointerClickHandler
     }
 
     protected internal override void OnDestroy() => _group?.Unregister(this);
+
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        OnValueChanged = new UiEvent<bool>();
+        if (_group is null || !_group) return;
+        // The clone joins its group; a group keeps one radio on, so the clone of the one that is on joins switched off.
+        _group.Register(this);
+        if (_isOn && _group.AnyOtherOn(this)) _isOn = false;
+    }
 
     private void Set(bool value, bool notify)
     {

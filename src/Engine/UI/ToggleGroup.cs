@@ -31,6 +31,9 @@ public sealed class ToggleGroup : UiBehaviour
         AllowSwitchOff = allow;
     }
 
+    // A cloned group holds only the toggles cloned with it; those left outside the copy stay with the original.
+    protected internal override void OnCloned(Component original) => _toggles.RemoveAll(t => !ReferenceEquals(t.Group, this));
+
     internal void Register(Toggle toggle)
     {
         if (!_toggles.Contains(toggle)) _toggles.Add(toggle);

@@ -3,6 +3,7 @@ namespace Engine;
 /// <summary>
 /// A list of listeners that a widget calls, such as a button's clicks. Listeners run in the order they were added,
 /// over a snapshot, so a listener may remove itself or add others; one that fails is logged and the rest still run.
+/// A cloned widget starts with empty lists: a listener belongs to whoever added it, as a delegate field does.
 /// </summary>
 public sealed class UiEvent
 {

@@ -33,6 +33,21 @@ public class MaskTests
         Assert.Equal(MaskInteraction.VisibleOutsideMask, list.Commands[2].Mask);
     }
 
+    [Fact]
+    public void A_cloned_mask_marks_its_own_picture()
+    {
+        var f = new DrawingFixture();
+        var mask = new GameObject("mask").AddComponent<SpriteMask>();
+        mask.Sprite = HalfMask();
+        f.Render.Build(f.Host);
+
+        var copy = EngineObject.Instantiate(mask);
+        copy.Transform.LocalPosition = new Vector3(2, 0, 0);
+        var marks = f.Render.Build(f.Host).Commands.Where(c => c.WritesMask).ToArray();
+        Assert.Equal(2, marks.Length);
+        Assert.All(marks, c => Assert.Equal(1, c.QuadCount));
+    }
+
     [Theory]
     [InlineData(-0.25f, 0.2f, true)]
     [InlineData(0.25f, 0.2f, false)]   // alpha 40/255 is below the cut-off

@@ -50,51 +50,8 @@ public sealed partial class LobbyManager
         var okRect = ok.GameObject.RectTransform!;
         rect.AnchoredPosition = okRect.AnchoredPosition + new Vector2(0f, rise);
         rect.SizeDelta = new Vector2(SwitchWidth, okRect.SizeDelta.Y);
-        Rewire(OwnButton(copy), handler);
-        return OwnLabel(copy.GetComponentInChildren<Text>(includeInactive: true));
-    }
-
-    /// <summary>
-    /// A copied button shares its click list with the button it was copied from, so rewiring the copy
-    /// would rewire the OK button too; the switch gets a button of its own in the copy's place.
-    /// </summary>
-    private static Button OwnButton(GameObject copy)
-    {
-        var copied = copy.GetComponent<Button>()!;
-        copied.Enabled = false;
-        Destroy(copied);
-        var own = copy.AddComponent<Button>();
-        own.TargetGraphic = copied.TargetGraphic;
-        own.Colors = copied.Colors;
-        own.Transition = copied.Transition;
-        return own;
-    }
-
-    /// <summary>A copied text shares its laid-out glyphs with the original, so the switch's label is made anew with the same look.</summary>
-    private static Text? OwnLabel(Text? copied)
-    {
-        if (copied == null) return null;
-        var old = copied.GameObject.RectTransform!;
-        var rect = RectTransform.Create(old.Name, old.Parent);
-        rect.SetSiblingIndex(old.GetSiblingIndex());
-        rect.SetAnchorsAndOffsets(old.AnchorMin, old.AnchorMax, old.OffsetMin, old.OffsetMax);
-        var label = rect.GameObject.AddComponent<Text>();
-        label.Font = copied.Font;
-        label.FontSize = copied.FontSize;
-        label.FontStyle = copied.FontStyle;
-        label.Color = copied.Color;
-        label.Alignment = copied.Alignment;
-        label.HorizontalOverflow = copied.HorizontalOverflow;
-        label.VerticalOverflow = copied.VerticalOverflow;
-        label.RaycastTarget = copied.RaycastTarget;
-        if (old.GameObject.GetComponent<Shadow>() is { } shadow)
-        {
-            var own = rect.GameObject.AddComponent<Shadow>();
-            own.EffectColor = shadow.EffectColor;
-            own.EffectDistance = shadow.EffectDistance;
-        }
-        Destroy(old.GameObject);
-        return label;
+        Rewire(copy.GetComponent<Button>(), handler);
+        return copy.GetComponentInChildren<Text>(includeInactive: true);
     }
 
     private void OpenSettings()
