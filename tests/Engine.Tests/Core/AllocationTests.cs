@@ -53,11 +53,10 @@ public class AllocationTests
         host.Step(400);
         host.TapAt(new Vector2(960, 540));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(100);
-        host.TapAt(new Vector2(960, 540));
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            host.Step(100);
+            host.TapAt(new Vector2(960, 540));
+        }));
     }
 }

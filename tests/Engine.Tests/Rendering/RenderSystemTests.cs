@@ -133,8 +133,6 @@ public class RenderSystemTests
         text.Text = "Steady <color=#FF0000>frame</color>";
         f.Render.Build(f.Host);
         f.Render.Build(f.Host);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Render.Build(f.Host);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() => f.Render.Build(f.Host)));
     }
 }

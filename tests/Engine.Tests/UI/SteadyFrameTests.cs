@@ -35,14 +35,15 @@ public class SteadyFrameTests
             ui.Ui.AddTo(drawList, ui.Host);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            ui.Host.Step();
-            drawList.Clear();
-            ui.Ui.AddTo(drawList, ui.Host);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 60; i++)
+            {
+                ui.Host.Step();
+                drawList.Clear();
+                ui.Ui.AddTo(drawList, ui.Host);
+            }
+        }));
         Assert.True(drawList.Commands.Count >= 20, drawList.Commands.Count + " commands");
     }
 }

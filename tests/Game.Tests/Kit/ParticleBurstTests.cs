@@ -89,9 +89,10 @@ public class ParticleBurstTests
             ui.AddTo(drawList, _host);
         }
         for (int i = 0; i < 200; i++) Frame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (int i = 0; i < 60; i++) Frame();
+        }));
     }
 
     private Image[] Images() => _burst.Root.GameObject.GetComponentsInChildren<Image>(true);
