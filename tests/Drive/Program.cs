@@ -1,6 +1,71 @@
+using Engine;
+using ZelGame.App;
+
 namespace Drive;
 
+/// <summary>
+/// Runs the real app in a window and follows a script, one step a line:
+/// <c>dotnet run --project tests/Drive -- --script FILE [app options]</c>. Exits 0 when every step was done,
+/// 1 naming the line of a step that could not be done, 2 for a bad command line or script.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var rest = new List<string>(args);
+        var at = rest.IndexOf("--script");
+        if (at < 0 || at + 1 >= rest.Count)
+        {
+            Console.Error.WriteLine("usage: --script FILE [app options]; " + ScriptStep.Help);
+            return 2;
+        }
+        var scriptPath = rest[at + 1];
+        rest.RemoveRange(at, 2);
+        if (!File.Exists(scriptPath))
+        {
+            Console.Error.WriteLine("no script at " + Path.GetFullPath(scriptPath));
+            return 2;
+        }
+        var steps = ScriptStep.ParseAll(File.ReadAllLines(scriptPath), out var scriptError);
+        if (scriptError != null)
+        {
+            Console.Error.WriteLine(scriptPath + ": " + scriptError);
+            return 2;
+        }
+        if (!AppOptions.TryParse(rest, Environment.GetEnvironmentVariable, out var options, out var optionError))
+        {
+            Console.Error.WriteLine(optionError);
+            return 2;
+        }
+
+        Log.AddSink(entry => (entry.Level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine(entry.Message));
+        ClientApp opened;
+        try
+        {
+            opened = ClientApp.Open(options);
+        }
+        catch (InvalidOperationException e) when (e.Message == Engine.Backend.Window.NoDisplay)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using var app = opened;
+        var runner = new ScriptRunner(app);
+        foreach (var step in steps)
+        {
+            if (step.Verb == "quit") return 0;
+            if (app.ShouldQuit)
+            {
+                Console.Error.WriteLine($"{scriptPath}: line {step.Line}: \"{step.Text}\": the app has quit");
+                return 1;
+            }
+            var problem = runner.Run(step);
+            if (problem != null)
+            {
+                Console.Error.WriteLine($"{scriptPath}: line {step.Line}: \"{step.Text}\": {problem}");
+                return 1;
+            }
+        }
+        return 0;
+    }
 }

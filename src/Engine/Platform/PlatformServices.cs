@@ -21,6 +21,7 @@ public static class PlatformServices
         host.Services.Set(new PhoneBridge());
         var resources = new ResourceStore(resourcesRoot ?? DefaultResourcesRoot);
         AudioModule.RegisterClipLoader(resources);
+        RenderingModule.RegisterLoaders(resources);
         host.Services.Set(resources);
     }
 

@@ -22,6 +22,11 @@ public sealed class AnimationClip
         set => _length = Math.Max(0, value);
     }
 
+    /// <summary>Grows whenever a curve or frame list is set, so players know to look their targets up again.</summary>
+    public int Version { get; private set; }
+
+    public IEnumerable<CurveBinding> Bindings => _curves.Select(c => c.Binding);
+
     internal List<(CurveBinding Binding, AnimationCurve Curve)> Curves => _curves;
     internal List<(string Path, SpriteFrame[] Frames)> Frames => _frames;
 
@@ -29,6 +34,7 @@ public sealed class AnimationClip
     public void SetCurve(string path, AnimatedProperty property, AnimationCurve? curve)
     {
         var binding = new CurveBinding(path, property);
+        Version++;
         var i = _curves.FindIndex(c => c.Binding == binding);
         if (curve == null)
         {
@@ -45,11 +51,10 @@ public sealed class AnimationClip
         return null;
     }
 
-    public IEnumerable<CurveBinding> Bindings => _curves.Select(c => c.Binding);
-
     /// <summary>Sets the sprite frames of the renderer at a path (none removes them).</summary>
     public void SetSpriteFrames(string path, params SpriteFrame[] frames)
     {
+        Version++;
         _frames.RemoveAll(f => f.Path == path);
         if (frames.Length == 0) return;
         var sorted = frames.OrderBy(f => f.Time).ToArray();

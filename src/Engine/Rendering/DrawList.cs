@@ -62,7 +62,7 @@ public sealed class DrawList
     /// <summary>Closes the last command and pass; call once everything of the frame is added.</summary>
     public void End() => EndCommand();
 
-    public ReadOnlySpan<DrawVertex> VerticesOf(in DrawCommand command) => _vertices.AsSpan(command.FirstVertex, command.VertexCount);
+    public ReadOnlySpan<DrawVertex> VerticesOf(DrawCommand command) => _vertices.AsSpan(command.FirstVertex, command.VertexCount);
 
     private void EndCommand()
     {

@@ -1,0 +1,79 @@
+using Engine;
+using Engine.Backend;
+using ZelGame.App.Demo;
+
+namespace ZelGame.App;
+
+/// <summary>
+/// The running client: one engine host drawn in one window, with the build's scenes and the first one loaded.
+/// <see cref="Program"/> runs it until the member quits; the window driver steps it frame by frame.
+/// </summary>
+public sealed class ClientApp : IDisposable
+{
+    private const float LongestFrame = 0.1f;
+
+    private readonly SystemClock _clock = new();
+    private double _lastFrame;
+
+    private ClientApp(AppOptions options)
+    {
+        Options = options;
+        var size = options.Screen ?? (1280, 720);
+        Window = new Window(new WindowSettings { Width = size.Width, Height = size.Height, SafeArea = options.SafeArea, Dpi = options.Dpi });
+        Host = new EngineHost(_clock, Environment.TickCount);
+        PlatformServices.Install(Host, options.DataDir);
+        AudioModule.Install(Host, new RaylibAudioDevice());
+        Window.ReportScreen(Host);
+        Host.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        Host.Scenes.LoadNow(Host.Scenes.Build[0].Name);
+        _lastFrame = _clock.Seconds;
+    }
+
+    public AppOptions Options { get; }
+    public EngineHost Host { get; }
+    public Window Window { get; }
+
+    /// <summary>The member closed the window or the game asked to quit.</summary>
+    public bool ShouldQuit => Window.CloseRequested || Host.QuitRequested;
+
+    public static ClientApp Open(AppOptions options) => new(options);
+
+    /// <summary>
+    /// One frame: the window's metrics, then (unless a script drives the input) what the member did, the engine's
+    /// frame, and the picture, saved as PNG when a path is given. <paramref name="delta"/> null measures real time.
+    /// </summary>
+    public void Frame(float? delta = null, bool readInput = true, string? screenshotPath = null)
+    {
+        var now = _clock.Seconds;
+        var step = delta ?? (float)Math.Min(LongestFrame, now - _lastFrame);
+        _lastFrame = now;
+        Host.Activate();
+        Window.ReportScreen(Host);
+        if (readInput) Window.ReadInput(Host);
+        Host.RunFrame(step);
+        Window.Present(Host, screenshotPath);
+    }
+
+    /// <summary>Runs until the member quits, or for the screenshot run draws its frames, saves the last and stops.</summary>
+    public int Run()
+    {
+        if (Options.Screenshot is { } path && Options.Frames is { } frames)
+        {
+            for (var i = 1; i < frames && !ShouldQuit; i++) Frame();
+            Frame(screenshotPath: path);
+            Console.WriteLine("saved " + Path.GetFullPath(path));
+            return 0;
+        }
+        while (!ShouldQuit) Frame();
+        return 0;
+    }
+
+    /// <summary>Saves what is unsaved, closes the sound output and the window.</summary>
+    public void Dispose()
+    {
+        Host.Activate();
+        PlatformServices.Flush(Host);
+        AudioModule.Shutdown(Host);
+        Window.Dispose();
+    }
+}

@@ -1,0 +1,83 @@
+using Raylib_cs;
+
+namespace Engine.Backend;
+
+/// <summary>
+/// The GPU copies of engine textures. A texture is uploaded when first drawn and again whenever its version
+/// changes; copies of destroyed textures, and of textures not drawn for a while, are released.
+/// </summary>
+internal sealed unsafe class GpuTextures : IDisposable
+{
+    private const int IdleFramesBeforeRelease = 600;
+
+    private readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> _stale = [];
+    private uint _white;
+    private long _frame;
+
+    /// <summary>A 1x1 white texture for commands without one.</summary>
+    public uint White
+    {
+        get
+        {
+            if (_white == 0)
+            {
+                var pixel = new Color32(255, 255, 255, 255);
+                _white = Rlgl.LoadTexture(&pixel, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+            }
+            return _white;
+        }
+    }
+
+    public uint Get(Texture texture)
+    {
+        if (texture.IsDestroyed) return White;
+        if (_entries.TryGetValue(texture, out var e) && e.Version == texture.Version)
+        {
+            _entries[texture] = e with { LastUsed = _frame };
+            return e.Gpu.Id;
+        }
+        if (e.Gpu.Id != 0 && e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height)
+        {
+            fixed (Color32* p = texture.PixelSpan) Rlgl.UpdateTexture(e.Gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
+        }
+        else
+        {
+            if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+            fixed (Color32* p = texture.PixelSpan)
+            {
+                var id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                e = e with { Gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } };
+            }
+        }
+        Raylib.SetTextureFilter(e.Gpu, texture.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(e.Gpu, texture.Wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        _entries[texture] = new Entry(e.Gpu, texture.Version, _frame);
+        return e.Gpu.Id;
+    }
+
+    /// <summary>Ends a frame: releases what is gone or long unused.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 60 != 0) return;
+        foreach (var (texture, e) in _entries)
+            if (texture.IsDestroyed || _frame - e.LastUsed > IdleFramesBeforeRelease) _stale.Add(texture);
+        foreach (var texture in _stale)
+        {
+            Raylib.UnloadTexture(_entries[texture].Gpu);
+            _entries.Remove(texture);
+        }
+        _stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Gpu);
+        _entries.Clear();
+        if (_white != 0) Rlgl.UnloadTexture(_white);
+        _white = 0;
+    }
+
+    private record struct Entry(Texture2D Gpu, int Version, long LastUsed);
+}

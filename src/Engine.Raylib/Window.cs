@@ -1,0 +1,115 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Backend;
+
+/// <summary>
+/// The native window: opens resizable with vsync and a minimum size, tells the engine its size, safe area and
+/// density, feeds the mouse (as the one touch), keys and typed characters into the engine, draws the host's
+/// draw list, and can save what it shows as PNG. One window per process, on the thread that made it.
+/// </summary>
+public sealed class Window : IDisposable
+{
+    /// <summary>The message when no window can be opened.</summary>
+    public const string NoDisplay = "the window could not be opened: no display (run under xvfb-run for a virtual one)";
+
+    private const float StandardDpi = 96f;
+
+    private readonly WindowSettings _settings;
+    private readonly DrawListExecutor _executor = new();
+    private bool _closed;
+
+    public Window(WindowSettings settings)
+    {
+        _settings = settings;
+        // Raylib carries on after failing to reach a display and then crashes, so look for one first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException(NoDisplay);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoDisplay);
+        Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
+        // Escape is the phone's back key for the game, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>The member closed the window.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Reports the window's metrics to the host; the settings' safe area and density win over the display's.</summary>
+    public void ReportScreen(EngineHost host)
+    {
+        var screen = host.Screen;
+        screen.SetSize(Math.Max(1, Width), Math.Max(1, Height));
+        screen.SetSafeArea(_settings.SafeArea);
+        screen.SetDpi(_settings.Dpi ?? Raylib.GetWindowScaleDPI().Y * StandardDpi);
+    }
+
+    /// <summary>Feeds what the member did since the last frame into the host's input.</summary>
+    public void ReadInput(EngineHost host)
+    {
+        var input = host.Input;
+        var mouse = Raylib.GetMousePosition();
+        var position = new Vector2(mouse.X, Height - mouse.Y);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.FeedPointerPress(position);
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.FeedPointerRelease(position);
+        else input.FeedPointerMove(position);
+        foreach (var (key, windowKey) in KeyMap.Keys)
+        {
+            if (Raylib.IsKeyPressed(windowKey)) input.FeedKeyPress(key);
+            if (Raylib.IsKeyReleased(windowKey)) input.FeedKeyRelease(key);
+        }
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) input.FeedText(char.ConvertFromUtf32(c));
+        }
+    }
+
+    /// <summary>Draws the host's frame and shows it; with a path, also saves the picture as PNG before showing it.</summary>
+    public void Present(EngineHost host, string? screenshotPath = null)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _executor.Execute(RenderSystem.Of(host).Build(host), Height);
+        if (screenshotPath != null) SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        _executor.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private unsafe void SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var w = image.Width;
+            var h = image.Height;
+            var picture = new Texture(w, h, Path.GetFileNameWithoutExtension(path));
+            var pixels = new Color32[w * h];
+            var data = (Color32*)image.Data;
+            // The screen is read top row first; textures keep the bottom row first.
+            for (var y = 0; y < h; y++)
+                new ReadOnlySpan<Color32>(data + (h - 1 - y) * w, w).CopyTo(pixels.AsSpan(y * w, w));
+            for (var i = 0; i < pixels.Length; i++) pixels[i] = pixels[i] with { A = 255 };
+            picture.SetPixels(pixels);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null) Directory.CreateDirectory(folder);
+            picture.SavePng(path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

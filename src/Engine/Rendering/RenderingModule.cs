@@ -1,0 +1,46 @@
+namespace Engine;
+
+/// <summary>
+/// Lets a resource store load what rendering owns: textures and sprites from PNG files with their sidecars,
+/// sprite sheets, and fonts from TTF or OTF files. The texture of a file is read once and shared by the
+/// texture, its sprites and its sheet.
+/// </summary>
+public static class RenderingModule
+{
+    public static void RegisterLoaders(ResourceStore store)
+    {
+        var textures = new Dictionary<string, (Texture Texture, PictureMeta Meta)>(StringComparer.Ordinal);
+        (Texture, PictureMeta) Picture(string file)
+        {
+            if (textures.TryGetValue(file, out var known) && known.Texture) return known;
+            var meta = PictureMeta.For(file);
+            var texture = Texture.LoadPng(file);
+            texture.Filter = meta.Filter;
+            texture.Wrap = meta.Wrap;
+            textures[file] = (texture, meta);
+            return (texture, meta);
+        }
+
+        store.RegisterLoader(["png"], file => Picture(file).Item1);
+        store.RegisterLoader(["png"], file =>
+        {
+            var (texture, meta) = Picture(file);
+            return Sheet(texture, meta).Sprites[0];
+        });
+        store.RegisterLoader(["png"], file =>
+        {
+            var (texture, meta) = Picture(file);
+            return Sheet(texture, meta);
+        });
+        store.RegisterLoader(["ttf", "otf"], file => Font.Load(file));
+    }
+
+    /// <summary>The sprites of a picture: those its sidecar lists, or one of the whole picture.</summary>
+    private static SpriteSheet Sheet(Texture texture, PictureMeta meta)
+    {
+        if (meta.Sprites.Count == 0)
+            return new SpriteSheet(texture, [Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), meta.Pivot, meta.PixelsPerUnit, meta.Border, texture.Name)]);
+        var sprites = meta.Sprites.Select(s => Sprite.Create(texture, s.Rect, s.Pivot, meta.PixelsPerUnit, s.Border, s.Name.Length > 0 ? s.Name : texture.Name)).ToList();
+        return new SpriteSheet(texture, sprites);
+    }
+}

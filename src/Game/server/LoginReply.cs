@@ -1,0 +1,8 @@
+namespace ZelGameServer;
+
+public sealed class LoginReply
+{
+    public string? token;
+    public ServerUser? user;
+    public string? error;
+}

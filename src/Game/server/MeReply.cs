@@ -1,0 +1,7 @@
+namespace ZelGameServer;
+
+public sealed class MeReply
+{
+    public ServerUser? user;
+    public string? error;
+}

@@ -1,0 +1,126 @@
+using System.Collections.Concurrent;
+using System.Text;
+using Engine;
+
+namespace ZelGameServer;
+
+/// <summary>
+/// One request to the server, sent the moment it is made and awaited by a routine like a timer.
+/// The HTTP exchange runs in the background and releases its resources as soon as it ends; the
+/// results are published only in the first wait check after that, on the main thread, so game code
+/// never sees a half-finished call and nothing needs a lock.
+/// </summary>
+public sealed class ServerCall : WaitCondition
+{
+    private static readonly HttpClient Http = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private static readonly ConcurrentDictionary<ServerCall, Task> Running = new();
+
+    /// <summary>Tells tests of every request as it is made, on the thread that makes it.</summary>
+    internal static Action<ServerCall>? Started;
+
+    private readonly string _baseUrl;
+    private volatile bool _done;
+    private long _replyStatus;
+    private string? _replyBody;
+    private string? _failure;
+    private bool _finished;
+
+    internal ServerCall(string method, string path, string? json, string? token)
+    {
+        Method = method;
+        Path = path;
+        RequestJson = json;
+        Token = string.IsNullOrEmpty(token) ? null : token;
+        Started?.Invoke(this);
+        _baseUrl = ServerConfig.BaseUrl;
+        _failure = ServerConfig.Problem;
+        if (_failure != null)
+        {
+            _done = true;
+            return;
+        }
+        var op = SendAsync(BuildRequest(method, _baseUrl + path, json, Token));
+        Running[this] = op;
+        op.ContinueWith(_ => Running.TryRemove(this, out var _), TaskScheduler.Default);
+    }
+
+    public string Method { get; }
+    public string Path { get; }
+    internal string? RequestJson { get; }
+
+    /// <summary>The bearer token this call carried; replies act on the session only while it is still the session's.</summary>
+    public string? Token { get; }
+
+    public bool Ok { get; private set; }
+    public long Status { get; private set; }
+    public string Body { get; private set; } = "";
+    public string? Error { get; private set; }
+
+    public override bool KeepWaiting
+    {
+        get
+        {
+            if (_finished) return false;
+            if (!_done) return true;
+            Finish();
+            return false;
+        }
+    }
+
+    /// <summary>The body as a reply record, or null when it is empty or not a JSON object; whatever <see cref="Ok"/> says.</summary>
+    public T? Parse<T>() where T : class => ServerJson.Read<T>(Body);
+
+    /// <summary>Completes when every request in flight has come back (tests step the next frame after it).</summary>
+    internal static Task WhenIdle() => Task.WhenAll(Running.Values.ToArray());
+
+    private static HttpRequestMessage BuildRequest(string method, string url, string? json, string? token)
+    {
+        var request = new HttpRequestMessage(new HttpMethod(method), url);
+        if (json != null) request.Content = new StringContent(json, Encoding.UTF8, "application/json");
+        if (token != null) request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
+        return request;
+    }
+
+    private async Task SendAsync(HttpRequestMessage request)
+    {
+        // Anything that goes wrong on the wire ends as a failure text, never as an exception in game code.
+        try
+        {
+            using var timeout = new CancellationTokenSource(ServerConfig.RequestTimeout);
+            using (request)
+            using (var reply = await Http.SendAsync(request, HttpCompletionOption.ResponseContentRead, timeout.Token).ConfigureAwait(false))
+            {
+                _replyStatus = (long)reply.StatusCode;
+                _replyBody = await reply.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);
+            }
+        }
+        catch (Exception)
+        {
+            _failure = "Cannot reach the server (" + _baseUrl + ")";
+        }
+        finally
+        {
+            _done = true;
+        }
+    }
+
+    private void Finish()
+    {
+        _finished = true;
+        Status = _replyStatus;
+        Body = _replyBody ?? "";
+        if (_failure != null)
+        {
+            Error = _failure;
+            return;
+        }
+        if (Status < 200 || Status > 299)
+        {
+            var message = Parse<ErrorReply>()?.error;
+            Error = string.IsNullOrEmpty(message) ? "Server error " + Status : ServerSession.PlainPoints(message);
+            if (Status == 401) ServerSession.OnTokenRejected(Token);
+            return;
+        }
+        Ok = true;
+    }
+}

@@ -1,0 +1,7 @@
+namespace ZelGameServer;
+
+public sealed class TableRecent
+{
+    public long roundId;
+    public string? outcome;
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Engine.Tests.Rendering;
+
+public class TextMeshTests
+{
+    [Fact]
+    public void World_bounds_are_exact_right_after_a_change_and_follow_the_transform()
+    {
+        var f = new DrawingFixture();
+        var text = new GameObject("Score").AddComponent<TextMesh>();
+        text.Anchor = TextAnchor.MiddleCenter;
+        text.FontSize = 90;
+        text.CharacterSize = 0.1f;
+        text.Text = "12";
+        var two = text.Bounds.Size.X;
+        Assert.True(Font.Default.TryGetCharacterInfo('3', out var digit, 90));
+        text.Text = "1234";
+        var four = text.Bounds.Size.X;
+        Assert.Equal(two + 2 * digit.Advance * 0.01f, four, 1);
+        text.Transform.LocalScale = new Vector3(2, 2, 1);
+        text.Transform.LocalPosition = new Vector3(1, 1, 0);
+        Assert.Equal(four * 2, text.Bounds.Size.X, 4);
+        Assert.Equal(1f, text.Bounds.Center.X, 1);
+    }
+
+    [Fact]
+    public void Text_is_drawn_from_glyphs_made_for_its_size_on_screen()
+    {
+        var f = new DrawingFixture();
+        var text = new GameObject("Title").AddComponent<TextMesh>();
+        text.Text = "<color=#FFD24A>Tri</color> ZEL";
+        text.FontSize = 20;
+        text.CharacterSize = 0.1f;
+        var list = f.Render.Build(f.Host);
+        var command = Assert.Single(list.Commands);
+        Assert.Equal(6, command.QuadCount);
+        Assert.Equal(new Color32(0xFF, 0xD2, 0x4A, 255), list.VerticesOf(command)[0].Color);
+        Assert.Equal(["Tri ZEL"], f.Render.DrawnTexts(f.Host).Select(t => t.Replace("<color=#FFD24A>", "").Replace("</color>", "")));
+
+        // 20 font pixels x 0.01 units x 50 screen pixels per unit = a 10 pixel em; 4 times the scale about 40.
+        Assert.EndsWith(" 10px", list.Commands[0].Texture!.Name);
+        text.Transform.LocalScale = new Vector3(4, 4, 1);
+        var name = f.Render.Build(f.Host).Commands[0].Texture!.Name;
+        Assert.InRange(int.Parse(name[(name.LastIndexOf(' ') + 1)..^2]), 38, 42);
+    }
+
+    [Fact]
+    public void A_cloned_text_keeps_its_settings_but_lays_out_on_its_own()
+    {
+        var f = new DrawingFixture();
+        var text = new GameObject("Label").AddComponent<TextMesh>();
+        text.Text = "Time";
+        text.FontStyle = FontStyle.Bold;
+        var copy = EngineObject.Instantiate(text);
+        Assert.Equal("Time", copy.Text);
+        Assert.Equal(FontStyle.Bold, copy.FontStyle);
+        copy.Text = "Longer time";
+        Assert.Equal("Time", text.Text);
+        Assert.True(copy.Bounds.Size.X > text.Bounds.Size.X);
+    }
+}

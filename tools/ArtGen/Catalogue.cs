@@ -1,0 +1,24 @@
+using ArtGen.Pictures;
+using ArtGen.Sounds;
+
+namespace ArtGen;
+
+/// <summary>Every recipe of the app, by area.</summary>
+public static class Catalogue
+{
+    public static IEnumerable<Picture> Pictures() =>
+        Login.All()
+            .Concat(Splash.All())
+            .Concat(Cards.All())
+            .Concat(Chips.All())
+            .Concat(Lobby.All())
+            .Concat(Shared.All());
+
+    public static IEnumerable<Sound> Sounds() =>
+        UiSounds.All()
+            .Concat(CoinSounds.All())
+            .Concat(CardSounds.All())
+            .Concat(WinSounds.All())
+            .Concat(MachineSounds.All())
+            .Concat(AmbientSounds.All());
+}
