@@ -1,7 +1,7 @@
 using Engine;
 using TripleZel;
 
-namespace Game.Tests.TripleZel;
+namespace Game.Tests.TripleZelTests;
 
 public class GridFitTests
 {

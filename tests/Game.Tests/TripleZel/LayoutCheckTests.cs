@@ -3,7 +3,7 @@ using Engine;
 using TripleZel;
 using static TripleZel.TripleZelLayoutSolver;
 
-namespace Game.Tests.TripleZel;
+namespace Game.Tests.TripleZelTests;
 
 public class LayoutCheckTests
 {

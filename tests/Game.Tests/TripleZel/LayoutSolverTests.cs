@@ -1,7 +1,7 @@
 using TripleZel;
 using static TripleZel.TripleZelLayoutSolver;
 
-namespace Game.Tests.TripleZel;
+namespace Game.Tests.TripleZelTests;
 
 public class LayoutSolverTests
 {

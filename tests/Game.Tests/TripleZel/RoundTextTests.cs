@@ -1,6 +1,7 @@
 using TripleZel;
+using ZelGameServer;
 
-namespace Game.Tests.TripleZel;
+namespace Game.Tests.TripleZelTests;
 
 public class RoundTextTests
 {
@@ -40,8 +41,32 @@ public class RoundTextTests
     [InlineData(499, "win_4")]
     [InlineData(1, "win_4")]
     [InlineData(0, "lose_5")]
-    public void The_payout_picks_its_sound(long win, string clip)
+    public void The_payout_picks_its_sound(int win, string clip)
     {
         Assert.Equal(clip, TripleZelRound.PayoutClip(win));
+    }
+
+    [Theory]
+    // 12.3 s of betting left with a 6 s spin and a 4 s result: the next round starts in 22.3 s
+    [InlineData(TablePhase.Betting, 12.3f, "00:23")]
+    [InlineData(TablePhase.Spinning, 5.5f, "00:10")]
+    [InlineData(TablePhase.Result, 3.2f, "00:04")]
+    [InlineData(TablePhase.Result, -2f, "00:00")]
+    [InlineData(TablePhase.Idle, 9f, "--:--")]
+    [InlineData(TablePhase.Connecting, 9f, "--:--")]
+    public void The_clock_counts_down_to_the_next_round(TablePhase phase, float remaining, string text)
+    {
+        Assert.Equal(text, TripleZelRound.FormatClock(TripleZelRound.CycleRemaining(phase, remaining, 6f, 4f)));
+    }
+
+    [Theory]
+    [InlineData(500.0, 500)]
+    [InlineData(499.9999999999, 500)]
+    [InlineData(499.5, 499)]
+    [InlineData(0.0, 0)]
+    [InlineData(-1.0, 0)]
+    public void The_win_is_the_server_payout_in_whole_points(double payout, int win)
+    {
+        Assert.Equal(win, TripleZelRound.Win(payout));
     }
 }

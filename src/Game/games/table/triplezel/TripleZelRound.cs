@@ -1,6 +1,8 @@
+using ZelGameServer;
+
 namespace TripleZel;
 
-/// <summary>The round flow's arithmetic: the outcome text, the clock text and the payout sound.</summary>
+/// <summary>The round flow's arithmetic: the outcome text, the cycle clock and the payout.</summary>
 public static class TripleZelRound
 {
     public const string WinBig = "win_1";
@@ -22,6 +24,19 @@ public static class TripleZelRound
         return true;
     }
 
+    /// <summary>Seconds to the next round's betting: what is left of this phase and the allowances of the phases after it.</summary>
+    public static float CycleRemaining(TablePhase phase, float remaining, float spinDuration, float resultDuration)
+    {
+        float r = MathF.Max(0f, remaining), s = MathF.Max(0f, spinDuration), q = MathF.Max(0f, resultDuration);
+        return phase switch
+        {
+            TablePhase.Betting => r + s + q,
+            TablePhase.Spinning => r + q,
+            TablePhase.Result => r,
+            _ => -1f,
+        };
+    }
+
     /// <summary>"--:--" for an unknown time, else the seconds rounded up as minutes and seconds.</summary>
     public static string FormatClock(float seconds)
     {
@@ -30,5 +45,8 @@ public static class TripleZelRound
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", whole / 60, whole % 60);
     }
 
-    public static string PayoutClip(long win) => win >= 500 ? WinBig : win > 0 ? WinSmall : Lose;
+    public static string PayoutClip(int win) => win >= 500 ? WinBig : win > 0 ? WinSmall : Lose;
+
+    /// <summary>The payout to credit: the server's amount in whole points, nothing while it is unknown (-1).</summary>
+    public static int Win(double myPayout) => myPayout >= 0 ? ServerSession.FloorBalance(myPayout) : 0;
 }
