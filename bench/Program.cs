@@ -14,6 +14,7 @@ public static class Program
         {
             var filter = args.Length > 1 ? args[1] : null;
             var rc = QuickMeasurements.Run(filter);
+            if (filter is null || "draw".Contains(filter, StringComparison.OrdinalIgnoreCase)) DrawQuick.Run();
             if (filter is null || "mixer".Contains(filter, StringComparison.OrdinalIgnoreCase)) AudioQuick.Run();
             return rc;
         }

@@ -53,27 +53,12 @@ internal sealed class ScriptRunner(ClientApp app)
         app.Host.Activate();
         var target = GameObject.Find(name);
         if (target == null || !target.ActiveInHierarchy) return $"no active object named \"{name}\"";
+        var point = app.Host.TapPointOf(target);
+        if (point == null) return $"\"{name}\" has no enabled tap box or UI rectangle on screen";
         var collider = target.GetComponent<BoxCollider>();
-        if (collider == null || !collider.IsActiveAndEnabled) return $"\"{name}\" has no enabled tap box";
-        var point = ScreenPointOf(target, collider.WorldCenter);
-        if (point == null) return $"no camera shows \"{name}\"";
-        if (!ReferenceEquals(app.Host.ColliderAt(point.Value), collider)) return $"\"{name}\" is covered at its centre {point.Value.X:0},{app.Window.Height - point.Value.Y:0}";
+        if (collider != null && !ReferenceEquals(app.Host.ColliderAt(point.Value), collider))
+            return $"\"{name}\" is covered at its centre {point.Value.X:0},{app.Window.Height - point.Value.Y:0}";
         Press(point.Value);
-        return null;
-    }
-
-    // The top-most camera that shows the object's layer and has its centre in view.
-    private static Vector2? ScreenPointOf(GameObject target, Vector3 centre)
-    {
-        var cameras = Camera.AllByDepth;
-        for (var i = cameras.Count - 1; i >= 0; i--)
-        {
-            var camera = cameras[i];
-            if (!camera.IsActiveAndEnabled || !camera.SeesLayer(target.Layer)) continue;
-            var screen = camera.WorldToScreenPoint(centre);
-            var point = new Vector2(screen.X, screen.Y);
-            if (camera.PixelRect.Contains(point)) return point;
-        }
         return null;
     }
 

@@ -182,4 +182,33 @@ public class EngineHost
             Log.Exception(e, "[Engine] the system " + system.GetType().Name + " failed");
         }
     }
+
+    /// <summary>
+    /// Finds where on screen an object can be tapped; the first locator that answers wins. Tap boxes are
+    /// located by the engine; the UI adds its own for rectangles. Tests and the window driver tap through it.
+    /// </summary>
+    public List<Func<GameObject, System.Numerics.Vector2?>> TapLocators { get; } = [];
+
+    /// <summary>Where a tap lands on the object: a locator's answer, else its tap box's centre seen by the top-most camera that shows its layer.</summary>
+    public System.Numerics.Vector2? TapPointOf(GameObject target)
+    {
+        foreach (var locate in TapLocators)
+        {
+            var point = locate(target);
+            if (point is not null) return point.Value;
+        }
+        var collider = target.GetComponent<BoxCollider>();
+        if (collider is null || !collider.IsActiveAndEnabled) return null;
+        var centre = collider.WorldCenter;
+        var cameras = Camera.AllByDepth;
+        for (int i = cameras.Count - 1; i >= 0; i--)
+        {
+            var camera = cameras[i];
+            if (!camera.IsActiveAndEnabled || !camera.SeesLayer(target.Layer)) continue;
+            var screen = camera.WorldToScreenPoint(centre);
+            var point = new System.Numerics.Vector2(screen.X, screen.Y);
+            if (camera.PixelRect.Contains(point)) return point;
+        }
+        return null;
+    }
 }

@@ -23,11 +23,6 @@ public sealed class HeadlessHost : EngineHost
         Screen.SetSize(width, height);
     }
 
-    /// <summary>
-    /// Finds where on screen an object can be tapped; the first locator that answers wins. Tap boxes are
-    /// located by the engine; the UI adds its own for rectangles.
-    /// </summary>
-    public List<Func<GameObject, Vector2?>> TapLocators { get; } = [];
 
     public Scene LoadScene(string name) => Scenes.LoadNow(name);
 
@@ -117,27 +112,10 @@ public sealed class HeadlessHost : EngineHost
         Step(1, delta);
     }
 
-    /// <summary>Where a tap lands on the object: its tap box's centre seen by the top-most camera that shows its layer.</summary>
+    /// <summary>Where a tap lands on the object; throws when nothing on screen can be tapped there.</summary>
     public Vector2 ScreenPointOf(GameObject target)
     {
         Activate();
-        foreach (var locate in TapLocators)
-        {
-            var point = locate(target);
-            if (point is not null) return point.Value;
-        }
-        var collider = target.GetComponent<BoxCollider>()
-            ?? throw new InvalidOperationException("'" + target.Name + "' has no tap box to tap");
-        var centre = collider.WorldCenter;
-        var cameras = Camera.AllByDepth;
-        for (int i = cameras.Count - 1; i >= 0; i--)
-        {
-            var camera = cameras[i];
-            if (!camera.IsActiveAndEnabled || !camera.SeesLayer(target.Layer)) continue;
-            var screen = camera.WorldToScreenPoint(centre);
-            var point = new Vector2(screen.X, screen.Y);
-            if (camera.PixelRect.Contains(point)) return point;
-        }
-        throw new InvalidOperationException("No camera shows '" + target.Name + "'");
+        return TapPointOf(target) ?? throw new InvalidOperationException("'" + target.Name + "' has no tap box or UI rectangle that a camera or canvas shows");
     }
 }

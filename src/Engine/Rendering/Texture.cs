@@ -124,22 +124,6 @@ public sealed class Texture
         return SampleWith(u, v, filter, _wrap);
     }
 
-    private Color SampleWith(float u, float v, FilterMode filter, WrapMode wrap)
-    {
-        var x = u * Width - 0.5f;
-        var y = v * Height - 0.5f;
-        if (filter == FilterMode.Point) return Texel((int)MathF.Floor(x + 0.5f), (int)MathF.Floor(y + 0.5f), wrap).ToColor();
-        var x0 = (int)MathF.Floor(x);
-        var y0 = (int)MathF.Floor(y);
-        var fx = x - x0;
-        var fy = y - y0;
-        var bottom = Mix(Texel(x0, y0, wrap), Texel(x0 + 1, y0, wrap), fx);
-        var top = Mix(Texel(x0, y0 + 1, wrap), Texel(x0 + 1, y0 + 1, wrap), fx);
-        return new Color(
-            bottom.X + (top.X - bottom.X) * fy, bottom.Y + (top.Y - bottom.Y) * fy,
-            bottom.Z + (top.Z - bottom.Z) * fy, bottom.W + (top.W - bottom.W) * fy);
-    }
-
     /// <summary>
     /// Draws a pixel block of <paramref name="source"/> into a new readable texture of the given size, as a
     /// copy through a temporary render target would: each target pixel samples the block at its centre.
@@ -169,6 +153,22 @@ public sealed class Texture
         var copy = new Texture(width, height, source.Name);
         copy.SetPixels(source.GetPixels(x, y, width, height));
         return copy;
+    }
+
+    private Color SampleWith(float u, float v, FilterMode filter, WrapMode wrap)
+    {
+        var x = u * Width - 0.5f;
+        var y = v * Height - 0.5f;
+        if (filter == FilterMode.Point) return Texel((int)MathF.Floor(x + 0.5f), (int)MathF.Floor(y + 0.5f), wrap).ToColor();
+        var x0 = (int)MathF.Floor(x);
+        var y0 = (int)MathF.Floor(y);
+        var fx = x - x0;
+        var fy = y - y0;
+        var bottom = Mix(Texel(x0, y0, wrap), Texel(x0 + 1, y0, wrap), fx);
+        var top = Mix(Texel(x0, y0 + 1, wrap), Texel(x0 + 1, y0 + 1, wrap), fx);
+        return new Color(
+            bottom.X + (top.X - bottom.X) * fy, bottom.Y + (top.Y - bottom.Y) * fy,
+            bottom.Z + (top.Z - bottom.Z) * fy, bottom.W + (top.W - bottom.W) * fy);
     }
 
     private static Vector4 Mix(Color32 a, Color32 b, float t) =>

@@ -39,7 +39,7 @@ public sealed class ServerCall : WaitCondition
             _done = true;
             return;
         }
-        var op = SendAsync(BuildRequest(method, _baseUrl + path, json, Token));
+        var op = SendAsync(method, _baseUrl + path, json, Token);
         Running[this] = op;
         op.ContinueWith(_ => Running.TryRemove(this, out var _), TaskScheduler.Default);
     }
@@ -81,13 +81,13 @@ public sealed class ServerCall : WaitCondition
         return request;
     }
 
-    private async Task SendAsync(HttpRequestMessage request)
+    private async Task SendAsync(string method, string url, string? json, string? token)
     {
         // Anything that goes wrong on the wire ends as a failure text, never as an exception in game code.
         try
         {
             using var timeout = new CancellationTokenSource(ServerConfig.RequestTimeout);
-            using (request)
+            using (var request = BuildRequest(method, url, json, token))
             using (var reply = await Http.SendAsync(request, HttpCompletionOption.ResponseContentRead, timeout.Token).ConfigureAwait(false))
             {
                 _replyStatus = (long)reply.StatusCode;

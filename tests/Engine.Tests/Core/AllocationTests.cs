@@ -49,7 +49,8 @@ public class AllocationTests
             go.AddComponent<BoxCollider>();
             go.AddComponent<Looper>();
         }
-        host.Step(30);
+        // Long enough for the runtime to finish tiering the frame loop's methods.
+        host.Step(400);
         host.TapAt(new Vector2(960, 540));
 
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,3 +1,4 @@
+using Engine;
 using ZelGameServer;
 
 namespace Game.Tests.Server;
@@ -123,6 +124,25 @@ public sealed class PlayerWalletTests
             }, 500, ""),
             new("spend", () => PlayerWallet.TrySpend(120), 380, "B380"),
         ]);
+    }
+
+    [Fact]
+    public void FirstOfflineReadDeletesTheOldLocalBalance()
+    {
+        var folder = Directory.CreateTempSubdirectory("zelgame-wallet-").FullName;
+        try
+        {
+            var host = new HeadlessHost();
+            PlatformServices.Install(host, folder);
+            Settings.Store.SetInt(PlayerWallet.BalanceKey, 900);
+            Settings.Store.Save();
+            Assert.Equal(0, PlayerWallet.GetBalance());
+            Assert.False(new SettingsStore(Path.Combine(folder, DataFolder.SettingsFileName)).HasKey(PlayerWallet.BalanceKey));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Theory]
