@@ -25,6 +25,7 @@ public sealed class ClientApp : IDisposable
         AudioModule.Install(Host, new RaylibAudioDevice());
         Window.ReportScreen(Host);
         Host.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        Host.Scenes.Register(UiGallery.Name, UiGallery.Build);
         Host.Scenes.LoadNow(Host.Scenes.Build[0].Name);
         _lastFrame = _clock.Seconds;
     }

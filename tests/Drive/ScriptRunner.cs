@@ -21,6 +21,7 @@ internal sealed class ScriptRunner(ClientApp app)
             case "wait": Frames((int)MathF.Ceiling(step.Seconds / FrameSeconds - 1e-4f)); return null;
             case "frames": Frames(step.Count); return null;
             case "tap": return Tap(step.Argument);
+            case "scene": return LoadScene(step.Argument);
             case "click":
             {
                 var (x, y) = step.Point;
@@ -46,6 +47,15 @@ internal sealed class ScriptRunner(ClientApp app)
                 return null;
             default: return null;
         }
+    }
+
+    private string? LoadScene(string name)
+    {
+        if (!app.Host.Scenes.Build.Any(s => s.Name == name)) return $"no scene named \"{name}\" in the build";
+        app.Host.Activate();
+        app.Host.Scenes.Load(name);
+        Frames(2);
+        return null;
     }
 
     private string? Tap(string name)

@@ -59,6 +59,17 @@ public sealed class DrawList
         _vertices[_vertexCount++] = new DrawVertex(topLeft, new Vector2(uvMin.X, uvMax.Y), color);
     }
 
+    /// <summary>A quad whose corners carry their own texture coordinates and colours (gradients, radial fills, UI meshes).</summary>
+    public void AddQuad(in DrawVertex bottomLeft, in DrawVertex bottomRight, in DrawVertex topRight, in DrawVertex topLeft)
+    {
+        if (_openCommand < 0) throw new InvalidOperationException("begin a command before adding quads");
+        if (_vertexCount + 4 > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
+        _vertices[_vertexCount++] = bottomLeft;
+        _vertices[_vertexCount++] = bottomRight;
+        _vertices[_vertexCount++] = topRight;
+        _vertices[_vertexCount++] = topLeft;
+    }
+
     /// <summary>Closes the last command and pass; call once everything of the frame is added.</summary>
     public void End() => EndCommand();
 

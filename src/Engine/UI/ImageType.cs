@@ -1,0 +1,5 @@
+namespace Engine;
+
+public enum ImageType { Simple, Sliced, Tiled, Filled }
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

@@ -1,0 +1,331 @@
+using System.Text;
+
+namespace Engine;
+
+/// <summary>
+/// An editable line of text. A press on it selects and focuses it (selecting everything), a press elsewhere ends
+/// the editing. While focused it takes the host's typed characters, Backspace, Delete, the arrows, Home and End;
+/// Return ends the editing and submits. What may be typed follows <see cref="ContentType"/> and
+/// <see cref="CharacterLimit"/>; passwords and PINs show one '*' per character.
+/// </summary>
+public sealed class InputField : Selectable
+{
+    public enum InputContentType { Standard, Password, Pin, IntegerNumber, DecimalNumber }
+
+    public enum InputLineType { SingleLine, MultiLineNewline }
+
+    private readonly StringBuilder _edit = new();
+    private string _text = "";
+    private Text? _textComponent;
+    private InputCaret? _caret;
+    private int _anchor, _focus;
+    private bool _focused;
+    private float _blinkStart;
+    private bool _caretShown;
+
+    public UiEvent<string> OnValueChanged { get; } = new();
+
+    /// <summary>Raised with the text when the editing ends: Return, a press elsewhere, Escape, or code.</summary>
+    public UiEvent<string> OnEndEdit { get; } = new();
+
+    /// <summary>Raised with the text when Return ends the editing.</summary>
+    public UiEvent<string> OnSubmit { get; } = new();
+
+    /// <summary>The text component that shows what was typed.</summary>
+    public Text? TextComponent
+    {
+        get => _textComponent;
+        set { _textComponent = value; Refresh(); }
+    }
+
+    /// <summary>Shown while the text is empty.</summary>
+    public Graphic? Placeholder { get; set; }
+
+    public InputContentType ContentType { get; set; }
+
+    public InputLineType LineType { get; set; }
+
+    /// <summary>The most characters the text may hold; 0 for no limit.</summary>
+    public int CharacterLimit { get; set; }
+
+    public bool ReadOnly { get; set; }
+
+    /// <summary>Phones show a line of their own above the keyboard unless this is set; the desktop has none.</summary>
+    public bool ShouldHideMobileInput { get; set; }
+
+    /// <summary>Focusing the field selects its whole text, so typing replaces it.</summary>
+    public bool OnFocusSelectAll { get; set; } = true;
+
+    public char AsteriskChar { get; set; } = '*';
+
+    public float CaretBlinkRate { get; set; } = 0.85f;
+
+    public float CaretWidth { get; set; } = 2f;
+
+    public Color CaretColor { get; set; } = new(0.2f, 0.2f, 0.2f);
+
+    public Color SelectionColor { get; set; } = new(0.66f, 0.8f, 1f, 0.75f);
+
+    public string Text
+    {
+        get => _text;
+        set => SetText(value, notify: true);
+    }
+
+    public bool IsFocused => _focused;
+
+    public int CaretPosition
+    {
+        get => _focus;
+        set { _focus = _anchor = Math.Clamp(value, 0, _text.Length); CaretMoved(); }
+    }
+
+    /// <summary>Where a selection started; the caret is its other end.</summary>
+    public int SelectionAnchorPosition
+    {
+        get => _anchor;
+        set { _anchor = Math.Clamp(value, 0, _text.Length); CaretMoved(); }
+    }
+
+    public int SelectionFocusPosition
+    {
+        get => _focus;
+        set { _focus = Math.Clamp(value, 0, _text.Length); CaretMoved(); }
+    }
+
+    public void SetTextWithoutNotify(string value) => SetText(value, notify: false);
+
+    /// <summary>Selects and focuses the field at once.</summary>
+    public void ActivateInputField()
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        Select();
+        Focus();
+    }
+
+    /// <summary>Ends the editing: the end-of-edit listeners get the text.</summary>
+    public void DeactivateInputField()
+    {
+        if (!_focused) return;
+        _focused = false;
+        _anchor = _focus;
+        CaretMoved();
+        OnEndEdit.Invoke(_text);
+    }
+
+    public void MoveTextEnd(bool shift)
+    {
+        _focus = _text.Length;
+        if (!shift) _anchor = _focus;
+        CaretMoved();
+    }
+
+    public void MoveTextStart(bool shift)
+    {
+        _focus = 0;
+        if (!shift) _anchor = 0;
+        CaretMoved();
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        Refresh();
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        DeactivateInputField();
+    }
+
+    protected internal override void Update()
+    {
+        base.Update();
+        if (!_focused) return;
+        if (!IsInteractable())
+        {
+            DeactivateInputField();
+            return;
+        }
+        var input = GameObject.Host.Input;
+        if (input.ReturnPressed && LineType == InputLineType.SingleLine)
+        {
+            _focused = false;
+            _anchor = _focus;
+            CaretMoved();
+            OnEndEdit.Invoke(_text);
+            OnSubmit.Invoke(_text);
+            return;
+        }
+        if (input.BackPressed)
+        {
+            DeactivateInputField();
+            return;
+        }
+        HandleKeys(input);
+        foreach (char c in input.TypedText) Type(c);
+        UpdateBlink();
+    }
+
+    public override void OnPointerDown(PointerEventData data)
+    {
+        bool wasFocused = _focused;
+        base.OnPointerDown(data);
+        if (!IsInteractable()) return;
+        Focus();
+        if (!wasFocused || _textComponent is null) return;
+        if (_textComponent.RectTransform.ScreenPointToLocal(data.Position, out var local)) CaretPosition = _textComponent.IndexNear(local);
+    }
+
+    public override void OnSelect()
+    {
+        base.OnSelect();
+        if (IsInteractable()) Focus();
+    }
+
+    public override void OnDeselect()
+    {
+        base.OnDeselect();
+        DeactivateInputField();
+    }
+
+    internal (int Start, int End) Selection => (Math.Min(_anchor, _focus), Math.Max(_anchor, _focus));
+
+    internal bool CaretVisible => _focused && _caretShown;
+
+    private void Focus()
+    {
+        if (_focused) return;
+        _focused = true;
+        if (OnFocusSelectAll)
+        {
+            _anchor = 0;
+            _focus = _text.Length;
+        }
+        CaretMoved();
+    }
+
+    private void HandleKeys(InputState input)
+    {
+        var (start, end) = Selection;
+        if (input.GetKeyDown(KeyCode.LeftArrow)) CaretPosition = start < end ? start : _focus - 1;
+        if (input.GetKeyDown(KeyCode.RightArrow)) CaretPosition = start < end ? end : _focus + 1;
+        if (input.GetKeyDown(KeyCode.Home)) MoveTextStart(false);
+        if (input.GetKeyDown(KeyCode.End)) MoveTextEnd(false);
+        if (ReadOnly) return;
+        if (input.GetKeyDown(KeyCode.Backspace))
+        {
+            if (start < end) Replace(start, end, "");
+            else if (_focus > 0) Replace(_focus - 1, _focus, "");
+        }
+        if (input.GetKeyDown(KeyCode.Delete))
+        {
+            if (start < end) Replace(start, end, "");
+            else if (_focus < _text.Length) Replace(_focus, _focus + 1, "");
+        }
+    }
+
+    private void Type(char c)
+    {
+        if (ReadOnly) return;
+        if (c == '\n' || c == '\r')
+        {
+            if (LineType == InputLineType.SingleLine) return;
+            c = '\n';
+        }
+        else if (char.IsControl(c))
+        {
+            return;
+        }
+        var (start, end) = Selection;
+        if (CharacterLimit > 0 && _text.Length - (end - start) + 1 > CharacterLimit) return;
+        if (!Accepts(c, start, _text.Remove(start, end - start))) return;
+        Replace(start, end, c.ToString());
+    }
+
+    private bool Accepts(char c, int position, string text)
+    {
+        switch (ContentType)
+        {
+            case InputContentType.Pin:
+                return c is >= '0' and <= '9';
+            case InputContentType.IntegerNumber:
+                return c is >= '0' and <= '9' ? !(position == 0 && text.StartsWith('-')) : c == '-' && position == 0 && !text.StartsWith('-');
+            case InputContentType.DecimalNumber:
+                if (c is >= '0' and <= '9') return !(position == 0 && text.StartsWith('-'));
+                if (c == '-') return position == 0 && !text.StartsWith('-');
+                return c == '.' && !text.Contains('.') && !(position == 0 && text.StartsWith('-'));
+            default:
+                return true;
+        }
+    }
+
+    private void Replace(int start, int end, string with)
+    {
+        var value = _text.Remove(start, end - start).Insert(start, with);
+        _text = value;
+        _anchor = _focus = start + with.Length;
+        Refresh();
+        CaretMoved();
+        OnValueChanged.Invoke(_text);
+    }
+
+    private void SetText(string? value, bool notify)
+    {
+        value ??= "";
+        // Text set by code keeps to the same rules as typed text.
+        _edit.Clear();
+        foreach (char c in value)
+        {
+            if (CharacterLimit > 0 && _edit.Length >= CharacterLimit) break;
+            if ((char.IsControl(c) && !(c == '\n' && LineType != InputLineType.SingleLine)) || !Accepts(c, _edit.Length, _edit.ToString())) continue;
+            _edit.Append(c);
+        }
+        var clean = _edit.ToString();
+        if (clean == _text) return;
+        _text = clean;
+        _anchor = Math.Min(_anchor, _text.Length);
+        _focus = Math.Min(_focus, _text.Length);
+        Refresh();
+        CaretMoved();
+        if (notify) OnValueChanged.Invoke(_text);
+    }
+
+    private void Refresh()
+    {
+        bool masked = ContentType is InputContentType.Password or InputContentType.Pin;
+        if (_textComponent is not null && _textComponent) _textComponent.Value = masked ? new string(AsteriskChar, _text.Length) : _text;
+        if (Placeholder is not null && Placeholder) Placeholder.Enabled = _text.Length == 0;
+    }
+
+    private void CaretMoved()
+    {
+        if (_gameObject is not null) _blinkStart = _gameObject.Host.Time.UnscaledTime;
+        _caretShown = true;
+        EnsureCaret();
+        _caret?.SetVerticesDirty();
+    }
+
+    private void UpdateBlink()
+    {
+        if (CaretBlinkRate <= 0f) return;
+        float period = 1f / CaretBlinkRate;
+        float t = GameObject.Host.Time.UnscaledTime - _blinkStart;
+        bool shown = t % period < period * 0.5f;
+        if (shown == _caretShown) return;
+        _caretShown = shown;
+        _caret?.SetVerticesDirty();
+    }
+
+    private void EnsureCaret()
+    {
+        if (_caret is not null && _caret || _textComponent is null || !_textComponent || !_focused) return;
+        var rect = RectTransform.Create("Caret", _textComponent.Transform);
+        rect.Stretch();
+        rect.Pivot = _textComponent.RectTransform.Pivot;
+        _caret = rect.GameObject.AddComponent<InputCaret>();
+        _caret.Field = this;
+        _caret.RaycastTarget = false;
+    }
+}

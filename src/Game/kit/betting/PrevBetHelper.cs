@@ -1,0 +1,150 @@
+using Engine;
+using ZelGameShared;
+
+namespace ZelTarget;
+
+/// <summary>
+/// The repeat-last-bet memory of a shared-table game and the look of its Bet Ok button: the label reads
+/// "Prev Bet" while a repeat is offered, and the face blinks yellow while the member has something to
+/// confirm. The game owns the flow; the memory lasts for the app run and is never stored.
+/// </summary>
+public sealed class PrevBetHelper
+{
+    public const string AcceptedMessage = "Your Bet Has Been Accepted.";
+    public const string FirstMessage = "Press Bet Ok to place the previous bet first";
+    private const string RepeatWord = "Prev Bet";
+    private const float BlinkSeconds = 0.23f;
+
+    private readonly string _key;
+    private readonly SpriteRenderer? _sprite;
+    private readonly TextMesh? _label;
+    private readonly Sprite? _normal;
+    private readonly Sprite? _yellow;
+    private readonly string _okWord = "Bet Ok";
+
+    /// <summary>A repeat of the remembered stakes is on the table and waits for Bet Ok.</summary>
+    public bool Pending;
+
+    /// <summary>The member has confirmed this round's bets.</summary>
+    public bool Confirmed;
+
+    public PrevBetHelper(string gameKey, GameObject? okButton)
+    {
+        _key = gameKey;
+        if (okButton is null || !okButton) return;
+        _sprite = okButton.GetComponentInChildren<SpriteRenderer>(true);
+        _label = okButton.GetComponentInChildren<TextMesh>(true);
+        if (_label && !string.IsNullOrEmpty(_label!.Text)) _okWord = _label.Text;
+        if (!_sprite || _sprite!.Sprite is null) return;
+        if (_label)
+        {
+            _label!.SortingLayerName = _sprite.SortingLayerName;
+            _label.SortingOrder = _sprite.SortingOrder + 3;
+        }
+        _normal = _sprite.Sprite;
+        _yellow = MakeYellowButton(_normal);
+    }
+
+    public int[]? Previous => Memory.TryGetValue(_key, out var stakes) ? stakes : null;
+
+    public int PreviousTotal => Sum(Previous);
+
+    public bool HasPrevious => PreviousTotal > 0;
+
+    public static int Sum(int[]? stakes) => stakes is null ? 0 : stakes.Sum();
+
+    public void NewRound()
+    {
+        Pending = false;
+        Confirmed = false;
+    }
+
+    /// <summary>Keeps a copy of a round's stakes; a round without stakes keeps the older memory.</summary>
+    public void Remember(int[]? stakes)
+    {
+        if (Sum(stakes) > 0) Memory[_key] = (int[])stakes!.Clone();
+    }
+
+    /// <summary>Called by the game every frame.</summary>
+    public void Refresh(bool betting, bool tableHasBets)
+    {
+        bool offered = Offered(betting, PreviousTotal, tableHasBets);
+        bool due = ConfirmationDue(betting, tableHasBets, Confirmed);
+        if (_label)
+        {
+            var word = offered ? RepeatWord : _okWord;
+            if (_label!.Text != word) _label.Text = word;
+        }
+        if (!_sprite || _normal is null || _yellow is null) return;
+        var face = (offered || due) && YellowAt(Time.UnscaledTime) ? _yellow : _normal;
+        if (!ReferenceEquals(_sprite!.Sprite, face)) _sprite.Sprite = face;
+    }
+
+    internal static bool Offered(bool betting, int previousTotal, bool tableHasBets) => betting && previousTotal > 0 && !tableHasBets;
+
+    internal static bool ConfirmationDue(bool betting, bool tableHasBets, bool confirmed) => betting && tableHasBets && !confirmed;
+
+    /// <summary>The blink shows the yellow face in even 0.23 s slots.</summary>
+    internal static bool YellowAt(float now) => (long)MathF.Floor(now / BlinkSeconds) % 2 == 0;
+
+    /// <summary>A copy of a button face with its red parts turned yellow on the left to orange on the right; null (with a warning) when it cannot be made.</summary>
+    public static Sprite? MakeYellowButton(Sprite? sprite)
+    {
+        try
+        {
+            if (sprite is null || !sprite) throw new ArgumentException("there is no button face");
+            var r = sprite.Rect;
+            int w = (int)Math.Round(r.Width, MidpointRounding.ToEven), h = (int)Math.Round(r.Height, MidpointRounding.ToEven);
+            var copy = Texture.CopyRegion(sprite.Texture, r, w, h, FilterMode.Point);
+            copy.Filter = FilterMode.Bilinear;
+            copy.Wrap = WrapMode.Clamp;
+            var pixels = copy.GetPixels();
+            RecolourRed(pixels, w, h);
+            copy.SetPixels(pixels);
+            return Sprite.Create(copy, new Rect(0, 0, w, h), sprite.Pivot, sprite.PixelsPerUnit, default, sprite.Name + "-yellow");
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            Log.Warning("Bet Ok blink face: " + e.Message);
+            return null;
+        }
+    }
+
+    internal static void RecolourRed(Span<Color32> pixels, int width, int height)
+    {
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                var p = pixels[y * width + x].ToColor();
+                if (p.A < 0.05f) continue;
+                var (hue, s, v) = ColorHsv.FromRgb(p.R, p.G, p.B);
+                if (!(s > 0.45f && (hue > 0.94f || hue < 0.05f) && v > 0.2f)) continue;
+                float a = KitMath.Clamp01(((float)x / width - 0.15f) / 0.8f);
+                var (nr, ng, nb) = ColorHsv.ToRgb(0.14f - 0.055f * a, MathF.Max(s, 0.92f), KitMath.Clamp01(1.45f * v + 0.28f));
+                pixels[y * width + x] = new Color(nr, ng, nb, p.A).ToColor32();
+            }
+        }
+    }
+
+    private static Dictionary<string, int[]> Memory
+    {
+        get
+        {
+            var services = EngineHost.Current.Services;
+            var memory = services.Get<BetMemory>();
+            if (memory is null)
+            {
+                memory = new BetMemory();
+                services.Set(memory);
+            }
+            return memory.Stakes;
+        }
+    }
+
+    /// <summary>The stakes of each game's last locked round, for this engine's run.</summary>
+    private sealed class BetMemory
+    {
+        public readonly Dictionary<string, int[]> Stakes = new(StringComparer.Ordinal);
+    }
+}

@@ -1,0 +1,9 @@
+namespace JokerBonus;
+
+public enum Suit
+{
+    Hearts = 0,
+    Diamonds = 1,
+    Spades = 2,
+    Clubs = 3,
+}
