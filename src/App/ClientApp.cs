@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Backend;
 using ZelGame.App.Demo;
+using ZelGameServer;
+using ZelGameShared;
 
 namespace ZelGame.App;
 
@@ -15,7 +17,7 @@ public sealed class ClientApp : IDisposable
     private readonly SystemClock _clock = new();
     private double _lastFrame;
 
-    private ClientApp(AppOptions options)
+    private ClientApp(AppOptions options, string? firstScene)
     {
         Options = options;
         var size = options.Screen ?? (1280, 720);
@@ -24,9 +26,12 @@ public sealed class ClientApp : IDisposable
         PlatformServices.Install(Host, options.DataDir);
         AudioModule.Install(Host, new RaylibAudioDevice());
         Window.ReportScreen(Host);
-        Host.Scenes.Register(DemoScene.Name, DemoScene.Build);
-        Host.Scenes.Register(UiGallery.Name, UiGallery.Build);
-        Host.Scenes.LoadNow(Host.Scenes.Build[0].Name);
+        if (ServerConfig.Use(options.Server) is { } problem) Log.Warning("[App] " + problem);
+        GameBoot.Start(Host, scenes =>
+        {
+            scenes.Register(DemoScene.Name, DemoScene.Build);
+            scenes.Register(UiGallery.Name, UiGallery.Build);
+        }, firstScene);
         _lastFrame = _clock.Seconds;
     }
 
@@ -37,7 +42,8 @@ public sealed class ClientApp : IDisposable
     /// <summary>The member closed the window or the game asked to quit.</summary>
     public bool ShouldQuit => Window.CloseRequested || Host.QuitRequested;
 
-    public static ClientApp Open(AppOptions options) => new(options);
+    /// <summary>Opens the client on the lobby, or on <paramref name="firstScene"/> (the demo scenes of the drive scripts), which shows no splash.</summary>
+    public static ClientApp Open(AppOptions options, string? firstScene = null) => new(options, firstScene);
 
     /// <summary>
     /// One frame: the window's metrics, then (unless a script drives the input) what the member did, the engine's

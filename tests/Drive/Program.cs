@@ -5,7 +5,10 @@ namespace Drive;
 
 /// <summary>
 /// Runs the real app in a window and follows a script, one step a line:
-/// <c>dotnet run --project tests/Drive -- --script FILE [app options]</c>. Exits 0 when every step was done,
+/// <c>dotnet run --project tests/Drive -- --script FILE [app options]</c>. A script that begins with a scene step
+/// starts the app in that scene; otherwise it starts in the lobby, and without <c>--server</c> the driver runs the
+/// stand-in server in this process on a free loopback port, so the script can sign in with the demo accounts.
+/// Exits 0 when every step was done,
 /// 1 naming the line of a step that could not be done, 2 for a bad command line or script.
 /// </summary>
 public static class Program
@@ -39,10 +42,13 @@ public static class Program
         }
 
         Log.AddSink(entry => (entry.Level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine(entry.Message));
+        var firstScene = steps.Count > 0 && steps[0].Verb == "scene" ? steps[0].Argument : null;
+        using var standIn = firstScene != null || options.Server != null ? null : StandInProcess.Start();
+        if (standIn != null) options = options with { Server = standIn.BaseUrl };
         ClientApp opened;
         try
         {
-            opened = ClientApp.Open(options);
+            opened = ClientApp.Open(options, firstScene);
         }
         catch (InvalidOperationException e) when (e.Message == Engine.Backend.Window.NoDisplay)
         {

@@ -8,7 +8,7 @@ namespace Window.Tests;
 /// </summary>
 public class DemoSceneWindowTests
 {
-    private const string Script = "frames 5\ntap TapButton\nwait 0.2\nscreenshot shot.png\nquit\n";
+    private const string Script = "scene DrawingDemo\nframes 5\ntap TapButton\nwait 0.2\nscreenshot shot.png\nquit\n";
 
     [Fact]
     public void Full_hd_shows_felt_chips_cards_and_the_title()

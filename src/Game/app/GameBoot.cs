@@ -1,0 +1,41 @@
+using Engine;
+using ZelGameLobby;
+using ZelGameServer;
+using ZelGameSplash;
+
+namespace ZelGameShared;
+
+/// <summary>
+/// How the client starts on a host: the build's scenes in order (the lobby first), then the
+/// start-up hooks at their moments: when the code is loaded, before the first scene, and after it.
+/// </summary>
+public static class GameBoot
+{
+    /// <summary>Every scene of the build, in build order. A game joins the build by adding its scene here.</summary>
+    public static void RegisterScenes(SceneManager scenes)
+    {
+        scenes.Register(LobbyScene.Name, LobbyScene.Build);
+    }
+
+    /// <summary>
+    /// Registers the scenes (the game's, then <paramref name="moreScenes"/>), runs the hooks around the
+    /// first scene's load and returns that scene: the lobby, unless <paramref name="firstScene"/> names another.
+    /// </summary>
+    public static Scene Start(EngineHost host, Action<SceneManager>? moreScenes = null, string? firstScene = null)
+    {
+        host.Activate();
+        RegisterScenes(host.Scenes);
+        moreScenes?.Invoke(host.Scenes);
+
+        AppSplash.ResetStatics();
+        TimingApplier.Hook(host.Scenes);
+
+        AppSettings.ApplyOnLaunch();
+
+        var first = host.Scenes.LoadNow(firstScene != null && host.Scenes.Find(firstScene) != null ? firstScene : host.Scenes.Build[0].Name);
+
+        AppSplash.Boot();
+        ResponsiveCanvasScaler.Init();
+        return first;
+    }
+}

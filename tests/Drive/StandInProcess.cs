@@ -1,0 +1,23 @@
+using StandIn;
+
+namespace Drive;
+
+/// <summary>The stand-in server running inside the driver for the length of a script, on a free loopback port.</summary>
+internal sealed class StandInProcess : IDisposable
+{
+    private readonly StandInServer _server;
+
+    private StandInProcess(StandInServer server) => _server = server;
+
+    public string BaseUrl => _server.BaseUrl;
+
+    public static StandInProcess Start()
+    {
+        // The driver has no frame loop yet at this point, so waiting for the server to listen blocks nothing.
+        var server = StandInServer.StartAsync(new StandInOptions { Port = 0 }).GetAwaiter().GetResult();
+        Console.WriteLine("stand-in server on " + server.BaseUrl);
+        return new StandInProcess(server);
+    }
+
+    public void Dispose() => _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+}
