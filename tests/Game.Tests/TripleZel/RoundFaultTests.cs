@@ -28,6 +28,7 @@ public sealed class RoundFaultTests : TripleZelTable
         Assert.Equal("Please Bet to Start Game . Minimum Bet=1", Message);
         Assert.Equal("", Text("WinDisplayCombined"));
         Assert.DoesNotContain(Game.History, h => h.id == round);
+        Assert.Equal(1f, Host.Require("Weels").Transform.LocalScale.X, 3);
     }
 
     [Fact]

@@ -4,9 +4,10 @@ using SkiaSharp;
 namespace ArtGen.Pictures;
 
 /// <summary>
-/// The three-digit game's wheel at 50 pixels per unit: the decorated base, the outer ring that shows the
-/// first and third digits, the inner ring of the second, two overlays, the pointer and the three centre
-/// logos. The number wheel turns segment i under the pointer at an angle of i × 36°, so with the rings
+/// The three-digit game's wheel at 50 pixels per unit: the decorated outer band (16.6 units across, the
+/// outer 15% of it on each side being the band that the bet grids may cover on a narrow screen), the face
+/// inside it, the outer ring that shows the first and third digits, the inner ring of the second, two
+/// overlays, the pointer and the three centre logos. The number wheel turns segment i under the pointer at an angle of i × 36°, so with the rings
 /// unturned segment i sits i × 36° clockwise from the top, numbered 0 to 9 in that order.
 /// </summary>
 public static class TripleZelWheels
@@ -14,42 +15,64 @@ public static class TripleZelWheels
     private const string Folder = TripleZel.Folder;
     private static readonly SpriteMeta Meta = new() { Ppu = 50 };
 
+    /// <summary>The logos sit inside the inner ring's 2.16-unit hole.</summary>
+    private static readonly SpriteMeta LogoMeta = new() { Ppu = 60 };
+
     private static readonly SKColor[] OuterFaces = [new(0xB0, 0x12, 0x2A), new(0x14, 0x14, 0x1E)];
     private static readonly SKColor[] InnerFaces = [new(0x12, 0x5E, 0xB8), new(0xE8, 0xB0, 0x18)];
 
     public static IEnumerable<Picture> All()
     {
         yield return new Picture(Folder + "WheelBg", 830, 830, Base, Meta);
-        yield return new Picture(Folder + "WheelOuter", 700, 700, c => Ring(c, 700, 230, 350, OuterFaces, SKColors.White), Meta);
-        yield return new Picture(Folder + "WheelInner", 450, 450, c => Ring(c, 450, 130, 225, InnerFaces, SKColors.White), Meta);
-        yield return new Picture(Folder + "WheelSkinFirst", 700, 700, SkinSheen, Meta);
-        yield return new Picture(Folder + "WheelSkinThird", 700, 700, SkinLights, Meta);
+        yield return new Picture(Folder + "WheelFace", 590, 590, Face, Meta);
+        yield return new Picture(Folder + "WheelOuter", 570, 570, c => Ring(c, 570, 188, 285, OuterFaces, SKColors.White), Meta);
+        yield return new Picture(Folder + "WheelInner", 370, 370, c => Ring(c, 370, 108, 185, InnerFaces, SKColors.White), Meta);
+        yield return new Picture(Folder + "WheelSkinFirst", 570, 570, SkinSheen, Meta);
+        yield return new Picture(Folder + "WheelSkinThird", 570, 570, SkinLights, Meta);
         yield return new Picture(Folder + "WheelPointer", 120, 105, Pointer, Meta);
-        yield return new Picture(Folder + "LogoIdle", 250, 250, c => Medallion(c, "ZEL", new SKColor(0x5A, 0x0A, 0x5E)), Meta);
-        yield return new Picture(Folder + "LogoSpinning", 250, 250, Spinner, Meta);
-        yield return new Picture(Folder + "LogoWin", 250, 250, WinBurst, Meta);
+        yield return new Picture(Folder + "LogoIdle", 250, 250, c => Medallion(c, "ZEL", new SKColor(0x5A, 0x0A, 0x5E)), LogoMeta);
+        yield return new Picture(Folder + "LogoSpinning", 250, 250, Spinner, LogoMeta);
+        yield return new Picture(Folder + "LogoWin", 250, 250, WinBurst, LogoMeta);
     }
 
+    /// <summary>The outer band: a gold rim with bulbs, clear inside 70% of the diameter where the face sits.</summary>
     private static void Base(SKCanvas c)
     {
         var m = new SKPoint(415, 415);
+        using var band = new SKPath { FillType = SKPathFillType.EvenOdd };
+        band.AddCircle(m.X, m.Y, 410);
+        band.AddCircle(m.X, m.Y, 288);
         Fill.WithShadow(c, 0, 8, 12, Palette.WithAlpha(SKColors.Black, 0.7f), () =>
         {
             using var gold = Fill.Gold(SKRect.Create(0, 0, 830, 830));
-            c.DrawCircle(m, 410, gold);
+            c.DrawPath(band, gold);
         }, SKRect.Create(0, 0, 830, 830));
-        using (var dark = Fill.Radial(m, 395, [new SKColor(0x30, 0x06, 0x34), new SKColor(0x10, 0x02, 0x14)])) c.DrawCircle(m, 395, dark);
-        using (var lip = Fill.Stroke(Palette.GoldLight, 3)) c.DrawCircle(m, 356, lip);
-        // Bulbs round the rim, alternately warm and white.
-        for (int i = 0; i < 40; i++)
+        using (var ring = new SKPath { FillType = SKPathFillType.EvenOdd })
         {
-            double a = i * Math.PI * 2 / 40;
-            var p = new SKPoint(m.X + (float)Math.Sin(a) * 378, m.Y - (float)Math.Cos(a) * 378);
-            var bulb = i % 2 == 0 ? new SKColor(0xFF, 0xE6, 0x8A) : SKColors.White;
-            Fill.Glow(c, p, 14, Palette.WithAlpha(bulb, 0.8f), 0.8f);
-            using var b = Fill.Solid(bulb);
-            c.DrawCircle(p, 5, b);
+            ring.AddCircle(m.X, m.Y, 396);
+            ring.AddCircle(m.X, m.Y, 300);
+            using var dark = Fill.Radial(m, 396, [new SKColor(0x30, 0x06, 0x34), new SKColor(0x10, 0x02, 0x14)], [0.75f, 1f]);
+            c.DrawPath(ring, dark);
         }
+        for (int i = 0; i < 30; i++)
+        {
+            double a = i * Math.PI * 2 / 30;
+            var p = new SKPoint(m.X + (float)Math.Sin(a) * 348, m.Y - (float)Math.Cos(a) * 348);
+            var bulb = i % 2 == 0 ? new SKColor(0xFF, 0xE6, 0x8A) : SKColors.White;
+            Fill.Glow(c, p, 20, Palette.WithAlpha(bulb, 0.8f), 0.8f);
+            using var b = Fill.Solid(bulb);
+            c.DrawCircle(p, 8, b);
+        }
+    }
+
+    /// <summary>The disc behind the rings, with a polished lip, drawn over the bet grids.</summary>
+    private static void Face(SKCanvas c)
+    {
+        var m = new SKPoint(295, 295);
+        using (var gold = Fill.Gold(SKRect.Create(0, 0, 590, 590))) c.DrawCircle(m, 293, gold);
+        using (var dark = Fill.Radial(m, 286, [new SKColor(0x30, 0x06, 0x34), new SKColor(0x10, 0x02, 0x14)])) c.DrawCircle(m, 286, dark);
+        using var lip = Fill.Stroke(Palette.GoldLight, 2);
+        c.DrawCircle(m, 288, lip);
     }
 
     /// <summary>Ten numbered segments between two radii, segment i centred i × 36° clockwise from the top.</summary>
@@ -90,23 +113,23 @@ public static class TripleZelWheels
 
     private static void SkinSheen(SKCanvas c)
     {
-        var m = new SKPoint(350, 350);
-        var top = SKRect.Create(m.X - 300, m.Y - 345, 600, 330);
+        var m = new SKPoint(285, 285);
+        var top = SKRect.Create(m.X - 245, m.Y - 281, 490, 270);
         using var g = Fill.Vertical(top, [Palette.WithAlpha(SKColors.White, 0.22f), SKColors.White.WithAlpha(0)]);
         c.DrawOval(top, g);
     }
 
     private static void SkinLights(SKCanvas c)
     {
-        var m = new SKPoint(350, 350);
-        using var ring = Fill.Stroke(Palette.WithAlpha(Palette.GoldDark, 0.9f), 5);
-        c.DrawCircle(m, 228, ring);
+        var m = new SKPoint(285, 285);
+        using var ring = Fill.Stroke(Palette.WithAlpha(Palette.GoldDark, 0.9f), 4);
+        c.DrawCircle(m, 186, ring);
         for (int i = 0; i < 10; i++)
         {
             double a = (i * 36 + 18) * Math.PI / 180;
-            var p = new SKPoint(m.X + (float)Math.Sin(a) * 342, m.Y - (float)Math.Cos(a) * 342);
-            using var stud = Fill.Gold(SKRect.Create(p.X - 7, p.Y - 7, 14, 14));
-            c.DrawCircle(p, 6, stud);
+            var p = new SKPoint(m.X + (float)Math.Sin(a) * 278, m.Y - (float)Math.Cos(a) * 278);
+            using var stud = Fill.Gold(SKRect.Create(p.X - 6, p.Y - 6, 12, 12));
+            c.DrawCircle(p, 5, stud);
         }
     }
 

@@ -271,9 +271,13 @@ public sealed partial class TripleZelGameManager : Component
         UpdateScoreText();
     }
 
-    /// <summary>A new round ends whatever the old one's spin was doing: its routine, its wheel sequence and its resolution.</summary>
+    /// <summary>
+    /// A new round ends whatever the old one's spin was doing: its routine, its wheel sequence and its
+    /// resolution; a wheel it zoomed in goes back to rest.
+    /// </summary>
     private void StopSpin()
     {
+        if (_spinRound != 0) WheelZoomTo(false);
         if (_spinRoutine is not null) StopRoutine(_spinRoutine);
         _spinRoutine = null;
         _spinRound = 0;

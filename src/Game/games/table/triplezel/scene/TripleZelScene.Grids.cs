@@ -83,7 +83,7 @@ public static partial class TripleZelScene
         var face = TripleZelSceneKit.Picture(name, root, "CellFace", new Vector3(CellX(col), CellY(row), -0.01f), 2);
         face.Color = Clear;
         TripleZelSceneKit.Pressable(face.GameObject, new Vector2(CellW, CellH));
-        kit.Text(textName, face.Transform, new Vector3(0f, 0f, -0.01f), digits, 0.78f, Cream, 4);
+        kit.Text(textName, face.Transform, new Vector3(0f, 0f, -0.01f), digits, digits.Length > 2 ? 0.62f : 0.78f, Cream, 4);
         betText = kit.Text("BetText", face.Transform, new Vector3(0f, -0.45f, -0.02f), "", 0.5f, Gold, 5);
         return face.GameObject;
     }

@@ -82,7 +82,7 @@ public static partial class TripleZelScene
 
         var timer = TripleZelSceneKit.Picture("TimerBg", c, "ScoreBox", At(r.timer, 10f), 10);
         m.timerText = kit.Text("TimerText", timer.Transform, new Vector3(0f, -0.45f, -0.01f), "--:--", 2.1f, Gold, 14);
-        TripleZelSceneKit.Picture("WeelArrow", c, "WheelPointer", At(r.arrow, 9f), 40);
+        TripleZelSceneKit.Picture("WeelArrow", c, "WheelPointer", At(r.arrow, 9f), 60);
         m.messageText = kit.Text("MessageText", c, Design(512f, 704.5f, 9.8f), "Welcome to Tripple ZEL", 29f * Px * 0.62f, Cream, 12);
         m.currentBetValueText = kit.Text("CurrentBetValue", c, Design(65f, 703f, 9.8f), "0", 24f * Px * 0.6f, Gold, 12);
     }
@@ -106,15 +106,17 @@ public static partial class TripleZelScene
         m.weelsAnimation = weels.AddComponent<Animation>();
         m.weelsAnimation.PlayAutomatically = false;
         var w = weels.Transform;
-        TripleZelSceneKit.Picture("WheelBg", w, "WheelBg", Vector3.Zero, 20);
+        // The outer band lies under the bet grids, which may cover it on a narrow screen; the face and the rings lie over them.
+        TripleZelSceneKit.Picture("WheelBg", w, "WheelBg", Vector3.Zero, -5);
+        TripleZelSceneKit.Picture("WheelFace", w, "WheelFace", new Vector3(0f, 0f, -0.005f), 40);
 
-        m.wheelSpinnerFirstThird = Spinner("WheelFirstThird", w, "WheelOuter", 21);
-        m.wheelSkinFirst = TripleZelSceneKit.Picture("WheelSkinFirst", w, "WheelSkinFirst", new Vector3(0f, 0f, -0.02f), 23).GameObject;
-        m.wheelSkinThird = TripleZelSceneKit.Picture("WheelSkinThird", w, "WheelSkinThird", new Vector3(0f, 0f, -0.03f), 24).GameObject;
-        m.wheelSpinnerSecond = Spinner("WheelSecond", w, "WheelInner", 22);
+        m.wheelSpinnerFirstThird = Spinner("WheelFirstThird", w, "WheelOuter", 41);
+        m.wheelSkinFirst = TripleZelSceneKit.Picture("WheelSkinFirst", w, "WheelSkinFirst", new Vector3(0f, 0f, -0.02f), 43).GameObject;
+        m.wheelSkinThird = TripleZelSceneKit.Picture("WheelSkinThird", w, "WheelSkinThird", new Vector3(0f, 0f, -0.03f), 44).GameObject;
+        m.wheelSpinnerSecond = Spinner("WheelSecond", w, "WheelInner", 42);
 
-        m.logoIdle = TripleZelSceneKit.Picture("LogoIdle", w, "LogoIdle", new Vector3(0f, 0f, -0.05f), 26).GameObject;
-        var spinning = TripleZelSceneKit.Picture("LogoSpinning", w, "LogoSpinning", new Vector3(0f, 0f, -0.05f), 26);
+        m.logoIdle = TripleZelSceneKit.Picture("LogoIdle", w, "LogoIdle", new Vector3(0f, 0f, -0.05f), 46).GameObject;
+        var spinning = TripleZelSceneKit.Picture("LogoSpinning", w, "LogoSpinning", new Vector3(0f, 0f, -0.05f), 46);
         var clip = new AnimationClip("LogoTurn");
         clip.SetCurve("", AnimatedProperty.EulerZ, AnimationCurve.Linear(0f, 0f, 1.2f, -360f));
         var animator = spinning.GameObject.AddComponent<Animator>();
@@ -122,14 +124,14 @@ public static partial class TripleZelScene
         animator.Speed = TripleZelGameManager.CenterIdleSpeed;
         spinning.GameObject.SetActive(false);
         m.logoSpinning = spinning.GameObject;
-        m.logoOnWin = TripleZelSceneKit.Picture("LogoOnWin", w, "LogoWin", new Vector3(0f, 0f, -0.05f), 26).GameObject;
+        m.logoOnWin = TripleZelSceneKit.Picture("LogoOnWin", w, "LogoWin", new Vector3(0f, 0f, -0.05f), 46).GameObject;
         m.logoOnWin.SetActive(false);
 
         var readout = TripleZelSceneKit.Node("WinDisplay", w, new Vector3(0f, 0f, -0.1f)).Transform;
-        m.winDisplayCombined = kit.Text("WinDisplayCombined", readout, Vector3.Zero, "", 2.1f, Color.White, 30);
-        m.winDisplayFirst = kit.Text("WinDisplayFirst", readout, new Vector3(-1.35f, -7.55f, 0f), "", 1f, Gold, 30);
-        m.winDisplaySecond = kit.Text("WinDisplaySecond", readout, new Vector3(0f, -7.55f, 0f), "", 1f, Gold, 30);
-        m.winDisplayThird = kit.Text("WinDisplayThird", readout, new Vector3(1.35f, -7.55f, 0f), "", 1f, Gold, 30);
+        m.winDisplayCombined = kit.Text("WinDisplayCombined", readout, Vector3.Zero, "", 2.1f, Color.White, 50);
+        m.winDisplayFirst = kit.Text("WinDisplayFirst", readout, new Vector3(-1.1f, -6.45f, 0f), "", 0.85f, Gold, 50);
+        m.winDisplaySecond = kit.Text("WinDisplaySecond", readout, new Vector3(0f, -6.45f, 0f), "", 0.85f, Gold, 50);
+        m.winDisplayThird = kit.Text("WinDisplayThird", readout, new Vector3(1.1f, -6.45f, 0f), "", 0.85f, Gold, 50);
     }
 
     private static WheelSpinner Spinner(string name, Transform parent, string art, int order)
