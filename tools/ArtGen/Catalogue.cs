@@ -12,7 +12,8 @@ public static class Catalogue
             .Concat(Cards.All())
             .Concat(Chips.All())
             .Concat(Lobby.All())
-            .Concat(Shared.All());
+            .Concat(Shared.All())
+            .Concat(TripleZel.All());
 
     public static IEnumerable<Sound> Sounds() =>
         UiSounds.All()

@@ -15,6 +15,7 @@ public static class GameBoot
     public static void RegisterScenes(SceneManager scenes)
     {
         scenes.Register(LobbyScene.Name, LobbyScene.Build);
+        TripleZel.TripleZelScene.Register(scenes);
     }
 
     /// <summary>

@@ -51,7 +51,7 @@ public sealed class LobbyTests : AppTest
 
     public static TheoryData<string, string> Refusals => new()
     {
-        { "Game_triple-zel", "Triple Zel is not available in this build.\nIt is not part of this build." },
+        { "Game_zel-target", "Zel Target is not available in this build.\nIt is not part of this build." },
         { "Game_keno", "Keno is switched off right now." },
         { "Game_bingo", "Bingo is not live on the server yet." },
     };
@@ -84,7 +84,7 @@ public sealed class LobbyTests : AppTest
 
     [Theory]
     [InlineData("Keno", "Game_keno", WalletKind.Qx)]
-    [InlineData("TripleZel", "Game_triple-zel", WalletKind.Mp)]
+    [InlineData("ZelTarget", "Game_zel-target", WalletKind.Mp)]
     public void AnAllowedGameLoadsWithItsWallet(string scene, string tile, WalletKind wallet)
     {
         StartSignedIn(TwoWallets, scene);
@@ -150,7 +150,7 @@ public sealed class LobbyTests : AppTest
     [Fact]
     public void WithOneWalletTheRadiosOnlyShowTheChoice()
     {
-        StartSignedIn(OneWallet, "TripleZel");
+        StartSignedIn(OneWallet, "ZelTarget");
         var qx = Host.Require<Toggle>("QxPointsToggle");
         var mp = Host.Require<Toggle>("MpPointsToggle");
         Assert.True(qx.IsOn);
@@ -161,9 +161,9 @@ public sealed class LobbyTests : AppTest
         Tap("MpPointsToggle/Background");
         Assert.True(mp.IsOn);
 
-        Tap("Game_triple-zel");
+        Tap("Game_zel-target");
         Frame();
-        Assert.Equal("TripleZel", Host.Scenes.Active.Name);
+        Assert.Equal("ZelTarget", Host.Scenes.Active.Name);
         Assert.Equal(WalletKind.Qx, PlayerWallet.Active);
     }
 

@@ -86,7 +86,7 @@ public sealed class TimingApplierTests : StandInTest
     [Theory]
     [InlineData("ZelRoulette", "bettingDuration=11 lockWaitDuration=13 resultDisplayDuration=14 spinDuration=12")]
     [InlineData("ZelTarget", "bettingDuration=11 resultDisplayDuration=14 wheel=12")]
-    [InlineData("TripleZel", "bettingDuration=11 spinDuration=12 resultDisplayDuration=14")]
+    [InlineData("TripleZel", "bettingDuration=11 spinDuration=12 resultDisplayDuration=14 wheelZoomMultiplier=1.75")]
     [InlineData("seven-up-down-sc", "bettingSeconds=11 resultSeconds=14 dealingSeconds=15")]
     [InlineData("AndarBahar", "bettingDuration=11 resultDisplayDuration=14 flipDuration=16 playSeconds=17")]
     [InlineData("KZ-Vizovav", "bettingPhaseDuration=11 crashedFreezeDuration=18")]
@@ -105,7 +105,7 @@ public sealed class TimingApplierTests : StandInTest
     }
 
     [Theory]
-    [InlineData("TripleZel", "bettingDuration=100 spinDuration=0 resultDisplayDuration=4")]
+    [InlineData("TripleZel", "bettingDuration=100 spinDuration=0 resultDisplayDuration=4 wheelZoomMultiplier=1.75")]
     [InlineData("ZelTarget", "bettingDuration=15 resultDisplayDuration=4 wheel=0")]
     [InlineData("ZelRoulette", "bettingDuration=49 lockWaitDuration=0 resultDisplayDuration=3 spinDuration=0")]
     public void ZeroIsWrittenAndNegativeKeepsTheDefault(string scene, string fields)

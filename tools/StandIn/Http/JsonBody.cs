@@ -15,7 +15,8 @@ internal static class JsonBody
         if (string.IsNullOrWhiteSpace(text)) return (new JsonObject(), null);
         try
         {
-            return JsonNode.Parse(text) is JsonObject obj
+            // A repeated key would otherwise fail later, as a server error, when the object is read.
+            return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) is JsonObject obj
                 ? (obj, null)
                 : (null, ApiReply.Error(400, "The request body must be a JSON object"));
         }

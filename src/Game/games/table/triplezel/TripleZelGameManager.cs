@@ -1,11 +1,301 @@
+using System.Collections;
 using Engine;
+using GameFx;
+using ZelGameA;
+using ZelGameServer;
+using ZelGameShared;
+using ZelTarget;
 
 namespace TripleZel;
 
-/// <summary>The three-digit wheel game's controller. The scene loader writes the server's timings into these fields before it starts.</summary>
-public sealed class TripleZelGameManager : Component
+/// <summary>
+/// The three-digit wheel game's controller. It follows the shared table's rounds: betting (the board of
+/// the bets file), the lock, the spin onto the server's outcome, the payout the server reports, and the
+/// history. The scene loader writes the server's timings into the three duration fields before it starts.
+///
+/// A spin belongs to the round it started for: a newer round stops it, and its landing, its time-out and
+/// its history entry act only while that round is still the active one.
+/// </summary>
+public sealed partial class TripleZelGameManager : Component
 {
+    public const string GameCode = "triple-zel";
+    public const string PromptMessage = "Please Bet to Start Game . Minimum Bet=1";
+    private const float LockToSpinSeconds = 0.5f;
+    private const float OutcomeTimeoutSeconds = 8f;
+
+    public enum RoundPhase { Betting = 0, Locked = 1, Spinning = 2, Result = 3, Waiting = 4 }
+
     public float bettingDuration = 100f;
     public float spinDuration = 6f;
     public float resultDisplayDuration = 4f;
+
+    public TextMesh? scoreText;
+    public TextMesh? winScoreText;
+    public TextMesh? messageText;
+    public TextMesh? timerText;
+    public ClickForwarder? takeButton;
+    public ClickForwarder? exitButton;
+    public string lobbySceneName = "ZelGameScene";
+
+    private RoundPhase _phase = RoundPhase.Waiting;
+    private float _phaseTimer;
+    private ServerTable? _table;
+    private long _activeRound;
+    private int _lastTick = -1;
+    private string? _openingMessage;
+    private string? _stickyMessage;
+    private Routine? _spinRoutine;
+    private long _spinRound;
+
+    public RoundPhase Phase => _phase;
+    public long ActiveRound => _activeRound;
+
+    protected override void Awake()
+    {
+        ChipArt.UseFallbackTable(ChipArt.TripleZelTray);
+        StretchCameraA.Install(GameObject, "TripleZelBg", 0f, 0f);
+        if (GetComponent<TripleZelResultBackdrop>() is null) AddComponent<TripleZelResultBackdrop>().manager = this;
+    }
+
+    protected override void Start()
+    {
+        _prev = new PrevBetHelper(GameCode, betOkButton ? betOkButton!.GameObject : null);
+        StyleWheelZoomButtons();
+
+        Listen(betOkButton, OnBetOkClicked);
+        Listen(cancelBetButton, OnCancelBetClicked);
+        Listen(cancelSpecificBetButton, OnCancelSpecificBetClicked);
+        Listen(takeButton, OnTakeClicked);
+        Listen(exitButton, OnExitClicked);
+        Listen(wheelZoomOnButton, OnWheelZoomOnClicked);
+        Listen(wheelZoomOffButton, OnWheelZoomOffClicked);
+
+        SetUpBoard();
+        SetUpWheels();
+
+        RefreshAllTripleDisplays();
+        UpdateHundredHighlight();
+        UpdateScoreText();
+        UpdateCurrentBetValueText();
+        UpdateCancelButtonsVisibility();
+
+        if (messageText is { Text.Length: > 0 }) _openingMessage = messageText.Text;
+        _phase = RoundPhase.Waiting;
+        SetMessage("Connecting to the table...");
+
+        _table = ServerTable.Attach(GameObject, GameCode);
+        _table.NewRound += OnServerNewRound;
+        _table.Locked += OnServerLocked;
+        _table.BetsRejected += OnServerBetsRejected;
+    }
+
+    protected override void Update()
+    {
+        _prev?.Refresh(_phase == RoundPhase.Betting, TotalOnBoard() > 0);
+        if (_table is null || !_table.HasState) return;
+        if (!_historySeeded) SeedHistoryFromServer();
+
+        _phaseTimer = TripleZelRound.CycleRemaining(_table.Phase, _table.Remaining, spinDuration, resultDisplayDuration);
+        if (timerText) timerText!.Text = TripleZelRound.FormatClock(_phaseTimer);
+
+        if (_phase != RoundPhase.Betting || _table.Phase != TablePhase.Betting) return;
+        int c = (int)MathF.Ceiling(_table.Remaining);
+        if (c == _lastTick) return;
+        _lastTick = c;
+        if (c < 1 || c > 5) return;
+        GameSfx.Play("clock", 0.8f, 1f);
+        if (timerText) Fx.Punch(timerText!.Transform, 1.2f, 0.3f);
+    }
+
+    protected override void OnDestroy()
+    {
+        GameSfx.StopAllOneShots();
+        if (_table is null) return;
+        _table.NewRound -= OnServerNewRound;
+        _table.Locked -= OnServerLocked;
+        _table.BetsRejected -= OnServerBetsRejected;
+    }
+
+    private void OnServerNewRound(long id)
+    {
+        _activeRound = id;
+        _lastSyncedBets = null;
+        StopSpin();
+        StartBettingPhase();
+    }
+
+    private void OnServerLocked(long id)
+    {
+        if (_phase == RoundPhase.Betting && id == _activeRound)
+        {
+            LockBets();
+            return;
+        }
+        _phase = RoundPhase.Waiting;
+        SetMessage(_table is { Outcome.Length: > 0 }
+            ? "Bets locked. Round in progress. Last result: " + _table.Outcome
+            : "Bets locked. Round in progress. Next round soon...");
+        UpdateCancelButtonsVisibility();
+    }
+
+    /// <summary>
+    /// The server holds none of a refused set, so the board can no longer count as confirmed: the next
+    /// change or Bet Ok sends it again, and nothing claims acceptance until then.
+    /// </summary>
+    private void OnServerBetsRejected(string reason)
+    {
+        _lastSyncedBets = null;
+        if (_prev is not null) _prev.Confirmed = false;
+        if (_phase == RoundPhase.Betting) SetMessage(reason);
+    }
+
+    private void OnTakeClicked()
+    {
+        if (_phase != RoundPhase.Result) return;
+        GameSfx.Play("take_2", 1f, 1f);
+    }
+
+    private void OnExitClicked()
+    {
+        GameSfx.Play("exit_2", 1f, 1f);
+        Scenes.Load(lobbySceneName);
+    }
+
+    private void StartBettingPhase()
+    {
+        _prev?.NewRound();
+        _phase = RoundPhase.Betting;
+        PlayerWallet.SettleToServer();
+        _phaseTimer = _table is not null ? _table.Remaining : bettingDuration;
+
+        _undoStack.Clear();
+        ClearAllBets(false);
+        UpdateScoreText();
+        _selectedHundred = 0;
+        RefreshAllTripleDisplays();
+        UpdateHundredHighlight();
+
+        SetText(winDisplayCombined, "");
+        SetText(winDisplayFirst, "");
+        SetText(winDisplaySecond, "");
+        SetText(winDisplayThird, "");
+        SetText(winScoreText, "0");
+
+        SetMessage(PromptMessage);
+        _stickyMessage = _openingMessage;
+        _openingMessage = null;
+
+        SetWheelSkin();
+        SetCenterLogoState(CenterLogoState.Idle);
+
+        UpdateCurrentBetValueText();
+        UpdateCancelButtonsVisibility();
+    }
+
+    private void LockBets()
+    {
+        if (_prev is { Pending: true })
+        {
+            _prev.Pending = false;
+            ClearAllBets(false);
+            _undoStack.Clear();
+            UpdateCurrentBetValueText();
+        }
+        _prev?.Remember(SnapshotBets());
+        _phase = RoundPhase.Locked;
+        SetMessage("Bets locked!");
+        UpdateCancelButtonsVisibility();
+        _spinRound = _activeRound;
+        _spinRoutine = StartRoutine(SpinAfterDelay(_spinRound));
+    }
+
+    private IEnumerator SpinAfterDelay(long round)
+    {
+        yield return Wait.Seconds(LockToSpinSeconds);
+        if (round != _activeRound) yield break;
+
+        _phase = RoundPhase.Spinning;
+        SetMessage("Bets locked - spinning...");
+        if (AppSettings.WheelZoom) WheelZoomTo(true);
+        SetCenterLogoState(CenterLogoState.Spinning);
+        GameSfx.Play("wheel", 0.8f, 1f);
+
+        float waited = 0f;
+        int d1, d2, d3;
+        while (!TripleZelRound.TryReadOutcome(_table?.Outcome, out d1, out d2, out d3))
+        {
+            waited += Time.DeltaTime;
+            if (waited >= OutcomeTimeoutSeconds)
+            {
+                if (round != _activeRound) yield break;
+                WheelZoomTo(false);
+                SetCenterLogoState(CenterLogoState.Idle);
+                _phase = RoundPhase.Waiting;
+                SetMessage("Waiting for the server...");
+                _spinRound = 0;
+                yield break;
+            }
+            yield return null;
+        }
+        _spinRoutine = null;
+        StartWheelSequence(d1, d2, d3);
+    }
+
+    /// <summary>Called once both wheel groups have settled on the round's digits.</summary>
+    private void ResolveRound(int d1, int d2, int d3)
+    {
+        if (_spinRound == 0 || _spinRound != _activeRound || _phase != RoundPhase.Spinning) return;
+        long round = _spinRound;
+        _spinRound = 0;
+        _phase = RoundPhase.Result;
+        WheelZoomTo(false);
+
+        int win = TripleZelRound.Win(_table?.MyPayout ?? -1);
+        if (win > 0)
+        {
+            PlayerWallet.Add(win);
+            if (winScoreText) Fx.Roll(winScoreText!, 0, win, 0.9f, "0");
+        }
+        else
+        {
+            SetText(winScoreText, win.ToString());
+        }
+
+        ShowCombinedResult(d1, d2, d3);
+        GameSfx.Play(TripleZelRound.PayoutClip(win), 1f, 1f);
+        if (win > 0) HighlightWinningCells(d1, d2, d3);
+        SetMessage(win > 0 ? "You won " + win + "!" : "Better luck next time!");
+        SetCenterLogoState(win > 0 ? CenterLogoState.Win : CenterLogoState.Idle);
+        if (win > 0) _openingMessage = "paid";
+        AddHistory(round, string.Concat(d1, d2, d3));
+        UpdateScoreText();
+    }
+
+    /// <summary>
+    /// A new round ends whatever the old one's spin was doing: its routine, its wheel sequence and its
+    /// resolution; a wheel it zoomed in goes back to rest.
+    /// </summary>
+    private void StopSpin()
+    {
+        if (_spinRound != 0) WheelZoomTo(false);
+        if (_spinRoutine is not null) StopRoutine(_spinRoutine);
+        _spinRoutine = null;
+        _spinRound = 0;
+        _awaitingThirdSpin = false;
+        _spinsSettled = 0;
+    }
+
+    private void UpdateScoreText() => SetText(scoreText, PlayerWallet.GetBalance().ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
+
+    private void SetMessage(string text) => SetText(messageText, text);
+
+    private static void SetText(TextMesh? mesh, string text)
+    {
+        if (mesh) mesh!.Text = text;
+    }
+
+    private static void Listen(ClickForwarder? button, Action handler)
+    {
+        if (button) button!.onClick.Add(handler);
+    }
 }

@@ -1,0 +1,443 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using ZelGameShared;
+using static TripleZel.TripleZelLayoutSolver;
+
+namespace TripleZel;
+
+/// <summary>
+/// Re-lays the board drawn for a 1024 × 720 screen over the safe area of any screen: it measures the
+/// parts at their authored size, asks the solver where each goes and moves and scales the scene's
+/// objects there. Every pass starts from the authored scene (the first placement of each transform and
+/// tap box is recorded and restored), so passes never accumulate. It never changes game state.
+/// </summary>
+public sealed partial class TripleZelFullScreenLayout : Component
+{
+    public const string Tag = TripleZelLayoutCheck.Tag;
+    public const string TitleText = "Tripple ZEL";
+
+    public TripleZelGameManager? manager;
+    public float designOrthoSize = 20f;
+    public float textBoost = 1.15f;
+    public float cellGrowPx = 2f;
+    public float textGrowPx = 2f;
+    public float wheelRestScale = 1.3f;
+    public bool logSummary = true;
+
+    private readonly record struct TS(Vector3 pos, Vector3 scale);
+    private readonly record struct CS(Vector3 center, Vector3 size);
+
+    private readonly Dictionary<Transform, TS> _orig = [];
+    private readonly Dictionary<BoxCollider, CS> _origCol = [];
+    private readonly TripleZelLayoutCheck _check = new();
+    private float _safeCx, _safeCy, _safeW, _safeH;
+    private int _lastW = -1, _lastH = -1;
+    private Rect _lastSafe;
+    private Native _native = Native.Defaults();
+    private Result _result;
+    private Transform? _wheelHolder;
+    private float _wheelNativeD = 16.6f;
+    private bool _wheelMeasured;
+
+    private bool _resolved;
+    private Camera? _cam;
+    private Transform? _camT;
+    private Camera? _wheelCam;
+    private Transform? _bg;
+    private SpriteRenderer? _bgSr;
+    private Texture? _bgTex;
+    private Rect _bgRect;
+    private TextMesh? _msgText, _totalText;
+    private Transform? _doubleChart, _tripleChart, _singleChart, _weels;
+    private Transform? _lastFiveObjects, _lastS, _lastD, _lastT;
+    private Transform? _score, _winner, _timer, _arrow;
+    private Transform? _take, _betOk, _exit, _cancelBet, _cancelSpec, _zoomOn, _zoomOff;
+    private Transform? _coinsObject, _coinGlow, _headerRoot;
+
+    public Result LastResult => _result;
+    public TripleZelLayoutCheck Check => _check;
+
+    protected override void Start()
+    {
+        if (!manager) manager = GetComponent<TripleZelGameManager>() ?? FindInScene<TripleZelGameManager>();
+        Apply();
+    }
+
+    protected override void LateUpdate()
+    {
+        var safe = Screen.SafeArea;
+        if (Screen.Width != _lastW || Screen.Height != _lastH || safe != _lastSafe) Apply();
+        FitTitleText();
+        FitTimeLabel();
+        FitMessageText();
+    }
+
+    protected override void OnDestroy() => DestroyCutPictures();
+
+    public void Apply()
+    {
+        if (!_resolved) Resolve();
+        if (!_resolved || !_cam || Screen.Width < 1 || Screen.Height < 1) return;
+        _lastW = Screen.Width;
+        _lastH = Screen.Height;
+        _lastSafe = Screen.SafeArea;
+
+        foreach (var (t, s) in _orig)
+        {
+            if (!t) continue;
+            t.LocalPosition = s.pos;
+            t.LocalScale = s.scale;
+        }
+        foreach (var (c, s) in _origCol)
+        {
+            if (!c) continue;
+            c.Center = s.center;
+            c.Size = s.size;
+        }
+        _check.Clear();
+
+        TakeOverCamera();
+        ComputeSafeRect();
+        StyleTimerLikeScore();
+        MeasureNative();
+
+        float pxPerUnit = Screen.Height / (2f * _cam!.OrthographicSize);
+        _result = Solve(_safeW, _safeH, _native, pxPerUnit, cellGrowPx, wheelRestScale);
+
+        PlaceBackground();
+        PlaceCharts(_result);
+        PlaceWheel(_result);
+        PlaceTopBand(_result);
+        PlaceBottom(_result, _result.q);
+        PlaceTitle(_result);
+
+        if (manager && manager!.chipSelector is { } tray && tray && tray.SelectedIndex >= 0) tray.Select(tray.SelectedIndex);
+        if (manager) manager!.wheelZoomMultiplier = Math.Clamp(_result.wheelZoomMax, 1f, 1.75f);
+
+        _check.SafeCx = _safeCx;
+        _check.SafeCy = _safeCy;
+        _check.SafeW = _safeW;
+        _check.SafeH = _safeH;
+        if (_wheelHolder) _check.WheelCentre = new Vector2(_wheelHolder!.Position.X, _wheelHolder.Position.Y);
+        _check.DoubleCells = WorldCells(_doubleChart, true);
+        _check.TripleCells = WorldCells(_tripleChart, false);
+        _check.Validate(_result, wheelRestScale, cellGrowPx, logSummary);
+        if (logSummary) Log.Info(Tag + Summary());
+        if (cellGrowPx > 0.001f && !_result.cellGrowFullyApplied)
+            Log.Warning(Tag + F("the +{0:0.#}px cell growth does not fully fit at {1}x{2}: applied +{3:0.0}px wide, +{4:0.0}px high (as much as fits without overlap)",
+                cellGrowPx, Screen.Width, Screen.Height, _result.cellWPxAfter - _result.cellWPxBefore, _result.cellHPxAfter - _result.cellHPxBefore));
+    }
+
+    private void Resolve()
+    {
+        var roots = new Dictionary<string, Transform>();
+        foreach (var go in GameObject.Scene.GetRootGameObjects())
+            roots.TryAdd(go.Name, go.Transform);
+        Transform? Root(string name) => roots.GetValueOrDefault(name);
+
+        _camT = Root("Main Camera");
+        _cam = _camT ? _camT!.GameObject.GetComponent<Camera>() : null;
+        var wheelCamT = Root("Camera");
+        _wheelCam = wheelCamT ? wheelCamT!.GameObject.GetComponent<Camera>() : null;
+        if (!_cam)
+        {
+            Log.Warning(Tag + "no orthographic Main Camera - layout skipped");
+            return;
+        }
+        Transform? Child(string name) => _camT!.Find(name);
+
+        _bg = Child("TripleZelBg");
+        _take = Child("TakeButton");
+        _betOk = Child("betOkButton");
+        _exit = Child("ExitButton");
+        _coinsObject = Child("CoinsObject");
+        _coinGlow = Child("CoinGlow");
+        _timer = Child("TimerBg");
+        _arrow = Child("WeelArrow");
+        var m = manager;
+        _msgText = m && m!.messageText ? m.messageText : Child("MessageText")?.GameObject.GetComponent<TextMesh>();
+        _totalText = m && m!.currentBetValueText ? m.currentBetValueText : Child("CurrentBetValue")?.GameObject.GetComponent<TextMesh>();
+        _cancelBet = m && m!.cancelBetButtonRoot ? m.cancelBetButtonRoot!.Transform : Child("CancelBetButton");
+        _cancelSpec = m && m!.cancelSpecificBetButtonRoot ? m.cancelSpecificBetButtonRoot!.Transform : Child("CancelSpecificBetButton");
+
+        _doubleChart = Root("DoubleBetChart");
+        _tripleChart = Root("TripleBetChart");
+        _singleChart = Root("SingleBetChart");
+        _weels = m && m!.weelsAnimation ? m.weelsAnimation!.Transform : Root("Weels");
+        _lastFiveObjects = Root("LastFiveObjects");
+        _lastS = _lastFiveObjects?.Find("LastFiveSingle");
+        _lastD = _lastFiveObjects?.Find("LastFiveDouble");
+        _lastT = _lastFiveObjects?.Find("LastFiveTriple");
+        _score = Root("scoreBgTotalScore");
+        _winner = Root("scoreBgWinScore");
+        _zoomOn = Root("WheelZoomOnButton");
+        _zoomOff = Root("WheelZoomOffButton");
+        _headerRoot = Root("Header");
+
+        if (_bg && _bg!.GameObject.GetComponent<SpriteRenderer>() is { Sprite: { } sprite } sr)
+        {
+            _bgSr = sr;
+            _bgTex = sprite.Texture;
+            _bgRect = sprite.Rect;
+        }
+        _resolved = true;
+    }
+
+    /// <summary>The layout governs the camera: the stretcher and the screen fitter would bend the board to the background's aspect.</summary>
+    private void TakeOverCamera()
+    {
+        _cam!.OrthographicSize = designOrthoSize;
+        if (_wheelCam)
+        {
+            _wheelCam!.OrthographicSize = designOrthoSize;
+            var p = _wheelCam.Transform.Position;
+            _wheelCam.Transform.Position = new Vector3(_camT!.Position.X, _camT.Position.Y, p.Z);
+        }
+        if (_cam.GameObject.GetComponent<ScreenFitCamera>() is { } fit) fit.Enabled = false;
+        SceneSearch.DestroyAllNamed(ScreenFitCamera.FillName);
+        if (manager && manager!.GetComponent<StretchCamera>() is { } stretch) stretch.Enabled = false;
+        _cam.ResetAspect();
+    }
+
+    private void ComputeSafeRect()
+    {
+        float sw = Screen.Width, sh = Screen.Height;
+        var safe = Screen.SafeArea;
+        if (safe.Width <= 1f || safe.Height <= 1f) safe = new Rect(0, 0, sw, sh);
+        float left = MathF.Max(0f, safe.X), right = MathF.Max(0f, sw - safe.X - safe.Width);
+        float inset = MathF.Min(MathF.Max(left, right), 0.08f * sw);
+        float t = _cam!.OrthographicSize, halfW = t * sw / sh;
+        var c = _camT!.Position;
+        float WorldX(float px) => c.X - halfW + px / sw * 2f * halfW;
+        float WorldY(float py) => c.Y - t + py / sh * 2f * t;
+        float x0 = WorldX(inset), x1 = WorldX(sw - inset), y0 = WorldY(safe.Y), y1 = WorldY(safe.Y + safe.Height);
+        _safeCx = (x0 + x1) / 2f;
+        _safeCy = (y0 + y1) / 2f;
+        _safeW = x1 - x0;
+        _safeH = y1 - y0;
+    }
+
+    private void MeasureNative()
+    {
+        var n = Native.Defaults();
+        if (_doubleChart)
+        {
+            var art = SprBounds(_doubleChart!.Find("ChartBg"));
+            OrOne(ref n.chartArtW, ref n.chartArtH, art.Size.X, art.Size.Y);
+            var label = SprBounds(_doubleChart.Find("ChartTitleDouble"));
+            if (label.Size.Y > 0.0001f) n.chartLabelH = label.Size.Y;
+            if (ReadCells(_doubleChart, true) is { } cells)
+            {
+                float w = (ColumnX(cells, 9) - ColumnX(cells, 0)) / 9f, h = (RowY(cells, 0) - RowY(cells, 9)) / 9f;
+                OrOne(ref n.cellW, ref n.cellH, w, h);
+            }
+        }
+        var score = UnionSprites(_score);
+        OrOne(ref n.scoreW, ref n.scoreH, score.Size.X, score.Size.Y);
+        Measure(_arrow, ref n.arrowW, ref n.arrowH);
+        Measure(_take, ref n.takeW, ref n.takeH);
+        Measure(_betOk, ref n.betOkW, ref n.betOkH);
+        Measure(_zoomOn, ref n.zoomW, ref n.zoomH);
+        Measure(_cancelBet, ref n.cancelW, ref n.cancelH);
+        Measure(_exit, ref n.exitW, ref n.exitH);
+        Measure(_lastD, ref n.last5W, ref n.last5H);
+        if (_singleChart)
+        {
+            Measure(_singleChart!.Find("SingleBetChartBg"), ref n.singlesW, ref n.singlesH);
+            var label = SprBounds(_singleChart.Find("ChartTitleSingle"));
+            if (label.Size.X > 0.1f) n.singlesLabelW = SinglesLabelScale * label.Size.X;
+        }
+        if (!_wheelMeasured && _weels)
+        {
+            float d = SprBounds(_weels!.Find("WheelBg")).Size.X;
+            if (d > 0.1f) _wheelNativeD = d;
+            _wheelMeasured = true;
+        }
+        n.wheelD = _wheelNativeD;
+        _native = n;
+    }
+
+    private void PlaceWheel(in Result r)
+    {
+        if (!_weels) return;
+        if (!_wheelHolder)
+        {
+            var holder = new GameObject("TZL_WheelHolder") { Layer = _weels!.GameObject.Layer };
+            holder.Transform.Position = _weels.Position;
+            _weels.SetParent(holder.Transform, true);
+            _wheelHolder = holder.Transform;
+        }
+        var h = _wheelHolder!;
+        h.LocalScale = new Vector3(r.wheel.k, r.wheel.k, 1f);
+        h.LocalPosition = new Vector3(WX(r.wheel.cx), WY(r.wheel.cy), h.LocalPosition.Z);
+        _weels!.LocalPosition = new Vector3(0f, 0f, _weels.LocalPosition.Z);
+        PlaceSprite(_arrow, r.arrow);
+        float q = r.q;
+        _check.Add("Wheel", new Bounds(new Vector3(WX(r.wheel.cx), WY(r.wheel.cy) - 0.1f * q, 0f),
+            new Vector3(r.wheel.W * (1f - 2f * r.wheelOverlapFrac) / 2f, (r.wheel.H - 0.2f * q) / 2f, 0.005f)));
+        if (_arrow) _check.Add("WheelPointer", SprBounds(_arrow));
+    }
+
+    private void PlaceTopBand(in Result r)
+    {
+        if (_score) PlaceUniform(_score!, UnionSprites(_score), r.score.cx, r.score.cy, r.score.k);
+        if (_winner) PlaceUniform(_winner!, UnionSprites(_winner), r.winner.cx, r.winner.cy, r.winner.k);
+        if (_timer && _score) PlaceUniform(_timer!, TimerBounds(), r.timer.cx, r.timer.cy, r.timer.k);
+        if (_score) _check.Add("Score", UnionSprites(_score));
+        if (_winner) _check.Add("Winner", UnionSprites(_winner));
+        if (_timer && _score) _check.Add("Timer", TimerBounds());
+    }
+
+    private void PlaceBottom(in Result r, float q)
+    {
+        PlaceSprite(_lastD, r.last5Double);
+        PlaceSprite(_lastT, r.last5Triple);
+        PlaceSprite(_lastS, r.last5Single);
+        AddCheck("Last5Double", _lastD);
+        AddCheck("Last5Triple", _lastT);
+        AddCheck("Last5Single", _lastS);
+
+        (Transform? T, Slot S, string Name)[] buttons =
+        [
+            (_zoomOn, r.zoomOn, "WheelZoomOn"), (_zoomOff, r.zoomOff, "WheelZoomOff"),
+            (_cancelBet, r.cancelBet, "CancelBet"), (_cancelSpec, r.cancelSpec, "CancelSpecific"),
+            (_take, r.take, "Take"), (_betOk, r.betOk, "BetOk"), (_exit, r.exit, "Exit"),
+        ];
+        foreach (var (t, s, _) in buttons) PlaceSprite(t, s);
+        foreach (var (t, _, _) in buttons) FitTap(t, 0.2f * q);
+        foreach (var (t, _, name) in buttons) AddCheck(name, t);
+
+        PlaceTray(r);
+        PlaceTotalBet(r);
+        PlaceMessageBar(r);
+    }
+
+    /// <summary>Grows a button's tap box toward 44 density-independent pixels, by at most the pad on each side, never below its picture.</summary>
+    private void FitTap(Transform? t, float pad)
+    {
+        if (!t || t!.GameObject.GetComponent<SpriteRenderer>() is not { Sprite: { } sprite } || t.GameObject.GetComponent<BoxCollider>() is not { } col) return;
+        TouchCol(col);
+        float m = DpScale() * 44f * WorldPerPixel();
+        var lossy = t.LossyScale;
+        float sx = MathF.Max(MathF.Abs(lossy.X), 0.0001f), sy = MathF.Max(MathF.Abs(lossy.Y), 0.0001f);
+        float wx = sprite.Size.X * sx, wy = sprite.Size.Y * sy;
+        float nx = MathF.Max(wx, MathF.Min(wx + 2f * pad, m)), ny = MathF.Max(wy, MathF.Min(wy + 2f * pad, m));
+        var centre = sprite.Bounds.Center;
+        col.Center = new Vector3(centre.X, centre.Y, col.Center.Z);
+        col.Size = new Vector3(nx / sx, ny / sy, col.Size.Z);
+    }
+
+    private float DpScale()
+    {
+        float dpi = Screen.Dpi;
+        return dpi > 1f ? Math.Clamp(dpi / 160f, 1f, 4f) : 2.5f;
+    }
+
+    private float WorldPerPixel() => 2f * _cam!.OrthographicSize / (Screen.Height < 2 ? 1 : Screen.Height);
+
+    private float WX(float x) => _safeCx + x;
+
+    private float WY(float y) => _safeCy + y;
+
+    private void PlaceSprite(Transform? t, in Slot slot)
+    {
+        if (!t) return;
+        PlaceUniform(t!, SprBounds(t), slot.cx, slot.cy, slot.k);
+    }
+
+    /// <summary>Scales by k and moves so that the box, measured before the move, lands centred on the slot.</summary>
+    private void PlaceUniform(Transform t, Bounds box, float cx, float cy, float k) => PlaceScaled(t, box, cx, cy, k, k);
+
+    private void PlaceScaled(Transform t, Bounds box, float cx, float cy, float kx, float ky)
+    {
+        Touch(t);
+        var p = t.LocalPosition;
+        var s = t.LocalScale;
+        t.LocalScale = new Vector3(s.X * kx, s.Y * ky, s.Z);
+        var world = t.Position;
+        var target = new Vector3(_safeCx + cx - (box.Center.X - world.X) * kx, _safeCy + cy - (box.Center.Y - world.Y) * ky, world.Z);
+        t.Position = target;
+        t.LocalPosition = new Vector3(t.LocalPosition.X, t.LocalPosition.Y, p.Z);
+    }
+
+    private void Touch(Transform? t)
+    {
+        if (t && !_orig.ContainsKey(t!)) _orig[t!] = new TS(t!.LocalPosition, t.LocalScale);
+    }
+
+    private void TouchCol(BoxCollider c)
+    {
+        if (!_origCol.ContainsKey(c)) _origCol[c] = new CS(c.Center, c.Size);
+    }
+
+    private void AddCheck(string name, Transform? t)
+    {
+        if (t) _check.Add(name, SprBounds(t));
+    }
+
+    private static Bounds SprBounds(Transform? t) => t ? SprBounds(t!.GameObject.GetComponent<SpriteRenderer>()) : default;
+
+    private static Bounds SprBounds(SpriteRenderer? sr)
+    {
+        if (!sr || sr!.Sprite is not { } sprite) return default;
+        var t = sr.Transform;
+        var lossy = t.LossyScale;
+        var half = new Vector3(MathF.Abs(sprite.Size.X * lossy.X) / 2f, MathF.Abs(sprite.Size.Y * lossy.Y) / 2f, 0.005f);
+        return new Bounds(t.TransformPoint(sprite.Bounds.Center), half);
+    }
+
+    private static Bounds UnionSprites(Transform? t)
+    {
+        if (!t) return default;
+        Bounds? union = null;
+        foreach (var sr in t!.GameObject.GetComponentsInChildren<SpriteRenderer>(true))
+        {
+            if (!sr.Enabled || sr.Sprite is null) continue;
+            var b = SprBounds(sr);
+            union = union is { } u ? u.Encapsulate(b) : b;
+        }
+        return union ?? default;
+    }
+
+    /// <summary>The timer box looks like the score box, so it takes the score box's bounds moved onto itself.</summary>
+    private Bounds TimerBounds()
+    {
+        if (!_timer || !_score) return default;
+        var score = UnionSprites(_score);
+        if (score.Size == Vector3.Zero) return UnionSprites(_timer);
+        var shift = _timer!.Position - _score!.Position;
+        return new Bounds(score.Center + new Vector3(shift.X, shift.Y, 0f), score.Extents);
+    }
+
+    private static void Measure(Transform? t, ref float w, ref float h)
+    {
+        var b = SprBounds(t);
+        OrOne(ref w, ref h, b.Size.X, b.Size.Y);
+    }
+
+    private static void OrOne(ref float w, ref float h, float mw, float mh)
+    {
+        if (mw > 0.0001f) w = mw;
+        if (mh > 0.0001f) h = mh;
+    }
+
+    private T? FindInScene<T>() where T : Component
+    {
+        foreach (var go in GameObject.Scene.GetRootGameObjects())
+            if (go.GetComponentInChildren<T>(true) is { } found) return found;
+        return null;
+    }
+
+    private string Summary()
+    {
+        var r = _result;
+        string zoom = manager ? manager!.wheelZoomMultiplier.ToString("0.00", CultureInfo.InvariantCulture) : "";
+        return F("screen {0}x{1} safe {2:0.0}x{3:0.0}u q={4:0.00} grid stretch {5:0.00}x{6:0.00} wheel {7:0.0}u zoomx", Screen.Width, Screen.Height, _safeW, _safeH, r.q, r.chartSx, r.chartSy, r.wheel.W) + zoom
+            + F(" | cell {0:0.0}x{1:0.0}px -> {2:0.0}x{3:0.0}px, digits +{4:0.0}px", r.cellWPxBefore, r.cellHPxBefore, r.cellWPxAfter, r.cellHPxAfter, _textGrowEff)
+            + F(" (gaps squeezed v={0:0.00} h={1:0.00}), wheel {2:0.0}u -> {3:0.0}u ({4:0} -> {5:0}px), grids reach {6:0.0}u into the wheel box per side",
+                r.tightV, r.tightH, r.wheelD0, r.wheel.W, r.wheelD0 * r.pxPerUnit, r.wheel.W * r.pxPerUnit, r.wheel.W * r.wheelOverlapFrac);
+    }
+
+    private static string F(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
+}

@@ -1,0 +1,153 @@
+using Engine;
+using Game.Tests.Server;
+using TripleZel;
+using ZelGameServer;
+using static TripleZel.TripleZelGameManager;
+using Sv = StandIn;
+
+namespace Game.Tests.TripleZelTests;
+
+[Collection(ServerCollection.Name)]
+public sealed class RoundFlowTests : TripleZelTable
+{
+    [Fact]
+    public void Each_round_opens_with_the_empty_set_then_sends_the_whole_board()
+    {
+        Enter();
+        Assert.Equal(["{\"bets\":{}}"], Uploads());
+        Chip(10);
+        Tap("SingleBoard_3");
+        Chip(5);
+        Tap("DoubleBoard_07", "TripleBoardHundred_5", "TripleBoard_12");
+        Assert.Equal("{\"bets\":{\"single\":{\"3\":10},\"double\":{\"07\":5},\"triple\":{\"512\":5}}}", Uploads()[^1]);
+        Assert.Equal("20", Text("CurrentBetValue"));
+        Assert.Equal(5000 - 20, Control.Balance(OneWallet, Sv.WalletKind.Qx));
+        Assert.Equal("4980.00", Text("ScoreText"));
+        Assert.Equal("512", Text("TripleBoardText_12"));
+
+        Chip(1);
+        Tap("DoubleBetSetColumn_3", "DoubleBetSetRow_4", "TripleAllBetButton");
+        var json = Uploads()[^1];
+        Assert.Contains("\"double\":{\"03\":1,\"07\":5,\"13\":1,\"23\":1,\"33\":1,\"40\":1,", json);
+        Assert.Contains("\"43\":2,", json);
+        Assert.Contains("\"500\":1,\"501\":1,", json);
+        Assert.Equal(5000 - 20 - 20 - 100, Control.Balance(OneWallet, Sv.WalletKind.Qx));
+
+        ToLock();
+        ToNextRound();
+        Assert.Equal("{\"bets\":{}}", Uploads()[^1]);
+        Assert.Equal("0", Text("CurrentBetValue"));
+        Assert.Equal("000", Text("TripleBoardText_00"));
+    }
+
+    [Fact]
+    public void Undo_takes_back_the_newest_placement_and_cancel_the_rest()
+    {
+        Enter();
+        Chip(10);
+        Tap("SingleBoard_3", "TripleBoardHundred_3", "TripleBoard_44", "TripleBoardHundred_7", "DoubleBetSetColumn_2");
+        Assert.Equal(5000 - 120, PlayerWallet.GetBalance());
+        Tap("CancelSpecificBetButton");
+        Assert.Equal(5000 - 20, PlayerWallet.GetBalance());
+        Tap("CancelSpecificBetButton");
+        // The triple stake came off hundred 3 although the grid now shows hundred 7.
+        Assert.Equal(5000 - 10, PlayerWallet.GetBalance());
+        Assert.Equal("744", Text("TripleBoardText_44"));
+        Assert.Equal("{\"bets\":{\"single\":{\"3\":10},\"double\":{},\"triple\":{}}}", Uploads()[^1]);
+        Tap("CancelBetButton");
+        Assert.Equal(5000, PlayerWallet.GetBalance());
+        Assert.Equal("{\"bets\":{}}", Uploads()[^1]);
+        Assert.False(Host.Require("CancelBetButton").ActiveSelf);
+        Assert.Equal(5000, Control.Balance(OneWallet, Sv.WalletKind.Qx));
+    }
+
+    [Fact]
+    public void Bet_ok_confirms_and_repeats_the_last_rounds_stakes_next_round()
+    {
+        Enter();
+        Chip(10);
+        Tap("SingleBoard_3", "DoubleBoard_07", "DoubleBoard_07");
+        Tap("betOkButton");
+        Assert.Equal("Your Bet Has Been Accepted.", Message);
+        Tap("SingleBoard_4");
+        Assert.Equal("Your Bet Has Been Accepted.", Message);
+        Assert.Equal(5000 - 30, PlayerWallet.GetBalance());
+
+        Control.ForceTableOutcome("triple-zel", "999");
+        ToLock();
+        ToNextRound();
+        int uploads = Uploads().Count;
+        Tap("betOkButton");
+        Assert.Equal("Press Bet Ok to place the previous bet - 30", Message);
+        Assert.Equal(uploads, Uploads().Count);
+        Assert.Equal(5000 - 30, PlayerWallet.GetBalance());
+        Tap("SingleBoard_5");
+        Assert.Equal("Press Bet Ok to place the previous bet first", Message);
+        Tap("betOkButton");
+        Assert.Equal("Your Bet Has Been Accepted.", Message);
+        Assert.Equal(5000 - 60, PlayerWallet.GetBalance());
+        Assert.Equal("{\"bets\":{\"single\":{\"3\":10},\"double\":{\"07\":20},\"triple\":{}}}", Uploads()[^1]);
+        WaitForReplies();
+        Assert.Equal(5000 - 60, Control.Balance(OneWallet, Sv.WalletKind.Qx));
+    }
+
+    [Theory]
+    // 10 on the first digit 3 pays 90; 7 on double 07 pays 630; nothing won pays 0.
+    [InlineData("307", "SingleBoard_3", 10, 90, "win_4")]
+    [InlineData("507", "DoubleBoard_07", 7, 630, "win_1")]
+    [InlineData("123", "SingleBoard_3", 10, 0, "lose_5")]
+    public void The_lock_spins_onto_the_outcome_and_pays_what_the_server_paid(string outcome, string cell, int stake, int win, string sound)
+    {
+        Enter();
+        Chip(stake == 7 ? 1 : 10);
+        for (int i = 0; i < (stake == 7 ? 7 : 1); i++) Host.Tap(cell);
+        Run(0.3f);
+        Control.ForceTableOutcome("triple-zel", outcome);
+        using var log = Log.Capture();
+        ToLock();
+        Assert.Equal(RoundPhase.Locked, Game.Phase);
+        Assert.Equal("Bets locked!", Message);
+        Until(() => Game.Phase == RoundPhase.Spinning, "the spin");
+        Assert.Equal("Bets locked - spinning...", Message);
+        Assert.Equal(5000 - stake, PlayerWallet.GetBalance());
+        Until(() => Game.Phase == RoundPhase.Result, "the result", 8f);
+        Run(1f);
+        Assert.Equal(outcome, Text("WinDisplayCombined"));
+        Assert.Equal(outcome[..1], Text("WinDisplayFirst"));
+        Assert.Equal(outcome[1..2], Text("WinDisplaySecond"));
+        Assert.Equal(outcome[2..], Text("WinDisplayThird"));
+        Assert.Equal(win.ToString(), Text("WinScoreText"));
+        Assert.Equal(win > 0 ? $"You won {win}!" : "Better luck next time!", Message);
+        Assert.Equal(5000 - stake + win, PlayerWallet.GetBalance());
+        Assert.Contains("[Sfx] play " + sound, log.Entries.Select(e => e.Message));
+        Assert.Equal(win > 0 ? CenterLogoState.Win : CenterLogoState.Idle, Game.CenterState);
+        Assert.Equal(outcome, Game.History[^1].outcome);
+    }
+
+    [Fact]
+    public void The_clock_counts_down_to_the_next_round()
+    {
+        Enter();
+        Assert.Equal("00:40", Text("TimerText"));
+        Control.StepClock(17.7);
+        Run(1.2f);
+        Assert.Equal("00:22", Text("TimerText"));
+    }
+
+    [Fact]
+    public void Joining_mid_round_waits_for_the_next_betting_without_showing_the_spin()
+    {
+        Control.ForceTableOutcome("triple-zel", "246");
+        Control.StepClock(31);
+        Host.LoadScene(TripleZelScene.Name);
+        Game = Host.Require<TripleZelGameManager>("TripleZelGameManager");
+        Until(() => Message.StartsWith("Bets locked. Round in progress."), "the round in progress");
+        Assert.Equal("Bets locked. Round in progress. Last result: 246", Message);
+        Assert.Equal(RoundPhase.Waiting, Game.Phase);
+        Run(7f);
+        Assert.Equal("", Text("WinDisplayCombined"));
+        Assert.Empty(Game.History);
+        ToNextRound();
+        Assert.Equal("Please Bet to Start Game . Minimum Bet=1", Message);
+    }
+}

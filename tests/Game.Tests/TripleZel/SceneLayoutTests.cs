@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.Server;
+using TripleZel;
+
+namespace Game.Tests.TripleZelTests;
+
+[Collection(ServerCollection.Name)]
+public sealed class SceneLayoutTests : TripleZelTable
+{
+    /// <summary>
+    /// The two lines that report how far the solver bent its rules for the wished cell growth and wheel
+    /// size on a narrower screen; every other warning is a fault of the board.
+    /// </summary>
+    private static readonly string[] Reports =
+    [
+        TripleZelLayoutCheck.Tag + "narrow screen: ",
+        TripleZelLayoutCheck.Tag + "the +2px cell growth does not fully fit",
+    ];
+
+    public static TheoryData<int, int, int> Screens => new()
+    {
+        { 1024, 768, 0 },
+        { 1920, 1080, 0 },
+        { 2400, 1080, 0 },
+        { 2400, 1080, 120 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_board_fits_the_safe_area_without_overlaps_and_mirrored(int w, int h, int notchLeft)
+    {
+        Host.SetScreen(w, h, new Rect(notchLeft, 0, w - notchLeft, h));
+        using var log = Log.Capture();
+        Host.LoadScene(TripleZelScene.Name);
+        Host.Step(3);
+        var layout = Host.Require<TripleZelFullScreenLayout>("TripleZelGameManager");
+        Assert.DoesNotContain(log.Warnings, m => m.StartsWith(TripleZelLayoutCheck.Tag) && !Reports.Any(m.StartsWith));
+        Assert.Contains(log.Entries, e => e.Message.StartsWith(TripleZelLayoutCheck.Tag + "align: "));
+        // Every part the check knows of was placed (none fell back to a zero box).
+        Assert.Equal(23, layout.Check.Boxes.Count(b => b.Box.Extents.X > 0f));
+        // A one-sided notch still gives a symmetric board.
+        var safeW = layout.LastResult.safeW;
+        Assert.Equal(notchLeft > 0 ? 2f * 20f * (w - 2f * notchLeft) / h : 2f * 20f * w / h, safeW, 2);
+    }
+
+    [Fact]
+    public void Passes_start_from_the_authored_scene_and_never_accumulate()
+    {
+        Host.LoadScene(TripleZelScene.Name);
+        var authored = Snapshot();
+        Host.Step(10);
+        var first = Snapshot();
+        Assert.NotEqual(authored["DoubleBetChart"], first["DoubleBetChart"]);
+
+        var layout = Host.Require<TripleZelFullScreenLayout>("TripleZelGameManager");
+        layout.Apply();
+        Host.Step(10);
+        AssertSame(first, Snapshot());
+
+        Host.SetScreen(1024, 768);
+        Host.Step(10);
+        Assert.NotEqual(first["DoubleBetChart"], Snapshot()["DoubleBetChart"]);
+        Host.SetScreen(1920, 1080);
+        Host.Step(10);
+        AssertSame(first, Snapshot());
+    }
+
+    [Fact]
+    public void The_wheel_may_zoom_only_as_far_as_it_stays_inside()
+    {
+        Enter();
+        Assert.InRange(Game.wheelZoomMultiplier, 1f, 1.75f);
+        Assert.Equal(Math.Clamp(Host.Require<TripleZelFullScreenLayout>("TripleZelGameManager").LastResult.wheelZoomMax, 1f, 1.75f), Game.wheelZoomMultiplier);
+    }
+
+    private Dictionary<string, (Vector3 Pos, Vector3 Scale, Vector3 Box)> Snapshot()
+    {
+        var all = new Dictionary<string, (Vector3, Vector3, Vector3)>();
+        foreach (var root in Host.Scenes.Active.GetRootGameObjects()) Walk(root.Transform, root.Name, all);
+        return all;
+    }
+
+    private static void Walk(Transform t, string path, Dictionary<string, (Vector3, Vector3, Vector3)> all)
+    {
+        var box = t.GameObject.GetComponent<BoxCollider>()?.Size ?? Vector3.Zero;
+        all.TryAdd(path, (t.Position, t.LossyScale, box));
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), path + "/" + t.GetChild(i).GameObject.Name, all);
+    }
+
+    private static void AssertSame(Dictionary<string, (Vector3 Pos, Vector3 Scale, Vector3 Box)> expected, Dictionary<string, (Vector3 Pos, Vector3 Scale, Vector3 Box)> actual)
+    {
+        foreach (var (path, value) in expected)
+        {
+            // Chip markers and effects come and go; everything authored or built by the layout stays.
+            if (!actual.TryGetValue(path, out var now)) continue;
+            Assert.True(Vector3.Distance(value.Pos, now.Pos) < 1e-3f, path + " moved: " + value.Pos + " -> " + now.Pos);
+            Assert.True(Vector3.Distance(value.Scale, now.Scale) < 1e-3f, path + " rescaled: " + value.Scale + " -> " + now.Scale);
+            Assert.True(Vector3.Distance(value.Box, now.Box) < 1e-3f, path + " tap box: " + value.Box + " -> " + now.Box);
+        }
+        Assert.Equal(expected.Count, actual.Count);
+    }
+}

@@ -1,0 +1,46 @@
+using Engine;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The three-digit game in a window against the driver's stand-in: the demo member signs in, enters it from
+/// the lobby tile and stakes a single, a double and a triple. The board must be laid out whole (the layout's
+/// self-check finds nothing outside the safe area or overlapping) and drawn: blue double cells on the left,
+/// purple triple cells on the right, the gold wheel between them.
+/// </summary>
+public class TripleZelWindowTests
+{
+    private const string Script = "wait 3\ntap AccountField\ntype 1001\ntap PasswordField\ntype demo1001\nkey Return\nwait 1.5\n"
+        + "tap Game_triple-zel\nwait 2\ntap Coin_10\ntap SingleBoard_3\ntap Coin_5\ntap DoubleBoard_07\ntap TripleBoardHundred_5\ntap TripleBoard_12\n"
+        + "wait 1\nscreenshot board.png\nquit\n";
+
+    [Theory]
+    [InlineData(1920, 1080, 0)]
+    [InlineData(2400, 1080, 120)]
+    public void The_member_enters_from_the_lobby_and_bets_on_a_whole_board(int width, int height, int notch)
+    {
+        var run = DriverRun.Start(Script, "--screen", width + "x" + height, "--safe-area", $"{notch},0,{width - notch},{height}");
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains("LobbyManager: loading scene 'TripleZel'", run.Output);
+        Assert.Contains("[TripleZelLayout] align: ", run.Output);
+        Assert.DoesNotContain(" is outside Screen.SafeArea", run.Output);
+        Assert.DoesNotContain(" overlaps ", run.Output);
+
+        var board = run.Screenshot("board.png");
+        Assert.Equal((width, height), (board.Width, board.Height));
+        int middle = width / 2, third = width / 6;
+        Assert.True(Count(board, middle - 2 * third, 350, third, 300, c => c.B > c.R + 40) > 5000, "the blue double grid");
+        Assert.True(Count(board, middle + third, 350, third, 300, c => c.B > c.G + 30 && c.R > c.G + 10) > 5000, "the purple triple grid");
+        Assert.True(Count(board, middle - 150, 250, 300, 500, c => c.R > 150 && c.G > 110 && c.B < 120) > 2000, "the gold wheel");
+    }
+
+    // Screenshot coordinates from the top left, as an image viewer shows them.
+    private static int Count(Texture shot, int x, int y, int w, int h, Func<Color32, bool> match)
+    {
+        var n = 0;
+        for (var j = y; j < y + h; j++)
+            for (var i = x; i < x + w; i++)
+                if (match(shot.GetPixel(i, shot.Height - 1 - j))) n++;
+        return n;
+    }
+}
