@@ -14,11 +14,12 @@ public sealed class ClientApp : IDisposable
 {
     private const float LongestFrame = 0.1f;
 
-    private readonly SystemClock _clock = new();
+    private readonly IClock _clock;
     private double _lastFrame;
 
-    private ClientApp(AppOptions options, string? firstScene)
+    private ClientApp(AppOptions options, string? firstScene, IClock clock)
     {
+        _clock = clock;
         Options = options;
         var size = options.Screen ?? (1280, 720);
         Window = new Window(new WindowSettings { Width = size.Width, Height = size.Height, SafeArea = options.SafeArea, Dpi = options.Dpi });
@@ -43,8 +44,11 @@ public sealed class ClientApp : IDisposable
     /// <summary>The member closed the window or the game asked to quit.</summary>
     public bool ShouldQuit => Window.CloseRequested || Host.QuitRequested;
 
-    /// <summary>Opens the client on the lobby, or on <paramref name="firstScene"/> (the demo scenes of the drive scripts), which shows no splash.</summary>
-    public static ClientApp Open(AppOptions options, string? firstScene = null) => new(options, firstScene);
+    /// <summary>
+    /// Opens the client on the lobby, or on <paramref name="firstScene"/> (the demo scenes of the drive scripts), which
+    /// shows no splash. The clock is the real one unless a script keeps time itself.
+    /// </summary>
+    public static ClientApp Open(AppOptions options, string? firstScene = null, IClock? clock = null) => new(options, firstScene, clock ?? new SystemClock());
 
     /// <summary>
     /// One frame: the window's metrics, then (unless a script drives the input) what the member did, the engine's

@@ -45,10 +45,11 @@ public static class Program
         var firstScene = steps.Count > 0 && steps[0].Verb == "scene" ? steps[0].Argument : null;
         using var standIn = firstScene != null || options.Server != null ? null : StandInProcess.Start();
         if (standIn != null) options = options with { Server = standIn.BaseUrl };
+        var clock = new ScriptClock(standIn);
         ClientApp opened;
         try
         {
-            opened = ClientApp.Open(options, firstScene);
+            opened = ClientApp.Open(options, firstScene, clock);
         }
         catch (InvalidOperationException e) when (e.Message == Engine.Backend.Window.NoDisplay)
         {
@@ -56,7 +57,7 @@ public static class Program
             return 1;
         }
         using var app = opened;
-        var runner = new ScriptRunner(app);
+        var runner = new ScriptRunner(app, clock);
         foreach (var step in steps)
         {
             if (step.Verb == "quit") return 0;

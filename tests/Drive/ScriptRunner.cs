@@ -8,9 +8,9 @@ namespace Drive;
 /// Follows a script in the running app: frames at a steady 1/60 s, input fed the way the window feeds it
 /// (the member's own mouse and keys are not read meanwhile), screenshots of the window as it is.
 /// </summary>
-internal sealed class ScriptRunner(ClientApp app)
+internal sealed class ScriptRunner(ClientApp app, ScriptClock clock)
 {
-    private const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = 1f / 60f;
 
     /// <summary>Runs the step; a message when it cannot be done.</summary>
     public string? Run(ScriptStep step)
@@ -41,7 +41,9 @@ internal sealed class ScriptRunner(ClientApp app)
                 host.Input.FeedKeyRelease(step.Key);
                 Frames(1);
                 return null;
+            case "expect": return Expect(step.Argument);
             case "screenshot":
+                clock.Advance(FrameSeconds);
                 app.Frame(FrameSeconds, readInput: false, screenshotPath: step.Argument);
                 Console.WriteLine("saved " + Path.GetFullPath(step.Argument));
                 return null;
@@ -72,6 +74,20 @@ internal sealed class ScriptRunner(ClientApp app)
         return null;
     }
 
+    // A text mesh drawn by a camera or a UI text shown on a canvas.
+    private string? Expect(string text)
+    {
+        var host = app.Host;
+        host.Activate();
+        var shown = RenderSystem.Of(host).DrawnTexts(host)
+            .Concat(host.Scenes.LoadedScenes.SelectMany(scene => scene.GetRootGameObjects())
+                .SelectMany(root => root.GetComponentsInChildren<Text>(includeInactive: false))
+                .Where(t => t.IsActiveAndEnabled && t.Color.A > 0)
+                .Select(t => t.Value))
+            .ToList();
+        return shown.Any(s => s.Contains(text, StringComparison.Ordinal)) ? null : $"no text on screen contains \"{text}\"";
+    }
+
     private void Press(Vector2 point)
     {
         app.Host.Input.FeedPointerMove(point);
@@ -84,6 +100,10 @@ internal sealed class ScriptRunner(ClientApp app)
 
     private void Frames(int count)
     {
-        for (var i = 0; i < count && !app.ShouldQuit; i++) app.Frame(FrameSeconds, readInput: false);
+        for (var i = 0; i < count && !app.ShouldQuit; i++)
+        {
+            clock.Advance(FrameSeconds);
+            app.Frame(FrameSeconds, readInput: false);
+        }
     }
 }

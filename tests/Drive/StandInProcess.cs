@@ -2,7 +2,10 @@ using StandIn;
 
 namespace Drive;
 
-/// <summary>The stand-in server running inside the driver for the length of a script, on a free loopback port.</summary>
+/// <summary>
+/// The stand-in server running inside the driver for the length of a script, on a free loopback port. Its clock
+/// stands still but for the script's frames (see <see cref="ScriptClock"/>).
+/// </summary>
 internal sealed class StandInProcess : IDisposable
 {
     private readonly StandInServer _server;
@@ -14,10 +17,12 @@ internal sealed class StandInProcess : IDisposable
     public static StandInProcess Start()
     {
         // The driver has no frame loop yet at this point, so waiting for the server to listen blocks nothing.
-        var server = StandInServer.StartAsync(new StandInOptions { Port = 0 }).GetAwaiter().GetResult();
+        var server = StandInServer.StartAsync(new StandInOptions { Port = 0, FrozenClockAt = DateTimeOffset.UtcNow }).GetAwaiter().GetResult();
         Console.WriteLine("stand-in server on " + server.BaseUrl);
         return new StandInProcess(server);
     }
+
+    public void Advance(float seconds) => _server.Control.StepClock(seconds);
 
     public void Dispose() => _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 }

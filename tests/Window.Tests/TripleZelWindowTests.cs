@@ -34,6 +34,18 @@ public class TripleZelWindowTests
         Assert.True(Count(board, middle - 150, 250, 300, 500, c => c.R > 150 && c.G > 110 && c.B < 120) > 2000, "the gold wheel");
     }
 
+    [Fact]
+    public void A_whole_round_locks_spins_and_pays_the_member_on_a_four_by_three_screen()
+    {
+        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", "triplezel.txt"));
+        var run = DriverRun.Start(script, "--screen", "1024x768");
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.DoesNotContain(" is outside Screen.SafeArea", run.Output);
+        Assert.DoesNotContain(" overlaps ", run.Output);
+        foreach (var shot in new[] { "triplezel-betting.png", "triplezel-spin.png", "triplezel-result.png" })
+            Assert.Equal((1024, 768), (run.Screenshot(shot).Width, run.Screenshot(shot).Height));
+    }
+
     // Screenshot coordinates from the top left, as an image viewer shows them.
     private static int Count(Texture shot, int x, int y, int w, int h, Func<Color32, bool> match)
     {
