@@ -161,18 +161,7 @@ public sealed partial class TripleZelGameManager
 
     private void OnCancelBetClicked()
     {
-        if (_phase != RoundPhase.Betting || _prev is null) return;
-        if (_prev.Pending)
-        {
-            DropPendingBets();
-            GameSfx.Play("cancel", 1f, 1f);
-            return;
-        }
-        if (_prev.Confirmed && TotalOnBoard() > 0)
-        {
-            SetMessage(PrevBetHelper.AcceptedMessage);
-            return;
-        }
+        if (!CancelReachesBoard()) return;
         GameSfx.Play("cancel", 1f, 1f);
         ClearAllBets(true);
         _undoStack.Clear();
@@ -183,23 +172,33 @@ public sealed partial class TripleZelGameManager
 
     private void OnCancelSpecificBetClicked()
     {
-        if (_phase != RoundPhase.Betting || _prev is null) return;
-        if (_prev.Pending)
-        {
-            DropPendingBets();
-            GameSfx.Play("cancel", 1f, 1f);
-            return;
-        }
-        if (_prev.Confirmed && TotalOnBoard() > 0)
-        {
-            SetMessage(PrevBetHelper.AcceptedMessage);
-            return;
-        }
+        if (!CancelReachesBoard()) return;
         if (_undoStack.Count == 0) return;
         var undo = _undoStack.Pop();
         GameSfx.Play("cancel", 1f, 1f);
         undo();
         UpdateCancelButtonsVisibility();
+    }
+
+    /// <summary>
+    /// What both cancel buttons do before touching the board: a previous bet still waiting for Bet Ok is
+    /// dropped, and an accepted one stays. True when the board's own stakes are the ones to cancel.
+    /// </summary>
+    private bool CancelReachesBoard()
+    {
+        if (_phase != RoundPhase.Betting || _prev is null) return false;
+        if (_prev.Pending)
+        {
+            DropPendingBets();
+            GameSfx.Play("cancel", 1f, 1f);
+            return false;
+        }
+        if (_prev.Confirmed && TotalOnBoard() > 0)
+        {
+            SetMessage(PrevBetHelper.AcceptedMessage);
+            return false;
+        }
+        return true;
     }
 
     /// <summary>
