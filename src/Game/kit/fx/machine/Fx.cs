@@ -36,7 +36,7 @@ public static partial class Fx
     {
         if (t is null || !t || !t.GameObject.ActiveInHierarchy) return;
         var rest = RestoreScale(t);
-        StartScaleJob(t, rest, ScaleSteps(t, rest, duration, k => new Vector3(1f + amount * MathF.Sin(MathF.PI * k))));
+        StartJob(State.ScaleJobs, t, rest, ScaleSteps(t, rest, duration, k => new Vector3(1f + amount * MathF.Sin(MathF.PI * k))));
     }
 
     /// <summary>Grows from 5 % of the rest scale with a back-ease overshoot; an inactive transform is left at rest.</summary>
@@ -51,7 +51,7 @@ public static partial class Fx
             return;
         }
         float c = 1.70158f * (1f + 2f * overshoot);
-        StartScaleJob(t, rest, ScaleSteps(t, rest, duration, k =>
+        StartJob(State.ScaleJobs, t, rest, ScaleSteps(t, rest, duration, k =>
         {
             float u = k - 1f;
             return new Vector3(MathF.Max(0.01f, 1f + (c + 1f) * u * u * u + c * u * u));
@@ -65,7 +65,7 @@ public static partial class Fx
         var rest = RestoreScale(t);
         if (!t.GameObject.ActiveInHierarchy) return;
         t.LocalScale = new Vector3(rest.X * 0.02f, rest.Y, rest.Z);
-        StartScaleJob(t, rest, FlipOpenSteps(t, rest, delay, duration));
+        StartJob(State.ScaleJobs, t, rest, FlipOpenSteps(t, rest, delay, duration));
     }
 
     /// <summary>Shakes an active transform about its rest place with a fading amplitude.</summary>
@@ -73,7 +73,7 @@ public static partial class Fx
     {
         if (t is null || !t || !t.GameObject.ActiveInHierarchy) return;
         var rest = RestorePosition(t);
-        StartPositionJob(t, rest, ShakeSteps(t, rest, amplitude, duration));
+        StartJob(State.PosJobs, t, rest, ShakeSteps(t, rest, amplitude, duration));
     }
 
     /// <summary>Flies an active transform in from an offset to its rest place, after the delay.</summary>
@@ -81,7 +81,7 @@ public static partial class Fx
     {
         if (t is null || !t || !t.GameObject.ActiveInHierarchy) return;
         var rest = RestorePosition(t);
-        StartPositionJob(t, rest, FlyInSteps(t, rest, rest + fromOffsetLocal, duration, delay));
+        StartJob(State.PosJobs, t, rest, FlyInSteps(t, rest, rest + fromOffsetLocal, duration, delay));
     }
 
     /// <summary>Tints the renderer towards a colour and back over the duration; flashes may overlap.</summary>
@@ -106,39 +106,31 @@ public static partial class Fx
     /// <summary>Stops the running scale job of the transform and puts it back at that job's rest; gives the rest for the next one.</summary>
     private static Vector3 RestoreScale(Transform t)
     {
-        GetRunner();
-        var jobs = State.ScaleJobs;
-        if (jobs.Remove(t, out var job) && job.Routine is { IsDone: false })
-        {
-            StopJob(job.Routine);
-            t.LocalScale = job.Rest;
-        }
+        if (StopRunningJob(State.ScaleJobs, t, out var rest)) t.LocalScale = rest;
         return t.LocalScale;
     }
 
     private static Vector3 RestorePosition(Transform t)
     {
-        GetRunner();
-        var jobs = State.PosJobs;
-        if (jobs.Remove(t, out var job) && job.Routine is { IsDone: false })
-        {
-            StopJob(job.Routine);
-            t.LocalPosition = job.Rest;
-        }
+        if (StopRunningJob(State.PosJobs, t, out var rest)) t.LocalPosition = rest;
         return t.LocalPosition;
     }
 
-    private static void StartScaleJob(Transform t, Vector3 rest, IEnumerator body)
+    /// <summary>Stops the transform's job of that slot when it is still running, giving the rest it started from.</summary>
+    private static bool StopRunningJob(Dictionary<Transform, FxState.Job> jobs, Transform t, out Vector3 rest)
     {
-        var job = new FxState.Job(rest);
-        State.ScaleJobs[t] = job;
-        job.Routine = Run(body);
+        GetRunner();
+        rest = default;
+        if (!jobs.Remove(t, out var job) || job.Routine is not { IsDone: false }) return false;
+        StopJob(job.Routine);
+        rest = job.Rest;
+        return true;
     }
 
-    private static void StartPositionJob(Transform t, Vector3 rest, IEnumerator body)
+    private static void StartJob(Dictionary<Transform, FxState.Job> jobs, Transform t, Vector3 rest, IEnumerator body)
     {
         var job = new FxState.Job(rest);
-        State.PosJobs[t] = job;
+        jobs[t] = job;
         job.Routine = Run(body);
     }
 
