@@ -72,6 +72,13 @@ internal static class UiKit
         return image;
     }
 
+    /// <summary>The picture at the resource path, or a plain colour in its place when the build lacks it; <see cref="Image.Sprite"/> tells which.</summary>
+    public static Image PictureOrColour(RectTransform rect, string path, Color fallback, bool takesTaps)
+    {
+        var sprite = Resources.Load<Sprite>(path);
+        return Picture(rect, sprite, sprite != null ? Color.White : fallback, takesTaps);
+    }
+
     /// <summary>A label that does not catch taps, wraps horizontally and overflows vertically.</summary>
     public static Text Label(RectTransform rect, string content, Font? font, int size, Color color, TextAnchor alignment, FontStyle style = FontStyle.Normal)
     {

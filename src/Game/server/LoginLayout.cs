@@ -25,11 +25,10 @@ internal static class LoginLayout
     {
         var canvas = UiKit.OverlayCanvas("Canvas", root, 5000, Reference, 1f).RectTransform;
 
-        var backgroundSprite = Resources.Load<Sprite>("Login/LoginBackground");
-        UiKit.Picture(UiKit.Stretched("Background", canvas), backgroundSprite, backgroundSprite != null ? Color.White : FallbackBackground, takesTaps: true);
+        var background = UiKit.PictureOrColour(UiKit.Stretched("Background", canvas), "Login/LoginBackground", FallbackBackground, takesTaps: true);
 
         var safe = UiKit.Stretched("SafeArea", canvas);
-        if (backgroundSprite == null)
+        if (background.Sprite == null)
         {
             PaintedLabel(safe, "ACCOUNT", new Vector2(0.2f, 0.19f), font);
             PaintedLabel(safe, "PASSWORD", new Vector2(0.2f, 0.09f), font);
@@ -96,11 +95,10 @@ internal static class LoginLayout
         string fallbackLabel, Color labelColor, Font? font, Action onClick)
     {
         var rect = UiKit.At(name, safe, anchor, size, offset);
-        var sprite = Resources.Load<Sprite>(picture);
-        var image = UiKit.Picture(rect, sprite, sprite != null ? Color.White : FallbackButton, takesTaps: true);
+        var image = UiKit.PictureOrColour(rect, picture, FallbackButton, takesTaps: true);
         image.PreserveAspect = true;
         var button = UiKit.Button(image, onClick);
-        if (sprite == null) UiKit.Label(UiKit.Stretched("Label", rect), fallbackLabel, font, 36, labelColor, TextAnchor.MiddleCenter);
+        if (image.Sprite == null) UiKit.Label(UiKit.Stretched("Label", rect), fallbackLabel, font, 36, labelColor, TextAnchor.MiddleCenter);
         return button;
     }
 }

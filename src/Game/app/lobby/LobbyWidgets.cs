@@ -20,9 +20,8 @@ internal static class LobbyWidgets
 
     public static Image Picture(RectTransform rect, string path, Color fallback, bool takesTaps = false, bool sliced = false, float borderScale = 1f)
     {
-        var sprite = Resources.Load<Sprite>(path);
-        var image = UiKit.Picture(rect, sprite, sprite != null ? Color.White : fallback, takesTaps);
-        if (sprite != null && sliced)
+        var image = UiKit.PictureOrColour(rect, path, fallback, takesTaps);
+        if (image.Sprite != null && sliced)
         {
             image.Type = ImageType.Sliced;
             image.PixelsPerUnitMultiplier = borderScale;
