@@ -78,7 +78,8 @@ public sealed partial class TripleZelFullScreenLayout
         _bg.Position = new Vector3(_camT!.Position.X, _camT.Position.Y, p.Z);
     }
 
-    private SpriteRenderer MakeCropObject(string name, ref SpriteRenderer? existing, Rect px, float z)
+    /// <summary>Cuts the picture's <paramref name="px"/> into the object of that name, made on first use, and puts it on the solver's slot.</summary>
+    private void PlaceCropObject(string name, ref SpriteRenderer? existing, Rect px, float z, in Slot slot, string checkName)
     {
         if (!existing)
         {
@@ -89,16 +90,15 @@ public sealed partial class TripleZelFullScreenLayout
         }
         existing!.Sprite?.Destroy();
         existing.Sprite = Sprite.Create(_bgTex!, TexRect(px), new Vector2(0.5f, 0.5f), TexPxPerUnit, name: name);
-        return existing;
+        existing.Transform.LocalScale = new Vector3(slot.k, slot.k, 1f);
+        existing.Transform.Position = new Vector3(WX(slot.cx), WY(slot.cy), z);
+        _check.Add(checkName, SprBounds(existing));
     }
 
     private void PlaceTray(in Result r)
     {
         if (!_bgTex) return;
-        var tray = MakeCropObject("TZL_ChipTray", ref _traySr, TrayPx, 10.4f);
-        tray.Transform.LocalScale = new Vector3(r.tray.k, r.tray.k, 1f);
-        tray.Transform.Position = new Vector3(WX(r.tray.cx), WY(r.tray.cy), 10.4f);
-        _check.Add("ChipTray", SprBounds(tray));
+        PlaceCropObject("TZL_ChipTray", ref _traySr, TrayPx, 10.4f, r.tray, "ChipTray");
         SampleTrayColours();
 
         float u = r.tray.k * 0.01f, pitch = u * 75f, g = u / DesignUnitsPerPx;
@@ -140,10 +140,7 @@ public sealed partial class TripleZelFullScreenLayout
     private void PlaceTotalBet(in Result r)
     {
         if (!_bgTex) return;
-        var plate = MakeCropObject("TZL_TotalBet", ref _totalSr, TotalPx, 10.2f);
-        plate.Transform.LocalScale = new Vector3(r.totalBet.k, r.totalBet.k, 1f);
-        plate.Transform.Position = new Vector3(WX(r.totalBet.cx), WY(r.totalBet.cy), 10.2f);
-        _check.Add("TotalBetPlate", SprBounds(plate));
+        PlaceCropObject("TZL_TotalBet", ref _totalSr, TotalPx, 10.2f, r.totalBet, "TotalBetPlate");
         if (!_totalText) return;
         var t = _totalText!.Transform;
         Touch(t);
