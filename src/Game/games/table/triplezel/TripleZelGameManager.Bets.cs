@@ -42,7 +42,6 @@ public sealed partial class TripleZelGameManager
     private Sprite? _hundredMagenta;
 
     public int CurrentStake => chipSelector ? chipSelector!.SelectedValue : 0;
-    public int SelectedHundred => _selectedHundred;
 
     private void SetUpBoard()
     {
