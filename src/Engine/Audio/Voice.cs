@@ -157,9 +157,7 @@ public sealed class Voice
         var endsHere = _endSample <= blockEnd;
         if (endsHere) to = (int)Math.Clamp(_endSample - blockStart, from, frames);
 
-        var ranOut = _clip.Samples == 0 || (_clip.Channels == 1
-            ? MixMono(stereo, from, to, EffectiveVolume)
-            : MixStereo(stereo, from, to, EffectiveVolume));
+        var ranOut = _clip.Samples == 0 || MixClip(stereo, from, to, EffectiveVolume);
         if (ranOut || endsHere) Finish();
     }
 
@@ -198,39 +196,14 @@ public sealed class Voice
 
     internal void StopAsOneShot() => Finish();
 
-    // Both mixers read the clip with linear interpolation between neighbouring frames; at whole
-    // positions (pitch 1) that is the clip's own samples, unchanged.
-    private bool MixMono(Span<float> stereo, int from, int to, float gain)
+    // The clip is read with linear interpolation between neighbouring frames; at whole positions (pitch 1) that is
+    // the clip's own samples, unchanged. A mono frame goes to both sides.
+    private bool MixClip(Span<float> stereo, int from, int to, float gain)
     {
         var data = _clip!.Data;
-        var length = data.Length;
-        var loop = LoopsNow;
-        var step = Step;
-        var pos = _position;
-        for (var i = from; i < to; i++)
-        {
-            var index = (int)pos;
-            var frac = (float)(pos - index);
-            var a = data[index];
-            var b = index + 1 < length ? data[index + 1] : loop ? data[0] : 0f;
-            var s = (a + (b - a) * frac) * gain;
-            stereo[2 * i] += s;
-            stereo[2 * i + 1] += s;
-            pos += step;
-            if (pos >= length)
-            {
-                if (!loop) return true;
-                pos %= length;
-            }
-        }
-        _position = pos;
-        return false;
-    }
-
-    private bool MixStereo(Span<float> stereo, int from, int to, float gain)
-    {
-        var data = _clip!.Data;
-        var length = data.Length / 2;
+        var channels = _clip.Channels;
+        var right = channels - 1;
+        var length = data.Length / channels;
         var loop = LoopsNow;
         var step = Step;
         var pos = _position;
@@ -239,10 +212,10 @@ public sealed class Voice
             var index = (int)pos;
             var frac = (float)(pos - index);
             var next = index + 1 < length ? index + 1 : loop ? 0 : -1;
-            var l = data[2 * index];
-            var r = data[2 * index + 1];
-            var nl = next < 0 ? 0f : data[2 * next];
-            var nr = next < 0 ? 0f : data[2 * next + 1];
+            var l = data[channels * index];
+            var r = data[channels * index + right];
+            var nl = next < 0 ? 0f : data[channels * next];
+            var nr = next < 0 ? 0f : data[channels * next + right];
             stereo[2 * i] += (l + (nl - l) * frac) * gain;
             stereo[2 * i + 1] += (r + (nr - r) * frac) * gain;
             pos += step;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Engine;
@@ -15,8 +14,7 @@ public sealed class TextLayout
 
     private readonly List<LaidGlyph> _glyphs = [];
     private readonly List<Line> _lines = [];
-    private readonly List<Color32> _colors = [];
-    private readonly List<float> _sizes = [];
+    private readonly RichTextTags _tags = new();
     private string _text = "";
     private Font? _font;
     private int _fontSize;
@@ -113,8 +111,7 @@ public sealed class TextLayout
         if (font == null || !font || baseSize <= 0) return;
 
         var face = font.FaceFor(_fontStyle);
-        _colors.Clear();
-        _sizes.Clear();
+        _tags.Clear();
         var text = _text.AsSpan();
         var line = new Line(0, 0, baseSize);
         var pen = 0f;
@@ -123,8 +120,8 @@ public sealed class TextLayout
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
-            var size = _sizes.Count > 0 ? _sizes[^1] : baseSize;
-            if (c == '<' && _richText && TryTag(text[i..], out var length))
+            var size = _tags.SizeOr(baseSize);
+            if (c == '<' && _richText && RichTextTags.TryFind(text[i..], out var tag, out var length) && _tags.TryApply(tag))
             {
                 i += length - 1;
                 continue;
@@ -132,7 +129,7 @@ public sealed class TextLayout
             if (c == '\n')
             {
                 _lines.Add(line with { Width = pen, End = _glyphs.Count });
-                line = new Line(_glyphs.Count, 0, _sizes.Count > 0 ? _sizes[^1] : baseSize);
+                line = new Line(_glyphs.Count, 0, _tags.SizeOr(baseSize));
                 pen = 0;
                 previous = 0;
                 continue;
@@ -142,8 +139,7 @@ public sealed class TextLayout
             if (!glyph.Exists) continue;
             if (previous != 0 && previousSize == size) pen += face.Face.Kerning(previous, glyph.Index) * size / face.Face.UnitsPerEm;
             line = line with { MaxSize = MathF.Max(line.MaxSize, size) };
-            var hasColor = _colors.Count > 0;
-            _glyphs.Add(new LaidGlyph(face, glyph, size, new Vector2(pen, 0), hasColor, hasColor ? _colors[^1] : default));
+            _glyphs.Add(new LaidGlyph(face, glyph, size, new Vector2(pen, 0), _tags.HasColor, _tags.Color));
             pen += Font.Advance(face, glyph, size);
             previous = glyph.Index;
             previousSize = size;
@@ -195,40 +191,6 @@ public sealed class TextLayout
         }
         if (any) _bounds = Bounds.FromMinMax(new Vector3(min, 0), new Vector3(max, 0));
     }
-
-    // Reads one colour or size tag (opening or closing) at the start of the text; anything else is shown as typed.
-    private bool TryTag(ReadOnlySpan<char> s, out int length)
-    {
-        length = 0;
-        var close = s.IndexOf('>');
-        if (close < 0) return false;
-        var tag = s[1..close];
-        length = close + 1;
-        if (tag.SequenceEqual("/color"))
-        {
-            if (_colors.Count > 0) _colors.RemoveAt(_colors.Count - 1);
-            return true;
-        }
-        if (tag.SequenceEqual("/size"))
-        {
-            if (_sizes.Count > 0) _sizes.RemoveAt(_sizes.Count - 1);
-            return true;
-        }
-        if (tag.StartsWith("color=") && Color.TryParseHex(Unquote(tag[6..]), out var color))
-        {
-            _colors.Add(color.ToColor32());
-            return true;
-        }
-        if (tag.StartsWith("size=") && float.TryParse(Unquote(tag[5..]), NumberStyles.Float, CultureInfo.InvariantCulture, out var size) && size > 0)
-        {
-            _sizes.Add(size);
-            return true;
-        }
-        return false;
-    }
-
-    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> s) =>
-        s.Length >= 2 && s[0] == '"' && s[^1] == '"' ? s[1..^1] : s;
 
     private readonly record struct Line(int Start, float Width, float MaxSize)
     {

@@ -180,12 +180,14 @@ public class Text : Graphic, ILayoutElement
             var page = new Vector2(picture.Page.Width, picture.Page.Height);
             var uvMin = picture.Pixels.Min / page;
             var uvMax = picture.Pixels.Max / page;
+            var bottomTint = Tint(ch, plain, top, height, min.Y);
+            var topTint = Tint(ch, plain, top, height, max.Y);
             mesh.SetTexture(picture.Page);
             mesh.AddQuad(
-                new UiVertex(new Vector2(min.X + low, min.Y), uvMin, Tint(ch, plain, top, height, min.Y)),
-                new UiVertex(new Vector2(max.X + low, min.Y), new Vector2(uvMax.X, uvMin.Y), Tint(ch, plain, top, height, min.Y)),
-                new UiVertex(new Vector2(max.X + high, max.Y), uvMax, Tint(ch, plain, top, height, max.Y)),
-                new UiVertex(new Vector2(min.X + high, max.Y), new Vector2(uvMin.X, uvMax.Y), Tint(ch, plain, top, height, max.Y)));
+                new UiVertex(new Vector2(min.X + low, min.Y), uvMin, bottomTint),
+                new UiVertex(new Vector2(max.X + low, min.Y), new Vector2(uvMax.X, uvMin.Y), bottomTint),
+                new UiVertex(new Vector2(max.X + high, max.Y), uvMax, topTint),
+                new UiVertex(new Vector2(min.X + high, max.Y), new Vector2(uvMin.X, uvMax.Y), topTint));
         }
         if (_outlineWidth > 0f)
         {

@@ -130,13 +130,6 @@ public sealed class UiSystem : IEngineSystem, IUiPointerRouter, IDrawListContrib
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>Canvases that draw and take taps as entries of their own, by sorting order, ties in hierarchy order.</summary>
-    internal List<Canvas> SortedCanvases()
-    {
-        SortCanvases();
-        return _sorted;
-    }
-
     internal static bool TakesTaps(Canvas canvas)
     {
         for (var t = canvas.Transform; t is not null; t = t.Parent)

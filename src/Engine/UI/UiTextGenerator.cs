@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Engine;
@@ -25,8 +24,7 @@ internal sealed class UiTextGenerator
 {
     private readonly List<Char> _chars = [];
     private readonly List<Line> _lines = [];
-    private readonly List<Color32> _colors = [];
-    private readonly List<float> _sizes = [];
+    private readonly RichTextTags _tags = new();
 
     /// <summary>The characters that show, with pens on their baselines relative to the box's top-left corner.</summary>
     public List<Char> Chars => _chars;
@@ -61,27 +59,26 @@ internal sealed class UiTextGenerator
 
     private void Parse(in UiTextSettings s)
     {
-        _colors.Clear();
-        _sizes.Clear();
+        _tags.Clear();
         int bold = 0, italic = 0;
         var text = s.Text.AsSpan();
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
-            if (c == '<' && s.RichText && TryTag(text[i..], ref bold, ref italic, out int length))
+            if (c == '<' && s.RichText && RichTextTags.TryFind(text[i..], out var tag, out int length)
+                && (TryStyleTag(tag, ref bold, ref italic) || _tags.TryApply(tag)))
             {
                 i += length - 1;
                 continue;
             }
             if (c == '\r') continue;
-            float size = _sizes.Count > 0 ? _sizes[^1] : s.FontSize;
+            float size = _tags.SizeOr(s.FontSize);
             var style = Combine(s.Style, bold > 0, italic > 0);
             var face = s.Font.FaceFor(style);
             var glyph = c == '\n' ? GlyphInfo.Missing : face.Face.Glyph(char.IsSurrogate(c) ? '?' : c);
             if (c != '\n' && !glyph.Exists) continue;
-            bool hasColor = _colors.Count > 0;
             float advance = c == '\n' ? 0f : Font.Advance(face, glyph, size);
-            _chars.Add(new Char(i, c, face, glyph, size, advance, Vector2.Zero, hasColor, hasColor ? _colors[^1] : default, 0));
+            _chars.Add(new Char(i, c, face, glyph, size, advance, Vector2.Zero, _tags.HasColor, _tags.Color, 0));
         }
     }
 
@@ -224,41 +221,18 @@ internal sealed class UiTextGenerator
         return b && i ? FontStyle.BoldAndItalic : b ? FontStyle.Bold : i ? FontStyle.Italic : FontStyle.Normal;
     }
 
-    // Reads one tag at the start of the text; anything that is not a known tag is shown as typed.
-    private bool TryTag(ReadOnlySpan<char> s, ref int bold, ref int italic, out int length)
+    // Bold and italic count their openings, so nested tags close one at a time.
+    private static bool TryStyleTag(ReadOnlySpan<char> tag, ref int bold, ref int italic)
     {
-        length = 0;
-        int close = s.IndexOf('>');
-        if (close < 0) return false;
-        var tag = s[1..close];
-        length = close + 1;
         switch (tag)
         {
             case "b": bold++; return true;
             case "/b": bold = Math.Max(0, bold - 1); return true;
             case "i": italic++; return true;
             case "/i": italic = Math.Max(0, italic - 1); return true;
-            case "/color":
-                if (_colors.Count > 0) _colors.RemoveAt(_colors.Count - 1);
-                return true;
-            case "/size":
-                if (_sizes.Count > 0) _sizes.RemoveAt(_sizes.Count - 1);
-                return true;
+            default: return false;
         }
-        if (tag.StartsWith("color=") && Color.TryParseHex(Unquote(tag[6..]), out var color))
-        {
-            _colors.Add(color.ToColor32());
-            return true;
-        }
-        if (tag.StartsWith("size=") && float.TryParse(Unquote(tag[5..]), NumberStyles.Float, CultureInfo.InvariantCulture, out var size) && size > 0)
-        {
-            _sizes.Add(size);
-            return true;
-        }
-        return false;
     }
-
-    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> s) => s.Length >= 2 && s[0] == '"' && s[^1] == '"' ? s[1..^1] : s;
 
     /// <summary>One character as laid: its index in the source text, its glyph, size and pen, its tag colour, its line.</summary>
     internal readonly record struct Char(int Source, char Character, FaceChoice Face, GlyphInfo Glyph, float Size, float Advance, Vector2 Pen, bool HasColor, Color32 Color, int Line);
