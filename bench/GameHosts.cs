@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Engine;
+using ZelGameShared;
+
+namespace Bench;
+
+/// <summary>
+/// Headless hosts for the game's own scenes, set up as the app sets up its window host: the platform
+/// services over a data folder of their own (a temporary one, removed when the run ends), the resources
+/// from the app's output, and the build's scenes registered. Also the two measurements every scene gets.
+/// </summary>
+public static class GameHosts
+{
+    public const int Width = 1920, Height = 1080;
+
+    public static HeadlessHost Create()
+    {
+        var data = Directory.CreateTempSubdirectory("zelgame-bench-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(data, true);
+        var host = new HeadlessHost(Width, Height);
+        PlatformServices.Install(host, data);
+        GameBoot.RegisterScenes(host.Scenes);
+        return host;
+    }
+
+    /// <summary>The mean wall time of one run of <paramref name="work"/>, after <paramref name="warmup"/> unmeasured runs.</summary>
+    public static double MeanSeconds(int warmup, int runs, Action work)
+    {
+        for (var i = 0; i < warmup; i++) work();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < runs; i++) work();
+        watch.Stop();
+        return watch.Elapsed.TotalSeconds / runs;
+    }
+
+    /// <summary>
+    /// Steps frames, each with its draw list built as the window would draw it: <paramref name="warmup"/>
+    /// unmeasured (the first draw list makes the text and canvas meshes), then <paramref name="frames"/>
+    /// whose time and what this thread allocated are counted, in all and in how many frames;
+    /// <paramref name="afterFrame"/>, if any, runs after each measured frame, outside the count.
+    /// </summary>
+    public static SteadyFrames MeasureFrames(HeadlessHost host, int warmup, int frames, Action? afterFrame = null)
+    {
+        var render = RenderSystem.Of(host);
+        for (var i = 0; i < warmup; i++)
+        {
+            host.Step();
+            render.Build(host);
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long total = 0, ticks = 0;
+        var allocating = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            host.Step();
+            render.Build(host);
+            ticks += Stopwatch.GetTimestamp() - start;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            if (bytes > 0) allocating++;
+            afterFrame?.Invoke();
+        }
+        return new SteadyFrames(frames, (double)ticks / Stopwatch.Frequency / frames, total / (double)frames, allocating);
+    }
+}
+
+/// <summary>What <see cref="GameHosts.MeasureFrames"/> saw: mean seconds and bytes per frame, and the frames that allocated at all.</summary>
+public readonly record struct SteadyFrames(int Frames, double MeanSeconds, double MeanBytes, int AllocatingFrames)
+{
+    public override string ToString() =>
+        $"{MeanSeconds * 1000:0.000} ms per frame (with its draw list), {MeanBytes:0.#} bytes allocated per frame, {AllocatingFrames} of {Frames} frames allocated";
+}
