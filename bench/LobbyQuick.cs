@@ -12,7 +12,7 @@ namespace Bench;
 public static class LobbyQuick
 {
     public const string Title = "lobby (login screen)";
-    private const int WarmupLoads = 10, Loads = 50, WarmupFrames = 300, Frames = 3000;
+    private const int WarmupLoads = 300, Loads = 200, WarmupFrames = 1000, Frames = 3000;
 
     public static void Run()
     {

@@ -15,7 +15,7 @@ public sealed class TripleZelQuick : IDisposable
 {
     public const string Title = "TripleZel (betting)";
     public const int OtherWidth = 1280, OtherHeight = 720;
-    private const int WarmupLoads = 10, Loads = 50, WarmupPasses = 50, Passes = 500, WarmupFrames = 300, Frames = 3000;
+    private const int WarmupLoads = 30, Loads = 50, WarmupPasses = 500, Passes = 500, WarmupFrames = 1000, Frames = 3000;
     private static readonly TimeSpan ReplyTimeout = TimeSpan.FromSeconds(20);
 
     private readonly StandInServer _server;
