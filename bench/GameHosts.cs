@@ -13,6 +13,13 @@ public static class GameHosts
 {
     public const int Width = 1920, Height = 1080;
 
+    /// <summary>
+    /// How long work runs unmeasured first. The runtime compiles a method fully only once the new
+    /// methods stop coming for a while, and a scene load calls thousands of them once each, so a
+    /// warm-up counted in runs would leave a quick load measured on first-tier code.
+    /// </summary>
+    public static readonly TimeSpan Warmup = TimeSpan.FromSeconds(2);
+
     public static HeadlessHost Create()
     {
         var data = Directory.CreateTempSubdirectory("zelgame-bench-").FullName;
@@ -23,10 +30,10 @@ public static class GameHosts
         return host;
     }
 
-    /// <summary>The mean wall time of one run of <paramref name="work"/>, after <paramref name="warmup"/> unmeasured runs.</summary>
-    public static double MeanSeconds(int warmup, int runs, Action work)
+    /// <summary>The mean wall time of one run of <paramref name="work"/>, after it ran for <see cref="Warmup"/>.</summary>
+    public static double MeanSeconds(int runs, Action work)
     {
-        for (var i = 0; i < warmup; i++) work();
+        WarmUp(work);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var watch = Stopwatch.StartNew();
@@ -36,19 +43,19 @@ public static class GameHosts
     }
 
     /// <summary>
-    /// Steps frames, each with its draw list built as the window would draw it: <paramref name="warmup"/>
+    /// Steps frames, each with its draw list built as the window would draw it: for <see cref="Warmup"/>
     /// unmeasured (the first draw list makes the text and canvas meshes), then <paramref name="frames"/>
     /// whose time and what this thread allocated are counted, in all and in how many frames;
     /// <paramref name="afterFrame"/>, if any, runs after each measured frame, outside the count.
     /// </summary>
-    public static SteadyFrames MeasureFrames(HeadlessHost host, int warmup, int frames, Action? afterFrame = null)
+    public static SteadyFrames MeasureFrames(HeadlessHost host, int frames, Action? afterFrame = null)
     {
         var render = RenderSystem.Of(host);
-        for (var i = 0; i < warmup; i++)
+        WarmUp(() =>
         {
             host.Step();
             render.Build(host);
-        }
+        });
         GC.Collect();
         GC.WaitForPendingFinalizers();
         long total = 0, ticks = 0;
@@ -66,6 +73,13 @@ public static class GameHosts
             afterFrame?.Invoke();
         }
         return new SteadyFrames(frames, (double)ticks / Stopwatch.Frequency / frames, total / (double)frames, allocating);
+    }
+
+    private static void WarmUp(Action work)
+    {
+        var watch = Stopwatch.StartNew();
+        do work();
+        while (watch.Elapsed < Warmup);
     }
 }
 

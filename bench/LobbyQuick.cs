@@ -12,14 +12,14 @@ namespace Bench;
 public static class LobbyQuick
 {
     public const string Title = "lobby (login screen)";
-    private const int WarmupLoads = 300, Loads = 200, WarmupFrames = 1000, Frames = 3000;
+    private const int Loads = 2000, Frames = 3000;
 
     public static void Run()
     {
         var host = Open();
-        var load = GameHosts.MeanSeconds(WarmupLoads, Loads, () => Load(host));
+        var load = GameHosts.MeanSeconds(Loads, () => Load(host));
         Console.WriteLine($"{Title}: scene load {load * 1000:0.000} ms");
-        Console.WriteLine($"{Title}: {GameHosts.MeasureFrames(host, WarmupFrames, Frames)}");
+        Console.WriteLine($"{Title}: {GameHosts.MeasureFrames(host, Frames)}");
     }
 
     /// <summary>A host on the lobby as the app starts it, with no session.</summary>

@@ -15,7 +15,7 @@ public sealed class TripleZelQuick : IDisposable
 {
     public const string Title = "TripleZel (betting)";
     public const int OtherWidth = 1280, OtherHeight = 720;
-    private const int WarmupLoads = 30, Loads = 50, WarmupPasses = 500, Passes = 500, WarmupFrames = 1000, Frames = 3000;
+    private const int Loads = 50, Passes = 500, Frames = 3000;
     private static readonly TimeSpan ReplyTimeout = TimeSpan.FromSeconds(20);
 
     private readonly StandInServer _server;
@@ -34,13 +34,13 @@ public sealed class TripleZelQuick : IDisposable
     public static void Run()
     {
         using var table = Open();
-        var load = GameHosts.MeanSeconds(WarmupLoads, Loads, table.Load);
+        var load = GameHosts.MeanSeconds(Loads, table.Load);
         table.Enter();
-        var pass = GameHosts.MeanSeconds(WarmupPasses, Passes, table.Relayout);
+        var pass = GameHosts.MeanSeconds(Passes, table.Relayout);
         table.Host.SetScreen(GameHosts.Width, GameHosts.Height);
         var state = table.Host.Require<ServerTable>("TripleZelGameManager");
         var (body, polls) = (state.RawBody, 0);
-        var frames = GameHosts.MeasureFrames(table.Host, WarmupFrames, Frames, () =>
+        var frames = GameHosts.MeasureFrames(table.Host, Frames, () =>
         {
             if (ReferenceEquals(body, state.RawBody)) return;
             body = state.RawBody;
