@@ -3,20 +3,35 @@ using BenchmarkDotNet.Running;
 namespace Bench;
 
 /// <summary>
-/// "quick" runs every entry of <see cref="QuickMeasurements.All"/> (or those whose name contains the next
-/// argument) and prints the mean time and allocation of one frame; anything else goes to BenchmarkDotNet.
+/// "quick" runs every quick measurement (or those whose name contains the next argument) and prints what
+/// each measured: the frame entries of <see cref="QuickMeasurements.All"/>, then the drawing, the mixer and
+/// the game's scenes. Anything else goes to BenchmarkDotNet.
 /// </summary>
 public static class Program
 {
+    private static readonly (string Name, Action Run)[] Sections =
+    [
+        ("draw", DrawQuick.Run),
+        ("mixer", AudioQuick.Run),
+        (LobbyQuick.Title, LobbyQuick.Run),
+        (TripleZelQuick.Title, TripleZelQuick.Run),
+    ];
+
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "quick")
         {
             var filter = args.Length > 1 ? args[1] : null;
-            var rc = QuickMeasurements.Run(filter);
-            if (filter is null || "draw".Contains(filter, StringComparison.OrdinalIgnoreCase)) DrawQuick.Run();
-            if (filter is null || "mixer".Contains(filter, StringComparison.OrdinalIgnoreCase)) AudioQuick.Run();
-            return rc;
+            var ran = QuickMeasurements.Run(filter);
+            foreach (var (name, run) in Sections)
+            {
+                if (filter is not null && !name.Contains(filter, StringComparison.OrdinalIgnoreCase)) continue;
+                run();
+                ran++;
+            }
+            if (ran > 0) return 0;
+            Console.Error.WriteLine("No quick measurement matches '" + filter + "'");
+            return 1;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

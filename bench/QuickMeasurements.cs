@@ -17,20 +17,16 @@ public static class QuickMeasurements
         new("frame: 2000 moving objects, 100 routines", FrameLoopScene.Build),
     ];
 
+    /// <summary>Runs and prints the entries whose name contains <paramref name="filter"/> (all when null); returns how many ran.</summary>
     public static int Run(string? filter)
     {
         var chosen = All.Where(m => filter is null || m.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)).ToList();
-        if (chosen.Count == 0)
-        {
-            Console.Error.WriteLine("No frame measurement matches '" + filter + "'");
-            return 1;
-        }
         foreach (var measurement in chosen)
         {
             var (mean, bytes) = Measure(measurement);
             Console.WriteLine($"{measurement.Name}: {mean * 1000.0:0.000} ms per frame, {bytes:0.#} bytes allocated per frame");
         }
-        return 0;
+        return chosen.Count;
     }
 
     private static (double MeanSeconds, double BytesPerFrame) Measure(QuickMeasurement measurement)

@@ -42,6 +42,7 @@ public sealed partial class TripleZelGameManager : Component
     private ServerTable? _table;
     private long _activeRound;
     private int _lastTick = -1;
+    private int _clockShown = int.MinValue;
     private string? _openingMessage;
     private string? _stickyMessage;
     private Routine? _spinRoutine;
@@ -96,7 +97,7 @@ public sealed partial class TripleZelGameManager : Component
         if (!_historySeeded) SeedHistoryFromServer();
 
         _phaseTimer = TripleZelRound.CycleRemaining(_table.Phase, _table.Remaining, spinDuration, resultDisplayDuration);
-        if (timerText) timerText!.Text = TripleZelRound.FormatClock(_phaseTimer);
+        ShowClock();
 
         if (_phase != RoundPhase.Betting || _table.Phase != TablePhase.Betting) return;
         int c = (int)MathF.Ceiling(_table.Remaining);
@@ -283,6 +284,15 @@ public sealed partial class TripleZelGameManager : Component
         _spinRound = 0;
         _awaitingThirdSpin = false;
         _spinsSettled = 0;
+    }
+
+    /// <summary>The clock's text is made only when the seconds it shows change, not as a new string every frame.</summary>
+    private void ShowClock()
+    {
+        int shown = TripleZelRound.ClockSeconds(_phaseTimer);
+        if (!timerText || shown == _clockShown) return;
+        _clockShown = shown;
+        timerText!.Text = TripleZelRound.FormatClock(_phaseTimer);
     }
 
     private void UpdateScoreText() => SetText(scoreText, PlayerWallet.GetBalance().ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));

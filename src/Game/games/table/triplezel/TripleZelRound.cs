@@ -40,10 +40,13 @@ public static class TripleZelRound
     /// <summary>"--:--" for an unknown time, else the seconds rounded up as minutes and seconds.</summary>
     public static string FormatClock(float seconds)
     {
-        if (seconds < 0f) return "--:--";
-        int whole = (int)MathF.Ceiling(seconds);
+        int whole = ClockSeconds(seconds);
+        if (whole < 0) return "--:--";
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", whole / 60, whole % 60);
     }
+
+    /// <summary>The whole seconds the clock shows (rounded up), or -1 for an unknown time: the clock's text changes only with it.</summary>
+    public static int ClockSeconds(float seconds) => seconds < 0f ? -1 : (int)MathF.Ceiling(seconds);
 
     public static string PayoutClip(int win) => win >= 500 ? WinBig : win > 0 ? WinSmall : Lose;
 
