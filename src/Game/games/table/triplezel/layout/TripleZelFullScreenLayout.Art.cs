@@ -130,10 +130,12 @@ public sealed partial class TripleZelFullScreenLayout
     {
         if (_traySampled || !_bgTex) return;
         _traySampled = true;
+        // One copy of the picture's pixels serves every chip.
+        var pixels = _bgTex!.GetPixels();
         for (int i = 0; i < ChipPx.Length; i++)
         {
             var box = TexRect(new Rect(ChipPx[i] - 24f, ChipPxY - 16f, 48f, 32f));
-            if (ChipArt.TrySampleColour(_bgTex, box, out var colour)) ChipArt.SetTrayColour(CoinValues[i], colour);
+            if (ChipArt.TrySampleColour(pixels, _bgTex.Width, _bgTex.Height, box, out var colour)) ChipArt.SetTrayColour(CoinValues[i], colour);
         }
     }
 
