@@ -41,6 +41,23 @@ public sealed class RoundFlowTests : TripleZelTable
     }
 
     [Fact]
+    public void A_betting_frame_allocates_nothing_between_the_table_polls()
+    {
+        Enter();
+        Chip(10);
+        Tap("SingleBoard_3");
+        Run(2f);
+        // A poll's request and reply allocate; the frames between them, clock included, must not.
+        long least = long.MaxValue;
+        for (int i = 0; i < 10 && least > 0; i++)
+        {
+            WaitForReplies();
+            least = Math.Min(least, Allocations.Least(() => Host.Step(2, Step), runs: 1));
+        }
+        Assert.Equal(0, least);
+    }
+
+    [Fact]
     public void Undo_takes_back_the_newest_placement_and_cancel_the_rest()
     {
         Enter();
