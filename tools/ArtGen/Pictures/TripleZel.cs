@@ -50,8 +50,8 @@ public static class TripleZel
         yield return new Picture(Folder + "SetArrowLeft", 24, 56, c => Arrow(c, 24, 56, 180), Ppu(40));
         yield return new Picture(Folder + "AllButton", 144, 60, c => Button(c, 144, 60, new SKColor(0x9C, 0x1E, 0xA8)), Ppu(40));
         yield return new Picture(Folder + "ScoreBox", 704, 260, ScoreBox, Ppu(50));
-        yield return new Picture(Folder + "ScoreTitle", 280, 64, c => Plaque(c, 280, 64, "SCORE"), Ppu(50));
-        yield return new Picture(Folder + "WinTitle", 280, 64, c => Plaque(c, 280, 64, "WIN"), Ppu(50));
+        yield return new Picture(Folder + "ScoreTitle", 280, 52, c => Plaque(c, 280, 52, "SCORE"), Ppu(50));
+        yield return new Picture(Folder + "WinTitle", 280, 52, c => Plaque(c, 280, 52, "WIN"), Ppu(50));
         yield return new Picture(Folder + "Last5Strip", 828, 91, Strip, Ppu(50));
         yield return new Picture(Folder + "TakeButton", 535, 206, c => Button(c, 535, 206, new SKColor(0x16, 0x8A, 0x3A)), Ppu(50));
         yield return new Picture(Folder + "BetOkButton", 535, 206, c => Button(c, 535, 206, new SKColor(0xD0, 0x14, 0x1E)), Ppu(50));
