@@ -49,6 +49,7 @@ public sealed class StandInServer : IAsyncDisposable
         AccountRoutes.Map(app, state);
         TableRoutes.Map(app, state);
         MachineRoutes.Map(app, state);
+        TransferRoutes.Map(app, state);
         if (options.TestControl) TestRoutes.Map(app, control);
         app.MapFallback(() => ApiReply.Error(404, "Not found").ToResult());
 

@@ -50,9 +50,9 @@ public sealed class PointTransferUI : Component
         yield return call;
         _loading = null;
         if (!announce || call.Token != ServerSession.Token) yield break;
-        if (call.Ok && call.Parse<TransferListsReply>() is { } lists)
-            _lobby!.SetPointTransferStatus(StatusFor(lists.incoming?.Length ?? 0, lists.outgoing?.Length ?? 0));
-        else
-            _lobby!.SetPointTransferStatus(call.Error ?? "Unexpected reply from the server");
+        if (!call.Ok)
+            _lobby!.SetPointTransferStatus(call.Error!);
+        else if (call.Parse<TransferListsReply>() is { } lists)
+            _lobby!.SetPointTransferStatus(StatusFor(lists.Incoming.Count, lists.Outgoing.Count(row => row.IsPending)));
     }
 }
