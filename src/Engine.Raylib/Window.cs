@@ -59,6 +59,8 @@ public sealed class Window : IDisposable
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.FeedPointerPress(position);
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.FeedPointerRelease(position);
         else input.FeedPointerMove(position);
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel.X != 0f || wheel.Y != 0f) input.FeedScroll(new Vector2(wheel.X, wheel.Y));
         foreach (var (key, windowKey) in KeyMap.Keys)
         {
             if (Raylib.IsKeyPressed(windowKey)) input.FeedKeyPress(key);

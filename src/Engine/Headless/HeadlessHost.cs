@@ -105,6 +105,18 @@ public sealed class HeadlessHost : EngineHost
         Step(1, delta);
     }
 
+    /// <summary>Holds the key down through the following frames until <see cref="ReleaseKey"/> (Shift while pressing others).</summary>
+    public void HoldKey(KeyCode key) => Input.FeedKeyPress(key);
+
+    public void ReleaseKey(KeyCode key) => Input.FeedKeyRelease(key);
+
+    /// <summary>Turns the wheel by so many notches where the pointer is, in one frame (positive: away from the member).</summary>
+    public void Scroll(float notches, float horizontal = 0f, float delta = DefaultDelta)
+    {
+        Input.FeedScroll(new Vector2(horizontal, notches));
+        Step(1, delta);
+    }
+
     /// <summary>Types the text in one frame.</summary>
     public void TypeText(string text, float delta = DefaultDelta)
     {

@@ -16,5 +16,7 @@ public static class Input
     public static bool GetKeyUp(KeyCode key) => EngineHost.Current.Input.GetKeyUp(key);
     public static bool ReturnPressed => EngineHost.Current.Input.ReturnPressed;
     public static bool BackPressed => EngineHost.Current.Input.BackPressed;
+    public static Vector2 ScrollDelta => EngineHost.Current.Input.ScrollDelta;
+    public static bool ShiftHeld => EngineHost.Current.Input.ShiftHeld;
     public static string TypedText => EngineHost.Current.Input.TypedText;
 }

@@ -16,6 +16,7 @@ public sealed class InputState
     private bool _feedPressed;
     private bool _feedReleased;
     private Vector2 _feedPosition;
+    private Vector2 _feedScroll;
     private readonly bool[] _feedKeyHeld = new bool[KeyCount];
     private readonly bool[] _feedKeyPressed = new bool[KeyCount];
     private readonly bool[] _feedKeyReleased = new bool[KeyCount];
@@ -37,6 +38,15 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
 
     public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>
+    /// The wheel's turn this frame in notches: Y is positive when turned away from the member, X (a tilting wheel or
+    /// a touchpad) positive towards the left.
+    /// </summary>
+    public Vector2 ScrollDelta { get; private set; }
+
+    /// <summary>Either Shift key is held.</summary>
+    public bool ShiftHeld => _keyHeld[(int)KeyCode.LeftShift] || _keyHeld[(int)KeyCode.RightShift];
 
     /// <summary>The characters typed this frame, in order.</summary>
     public string TypedText { get; private set; } = "";
@@ -85,6 +95,9 @@ public sealed class InputState
     /// <summary>Where the pointer will be in the next frame.</summary>
     public Vector2 FedPointerPosition => _feedPosition;
 
+    /// <summary>Adds a turn of the wheel, in notches, to the next frame's.</summary>
+    public void FeedScroll(Vector2 notches) => _feedScroll += notches;
+
     public void FeedKeyPress(KeyCode key)
     {
         _feedKeyPressed[(int)key] = true;
@@ -109,6 +122,8 @@ public sealed class InputState
         PointerDelta = _feedPosition - PointerPosition;
         PointerPosition = _feedPosition;
         _feedPressed = _feedReleased = false;
+        ScrollDelta = _feedScroll;
+        _feedScroll = Vector2.Zero;
         for (int i = 0; i < KeyCount; i++)
         {
             _keyDown[i] = _feedKeyPressed[i];

@@ -8,4 +8,5 @@ public enum KeyCode
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     Return, KeypadEnter, Escape, Backspace, Tab, Space, Delete,
     LeftArrow, RightArrow, UpArrow, DownArrow, Home, End,
+    LeftShift, RightShift,
 }

@@ -24,6 +24,9 @@ public interface IDragHandler { void OnDrag(PointerEventData data); }
 /// <summary>Told when a drag's pointer is released.</summary>
 public interface IEndDragHandler { void OnEndDrag(PointerEventData data); }
 
+/// <summary>Told of a turn of the wheel on the nearest object that handles it, from the top-most target under the pointer up its parents.</summary>
+public interface IScrollHandler { void OnScroll(PointerEventData data); }
+
 /// <summary>Told when this object becomes the selected one (a press on it, or code).</summary>
 public interface ISelectHandler { void OnSelect(); }
 

@@ -4,9 +4,10 @@ namespace Engine;
 
 /// <summary>
 /// An editable line of text. A press on it selects and focuses it (selecting everything), a press elsewhere ends
-/// the editing. While focused it takes the host's typed characters, Backspace, Delete, the arrows, Home and End;
-/// Return ends the editing and submits. What may be typed follows <see cref="ContentType"/> and
-/// <see cref="CharacterLimit"/>; passwords and PINs show one '*' per character.
+/// the editing. While focused it takes the host's typed characters, Backspace, Delete, the arrows, Home and End
+/// (with Shift they extend the selection); typing or deleting replaces the selection. Return ends the editing and
+/// submits. What may be typed follows <see cref="ContentType"/> and <see cref="CharacterLimit"/>; passwords and PINs
+/// show one '*' per character.
 /// </summary>
 public sealed class InputField : Selectable
 {
@@ -221,11 +222,22 @@ public sealed class InputField : Selectable
     private void HandleKeys(InputState input)
     {
         var (start, end) = Selection;
-        if (input.GetKeyDown(KeyCode.LeftArrow)) CaretPosition = start < end ? start : _focus - 1;
-        if (input.GetKeyDown(KeyCode.RightArrow)) CaretPosition = start < end ? end : _focus + 1;
-        if (input.GetKeyDown(KeyCode.Home)) MoveTextStart(false);
-        if (input.GetKeyDown(KeyCode.End)) MoveTextEnd(false);
+        bool shift = input.ShiftHeld;
+        // With Shift the caret moves and the anchor stays, so the selection grows or shrinks from where it began.
+        if (input.GetKeyDown(KeyCode.LeftArrow))
+        {
+            if (shift) SelectionFocusPosition = _focus - 1;
+            else CaretPosition = start < end ? start : _focus - 1;
+        }
+        if (input.GetKeyDown(KeyCode.RightArrow))
+        {
+            if (shift) SelectionFocusPosition = _focus + 1;
+            else CaretPosition = start < end ? end : _focus + 1;
+        }
+        if (input.GetKeyDown(KeyCode.Home)) MoveTextStart(shift);
+        if (input.GetKeyDown(KeyCode.End)) MoveTextEnd(shift);
         if (ReadOnly) return;
+        (start, end) = Selection;
         if (input.GetKeyDown(KeyCode.Backspace))
         {
             if (start < end) Replace(start, end, "");

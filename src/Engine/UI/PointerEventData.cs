@@ -11,6 +11,9 @@ public sealed class PointerEventData
     /// <summary>Movement since the last frame, in screen pixels.</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>The wheel's turn this frame in notches (see <see cref="InputState.ScrollDelta"/>).</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
     public Vector2 PressPosition { get; internal set; }
 
     /// <summary>The top-most raycast target under the pointer, if any.</summary>

@@ -5,9 +5,9 @@ namespace Engine;
 /// <summary>
 /// Moves its content inside its viewport by dragging, with inertia after the release. Clamped movement keeps the
 /// content covering the viewport. The normalized position runs from 0 (bottom or left edge of the content showing)
-/// to 1 (top or right edge).
+/// to 1 (top or right edge). The wheel moves it too when the pointer is over it.
 /// </summary>
-public sealed class ScrollRect : UiBehaviour, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : UiBehaviour, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public enum MovementType { Unrestricted, Clamped }
 
@@ -32,6 +32,12 @@ public sealed class ScrollRect : UiBehaviour, IPointerDownHandler, IBeginDragHan
 
     /// <summary>The share of the speed kept after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>
+    /// Canvas units the content moves per notch of the wheel. The default of 1 barely moves it; a view meant to be
+    /// read with the wheel sets a few tens.
+    /// </summary>
+    public float ScrollSensitivity { get; set; } = 1f;
 
     /// <summary>Canvas units per second.</summary>
     public Vector2 Velocity { get; set; }
@@ -133,6 +139,27 @@ public sealed class ScrollRect : UiBehaviour, IPointerDownHandler, IBeginDragHan
     }
 
     public void OnEndDrag(PointerEventData data) => _dragging = false;
+
+    // A positive turn (the wheel away from the member, or tilted left) goes back towards the top or the left. A view
+    // that scrolls one way only takes the larger of the two turns, so a plain wheel still moves a sideways list.
+    public void OnScroll(PointerEventData data)
+    {
+        if (Content is null || !Content) return;
+        var turn = data.ScrollDelta;
+        float back = MathF.Abs(turn.X) > MathF.Abs(turn.Y) ? turn.X : turn.Y;
+        var delta = Vertical && !Horizontal ? new Vector2(0f, -back)
+            : Horizontal && !Vertical ? new Vector2(back, 0f)
+            : new Vector2(turn.X, -turn.Y);
+        var position = Content.AnchoredPosition + Restrict(delta * ScrollSensitivity);
+        if (Movement == MovementType.Clamped)
+        {
+            SetContentPosition(position);
+            position += CalculateOffset(Vector2.Zero);
+        }
+        SetContentPosition(position);
+        _previousPosition = Content.AnchoredPosition;
+        NotifyIfMoved();
+    }
 
     private RectTransform ViewRect => Viewport is { } v && v ? v : RectTransform;
 

@@ -6,7 +6,8 @@ namespace Engine;
 /// Routes the pointer through the UI: the press to the nearest down handler above the top-most target (else its
 /// click handler), the release to the same object, a click when released over it, drags past the threshold to the
 /// nearest drag handler (which cancels the click and the press), and enter and exit as the pointer moves over
-/// objects and their parents. A press on a raycast target is taken even when nothing handles it, so a full-screen
+/// objects and their parents. A turn of the wheel goes to the nearest scroll handler above the target under the
+/// pointer, so only the top-most of overlapping scroll views moves. A press on a raycast target is taken even when nothing handles it, so a full-screen
 /// transparent image blocks what lies under it.
 /// </summary>
 internal sealed class UiPointer(UiSystem system, EngineHost host)
@@ -55,6 +56,8 @@ internal sealed class UiPointer(UiSystem system, EngineHost host)
         _data.Delta = input.PointerDelta;
         _data.Position = position;
         UpdateHover(position);
+        _data.ScrollDelta = input.ScrollDelta;
+        if (_data.ScrollDelta != Vector2.Zero && _data.PointerCurrentRaycast is { } over) Send<IScrollHandler>(over, Kind.Scroll);
         if (!_held) return;
         if (input.PointerHeld && !input.PointerUp) UpdateDrag(position);
         if (input.PointerUp || !input.PointerHeld) Release(position);
@@ -173,6 +176,7 @@ internal sealed class UiPointer(UiSystem system, EngineHost host)
                 case Kind.BeginDrag when receiver is IBeginDragHandler h: h.OnBeginDrag(_data); break;
                 case Kind.Drag when receiver is IDragHandler h: h.OnDrag(_data); break;
                 case Kind.EndDrag when receiver is IEndDragHandler h: h.OnEndDrag(_data); break;
+                case Kind.Scroll when receiver is IScrollHandler h: h.OnScroll(_data); break;
                 case Kind.Select when receiver is ISelectHandler h: h.OnSelect(); break;
                 case Kind.Deselect when receiver is IDeselectHandler h: h.OnDeselect(); break;
             }
@@ -183,5 +187,5 @@ internal sealed class UiPointer(UiSystem system, EngineHost host)
         }
     }
 
-    private enum Kind { Down, Up, Click, Enter, Exit, BeginDrag, Drag, EndDrag, Select, Deselect }
+    private enum Kind { Down, Up, Click, Enter, Exit, BeginDrag, Drag, EndDrag, Scroll, Select, Deselect }
 }

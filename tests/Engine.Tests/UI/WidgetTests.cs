@@ -83,6 +83,30 @@ public class WidgetTests
         Assert.Empty(log.Warnings);
     }
 
+    [Theory]
+    [InlineData(6, "LeftArrow LeftArrow", 6, 4, "abcdX")]
+    [InlineData(2, "RightArrow RightArrow LeftArrow", 2, 3, "abXdef")]
+    [InlineData(3, "Home", 3, 0, "Xdef")]
+    [InlineData(3, "End LeftArrow", 3, 5, "abcXf")]
+    [InlineData(2, "LeftArrow Home End", 2, 6, "abX")]
+    [InlineData(0, "LeftArrow", 0, 0, "Xabcdef")]
+    public void Shift_with_the_arrows_home_and_end_extends_the_selection_from_its_anchor(int caret, string keys, int anchor, int focus, string typed)
+    {
+        var ui = new UiFixture();
+        var field = Field(ui, "Field", InputField.InputContentType.Standard);
+        field.SetTextWithoutNotify("abcdef");
+        field.ActivateInputField();
+        field.CaretPosition = caret;
+        ui.Host.HoldKey(KeyCode.RightShift);
+        foreach (var key in keys.Split(' ')) ui.Host.PressKey(Enum.Parse<KeyCode>(key));
+        ui.Host.ReleaseKey(KeyCode.RightShift);
+        ui.Host.Step();
+        Assert.Equal((anchor, focus), (field.SelectionAnchorPosition, field.SelectionFocusPosition));
+
+        ui.Host.TypeText("X");
+        Assert.Equal(typed, field.Text);
+    }
+
     [Fact]
     public void Button_listeners_interactable_and_tints()
     {
