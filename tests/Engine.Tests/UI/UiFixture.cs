@@ -39,6 +39,22 @@ public sealed class UiFixture
         return rect.GameObject.AddComponent<Image>();
     }
 
+    /// <summary>A vertical 400 by 300 scroll view over a column 900 high, its top edge showing first.</summary>
+    public (ScrollRect Scroll, RectTransform Content) ScrollView(string name, Transform parent, Vector2 position)
+    {
+        var view = Image(name, parent, position, new Vector2(400, 300));
+        view.GameObject.AddComponent<RectMask>();
+        var content = RectTransform.Create("Content", view.Transform);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = new Vector2(0, 900);
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        return (scroll, content);
+    }
+
     /// <summary>A second root canvas with its own sorting order.</summary>
     public sealed class Layer
     {

@@ -5,19 +5,10 @@ namespace Engine.Tests.UI;
 
 public class WheelScrollTests
 {
-    // A 400 by 300 view over a column 900 high, its top edge showing first.
+    // The fixture's view without inertia, so a turn moves the content at once and no further.
     private static (ScrollRect Scroll, RectTransform Content) View(UiFixture ui, string name, Transform parent, Vector2 position)
     {
-        var view = ui.Image(name, parent, position, new Vector2(400, 300));
-        view.GameObject.AddComponent<RectMask>();
-        var content = RectTransform.Create("Content", view.Transform);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = new Vector2(0, 900);
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Horizontal = false;
+        var (scroll, content) = ui.ScrollView(name, parent, position);
         scroll.Inertia = false;
         return (scroll, content);
     }

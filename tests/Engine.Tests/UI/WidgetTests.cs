@@ -179,22 +179,13 @@ public class WidgetTests
     public void Scroll_view_clamps_drags_and_reports_normalized_position()
     {
         var ui = new UiFixture();
-        var view = ui.Image("View", ui.Root, Vector2.Zero, new Vector2(400, 300));
-        view.GameObject.AddComponent<RectMask>();
-        var content = RectTransform.Create("Content", view.Transform);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = new Vector2(0, 900);
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Horizontal = false;
+        var (scroll, content) = ui.ScrollView("View", ui.Root, Vector2.Zero);
         var values = new List<Vector2>();
         scroll.OnValueChanged.AddListener(values.Add);
         ui.Host.Step();
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
 
-        var centre = view.RectTransform.ScreenRect.Center;
+        var centre = ((RectTransform)scroll.Transform).ScreenRect.Center;
         ui.Host.HoldPointer(centre);
         ui.Host.Step();
         for (int i = 1; i <= 10; i++)
