@@ -191,7 +191,7 @@ public static class Lobby
     private static void IconTransfer(SKCanvas c)
     {
         IconDisc(c);
-        using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 20), new SKPoint(0, 76), Palette.GoldStops, Palette.GoldPositions, SKShaderTileMode.Clamp) };
+        using var p = IconStroke();
         c.DrawLine(26, 36, 68, 36, p);
         c.DrawLine(58, 26, 68, 36, p);
         c.DrawLine(58, 46, 68, 36, p);
@@ -203,7 +203,7 @@ public static class Lobby
     private static void IconSignOut(SKCanvas c)
     {
         IconDisc(c);
-        using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7, StrokeCap = SKStrokeCap.Round, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 20), new SKPoint(0, 76), Palette.GoldStops, Palette.GoldPositions, SKShaderTileMode.Clamp) };
+        using var p = IconStroke();
         c.DrawArc(new SKRect(26, 28, 70, 72), -60, 300, false, p);
         c.DrawLine(48, 20, 48, 48, p);
     }
@@ -214,5 +214,14 @@ public static class Lobby
         using (var g = Fill.Gold(r)) c.DrawOval(r, g);
         using var p = Fill.Radial(light, reach, face);
         c.DrawOval(Frames.Inset(r, 6), p);
+    }
+
+    /// <summary>The round-ended gold line the disc icons draw their symbols with.</summary>
+    private static SKPaint IconStroke()
+    {
+        var p = Fill.GoldStroke(new SKRect(20, 20, 76, 76), 7);
+        p.StrokeCap = SKStrokeCap.Round;
+        p.StrokeJoin = SKStrokeJoin.Round;
+        return p;
     }
 }
