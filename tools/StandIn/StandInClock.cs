@@ -26,8 +26,6 @@ public sealed class StandInClock
         get { lock (_gate) return _frozenAt.HasValue; }
     }
 
-    public long NowMs => Now.ToUnixTimeMilliseconds();
-
     /// <summary>Moves the clock to <paramref name="instant"/>; a frozen clock stays frozen, a running one keeps running from there.</summary>
     public void Set(DateTimeOffset instant)
     {

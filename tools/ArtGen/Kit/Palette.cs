@@ -2,16 +2,9 @@ using SkiaSharp;
 
 namespace ArtGen.Kit;
 
-/// <summary>The house colours: deep felts, burgundy, night blue and a warm gold.</summary>
+/// <summary>The house colours: a warm gold, card faces and their inks.</summary>
 public static class Palette
 {
-    public static readonly SKColor FeltGreen = new(0x0E, 0x5C, 0x3A);
-    public static readonly SKColor FeltGreenDark = new(0x04, 0x2A, 0x1A);
-    public static readonly SKColor FeltRed = new(0x8A, 0x10, 0x1E);
-    public static readonly SKColor FeltRedDark = new(0x3A, 0x05, 0x0C);
-    public static readonly SKColor Burgundy = new(0x5A, 0x0A, 0x16);
-    public static readonly SKColor Night = new(0x0F, 0x0D, 0x4C);
-    public static readonly SKColor NightDark = new(0x07, 0x06, 0x22);
     public static readonly SKColor Ink = new(0x12, 0x0A, 0x08);
 
     public static readonly SKColor GoldLight = new(0xFF, 0xF1, 0xB0);

@@ -136,10 +136,7 @@ public static class Lobby
 
     private static void RadioBackground(SKCanvas c)
     {
-        var r = new SKRect(4, 4, 60, 60);
-        using (var g = Fill.Gold(r)) c.DrawOval(r, g);
-        using var inner = Fill.Radial(new SKPoint(32, 28), 30, [new SKColor(0x30, 0x30, 0x40), new SKColor(0x06, 0x06, 0x0C)]);
-        c.DrawOval(Frames.Inset(r, 6), inner);
+        GoldRingedDisc(c, new SKRect(4, 4, 60, 60), new SKPoint(32, 28), 30, [new SKColor(0x30, 0x30, 0x40), new SKColor(0x06, 0x06, 0x0C)]);
     }
 
     private static void RadioCheckmark(SKCanvas c)
@@ -167,10 +164,7 @@ public static class Lobby
 
     private static void IconDisc(SKCanvas c)
     {
-        var r = new SKRect(4, 4, 92, 92);
-        using (var g = Fill.Gold(r)) c.DrawOval(r, g);
-        using var p = Fill.Radial(new SKPoint(44, 36), 50, [new SKColor(0x5A, 0x10, 0x20), new SKColor(0x20, 0x02, 0x08)]);
-        c.DrawOval(Frames.Inset(r, 6), p);
+        GoldRingedDisc(c, new SKRect(4, 4, 92, 92), new SKPoint(44, 36), 50, [new SKColor(0x5A, 0x10, 0x20), new SKColor(0x20, 0x02, 0x08)]);
     }
 
     private static void IconSettings(SKCanvas c)
@@ -197,7 +191,7 @@ public static class Lobby
     private static void IconTransfer(SKCanvas c)
     {
         IconDisc(c);
-        using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 20), new SKPoint(0, 76), Palette.GoldStops, Palette.GoldPositions, SKShaderTileMode.Clamp) };
+        using var p = IconStroke();
         c.DrawLine(26, 36, 68, 36, p);
         c.DrawLine(58, 26, 68, 36, p);
         c.DrawLine(58, 46, 68, 36, p);
@@ -209,8 +203,25 @@ public static class Lobby
     private static void IconSignOut(SKCanvas c)
     {
         IconDisc(c);
-        using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7, StrokeCap = SKStrokeCap.Round, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 20), new SKPoint(0, 76), Palette.GoldStops, Palette.GoldPositions, SKShaderTileMode.Clamp) };
+        using var p = IconStroke();
         c.DrawArc(new SKRect(26, 28, 70, 72), -60, 300, false, p);
         c.DrawLine(48, 20, 48, 48, p);
+    }
+
+    /// <summary>A gold disc with a darker face lit from <paramref name="light"/> inside a 6-pixel rim.</summary>
+    private static void GoldRingedDisc(SKCanvas c, SKRect r, SKPoint light, float reach, SKColor[] face)
+    {
+        using (var g = Fill.Gold(r)) c.DrawOval(r, g);
+        using var p = Fill.Radial(light, reach, face);
+        c.DrawOval(Frames.Inset(r, 6), p);
+    }
+
+    /// <summary>The round-ended gold line the disc icons draw their symbols with.</summary>
+    private static SKPaint IconStroke()
+    {
+        var p = Fill.GoldStroke(new SKRect(20, 20, 76, 76), 7);
+        p.StrokeCap = SKStrokeCap.Round;
+        p.StrokeJoin = SKStrokeJoin.Round;
+        return p;
     }
 }

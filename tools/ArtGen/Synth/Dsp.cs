@@ -3,26 +3,6 @@ namespace ArtGen.Synth;
 /// <summary>Filters and effects applied in place to mono buffers.</summary>
 public static class Dsp
 {
-    public static float[] LowPass1(float[] buf, float cutoff)
-    {
-        var a = 1 - MathF.Exp(-2 * MathF.PI * cutoff / Audio.Rate);
-        var y = 0f;
-        for (var i = 0; i < buf.Length; i++) buf[i] = y += a * (buf[i] - y);
-        return buf;
-    }
-
-    public static float[] HighPass1(float[] buf, float cutoff)
-    {
-        var a = 1 - MathF.Exp(-2 * MathF.PI * cutoff / Audio.Rate);
-        var low = 0f;
-        for (var i = 0; i < buf.Length; i++)
-        {
-            low += a * (buf[i] - low);
-            buf[i] -= low;
-        }
-        return buf;
-    }
-
     public static float[] LowPass(float[] buf, float cutoff, float q = 0.707f) => Biquad(buf, BiquadKind.LowPass, cutoff, q);
 
     public static float[] HighPass(float[] buf, float cutoff, float q = 0.707f) => Biquad(buf, BiquadKind.HighPass, cutoff, q);
@@ -54,17 +34,6 @@ public static class Dsp
             x2 = x1; x1 = x0; y2 = y1; y1 = y0;
             buf[i] = y0;
         }
-        return buf;
-    }
-
-    /// <summary>A feedback echo mixed under the dry signal.</summary>
-    public static float[] Echo(float[] buf, float delay, float feedback, float mix)
-    {
-        var d = Audio.Samples(delay);
-        var wet = new float[buf.Length];
-        for (var i = 0; i < buf.Length; i++)
-            wet[i] = (i >= d ? buf[i - d] + wet[i - d] * feedback : 0);
-        for (var i = 0; i < buf.Length; i++) buf[i] += wet[i] * mix;
         return buf;
     }
 

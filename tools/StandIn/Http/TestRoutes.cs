@@ -47,8 +47,7 @@ internal static class TestRoutes
 
         app.MapPost("/test/faults", Task<IResult> (HttpContext ctx) => With(ctx, body =>
         {
-            var kind = Kinds.GetValueOrDefault(Text(body, "kind"), (FaultKind)(-1));
-            if (!Enum.IsDefined(kind)) throw new ArgumentException("kind is one of " + string.Join(", ", Kinds.Keys) + ".");
+            if (!Kinds.TryGetValue(Text(body, "kind"), out var kind)) throw new ArgumentException("kind is one of " + string.Join(", ", Kinds.Keys) + ".");
             var fault = new Fault(kind)
             {
                 Error = JsonBody.Text(body, "error") ?? (kind == FaultKind.Unauthorized ? Fault.Unauthorized().Error : null),
