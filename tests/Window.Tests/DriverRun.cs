@@ -3,7 +3,7 @@ using Engine;
 
 namespace Window.Tests;
 
-/// <summary>Runs the window driver under Xvfb in a fresh folder and hands back its exit code, output and screenshots.</summary>
+/// <summary>Runs the window driver on the shared Xvfb display in a fresh folder and hands back its exit code, output and screenshots.</summary>
 internal sealed class DriverRun
 {
     private DriverRun(string folder, int exitCode, string output)
@@ -24,16 +24,17 @@ internal sealed class DriverRun
         var folder = Directory.CreateTempSubdirectory("zelgame-drive-").FullName;
         File.WriteAllText(Path.Combine(folder, "script.txt"), script);
         var driver = Path.Combine(AppContext.BaseDirectory, "Drive.dll");
-        var start = new ProcessStartInfo("xvfb-run")
+        var start = new ProcessStartInfo("dotnet")
         {
             WorkingDirectory = folder,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", driver, "--script", "script.txt", "--data-dir", Path.Combine(folder, "data") })
+        start.Environment["DISPLAY"] = SharedDisplay.Name;
+        foreach (var a in new[] { driver, "--script", "script.txt", "--data-dir", Path.Combine(folder, "data") })
             start.ArgumentList.Add(a);
         foreach (var a in appOptions) start.ArgumentList.Add(a);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the driver did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
