@@ -85,6 +85,28 @@ public static class SuperGoldenWheelBoard
     /// <summary>The segment in front when the drum is unturned.</summary>
     public const int DrumRestSegment = 0;
 
+    // Where the authored board places each part (design-pixel centres); the background paints the board's plates there.
+    public static readonly (float X, float Y) PlaqueAt = (512f, 66f);
+    public static readonly (float X, float Y) WheelAt = (512f, 275f);
+    public const float StarsY = 440f;
+    public static readonly float[] JewelY = [95f, 198f, 301f];
+    public const float JewelLeftX = 56f, JewelRightX = 968f;
+    public static readonly (float X, float Y) RingLeftAt = (215f, 205f);
+    public static readonly (float X, float Y) RingRightAt = (809f, 205f);
+    public static readonly (float X, float Y) WinnerLabelAt = (265f, 493.5f);
+    public static readonly (float X, float Y) ScoreLabelAt = (779f, 493.5f);
+    public static readonly (float X, float Y) FeverLabelAt = (877.5f, 473f);
+    public static readonly (float X, float Y) ExitAt = (968f, 600f);
+    public const float CellY = 621f;
+    public static readonly (float X, float Y) MessageAt = (512f, 700f);
+
+    // The drum's parts about the drum's centre (design pixels, y down); the drum's centre is the back plate's.
+    public const float DrumWindowY = -30f;
+    public const float OddY = 30f, EvenY = 62f;
+    public static readonly (float W, float H) DrumFace = (78f, 40f);
+    public static readonly (float W, float H) SmallLogo = (44f, 22f);
+    public const float SmallLogoY = -80f;
+
     /// <summary>A design-pixel point in world units, y up, the design board's centre at the origin.</summary>
     public static (float X, float Y) Px(float x, float y) => ((x - 512f) * S0, (360f - y) * S0);
 }
