@@ -8,7 +8,7 @@ namespace Drive;
 /// Follows a script in the running app: frames at a steady 1/60 s, input fed the way the window feeds it
 /// (the member's own mouse and keys are not read meanwhile), screenshots of the window as it is.
 /// </summary>
-internal sealed class ScriptRunner(ClientApp app, ScriptClock clock)
+internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProcess? standIn)
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -42,6 +42,7 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock)
                 Frames(1);
                 return null;
             case "expect": return Expect(step.Argument);
+            case "force": return Force(step.Forced.Code, step.Forced.Outcome);
             case "screenshot":
                 clock.Advance(FrameSeconds);
                 app.Frame(FrameSeconds, readInput: false, screenshotPath: step.Argument);
@@ -49,6 +50,13 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock)
                 return null;
             default: return null;
         }
+    }
+
+    /// <summary>Queues the next outcome of a game on the in-process stand-in, as its test control would.</summary>
+    private string? Force(string code, string outcome)
+    {
+        if (standIn is null) return "force needs the driver's own stand-in (no --server, no first scene)";
+        return standIn.Force(code, outcome);
     }
 
     private string? LoadScene(string name)

@@ -24,5 +24,20 @@ internal sealed class StandInProcess : IDisposable
 
     public void Advance(float seconds) => _server.Control.StepClock(seconds);
 
+    /// <summary>Queues a machine's next outcome, else a table's; the refusal's text when it is neither.</summary>
+    public string? Force(string code, string outcome)
+    {
+        try
+        {
+            if (_server.Control.Game(code) is { Mode: "table" }) _server.Control.ForceTableOutcome(code, outcome);
+            else _server.Control.ForceMachineOutcome(code, outcome);
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return e.Message;
+        }
+    }
+
     public void Dispose() => _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 }

@@ -241,7 +241,7 @@ public sealed partial class SuperGoldenWheelFullScreenLayout
     /// <summary>The font size and character size that draw a text of the same size from glyphs about as large as it shows.</summary>
     internal static (int FontSize, float CharacterSize) Sharpened(int fontSize, float characterSize, float screenPxPerWorldUnit)
     {
-        float m = screenPxPerWorldUnit * characterSize * 0.1f;
+        float m = screenPxPerWorldUnit * characterSize / 10f;
         if (m <= 1.2f) return (fontSize, characterSize);
         float k = MathF.Min(m, MathF.Min(4f, 360f / fontSize));
         if (k <= 1.05f) return (fontSize, characterSize);

@@ -70,6 +70,9 @@ public sealed partial class SuperGoldenWheelFullScreenLayout : Component
 
     public SuperGoldenWheelLayoutCheck Check => _check;
 
+    /// <summary>The safe rectangle of the last pass in world units: centre and size.</summary>
+    public (float Cx, float Cy, float W, float H) SafeRect => (_safeCx, _safeCy, _safeW, _safeH);
+
     /// <summary>The number of self-check warnings of the last placed pass.</summary>
     public int Problems { get; private set; }
 
