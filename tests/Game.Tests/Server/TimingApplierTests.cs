@@ -93,7 +93,7 @@ public sealed class TimingApplierTests : StandInTest
     [InlineData("Bingo", "reelSpinDuration=12 resultDisplayDuration=14")]
     [InlineData("Keno", "resultDisplayDuration=14 ballRevealInterval=19")]
     [InlineData("Checker", "roundOverDisplayDuration=14")]
-    [InlineData("SuperGoldenWheel", "roundOverDisplayDuration=14")]
+    [InlineData("SuperGoldenWheel", "smallWheelStartDelay=0.4 roundOverDisplayDuration=14")]
     [InlineData("GiantJackpot", "reelSpinDuration=12")]
     [InlineData("Fruit8Line", "spinDuration=12")]
     public void EachControllerTakesItsKeysBeforeItStarts(string scene, string fields)
