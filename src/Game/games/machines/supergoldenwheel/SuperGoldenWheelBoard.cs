@@ -105,7 +105,7 @@ public static class SuperGoldenWheelBoard
     public const float OddY = 30f, EvenY = 62f;
     public static readonly (float W, float H) DrumFace = (78f, 40f);
     public static readonly (float W, float H) SmallLogo = (44f, 22f);
-    public const float SmallLogoY = -80f;
+    public const float SmallLogoY = -86f;
 
     /// <summary>A design-pixel point in world units, y up, the design board's centre at the origin.</summary>
     public static (float X, float Y) Px(float x, float y) => ((x - 512f) * S0, (360f - y) * S0);
