@@ -81,6 +81,7 @@ public sealed class SceneLayoutTests : SuperGoldenWheelMachine
         Host.SetScreen(620, 1000);
         Host.Step(2);
         Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith(Tag + "no layout fits "));
+        Assert.Single(log.Entries, e => e.Message.StartsWith(Tag));
         // Nothing piles up at the origin: every part keeps the last arrangement's place and size.
         var now = Snapshot();
         foreach (var name in new[] { "BigWheel", "SGW_FullScreen/SGW_Wallpaper", "SGW_FullScreen/SGW_ScoreBox", "SGW_FullScreen/SGW_BetBox_8" })

@@ -103,29 +103,30 @@ public sealed partial class SuperGoldenWheelFullScreenLayout : Component
         ComputeSafeRect();
         MeasureNative();
 
-        Result placed;
+        Result? solved = null;
         try
         {
-            placed = Solve(_safeW, _safeH, _native);
+            solved = Solve(_safeW, _safeH, _native);
             _failureLogged = false;
         }
         catch (InvalidOperationException e)
         {
+            // A window can be dragged narrower than any arrangement; the board must not fall apart for it.
             if (!_failureLogged) Log.Error(Tag + e.Message + (_result is null ? " - the authored board stays" : " - the last layout stays"));
             _failureLogged = true;
-            if (_result is null)
-            {
-                ShowAuthoredBoard(true);
-                return;
-            }
-            placed = _result;
         }
-        _result = placed;
+        if (solved is null && _result is null)
+        {
+            ShowAuthoredBoard(true);
+            return;
+        }
         ShowAuthoredBoard(false);
-        PlaceAll(placed);
+        PlaceAll(solved ?? _result!);
         SharpenTexts();
+        if (solved is null) return;
+        _result = solved;
         Problems = _check.Validate(_safeCx, _safeCy, _safeW, _safeH, logSummary);
-        if (logSummary) Log.Info(Tag + Summary(placed));
+        if (logSummary) Log.Info(Tag + Summary(solved));
     }
 
     /// <summary>Without any arrangement the authored board shows with its own background, and the layout's pictures stay hidden.</summary>
