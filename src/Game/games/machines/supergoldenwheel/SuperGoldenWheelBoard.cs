@@ -95,7 +95,7 @@ public static class SuperGoldenWheelBoard
     public static readonly (float X, float Y) RingRightAt = (809f, 205f);
     public static readonly (float X, float Y) WinnerLabelAt = (265f, 493.5f);
     public static readonly (float X, float Y) ScoreLabelAt = (779f, 493.5f);
-    public static readonly (float X, float Y) FeverLabelAt = (877.5f, 473f);
+    public static readonly (float X, float Y) FeverLabelAt = (762f, 417.5f);
     public static readonly (float X, float Y) ExitAt = (968f, 600f);
     public const float CellY = 621f;
     public static readonly (float X, float Y) MessageAt = (512f, 700f);
