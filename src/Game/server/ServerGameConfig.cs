@@ -1,3 +1,5 @@
+using ZelGameList;
+
 namespace ZelGameServer;
 
 /// <summary>
@@ -6,31 +8,11 @@ namespace ZelGameServer;
 /// </summary>
 public static class ServerGameConfig
 {
-    public static readonly IReadOnlyDictionary<string, string> SceneToCode = new Dictionary<string, string>
-    {
-        ["KZ-Vizovav"] = "zel-vizovav",
-        ["seven-up-down-sc"] = "seven-up-down",
-        ["AndarBahar"] = "zel-ab",
-        ["TripleZel"] = "triple-zel",
-        ["ZelRoulette"] = "roulette",
-        ["ZelTarget"] = "zel-target",
-        ["Bingo"] = "bingo",
-        ["JokerBonus"] = "joker-bonus",
-        ["GiantJackpot"] = "giant-jackpot",
-        ["SuperGoldenWheel"] = "super-golden-wheel",
-        ["Keno"] = "keno",
-        ["Checker"] = "checker",
-        ["Fruit8Line"] = "fruit-8-line",
-        ["FeverJokerBonus"] = "fever-joker-bonus",
-        ["No Hold"] = "no-hold",
-        ["ChampionPoker"] = "champion-poker",
-    };
+    /// <summary>Scene name to game code, for every game of the list.</summary>
+    public static readonly IReadOnlyDictionary<string, string> SceneToCode = GameList.All.ToDictionary(g => g.Scene, g => g.Code);
 
     /// <summary>The shared-table games.</summary>
-    public static readonly IReadOnlySet<string> TableCodes = new HashSet<string>
-    {
-        "zel-vizovav", "seven-up-down", "zel-ab", "triple-zel", "roulette", "zel-target",
-    };
+    public static readonly IReadOnlySet<string> TableCodes = GameList.All.Where(g => g.IsTable).Select(g => g.Code).ToHashSet();
 
     private static readonly Dictionary<string, GameRow> _rows = new();
 

@@ -17,7 +17,7 @@ public abstract class TripleZelTable : StandInTest
 
     protected TripleZelTable()
     {
-        TripleZelScene.Register(Host.Scenes);
+        Host.Scenes.Register(TripleZelScene.Name, new TripleZelGame().Build);
         SignIn(OneWallet);
         Host.SetScreen(1920, 1080);
     }

@@ -14,17 +14,19 @@ namespace TripleZel;
 /// </summary>
 public sealed partial class TripleZelFullScreenLayout
 {
-    public const float ChipPxY = 648f;
-    public const float MessageBorderPx = 36f;
     private const float DesignUnitsPerPx = 0.0556f;
 
-    public static readonly Rect PatternPx = new(0, 108, 1024, 492);
-    public static readonly Rect TrayPx = new(164, 604, 696, 90);
-    public static readonly Rect TotalPx = new(4, 672, 122, 44);
-    public static readonly Rect MessagePx = new(128, 690, 768, 29);
-    public static readonly float[] ChipPx = [248f, 323f, 399f, 474f, 549f, 624f, 700.5f, 775.5f];
+    private static readonly Rect PatternPx = Px(TripleZelGeometry.Band);
+    private static readonly Rect TrayPx = Px(TripleZelGeometry.Tray);
+    private static readonly Rect TotalPx = Px(TripleZelGeometry.TotalBet);
+    private static readonly Rect MessagePx = Px(TripleZelGeometry.Message);
+    private static float ChipPxY => TripleZelGeometry.ChipY;
+    private static float[] ChipPx => TripleZelGeometry.ChipX;
+    private static int[] CoinValues => TripleZelGeometry.ChipValues;
+    private const float MessageBorderPx = TripleZelGeometry.MessageEnd;
+
+    /// <summary>The tray chips' object names, in <see cref="TripleZelGeometry.ChipValues"/> order.</summary>
     public static readonly string[] CoinNames = ["Coin_1", "Coin_5", "Coin_10", "Coin_50", "Coin_100", "Coin_500", "Coin_1000", "Coin_5000"];
-    public static readonly int[] CoinValues = [1, 5, 10, 50, 100, 500, 1000, 5000];
 
     private Sprite? _bgSprite, _msgSprite;
     private SpriteRenderer? _traySr, _totalSr, _msgSr;
@@ -40,14 +42,16 @@ public sealed partial class TripleZelFullScreenLayout
     private float _titleMaxW, _titleTargetH;
     private int _titleFitFrames = 99;
 
+    private static Rect Px(ZelGameList.DesignRect r) => new(r.X, r.Y, r.Width, r.Height);
+
     /// <summary>A design-pixel rectangle (y from the top of the 1024 × 720 picture) in the background texture's pixels.</summary>
     private Rect TexRect(Rect px)
     {
-        float a = _bgRect.Width / 1024f, b = _bgRect.Height / 720f;
-        return new Rect(_bgRect.X + px.X * a, _bgRect.Y + (720f - px.Y - px.Height) * b, px.Width * a, px.Height * b);
+        float a = _bgRect.Width / TripleZelGeometry.Width, b = _bgRect.Height / TripleZelGeometry.Height;
+        return new Rect(_bgRect.X + px.X * a, _bgRect.Y + (TripleZelGeometry.Height - px.Y - px.Height) * b, px.Width * a, px.Height * b);
     }
 
-    private float TexPxPerUnit => _bgRect.Width / 1024f * 100f;
+    private float TexPxPerUnit => _bgRect.Width / TripleZelGeometry.Width * 100f;
 
     private void PlaceBackground()
     {
@@ -148,7 +152,7 @@ public sealed partial class TripleZelFullScreenLayout
         Touch(t);
         t.LocalScale *= r.totalBet.k * 0.01f / DesignUnitsPerPx;
         var p = t.Position;
-        t.Position = new Vector3(WX(r.totalBet.cx), WY(r.totalBet.cy) - r.totalBet.k * 0.01f * (703f - (TotalPx.Y + TotalPx.Height / 2f)), p.Z);
+        t.Position = new Vector3(WX(r.totalBet.cx), WY(r.totalBet.cy) - r.totalBet.k * 0.01f * (TripleZelGeometry.TotalBetAmountY - (TotalPx.Y + TotalPx.Height / 2f)), p.Z);
     }
 
     /// <summary>The bar stretches to any width while its two 36-pixel ends keep their shape.</summary>
@@ -162,7 +166,7 @@ public sealed partial class TripleZelFullScreenLayout
             _msgSr.SortingOrder = 0;
         }
         _msgSprite?.Destroy();
-        float a = _bgRect.Width / 1024f;
+        float a = _bgRect.Width / TripleZelGeometry.Width;
         _msgSprite = Sprite.Create(_bgTex!, TexRect(MessagePx), new Vector2(0.5f, 0.5f), a / (h / MessagePx.Height),
             new Vector4(MessageBorderPx * a, 0f, MessageBorderPx * a, 0f), "TZL_MessageBar");
         _msgSr!.Sprite = _msgSprite;

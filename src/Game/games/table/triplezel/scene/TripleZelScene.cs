@@ -21,8 +21,6 @@ public static partial class TripleZelScene
     private static readonly Color Cream = new(1f, 0.97f, 0.88f);
     private static readonly Color Clear = new(1f, 1f, 1f, 0f);
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, _ => Build());
-
     public static TripleZelGameManager Build()
     {
         var kit = new TripleZelSceneKit();
@@ -66,7 +64,7 @@ public static partial class TripleZelScene
         m.cancelSpecificBetButtonRoot = m.cancelSpecificBetButton.GameObject;
 
         var coins = TripleZelSceneKit.Node("CoinsObject", c, new Vector3(0f, 0f, 10f));
-        var glow = TripleZelSceneKit.Picture("CoinGlow", c, "CoinGlow", Design(TripleZelFullScreenLayout.ChipPx[0], TripleZelFullScreenLayout.ChipPxY, 9.9f), 4);
+        var glow = TripleZelSceneKit.Picture("CoinGlow", c, "CoinGlow", Design(TripleZelGeometry.ChipX[0], TripleZelGeometry.ChipY, 9.9f), 4);
         var tray = coins.AddComponent<ChipSelector>();
         tray.sharedHighlight = glow.GameObject;
         tray.chips = new ChipSelector.Chip[TripleZelFullScreenLayout.CoinNames.Length];
@@ -74,9 +72,9 @@ public static partial class TripleZelScene
         {
             // The chips are painted into the tray picture; these are their tap boxes.
             var chip = TripleZelSceneKit.Node(TripleZelFullScreenLayout.CoinNames[i], coins.Transform,
-                Design(TripleZelFullScreenLayout.ChipPx[i], TripleZelFullScreenLayout.ChipPxY, 0f) with { Z = 0f });
+                Design(TripleZelGeometry.ChipX[i], TripleZelGeometry.ChipY, 0f) with { Z = 0f });
             var button = TripleZelSceneKit.Pressable(chip, new Vector2(75f * Px, 90f * 0.92f * Px));
-            tray.chips[i] = new ChipSelector.Chip { value = TripleZelFullScreenLayout.CoinValues[i], button = button };
+            tray.chips[i] = new ChipSelector.Chip { value = TripleZelGeometry.ChipValues[i], button = button };
         }
         m.chipSelector = tray;
 
@@ -84,7 +82,7 @@ public static partial class TripleZelScene
         m.timerText = kit.Text("TimerText", timer.Transform, new Vector3(0f, -0.45f, -0.01f), "--:--", 2.1f, Gold, 14);
         TripleZelSceneKit.Picture("WeelArrow", c, "WheelPointer", At(r.arrow, 9f), 60);
         m.messageText = kit.Text("MessageText", c, Design(512f, 704.5f, 9.8f), "Welcome to Tripple ZEL", 29f * Px * 0.62f, Cream, 12);
-        m.currentBetValueText = kit.Text("CurrentBetValue", c, Design(65f, 703f, 9.8f), "0", 24f * Px * 0.6f, Gold, 12);
+        m.currentBetValueText = kit.Text("CurrentBetValue", c, Design(65f, TripleZelGeometry.TotalBetAmountY, 9.8f), "0", 24f * Px * 0.6f, Gold, 12);
     }
 
     private static void BuildTopBand(TripleZelSceneKit kit, in Result r, TripleZelGameManager m)

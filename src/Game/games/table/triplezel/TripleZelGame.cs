@@ -1,0 +1,23 @@
+using Engine;
+using ZelGameServer;
+using ZelGameShared;
+
+namespace TripleZel;
+
+/// <summary>Triple Zel in the build: its scene, and the three fields the server's timings set.</summary>
+public sealed class TripleZelGame : GameDescriptor
+{
+    public TripleZelGame() : base("triple-zel") { }
+
+    public override void Build(Scene scene) => TripleZelScene.Build();
+
+    public override void ApplyTimings(ServerTimings timings)
+    {
+        if (timings.Find<TripleZelGameManager>() is not { } c) return;
+        c.bettingDuration = timings.Get(t => t.betting_seconds, c.bettingDuration);
+        c.spinDuration = timings.Get(t => t.spin_seconds, c.spinDuration);
+        c.resultDisplayDuration = timings.Get(t => t.result_seconds, c.resultDisplayDuration);
+    }
+
+    public override IReadOnlyList<int> TrayChips => TripleZelGeometry.ChipValues;
+}
