@@ -29,6 +29,6 @@ public abstract class GameDescriptor
     /// </summary>
     public virtual void ApplyTimings(ServerTimings timings) { }
 
-    /// <summary>The chip values of the game's tray, in tray order; empty for a game without one.</summary>
-    public virtual IReadOnlyList<int> TrayChips => [];
+    /// <summary>The chips of the game's tray in tray order, each with the colour its art paints; empty for a game without one.</summary>
+    public virtual IReadOnlyList<TrayChip> TrayChips => [];
 }

@@ -22,12 +22,6 @@ public static class ChipArt
         new(0.08f, 0.7f, 0.78f), new(0.78f, 0.14f, 0.68f), new(0.93f, 0.52f, 0.08f), new(0.14f, 0.2f, 0.8f),
     ];
 
-    public static readonly Color[] TripleZelTray =
-    [
-        new(0.08f, 0.7f, 0.78f), new(0.92f, 0.8f, 0.08f), new(0.78f, 0.14f, 0.68f), new(0.1f, 0.62f, 0.16f),
-        new(0.82f, 0.12f, 0.12f), new(0.2f, 0.36f, 0.9f), new(0.93f, 0.52f, 0.08f), new(0.1f, 0.12f, 0.45f),
-    ];
-
     private static int[] _denominations = StandardValues;
     private static Color[] _fallback = ZelTargetTray;
     private static readonly Dictionary<int, Color> Sampled = [];

@@ -19,5 +19,10 @@ public sealed class TripleZelGame : GameDescriptor
         c.resultDisplayDuration = timings.Get(t => t.result_seconds, c.resultDisplayDuration);
     }
 
-    public override IReadOnlyList<int> TrayChips => TripleZelGeometry.ChipValues;
+    /// <summary>The tray's chip colours as the art paints them: the chips' colours until the tray picture is sampled.</summary>
+    public static readonly Color[] TrayColours = [.. TripleZelGeometry.ChipColours.Select(c => new Color(c.R, c.G, c.B))];
+
+    private static readonly TrayChip[] Tray = [.. TripleZelGeometry.ChipValues.Select((v, i) => new TrayChip(v, TrayColours[i]))];
+
+    public override IReadOnlyList<TrayChip> TrayChips => Tray;
 }

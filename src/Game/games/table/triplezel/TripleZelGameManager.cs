@@ -53,7 +53,7 @@ public sealed partial class TripleZelGameManager : Component
 
     protected override void Awake()
     {
-        ChipArt.UseFallbackTable(ChipArt.TripleZelTray);
+        ChipArt.UseFallbackTable(TripleZelGame.TrayColours);
         StretchCameraA.Install(GameObject, "TripleZelBg", 0f, 0f);
         if (GetComponent<TripleZelResultBackdrop>() is null) AddComponent<TripleZelResultBackdrop>().manager = this;
     }
