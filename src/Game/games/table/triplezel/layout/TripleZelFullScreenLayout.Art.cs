@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using ZelGameShared;
 using ZelTarget;
 using static TripleZel.TripleZelLayoutSolver;
+using static ZelGameShared.FullScreenLayoutKit;
 
 namespace TripleZel;
 
@@ -76,7 +78,7 @@ public sealed partial class TripleZelFullScreenLayout
 
         float t = _cam!.OrthographicSize;
         float scale = 1.01f * MathF.Max(2f * t * aspect / (w / 100f), 2f * t / (h / 100f));
-        Touch(_bg);
+        _kit.Touch(_bg);
         _bg!.LocalScale = new Vector3(scale, scale, 1f);
         var p = _bg.Position;
         _bg.Position = new Vector3(_camT!.Position.X, _camT.Position.Y, p.Z);
@@ -96,7 +98,7 @@ public sealed partial class TripleZelFullScreenLayout
         existing.Sprite = Sprite.Create(_bgTex!, TexRect(px), new Vector2(0.5f, 0.5f), TexPxPerUnit, name: name);
         existing.Transform.LocalScale = new Vector3(slot.k, slot.k, 1f);
         existing.Transform.Position = new Vector3(WX(slot.cx), WY(slot.cy), z);
-        _check.Add(checkName, SprBounds(existing));
+        _check.Add(checkName, SpriteBounds(existing));
     }
 
     private void PlaceTray(in Result r)
@@ -111,13 +113,13 @@ public sealed partial class TripleZelFullScreenLayout
         {
             var chip = _coinsObject ? _coinsObject!.Find(CoinNames[i]) : null;
             if (!chip) continue;
-            Touch(chip);
+            _kit.Touch(chip);
             chip!.LocalScale *= g;
             var p = chip.Position;
             chip.Position = new Vector3(WX(r.tray.cx) + u * (ChipPx[i] - trayMidX), WY(r.tray.cy) - u * (ChipPxY - trayMidY), p.Z);
             if (chip.GameObject.GetComponent<BoxCollider>() is { } col)
             {
-                TouchCol(col);
+                _kit.Touch(col);
                 float sx = MathF.Max(MathF.Abs(chip.LossyScale.X), 0.0001f);
                 col.Size = new Vector3(pitch / sx, u * 90f * 0.92f / sx, col.Size.Z);
                 col.Center = new Vector3(0f, 0f, col.Center.Z);
@@ -125,7 +127,7 @@ public sealed partial class TripleZelFullScreenLayout
         }
         if (_coinGlow)
         {
-            Touch(_coinGlow);
+            _kit.Touch(_coinGlow);
             _coinGlow!.LocalScale *= g;
         }
     }
@@ -149,7 +151,7 @@ public sealed partial class TripleZelFullScreenLayout
         PlaceCropObject("TZL_TotalBet", ref _totalSr, TotalPx, 10.2f, r.totalBet, "TotalBetPlate");
         if (!_totalText) return;
         var t = _totalText!.Transform;
-        Touch(t);
+        _kit.Touch(t);
         t.LocalScale *= r.totalBet.k * 0.01f / DesignUnitsPerPx;
         var p = t.Position;
         t.Position = new Vector3(WX(r.totalBet.cx), WY(r.totalBet.cy) - r.totalBet.k * 0.01f * (TripleZelGeometry.TotalBetAmountY - (TotalPx.Y + TotalPx.Height / 2f)), p.Z);
@@ -179,7 +181,7 @@ public sealed partial class TripleZelFullScreenLayout
 
         if (!_msgText) return;
         var t = _msgText!.Transform;
-        Touch(t);
+        _kit.Touch(t);
         t.LocalScale *= 0.9f * h / (MessagePx.Height * DesignUnitsPerPx);
         var p = t.Position;
         t.Position = new Vector3(bar.Position.X, bar.Position.Y, p.Z);
@@ -201,7 +203,7 @@ public sealed partial class TripleZelFullScreenLayout
     private void StyleTimerLikeScore()
     {
         if (!_timer || !_score || _score!.GameObject.GetComponent<SpriteRenderer>() is not { Sprite: not null } donorSr) return;
-        Touch(_timer);
+        _kit.Touch(_timer);
         var sr = _timer!.GameObject.GetOrAddComponent<SpriteRenderer>();
         sr.Sprite = donorSr.Sprite;
         sr.Color = donorSr.Color;
@@ -224,7 +226,7 @@ public sealed partial class TripleZelFullScreenLayout
             CopyTextStyle(donor!, countdown!);
             if (countdown!.Transform.Parent == _timer && donor!.Transform.Parent == _score)
             {
-                Touch(countdown.Transform);
+                _kit.Touch(countdown.Transform);
                 countdown.Transform.LocalPosition = donor.Transform.LocalPosition;
                 countdown.Transform.LocalRotation = donor.Transform.LocalRotation;
                 countdown.Transform.LocalScale = donor.Transform.LocalScale;
@@ -232,7 +234,7 @@ public sealed partial class TripleZelFullScreenLayout
         }
 
         var titlePic = _score.Find("ScoreTextTitle");
-        float hT = SprBounds(titlePic).Size.Y;
+        float hT = SpriteBounds(titlePic).Size.Y;
         if (hT <= 0.0001f) return;
         if (!_timeLabelRoot) BuildTimeLabel(donor);
         if (!_timeLabelRoot) return;
@@ -311,7 +313,7 @@ public sealed partial class TripleZelFullScreenLayout
             {
                 foreach (var name in new[] { "Star1", "Title", "SmallStar_1", "SmallStar_2", "SmallStar_3", "SmallStar_4", "SmallStar_5", "SmallStar_6" })
                     Hide(inner.Find(name));
-                Touch(_headerRoot);
+                _kit.Touch(_headerRoot);
                 float hs = MathF.Max(0.2f, 0.42f * r.titleH);
                 _headerRoot.LocalScale = new Vector3(hs, hs, 1f);
                 var z = _headerRoot.LocalPosition.Z;
@@ -366,21 +368,9 @@ public sealed partial class TripleZelFullScreenLayout
     private static TextMesh AddLabelLayer(Transform root, string name, Vector3 offset, Color colour, string text, bool rich, FontStyle style,
         Font font, Material? material, string? sortingLayer, int order)
     {
-        var go = new GameObject(name, root);
-        go.Transform.LocalPosition = offset;
-        var mesh = go.AddComponent<TextMesh>();
-        mesh.Font = font;
+        var mesh = SceneKit.NewText(name, root, offset, text, font, 90, 1f, colour, order, style, rich);
         mesh.SharedMaterial = material;
-        mesh.FontSize = 90;
-        mesh.CharacterSize = 1f;
-        mesh.Anchor = TextAnchor.MiddleCenter;
-        mesh.Alignment = TextAlignment.Center;
-        mesh.FontStyle = style;
-        mesh.RichText = rich;
-        mesh.Text = text;
-        mesh.Color = colour;
         if (sortingLayer is not null) mesh.SortingLayerName = sortingLayer;
-        mesh.SortingOrder = order;
         return mesh;
     }
 
