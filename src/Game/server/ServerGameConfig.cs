@@ -1,3 +1,4 @@
+using Engine;
 using ZelGameList;
 
 namespace ZelGameServer;
@@ -14,10 +15,17 @@ public static class ServerGameConfig
     /// <summary>The shared-table games.</summary>
     public static readonly IReadOnlySet<string> TableCodes = GameList.All.Where(g => g.IsTable).Select(g => g.Code).ToHashSet();
 
-    private static readonly Dictionary<string, GameRow> _rows = new();
+    /// <summary>The fetched list of one host, kept in the host's services.</summary>
+    private sealed class State
+    {
+        public readonly Dictionary<string, GameRow> Rows = new();
+        public bool Loaded;
+    }
 
-    public static IReadOnlyDictionary<string, GameRow> Rows => _rows;
-    public static bool Loaded { get; private set; }
+    private static State S => EngineHost.Current.Services.GetOrAdd<State>();
+
+    public static IReadOnlyDictionary<string, GameRow> Rows => S.Rows;
+    public static bool Loaded { get => S.Loaded; private set => S.Loaded = value; }
 
     public static ServerCall Fetch() => ServerSession.Send("GET", "/api/games", null);
 
@@ -25,21 +33,21 @@ public static class ServerGameConfig
     public static bool Complete(ServerCall call)
     {
         if (!call.Ok || call.Parse<GamesReply>() is not { rows: { } rows }) return false;
-        _rows.Clear();
+        S.Rows.Clear();
         foreach (var row in rows)
-            if (row is { code: { Length: > 0 } code }) _rows[code] = row;
+            if (row is { code: { Length: > 0 } code }) S.Rows[code] = row;
         Loaded = true;
         return true;
     }
 
     public static void Clear()
     {
-        _rows.Clear();
+        S.Rows.Clear();
         Loaded = false;
     }
 
     public static GameRow? ForScene(string scene) =>
-        SceneToCode.TryGetValue(scene, out var code) && _rows.TryGetValue(code, out var row) ? row : null;
+        SceneToCode.TryGetValue(scene, out var code) && S.Rows.TryGetValue(code, out var row) ? row : null;
 
     /// <summary>Why the game may not open now, or null when it may. The display name is the caller's.</summary>
     public static string? BlockReason(string scene, string displayName)

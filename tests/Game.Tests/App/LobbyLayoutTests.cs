@@ -6,7 +6,6 @@ using ZelGameShared;
 
 namespace Game.Tests.App;
 
-[Collection(ServerCollection.Name)]
 public sealed class LobbyLayoutTests : AppTest
 {
     [Theory]

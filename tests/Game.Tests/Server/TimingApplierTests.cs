@@ -8,7 +8,6 @@ using Sv = StandIn;
 
 namespace Game.Tests.Server;
 
-[Collection(ServerCollection.Name)]
 public sealed class TimingApplierTests : StandInTest
 {
     /// <summary>The scenes these tests load: Triple Zel with its real controller, and games of the list that are not in the build.</summary>
