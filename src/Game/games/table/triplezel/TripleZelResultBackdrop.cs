@@ -28,7 +28,7 @@ public sealed class TripleZelResultBackdrop : Component
     protected override void Start()
     {
         if (!manager) manager = GetComponent<TripleZelGameManager>();
-        _readout = manager ? manager!.winDisplayCombined : null;
+        _readout = Live(manager) ? manager.winDisplayCombined : null;
         if (!_readout || _readout!.Transform.Parent is not { } parent)
         {
             Enabled = false;
@@ -71,7 +71,7 @@ public sealed class TripleZelResultBackdrop : Component
             return;
         }
         float cap = float.MaxValue;
-        if (_hubRenderer && _hubRenderer!.Sprite is { } hub)
+        if (Live(_hubRenderer) && _hubRenderer.Sprite is { } hub)
             cap = MathF.Abs(manager!.logoIdle!.Transform.LocalScale.X) * maxHubFraction * hub.Bounds.Size.X;
         float diameter = MathF.Max(MathF.Sqrt(w * w + h * h) * 1.08f, MathF.Min(MathF.Max(w, h) * sizeFactor, cap));
         var centre = _parent.InverseTransformPoint(bounds.Center);
@@ -86,12 +86,12 @@ public sealed class TripleZelResultBackdrop : Component
 
     protected override void OnDestroy()
     {
-        if (_disc) Destroy(_disc!.GameObject);
+        if (Live(_disc)) Destroy(_disc.GameObject);
     }
 
     private void Hide()
     {
-        if (_disc) _disc!.Enabled = false;
+        if (Live(_disc)) _disc.Enabled = false;
         _shown = false;
     }
 

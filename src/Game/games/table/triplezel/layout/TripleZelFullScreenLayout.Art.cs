@@ -111,7 +111,7 @@ public sealed partial class TripleZelFullScreenLayout
         float trayMidX = TrayPx.X + TrayPx.Width / 2f, trayMidY = TrayPx.Y + TrayPx.Height / 2f;
         for (int i = 0; i < CoinNames.Length; i++)
         {
-            var chip = _coinsObject ? _coinsObject!.Find(CoinNames[i]) : null;
+            var chip = Live(_coinsObject) ? _coinsObject.Find(CoinNames[i]) : null;
             if (!chip) continue;
             _kit.Touch(chip);
             chip!.LocalScale *= g;
@@ -219,8 +219,8 @@ public sealed partial class TripleZelFullScreenLayout
         var want = _score.LossyScale;
         _timer.LocalScale = new Vector3(want.X / MathF.Max(parentScale.X, 0.0001f), want.Y / MathF.Max(parentScale.Y, 0.0001f), want.Z / MathF.Max(parentScale.Z, 0.0001f));
 
-        var countdown = manager && manager!.timerText ? manager.timerText : _timer.GameObject.GetComponentInChildren<TextMesh>(true);
-        var donor = _score.GameObject.GetComponentInChildren<TextMesh>(true) ?? (manager ? manager!.scoreText : null);
+        var countdown = Live(manager) && manager.timerText ? manager.timerText : _timer.GameObject.GetComponentInChildren<TextMesh>(true);
+        var donor = _score.GameObject.GetComponentInChildren<TextMesh>(true) ?? (Live(manager) ? manager.scoreText : null);
         if (countdown && donor && countdown != donor)
         {
             CopyTextStyle(donor!, countdown!);
@@ -266,9 +266,9 @@ public sealed partial class TripleZelFullScreenLayout
 
     private void BuildTimeLabel(TextMesh? donor)
     {
-        var font = donor ? donor!.Font : null;
-        var material = donor ? donor!.SharedMaterial : null;
-        if (font is null && manager && manager!.wheelZoomOnButton && manager.wheelZoomOnButton!.GetComponentInChildren<TextMesh>(true) is { } zoomText)
+        var font = Live(donor) ? donor.Font : null;
+        var material = Live(donor) ? donor.SharedMaterial : null;
+        if (font is null && Live(manager) && manager.wheelZoomOnButton && manager.wheelZoomOnButton!.GetComponentInChildren<TextMesh>(true) is { } zoomText)
         {
             font = zoomText.Font;
             material ??= zoomText.SharedMaterial;
@@ -280,8 +280,8 @@ public sealed partial class TripleZelFullScreenLayout
         }
         var root = new GameObject("TZL_TimeLabel");
         var scoreSr = _score!.GameObject.GetComponentInChildren<SpriteRenderer>(true);
-        string layer = scoreSr ? scoreSr!.SortingLayerName : "Default";
-        int order = scoreSr ? scoreSr!.SortingOrder : 0;
+        string layer = Live(scoreSr) ? scoreSr.SortingLayerName : "Default";
+        int order = Live(scoreSr) ? scoreSr.SortingOrder : 0;
         var outline = new Color(0.17f, 0.08f, 0f, 1f);
         AddLabelLayer(root.Transform, "shadow", new Vector3(0.35f, -0.45f, 0.9f), new Color(0f, 0f, 0f, 0.55f), "Time", false, FontStyle.Bold, font, material, layer, order);
         for (int i = 0; i < 8; i++)
@@ -332,7 +332,7 @@ public sealed partial class TripleZelFullScreenLayout
     private void EnsureTitleText()
     {
         TextMesh? donor = null;
-        if (manager && manager!.wheelZoomOnButton) donor = manager.wheelZoomOnButton!.GetComponentInChildren<TextMesh>(true);
+        if (Live(manager) && manager.wheelZoomOnButton) donor = manager.wheelZoomOnButton!.GetComponentInChildren<TextMesh>(true);
         if (donor is null && _zoomOn) donor = _zoomOn!.GameObject.GetComponentInChildren<TextMesh>(true);
         if (donor is null && manager) donor = manager!.scoreText;
         if (!donor || donor!.Font is not { } font)
@@ -376,7 +376,7 @@ public sealed partial class TripleZelFullScreenLayout
 
     private void Hide(Transform? t)
     {
-        if (t) t!.GameObject.SetActive(false);
+        if (Live(t)) t.GameObject.SetActive(false);
     }
 
     private void DestroyCutPictures()

@@ -98,14 +98,14 @@ public sealed partial class TripleZelFullScreenLayout : Component
         PlaceBottom(_result, _result.q);
         PlaceTitle(_result);
 
-        if (manager && manager!.chipSelector is { } tray && tray && tray.SelectedIndex >= 0) tray.Select(tray.SelectedIndex);
-        if (manager) manager!.wheelZoomMultiplier = Math.Clamp(_result.wheelZoomMax, 1f, 1.75f);
+        if (Live(manager) && manager.chipSelector is { } tray && tray && tray.SelectedIndex >= 0) tray.Select(tray.SelectedIndex);
+        if (Live(manager)) manager.wheelZoomMultiplier = Math.Clamp(_result.wheelZoomMax, 1f, 1.75f);
 
         _check.SafeCx = _safeCx;
         _check.SafeCy = _safeCy;
         _check.SafeW = _safeW;
         _check.SafeH = _safeH;
-        if (_wheelHolder) _check.WheelCentre = new Vector2(_wheelHolder!.Position.X, _wheelHolder.Position.Y);
+        if (Live(_wheelHolder)) _check.WheelCentre = new Vector2(_wheelHolder.Position.X, _wheelHolder.Position.Y);
         _check.DoubleCells = WorldCells(_doubleChart, true);
         _check.TripleCells = WorldCells(_tripleChart, false);
         _check.Validate(_result, wheelRestScale, cellGrowPx, logSummary);
@@ -123,9 +123,9 @@ public sealed partial class TripleZelFullScreenLayout : Component
         Transform? Root(string name) => roots.GetValueOrDefault(name);
 
         _camT = Root("Main Camera");
-        _cam = _camT ? _camT!.GameObject.GetComponent<Camera>() : null;
+        _cam = Live(_camT) ? _camT.GameObject.GetComponent<Camera>() : null;
         var wheelCamT = Root("Camera");
-        _wheelCam = wheelCamT ? wheelCamT!.GameObject.GetComponent<Camera>() : null;
+        _wheelCam = Live(wheelCamT) ? wheelCamT.GameObject.GetComponent<Camera>() : null;
         if (!_cam)
         {
             Log.Warning(Tag + "no orthographic Main Camera - layout skipped");
@@ -142,15 +142,15 @@ public sealed partial class TripleZelFullScreenLayout : Component
         _timer = Child("TimerBg");
         _arrow = Child("WeelArrow");
         var m = manager;
-        _msgText = m && m!.messageText ? m.messageText : Child("MessageText")?.GameObject.GetComponent<TextMesh>();
-        _totalText = m && m!.currentBetValueText ? m.currentBetValueText : Child("CurrentBetValue")?.GameObject.GetComponent<TextMesh>();
-        _cancelBet = m && m!.cancelBetButtonRoot ? m.cancelBetButtonRoot!.Transform : Child("CancelBetButton");
-        _cancelSpec = m && m!.cancelSpecificBetButtonRoot ? m.cancelSpecificBetButtonRoot!.Transform : Child("CancelSpecificBetButton");
+        _msgText = Live(m) && m.messageText ? m.messageText : Child("MessageText")?.GameObject.GetComponent<TextMesh>();
+        _totalText = Live(m) && m.currentBetValueText ? m.currentBetValueText : Child("CurrentBetValue")?.GameObject.GetComponent<TextMesh>();
+        _cancelBet = Live(m) && Live(m.cancelBetButtonRoot) ? m.cancelBetButtonRoot.Transform : Child("CancelBetButton");
+        _cancelSpec = Live(m) && Live(m.cancelSpecificBetButtonRoot) ? m.cancelSpecificBetButtonRoot.Transform : Child("CancelSpecificBetButton");
 
         _doubleChart = Root("DoubleBetChart");
         _tripleChart = Root("TripleBetChart");
         _singleChart = Root("SingleBetChart");
-        _weels = m && m!.weelsAnimation ? m.weelsAnimation!.Transform : Root("Weels");
+        _weels = Live(m) && Live(m.weelsAnimation) ? m.weelsAnimation.Transform : Root("Weels");
         _lastFiveObjects = Root("LastFiveObjects");
         _lastS = _lastFiveObjects?.Find("LastFiveSingle");
         _lastD = _lastFiveObjects?.Find("LastFiveDouble");
@@ -161,7 +161,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
         _zoomOff = Root("WheelZoomOffButton");
         _headerRoot = Root("Header");
 
-        if (_bg && _bg!.GameObject.GetComponent<SpriteRenderer>() is { Sprite: { } sprite } sr)
+        if (Live(_bg) && _bg.GameObject.GetComponent<SpriteRenderer>() is { Sprite: { } sprite } sr)
         {
             _bgSr = sr;
             _bgTex = sprite.Texture;
@@ -182,7 +182,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
         }
         if (_cam.GameObject.GetComponent<ScreenFitCamera>() is { } fit) fit.Enabled = false;
         SceneSearch.DestroyAllNamed(ScreenFitCamera.FillName);
-        if (manager && manager!.GetComponent<StretchCamera>() is { } stretch) stretch.Enabled = false;
+        if (Live(manager) && manager.GetComponent<StretchCamera>() is { } stretch) stretch.Enabled = false;
         _cam.ResetAspect();
     }
 
@@ -343,7 +343,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
     private string Summary()
     {
         var r = _result;
-        string zoom = manager ? manager!.wheelZoomMultiplier.ToString("0.00", CultureInfo.InvariantCulture) : "";
+        string zoom = Live(manager) ? manager.wheelZoomMultiplier.ToString("0.00", CultureInfo.InvariantCulture) : "";
         return F("screen {0}x{1} safe {2:0.0}x{3:0.0}u q={4:0.00} grid stretch {5:0.00}x{6:0.00} wheel {7:0.0}u zoomx", Screen.Width, Screen.Height, _safeW, _safeH, r.q, r.chartSx, r.chartSy, r.wheel.W) + zoom
             + F(" | cell {0:0.0}x{1:0.0}px -> {2:0.0}x{3:0.0}px, digits +{4:0.0}px", r.cellWPxBefore, r.cellHPxBefore, r.cellWPxAfter, r.cellHPxAfter, _textGrowEff)
             + F(" (gaps squeezed v={0:0.00} h={1:0.00}), wheel {2:0.0}u -> {3:0.0}u ({4:0} -> {5:0}px), grids reach {6:0.0}u into the wheel box per side",
