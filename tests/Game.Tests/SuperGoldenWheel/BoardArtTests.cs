@@ -1,6 +1,6 @@
 using Engine;
 using SuperGoldenWheel;
-using static SuperGoldenWheel.SuperGoldenWheelBoard;
+using static SuperGoldenWheel.SuperGoldenWheelGeometry;
 using static SuperGoldenWheel.SuperGoldenWheelLayoutSolver;
 
 namespace Game.Tests.SuperGoldenWheelTests;

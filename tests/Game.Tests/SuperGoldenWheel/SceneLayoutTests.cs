@@ -5,7 +5,6 @@ using SuperGoldenWheel;
 
 namespace Game.Tests.SuperGoldenWheelTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class SceneLayoutTests : SuperGoldenWheelMachine
 {
     private const string Tag = SuperGoldenWheelLayoutCheck.Tag;
@@ -103,7 +102,7 @@ public sealed class SceneLayoutTests : SuperGoldenWheelMachine
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message == Tag + "no layout fits 5.6x10 - the authored board stays");
         Assert.False(Host.Require("SGW_FullScreen").ActiveSelf);
         Assert.True(Host.Require("Bg").GetComponent<SpriteRenderer>()!.Enabled);
-        var (x, y) = SuperGoldenWheelBoard.Px(SuperGoldenWheelBoard.WheelAt.X, SuperGoldenWheelBoard.WheelAt.Y);
+        var (x, y) = SuperGoldenWheelGeometry.Px(SuperGoldenWheelGeometry.WheelAt.X, SuperGoldenWheelGeometry.WheelAt.Y);
         Assert.Equal(new Vector2(x, y), new Vector2(Host.Require("BigWheel").Transform.Position.X, Host.Require("BigWheel").Transform.Position.Y));
 
         Host.SetScreen(1920, 1080);

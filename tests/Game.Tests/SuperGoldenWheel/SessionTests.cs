@@ -6,7 +6,6 @@ using Sv = StandIn;
 
 namespace Game.Tests.SuperGoldenWheelTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class SessionTests : SuperGoldenWheelMachine
 {
     [Fact]
@@ -148,13 +147,7 @@ public sealed class SessionTests : SuperGoldenWheelMachine
         Assert.Equal("The wheel is stuck - press START", Message);
         Assert.NotEqual(0, Game.SessionId);
 
-        // A restart: a new host over the same data, signed in again.
-        ServerCollection.ResetStatics();
-        ServerConfig.Use(Server.BaseUrl);
-        NewHost();
-        SuperGoldenWheel.SuperGoldenWheelScene.Register(Host.Scenes);
-        SignIn(OneWallet);
-        Host.SetScreen(1920, 1080);
+        Restart();
         Enter();
         Assert.Equal("Unfinished game - press START", Message);
         Assert.True(Game.AwaitingSpin);
@@ -225,9 +218,7 @@ public sealed class SessionTests : SuperGoldenWheelMachine
     [Fact]
     public void Long_messages_are_cut_to_the_bar()
     {
-        ServerCollection.ResetStatics();
-        ServerConfig.Use(Server.BaseUrl);
-        SignIn(TwoWallets);
+        Restart(TwoWallets);
         Enter();
         Tap("select_glow");
         for (int i = 0; i < 7; i++) Tap("select_glow");

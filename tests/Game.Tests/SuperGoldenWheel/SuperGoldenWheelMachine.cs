@@ -1,7 +1,6 @@
 using Engine;
 using Game.Tests.Server;
 using SuperGoldenWheel;
-using ZelGameServer;
 using static SuperGoldenWheel.SuperGoldenWheelGameManager;
 using Sv = StandIn;
 
@@ -16,10 +15,21 @@ public abstract class SuperGoldenWheelMachine : StandInTest
     protected const string Code = SuperGoldenWheelGameManager.GameCode;
     protected const float Step = 0.05f;
 
-    protected SuperGoldenWheelMachine()
+    private static readonly SuperGoldenWheelGame Machine = new();
+
+    protected SuperGoldenWheelMachine() => Open(OneWallet);
+
+    /// <summary>A fresh host over the same data, signed in: what the member sees after a restart of the app.</summary>
+    protected void Restart(string member = OneWallet)
     {
-        SuperGoldenWheelScene.Register(Host.Scenes);
-        SignIn(OneWallet);
+        NewHost();
+        Open(member);
+    }
+
+    private void Open(string member)
+    {
+        Host.Scenes.Register(Machine.Scene, Machine.Build);
+        SignIn(member);
         Host.SetScreen(1920, 1080);
     }
 

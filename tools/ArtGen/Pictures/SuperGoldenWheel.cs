@@ -1,6 +1,6 @@
 using ArtGen.Kit;
 using SkiaSharp;
-using B = SuperGoldenWheel.SuperGoldenWheelBoard;
+using B = SuperGoldenWheel.SuperGoldenWheelGeometry;
 
 namespace ArtGen.Pictures;
 

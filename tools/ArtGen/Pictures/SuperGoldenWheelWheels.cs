@@ -1,7 +1,7 @@
 using System.Globalization;
 using ArtGen.Kit;
 using SkiaSharp;
-using B = SuperGoldenWheel.SuperGoldenWheelBoard;
+using B = SuperGoldenWheel.SuperGoldenWheelGeometry;
 
 namespace ArtGen.Pictures;
 

@@ -14,8 +14,11 @@ namespace StandIn;
 /// Forced outcomes, taken in the order queued: "B/S" lands a spin (big, small; "3/7"), a number 1 to 10
 /// is the drum's next draw.
 /// </summary>
+[Serves("super-golden-wheel")]
 internal sealed class SuperGoldenWheel : MachinePlugin
 {
+    public override GameTiming Timing => new() { ResultSeconds = 1.5 };
+
     public const int Positions = 8;
     public const int MaxGambles = 10;
     public const int DrumNumbers = 10;

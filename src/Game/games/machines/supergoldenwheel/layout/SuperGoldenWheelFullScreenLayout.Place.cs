@@ -120,7 +120,7 @@ public sealed partial class SuperGoldenWheelFullScreenLayout
         FitTap(_even, 0.1f * drum.K, 0.1f * drum.K);
         if (_drumBack)
         {
-            var (bx, by) = SuperGoldenWheelBoard.Px(SuperGoldenWheelBoard.DrumBackC.X, SuperGoldenWheelBoard.DrumBackC.Y);
+            var (bx, by) = SuperGoldenWheelGeometry.Px(SuperGoldenWheelGeometry.DrumBackC.X, SuperGoldenWheelGeometry.DrumBackC.Y);
             _drumBack!.Transform.Position = new Vector3(cx + (bx - e.X) * drum.K, cy + (by - e.Y) * drum.K, DrumBackZ);
             _drumBack.Transform.LocalScale = new Vector3(drum.K * NativeScale, drum.K * NativeScale, 1f);
         }
@@ -131,15 +131,15 @@ public sealed partial class SuperGoldenWheelFullScreenLayout
     {
         var boxes = (ReadOnlySpan<(string Name, SpriteRenderer? Art, Transform? Text, (float X, float Y) Design)>)
         [
-            ("wBox", _winnerBox, _winnerText, SuperGoldenWheelBoard.WinnerBoxC),
-            ("sBox", _scoreBox, _scoreText, SuperGoldenWheelBoard.ScoreBoxC),
-            ("fBox", _feverBox, _dupText, SuperGoldenWheelBoard.FeverBoxC),
+            ("wBox", _winnerBox, _winnerText, SuperGoldenWheelGeometry.WinnerBoxC),
+            ("sBox", _scoreBox, _scoreText, SuperGoldenWheelGeometry.ScoreBoxC),
+            ("fBox", _feverBox, _dupText, SuperGoldenWheelGeometry.FeverBoxC),
         ];
         foreach (var (name, art, text, design) in boxes)
         {
             var item = r.Get(name);
             PutSprite(art, WX(item.Cx), WY(item.Cy), BoxZ, item.K);
-            var (dx, dy) = SuperGoldenWheelBoard.Px(design.X, design.Y);
+            var (dx, dy) = SuperGoldenWheelGeometry.Px(design.X, design.Y);
             Rel(text, new Vector2(dx, dy), WX(item.Cx), WY(item.Cy), item.K);
             AddCheck(name, item);
         }
@@ -166,7 +166,7 @@ public sealed partial class SuperGoldenWheelFullScreenLayout
             AddCheck(CellCheck[k], cell);
             var box = r.Get(BoxName[k]);
             PutSprite(_vbox[k], WX(box.Cx), WY(box.Cy), BoxZ, box.K);
-            var (dx, dy) = SuperGoldenWheelBoard.Px(SuperGoldenWheelBoard.VBoxX0[k] + SuperGoldenWheelBoard.BetBox.W / 2f, SuperGoldenWheelBoard.VBoxY);
+            var (dx, dy) = SuperGoldenWheelGeometry.Px(SuperGoldenWheelGeometry.VBoxX0[k] + SuperGoldenWheelGeometry.BetBox.W / 2f, SuperGoldenWheelGeometry.VBoxY);
             Rel(_betText[k], new Vector2(dx, dy), WX(box.Cx), WY(box.Cy), box.K);
             AddCheck(BoxCheck[k], box);
         }
@@ -206,22 +206,15 @@ public sealed partial class SuperGoldenWheelFullScreenLayout
     private void FitTap(Transform? t, float padX, float padY)
     {
         if (!t || t!.GameObject.GetComponent<SpriteRenderer>() is not { Sprite: { } sprite } || t.GameObject.GetComponent<BoxCollider>() is not { } col) return;
-        TouchCol(col);
+        _kit.Touch(col);
         var centre = sprite.Bounds.Center;
         col.Center = new Vector3(centre.X, centre.Y, col.Center.Z);
         var lossy = t.LossyScale;
         float ax = MathF.Max(MathF.Abs(lossy.X), 0.0001f), ay = MathF.Max(MathF.Abs(lossy.Y), 0.0001f);
         float sx = sprite.Size.X * ax, sy = sprite.Size.Y * ay;
-        float least = TapLeast(Screen.Dpi, Screen.Height, _cam!.OrthographicSize);
+        float least = 44f * FullScreenLayoutKit.DpScale() * FullScreenLayoutKit.WorldPerPixel(_cam!);
         float tx = MathF.Max(sx, MathF.Min(sx + 2f * padX, least)), ty = MathF.Max(sy, MathF.Min(sy + 2f * padY, least));
         col.Size = new Vector3(tx / ax, ty / ay, col.Size.Z);
-    }
-
-    /// <summary>44 density-independent pixels in world units.</summary>
-    internal static float TapLeast(float dpi, int screenHeight, float orthoSize)
-    {
-        float dp = dpi > 1f ? Math.Clamp(dpi / 160f, 1f, 4f) : 2.5f;
-        return 44f * dp * (2f * orthoSize / (screenHeight < 2 ? 1 : screenHeight));
     }
 
     /// <summary>Draws the texts from larger glyphs where they show large, keeping their size on screen.</summary>
@@ -266,21 +259,12 @@ public sealed partial class SuperGoldenWheelFullScreenLayout
         return sr;
     }
 
-    /// <summary>An art's width in world units at its design size; the art is drawn at <see cref="SuperGoldenWheelBoard.ArtScale"/> pixels per design pixel.</summary>
-    private float SpriteW(string name, float fallback) => Spr(name) is { } s ? s.Rect.Width / SuperGoldenWheelBoard.ArtScale * S0 : fallback;
+    /// <summary>An art's width in world units at its design size; the art is drawn at <see cref="SuperGoldenWheelGeometry.ArtScale"/> pixels per design pixel.</summary>
+    private float SpriteW(string name, float fallback) => Spr(name) is { } s ? s.Rect.Width / SuperGoldenWheelGeometry.ArtScale * S0 : fallback;
 
-    private float SpriteH(string name, float fallback) => Spr(name) is { } s ? s.Rect.Height / SuperGoldenWheelBoard.ArtScale * S0 : fallback;
+    private float SpriteH(string name, float fallback) => Spr(name) is { } s ? s.Rect.Height / SuperGoldenWheelGeometry.ArtScale * S0 : fallback;
 
-    private static Bounds SprBounds(Transform? t) => t ? SprBounds(t!.GameObject.GetComponent<SpriteRenderer>()) : default;
-
-    private static Bounds SprBounds(SpriteRenderer? sr)
-    {
-        if (!sr || sr!.Sprite is not { } sprite) return default;
-        var t = sr.Transform;
-        var lossy = t.LossyScale;
-        return new Bounds(t.TransformPoint(sprite.Bounds.Center),
-            new Vector3(MathF.Abs(sprite.Size.X * lossy.X) / 2f, MathF.Abs(sprite.Size.Y * lossy.Y) / 2f, 0.005f));
-    }
+    private static Bounds SprBounds(Transform? t) => FullScreenLayoutKit.SpriteBounds(t);
 
     private static Bounds Union(Transform?[] objects, int from, int to)
     {
@@ -326,15 +310,7 @@ public sealed partial class SuperGoldenWheelFullScreenLayout
         sr.Transform.LocalScale = new Vector3(k * NativeScale, k * NativeScale, 1f);
     }
 
-    private void Touch(Transform? t)
-    {
-        if (t && !_orig.ContainsKey(t!)) _orig[t!] = new TS(t!.LocalPosition, t.LocalScale);
-    }
-
-    private void TouchCol(BoxCollider c)
-    {
-        if (!_origCol.ContainsKey(c)) _origCol[c] = new CS(c.Center, c.Size);
-    }
+    private void Touch(Transform? t) => _kit.Touch(t);
 
     private void TouchFont(TextMesh tm)
     {

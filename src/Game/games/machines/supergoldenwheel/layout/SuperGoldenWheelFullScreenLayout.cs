@@ -18,20 +18,17 @@ namespace SuperGoldenWheel;
 public sealed partial class SuperGoldenWheelFullScreenLayout : Component
 {
     public const string Tag = SuperGoldenWheelLayoutCheck.Tag;
-    public const float S0 = SuperGoldenWheelBoard.S0;
-    public const float NativeScale = SuperGoldenWheelBoard.NativeScale;
+    public const float S0 = SuperGoldenWheelGeometry.S0;
+    public const float NativeScale = SuperGoldenWheelGeometry.NativeScale;
     public const string ResDir = "SGW/";
 
     public SuperGoldenWheelGameManager? manager;
     public float designOrthoSize = 5f;
     public bool logSummary = true;
 
-    private readonly record struct TS(Vector3 pos, Vector3 scale);
-    private readonly record struct CS(Vector3 center, Vector3 size);
     private readonly record struct FS(int fontSize, float characterSize);
 
-    private readonly Dictionary<Transform, TS> _orig = [];
-    private readonly Dictionary<BoxCollider, CS> _origCol = [];
+    private readonly FullScreenLayoutKit _kit = new();
     private readonly Dictionary<TextMesh, FS> _origFont = [];
     private readonly Dictionary<string, Sprite?> _sprites = [];
     private readonly SuperGoldenWheelLayoutCheck _check = new();
@@ -200,7 +197,7 @@ public sealed partial class SuperGoldenWheelFullScreenLayout : Component
         _drumBack = MakeSprite("SGW_DrumBack", "drumback");
         _msgBar = MakeSprite("SGW_MessageBar", "msgbar");
         _msgBar.DrawMode = SpriteDrawMode.Sliced;
-        for (int i = 0; i < 6; i++) _jewelBase[i] = MakeSprite("SGW_Jewel_" + SuperGoldenWheelBoard.JewelRole[i], "jewel_" + SuperGoldenWheelBoard.JewelRole[i]);
+        for (int i = 0; i < 6; i++) _jewelBase[i] = MakeSprite("SGW_Jewel_" + SuperGoldenWheelGeometry.JewelRole[i], "jewel_" + SuperGoldenWheelGeometry.JewelRole[i]);
         for (int n = 1; n <= 12; n++) _plateBase[n - 1] = MakeSprite("SGW_Plate_" + n, "plate_" + n.ToString("00", CultureInfo.InvariantCulture));
         for (int n = 1; n <= 8; n++) _vbox[n - 1] = MakeSprite("SGW_BetBox_" + n, "vbox");
         _winnerBox = MakeSprite("SGW_WinnerBox", "grey1");
@@ -211,7 +208,7 @@ public sealed partial class SuperGoldenWheelFullScreenLayout : Component
         _feverLabel = MakeSprite("SGW_FeverLabel", "lbl_fever");
 
         for (int i = 0; i < 6; i++)
-            if (_jewelGlow[i]?.GameObject.GetComponent<SpriteRenderer>() is { } sr) sr.Sprite = Spr("jewel_" + SuperGoldenWheelBoard.JewelRole[i] + "_lit");
+            if (_jewelGlow[i]?.GameObject.GetComponent<SpriteRenderer>() is { } sr) sr.Sprite = Spr("jewel_" + SuperGoldenWheelGeometry.JewelRole[i] + "_lit");
         for (int n = 1; n <= 8; n++)
         {
             if (_cells[n - 1]?.GameObject.GetComponent<SpriteRenderer>() is not { } sr) continue;
@@ -302,18 +299,7 @@ public sealed partial class SuperGoldenWheelFullScreenLayout : Component
 
     private void ResetAll()
     {
-        foreach (var (t, s) in _orig)
-        {
-            if (!t) continue;
-            t.LocalPosition = s.pos;
-            t.LocalScale = s.scale;
-        }
-        foreach (var (c, s) in _origCol)
-        {
-            if (!c) continue;
-            c.Center = s.center;
-            c.Size = s.size;
-        }
+        _kit.Restore();
         foreach (var (tm, s) in _origFont)
         {
             if (!tm) continue;

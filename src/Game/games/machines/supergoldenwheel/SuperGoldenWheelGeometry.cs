@@ -7,7 +7,7 @@ namespace SuperGoldenWheel;
 /// are drawn at <see cref="ArtScale"/> art pixels per design pixel, so they stay crisp when the board
 /// is laid larger than its design size.
 /// </summary>
-public static class SuperGoldenWheelBoard
+public static class SuperGoldenWheelGeometry
 {
     /// <summary>World units per design pixel; the design board's centre is the world origin.</summary>
     public const float S0 = 0.0139f;
