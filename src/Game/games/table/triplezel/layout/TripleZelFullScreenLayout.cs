@@ -112,7 +112,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
         PlaceBottom(_result, _result.q);
         PlaceTitle(_result);
 
-        if (manager && manager!.chipSelector is { } tray && tray && tray.SelectedIndex >= 0) tray.Select(tray.SelectedIndex);
+        if (manager && manager!.chipSelector is { } tray && tray && tray.SelectedIndex >= 0) tray.Relaid();
         if (manager) manager!.wheelZoomMultiplier = Math.Clamp(_result.wheelZoomMax, 1f, 1.75f);
 
         _check.SafeCx = _safeCx;
