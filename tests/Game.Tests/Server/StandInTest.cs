@@ -94,7 +94,8 @@ public abstract class StandInTest : IDisposable
     protected void LoadGameList() => Assert.True(ServerGameConfig.Complete(Done(ServerGameConfig.Fetch())));
 
     protected CredentialStore ReopenCredentials() =>
-        new(Path.Combine(DataDir, DataFolder.CredentialsFileName), CredentialStore.LocalKeyMaterial(DataDir));
+        new(Path.Combine(DataDir, DataFolder.CredentialsFileName), CredentialStore.LocalKeyMaterial(DataDir),
+            Path.Combine(DataDir, DataFolder.CredentialKeyFileName));
 
     protected SettingsStore ReopenSettings() => new(Path.Combine(DataDir, DataFolder.SettingsFileName));
 }
