@@ -14,11 +14,12 @@ internal sealed class StandInState
     private readonly Dictionary<string, Table> _tables = new();
     private readonly Dictionary<string, MachinePlugin> _machines = new();
 
-    public StandInState(SeedData seed, StandInClock clock, Random random)
+    public StandInState(SeedData seed, StandInClock clock, Random random, int passwordIterations)
     {
         Clock = clock;
         Random = random;
-        Accounts = new AccountStore(seed);
+        Accounts = new AccountStore(seed, clock, passwordIterations);
+        SignIns = new SignInGuard(clock);
         Hall = new MachineHall(random);
         var start = clock.Now;
         foreach (var row in GameCatalog.Rows())
@@ -33,6 +34,7 @@ internal sealed class StandInState
     public StandInClock Clock { get; }
     public Random Random { get; }
     public AccountStore Accounts { get; }
+    public SignInGuard SignIns { get; }
     public MachineHall Hall { get; }
     public TransferStore Transfers { get; } = new();
     public FaultList Faults { get; } = new();
