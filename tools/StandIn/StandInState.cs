@@ -67,6 +67,7 @@ internal sealed class StandInState
     public void SetGame(GameRow row)
     {
         if (!_games.ContainsKey(row.Code)) throw new ArgumentException($"No game {row.Code}.", nameof(row));
+        row.Validate();
         _games[row.Code] = row;
     }
 
