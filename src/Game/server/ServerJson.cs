@@ -148,7 +148,10 @@ public static class ServerJson
         return true;
     }
 
-    /// <summary>An element of a list of records that cannot be read is left empty; any other one drops the list, so no item moves.</summary>
+    /// <summary>
+    /// A row of a list of records that cannot be read (or is null) is left out, so callers never meet an
+    /// empty row; an unreadable element of any other list drops the whole list, so no item moves.
+    /// </summary>
     private static bool ReadList(JsonElement value, Type item, out JsonNode? node)
     {
         node = null;
@@ -157,9 +160,9 @@ public static class ServerJson
         var records = item.IsClass && item != typeof(string);
         foreach (var element in value.EnumerateArray())
         {
+            if (records && element.ValueKind == JsonValueKind.Null) continue;
             if (Normalize(element, item, out var read)) list.Add(read);
-            else if (records) list.Add(null);
-            else return false;
+            else if (!records) return false;
         }
         node = list;
         return true;

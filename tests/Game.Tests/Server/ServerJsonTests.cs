@@ -41,12 +41,14 @@ public sealed class ServerJsonTests
         Assert.Equal(1798612131500L, state.round.endsAt);
         Assert.Equal(5.5f, state.round.remaining);
         Assert.Equal((0d, -1d), (state.round.my!.total, state.round.my.payout));
-        Assert.Equal(3, state.recent!.Count);
+        Assert.Equal(2, state.recent!.Count);
         Assert.Equal((3L, "466"), (state.recent[0]!.roundId, state.recent[0]!.outcome));
-        Assert.Null(state.recent[1]);
-        Assert.Equal((0L, (string?)null), (state.recent[2]!.roundId, state.recent[2]!.outcome));
+        Assert.Equal((0L, (string?)null), (state.recent[1]!.roundId, state.recent[1]!.outcome));
 
         Assert.Equal(0L, ServerJson.Read<TableRound>("{\"id\":12.5}")!.id);
+        var lists = ServerJson.Read<ZelGameAccount.TransferListsReply>("{\"receivables\":[null,{\"status\":\"pending\"},7],\"sent\":\"none\"}");
+        Assert.True(Assert.Single(lists!.Incoming).IsPending);
+        Assert.Empty(lists.Outgoing);
         var user = ServerJson.Read<ServerUser>("{\"id\":\"1001\",\"dual_wallet\":1,\"balance\":12.0,\"role\":\"user\"}");
         Assert.Equal((1001, true, 12d), (user!.id, user.dual_wallet, user.balance));
     }
