@@ -27,17 +27,26 @@ internal sealed class AccountStore
     {
         _clock = clock;
         _decoy = PasswordHash.Create("decoy", passwordIterations);
-        foreach (var s in seed.Accounts)
+        // Each hash is slow by design; the seed's are made side by side so the server starts at once.
+        var passwords = new PasswordHash[seed.Accounts.Count];
+        var pins = new PasswordHash?[seed.Accounts.Count];
+        Parallel.For(0, seed.Accounts.Count, i =>
         {
+            passwords[i] = PasswordHash.Create(seed.Accounts[i].Password, passwordIterations);
+            if (!string.IsNullOrEmpty(seed.Accounts[i].Pin)) pins[i] = PasswordHash.Create(seed.Accounts[i].Pin!, passwordIterations);
+        });
+        for (var i = 0; i < seed.Accounts.Count; i++)
+        {
+            var s = seed.Accounts[i];
             var account = new Account
             {
                 Id = s.Id,
                 Username = s.Username,
-                Password = PasswordHash.Create(s.Password, passwordIterations),
+                Password = passwords[i],
                 Role = s.Role,
                 Status = s.Status,
                 Agent = s.Agent,
-                Pin = string.IsNullOrEmpty(s.Pin) ? null : PasswordHash.Create(s.Pin, passwordIterations),
+                Pin = pins[i],
                 TransfersEnabled = s.TransfersEnabled,
             };
             account.OpenWallets(s.Balance, s.MpBalance);
