@@ -5,7 +5,6 @@ using Reply = Game.Tests.Server.HostileServer.Reply;
 namespace Game.Tests.Server;
 
 /// <summary>The client against a server that answers what no honest one would.</summary>
-[Collection(ServerCollection.Name)]
 public sealed class HostileServerTests : IDisposable
 {
     private const string Token = "FHL49EDvW0c16ZjIg6tLdeTPLaIjfjMc4c5HbBlYLgQ";
@@ -19,10 +18,8 @@ public sealed class HostileServerTests : IDisposable
 
     public HostileServerTests()
     {
-        ServerCollection.ResetStatics();
         _server = new HostileServer(r => _answer(r) ?? Honest(r));
-        ServerConfig.Use(_server.BaseUrl);
-        PlatformServices.Install(new HeadlessHost(), _dataDir);
+        NewHost();
     }
 
     public void Dispose()
@@ -30,8 +27,14 @@ public sealed class HostileServerTests : IDisposable
         WaitForReplies();
         _server.Dispose();
         _elsewhere.Dispose();
-        ServerCollection.ResetStatics();
         Directory.Delete(_dataDir, true);
+    }
+
+    /// <summary>A fresh host over the same data folder, pointed at the hostile server: what the app sees after a restart.</summary>
+    private void NewHost()
+    {
+        PlatformServices.Install(new HeadlessHost(), _dataDir);
+        ServerConfig.Use(_server.BaseUrl);
     }
 
     private static CredentialStore Credentials => EngineHost.Current.Services.Require<CredentialStore>();
@@ -101,7 +104,7 @@ public sealed class HostileServerTests : IDisposable
         Done(ServerSession.Send("GET", "/api/play/wallet", null));
         Assert.Equal("Bearer " + Token, _server.Requests.Last().Header("Authorization"));
 
-        ServerSession.Reset();
+        NewHost();
         Assert.True(ServerSession.HasSavedToken);
         Assert.True(ServerSession.CompleteRestore(Done(ServerSession.Restore())));
     }
