@@ -106,8 +106,8 @@ public class SuperGoldenWheelPluginTests
     [InlineData("""{"params":{"bets":[1001,0,0,0,0,0,0,0]}}""", "The largest bet is 1000")]
     [InlineData("""{"params":{"bets":[1e28,1e28,1e28,1e28,1e28,1e28,1e28,1e28]}}""", "The largest bet is 1000")]
     [InlineData("""{"params":{"bets":[500,500,1,0,0,0,0,0]}}""", "The largest bet is 1000")]
-    [InlineData("""{"params":[1,2]}""", "Give eight bets: {\"bets\":[b1,b2,b3,b4,b5,b6,b7,b8]}")]
-    [InlineData("""{"params":null}""", "Give eight bets: {\"bets\":[b1,b2,b3,b4,b5,b6,b7,b8]}")]
+    [InlineData("""{"params":[1,2]}""", "Send the round as {\"params\":{...}}")]
+    [InlineData("""{"params":null}""", "Send the round as {\"params\":{...}}")]
     public async Task A_bad_start_is_refused_and_takes_nothing(string body, string error)
     {
         await using var api = await Api.StartAsync();
@@ -122,7 +122,7 @@ public class SuperGoldenWheelPluginTests
     [InlineData("""{"type":"take"}""", "That action is not possible now")]
     [InlineData("""{"type":"gamble","odd":true}""", "That action is not possible now")]
     [InlineData("""{"type":"jump"}""", "Unknown action")]
-    [InlineData("""[1]""", "Unknown action")]
+    [InlineData("""[1]""", "Send the step as {\"sessionId\":...,\"action\":{...}}")]
     public async Task A_step_out_of_turn_is_refused_and_changes_nothing(string action, string error)
     {
         await using var api = await Api.StartAsync();
