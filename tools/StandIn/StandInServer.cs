@@ -36,7 +36,7 @@ public sealed class StandInServer : IAsyncDisposable
         seed.Validate();
         var clock = new StandInClock(options.FrozenClockAt);
         var random = options.RandomSeed is { } s ? new Random(s) : new Random();
-        var state = new StandInState(seed, clock, random);
+        var state = new StandInState(seed, clock, random, options.PastRounds);
         var control = new StandInControl(state);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });

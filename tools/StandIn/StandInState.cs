@@ -14,7 +14,7 @@ internal sealed class StandInState
     private readonly Dictionary<string, Table> _tables = new();
     private readonly Dictionary<string, MachinePlugin> _machines = new();
 
-    public StandInState(SeedData seed, StandInClock clock, Random random)
+    public StandInState(SeedData seed, StandInClock clock, Random random, int pastRounds)
     {
         Clock = clock;
         Random = random;
@@ -25,7 +25,7 @@ internal sealed class StandInState
         {
             _order.Add(row.Code);
             _games[row.Code] = row;
-            if (PluginRegistry.Table(row.Code) is { } table) _tables[row.Code] = new Table(row.Code, table, row, start);
+            if (PluginRegistry.Table(row.Code) is { } table) _tables[row.Code] = new Table(row.Code, table, row, start, random, pastRounds);
             else if (PluginRegistry.Machine(row.Code) is { } machine) _machines[row.Code] = machine;
         }
     }

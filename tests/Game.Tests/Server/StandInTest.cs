@@ -21,7 +21,7 @@ public abstract class StandInTest : IDisposable
     protected StandInTest()
     {
         ServerCollection.ResetStatics();
-        Server = Sv.StandInServer.StartAsync(new Sv.StandInOptions { Port = 0, FrozenClockAt = T0, RandomSeed = 7 })
+        Server = Sv.StandInServer.StartAsync(new Sv.StandInOptions { Port = 0, FrozenClockAt = T0, RandomSeed = 7, PastRounds = 0 })
             .GetAwaiter().GetResult();
         ServerConfig.Use(Server.BaseUrl);
         DataDir = Directory.CreateTempSubdirectory("zelgame-server-").FullName;
