@@ -8,6 +8,9 @@ public static partial class LobbyScene
 {
     private static readonly Vector2 SwitchSize = new(220f, 46f);
 
+    // The buttons under a list end flush with its right edge, the "All" box with its left: lists are 480 wide.
+    private static readonly Vector2 RowButton = new(150f, 46f);
+
     /// <summary>
     /// The settings panel: a dim layer over the lobby with a framed card. The three switches are cloned
     /// from the OK button at run time, 54, 108 and 162 units above it, so the card leaves room there.
@@ -36,31 +39,29 @@ public static partial class LobbyScene
     /// </summary>
     private static void BuildPointTransferPanel(RectTransform page, LobbyManager lobby)
     {
-        var gridWidth = 4 * TileSize.X + 3 * TileGap;
-        var groupWidth = gridWidth + GroupGap + TransferPanelSize.X;
-        var panel = UiKit.At("PointTransferPanel", page, UiKit.Centre, TransferPanelSize, new Vector2(groupWidth / 2f - TransferPanelSize.X / 2f, ContentCentreY));
+        var panel = UiKit.At("PointTransferPanel", page, UiKit.Centre, TransferPanelSize, new Vector2(GroupWidth / 2f - TransferPanelSize.X / 2f, ContentCentreY));
         LobbyWidgets.Panel(panel);
         lobby.pointTransferPanel = panel.GameObject;
         var top = new Vector2(0.5f, 1f);
 
         LobbyWidgets.Caption(panel, "Title", "POINT TRANSFER", top, new Vector2(480f, 70f), new Vector2(0f, -58f), 54, LobbyWidgets.Gold, title: true);
 
-        LobbyWidgets.Caption(panel, "ReceiveCaption", "To receive", top, new Vector2(480f, 36f), new Vector2(0f, -118f), 26, LobbyWidgets.Cream, TextAnchor.MiddleLeft);
+        LobbyWidgets.Caption(panel, "ReceiveCaption", "To receive", top, new Vector2(480f, 36f), new Vector2(0f, -118f), 28, LobbyWidgets.Cream, TextAnchor.MiddleLeft);
         ListBox(panel, "PointRecieveScrollView", "PointRecieveContent", new Vector2(0f, -218f));
-        lobby.pointTransferSelectAllRecieve = LobbyWidgets.CheckBox(panel, "SelectAllRecieve", "All", top, new Vector2(-190f, -340f), 110f, 24);
-        lobby.pointTransferCollectRecieveButton = LobbyWidgets.TextButton(panel, "CollectRecieveButton", "COLLECT", top, new Vector2(160f, 46f), new Vector2(20f, -340f), fontSize: 24);
-        lobby.pointTransferRejectRecieveButton = LobbyWidgets.TextButton(panel, "RejectRecieveButton", "REJECT", top, new Vector2(160f, 46f), new Vector2(185f, -340f), red: true, fontSize: 24);
+        lobby.pointTransferSelectAllRecieve = LobbyWidgets.CheckBox(panel, "SelectAllRecieve", "All", top, new Vector2(-185f, -340f), 110f, 26);
+        lobby.pointTransferCollectRecieveButton = LobbyWidgets.TextButton(panel, "CollectRecieveButton", "COLLECT", top, RowButton, new Vector2(5f, -340f), fontSize: 30);
+        lobby.pointTransferRejectRecieveButton = LobbyWidgets.TextButton(panel, "RejectRecieveButton", "REJECT", top, RowButton, new Vector2(165f, -340f), red: true, fontSize: 30);
 
-        LobbyWidgets.Caption(panel, "TransferCaption", "Sent, waiting", top, new Vector2(480f, 36f), new Vector2(0f, -398f), 26, LobbyWidgets.Cream, TextAnchor.MiddleLeft);
+        LobbyWidgets.Caption(panel, "TransferCaption", "Sent, waiting", top, new Vector2(480f, 36f), new Vector2(0f, -398f), 28, LobbyWidgets.Cream, TextAnchor.MiddleLeft);
         ListBox(panel, "PointTransferScrollView", "PointTransferContent", new Vector2(0f, -498f));
-        lobby.pointTransferSelectAllTransfer = LobbyWidgets.CheckBox(panel, "SelectAllTransfer", "All", top, new Vector2(-190f, -620f), 110f, 24);
-        lobby.pointTransferRejectTransferButton = LobbyWidgets.TextButton(panel, "RejectTransferButton", "CANCEL", top, new Vector2(160f, 46f), new Vector2(185f, -620f), red: true, fontSize: 24);
+        lobby.pointTransferSelectAllTransfer = LobbyWidgets.CheckBox(panel, "SelectAllTransfer", "All", top, new Vector2(-185f, -620f), 110f, 26);
+        lobby.pointTransferRejectTransferButton = LobbyWidgets.TextButton(panel, "RejectTransferButton", "CANCEL", top, RowButton, new Vector2(165f, -620f), red: true, fontSize: 30);
 
         var status = UiKit.At("ResponseText", panel, top, new Vector2(480f, 60f), new Vector2(0f, -684f));
-        lobby.pointTransferResponseText = UiKit.Label(status, "", LobbyWidgets.Font, 24, LobbyWidgets.Gold, TextAnchor.MiddleCenter);
+        lobby.pointTransferResponseText = UiKit.Label(status, "", LobbyWidgets.Font, 26, LobbyWidgets.Gold, TextAnchor.MiddleCenter);
 
-        lobby.pointTransferRefreshButton = LobbyWidgets.TextButton(panel, "RefreshButton", "REFRESH", top, new Vector2(220f, 52f), new Vector2(-120f, -758f));
-        lobby.pointTransferLogoutButton = LobbyWidgets.TextButton(panel, "LogoutButton", "SIGN OUT", top, new Vector2(220f, 52f), new Vector2(120f, -758f), red: true);
+        lobby.pointTransferRefreshButton = LobbyWidgets.TextButton(panel, "RefreshButton", "REFRESH", top, new Vector2(220f, 52f), new Vector2(-120f, -758f), fontSize: 32);
+        lobby.pointTransferLogoutButton = LobbyWidgets.TextButton(panel, "LogoutButton", "SIGN OUT", top, new Vector2(220f, 52f), new Vector2(120f, -758f), red: true, fontSize: 32);
     }
 
     private static void ListBox(RectTransform panel, string viewName, string contentName, Vector2 offset)
@@ -69,6 +70,6 @@ public static partial class LobbyScene
         UiKit.Picture(view, null, new Color(0f, 0f, 0f, 0.45f), takesTaps: true);
         var content = RectTransform.Create(contentName, view);
         content.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -150f), Vector2.Zero);
-        LobbyWidgets.Caption(view, "Empty", "Nothing here.", UiKit.Centre, new Vector2(440f, 40f), Vector2.Zero, 24, LobbyWidgets.Dim);
+        LobbyWidgets.Caption(view, "Empty", "Nothing here.", UiKit.Centre, new Vector2(440f, 40f), Vector2.Zero, 26, LobbyWidgets.Dim);
     }
 }

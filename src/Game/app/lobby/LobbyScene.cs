@@ -15,7 +15,8 @@ namespace ZelGameLobby;
 public static partial class LobbyScene
 {
     public const string Name = TimingApplier.LobbyScene;
-    public const string NotInBuildReason = "It is not part of this build.";
+    /// <summary>What a game that is not in the build adds to "... is not available in this build.": a way on, not the same news again.</summary>
+    public const string NotInBuildReason = "Please choose another game.";
 
     /// <summary>The sixteen games in lobby order: name shown in messages, scene, and the code that names its tile picture.</summary>
     public static readonly IReadOnlyList<(string DisplayName, string Scene)> Games =
@@ -82,6 +83,13 @@ public static partial class LobbyScene
     /// <summary>Centre of the area between the bands, as an offset from the canvas centre.</summary>
     private static float ContentCentreY => (BottomBand - TopBand) / 2f;
 
+    private static Vector2 GridSize => new(4 * TileSize.X + 3 * TileGap, 4 * TileSize.Y + 3 * TileGap);
+
+    private static float GroupWidth => GridSize.X + GroupGap + TransferPanelSize.X;
+
+    /// <summary>Centre of the game grid, as an offset from the canvas centre.</summary>
+    private static float GridCentreX => -GroupWidth / 2f + GridSize.X / 2f;
+
     private static void BuildTopBar(RectTransform page, LobbyManager lobby)
     {
         var bar = RectTransform.Create("TopBar", page);
@@ -108,9 +116,7 @@ public static partial class LobbyScene
 
     private static void BuildGameGrid(RectTransform page, LobbyManager lobby)
     {
-        var gridSize = new Vector2(4 * TileSize.X + 3 * TileGap, 4 * TileSize.Y + 3 * TileGap);
-        var groupWidth = gridSize.X + GroupGap + TransferPanelSize.X;
-        var grid = UiKit.At("GameNamesButtons", page, UiKit.Centre, gridSize, new Vector2(-groupWidth / 2f + gridSize.X / 2f, ContentCentreY));
+        var grid = UiKit.At("GameNamesButtons", page, UiKit.Centre, GridSize, new Vector2(GridCentreX, ContentCentreY));
         for (var i = 0; i < Games.Count; i++)
         {
             var (displayName, sceneName) = Games[i];
@@ -140,14 +146,22 @@ public static partial class LobbyScene
             30, LobbyWidgets.Dim, title: true);
     }
 
+    /// <summary>
+    /// The message box over the game grid, with the lobby dimmed behind it. A tap anywhere, or its OK button,
+    /// closes it; otherwise it goes by itself after the lobby's message time.
+    /// </summary>
     private static void BuildMessageBox(RectTransform page, LobbyManager lobby)
     {
-        var box = UiKit.At("LobbyMessagePanel", page, UiKit.Centre, new Vector2(940f, 250f), new Vector2(0f, ContentCentreY));
+        var root = UiKit.Stretched("LobbyMessagePanel", page);
+        UiKit.Button(UiKit.Picture(root, null, new Color(0f, 0f, 0f, 0.55f), takesTaps: true), lobby.DismissMessage);
+        var box = UiKit.At("Box", root, UiKit.Centre, new Vector2(940f, 300f), new Vector2(GridCentreX, ContentCentreY));
         LobbyWidgets.Picture(box, "Lobby/MessageBox", new Color(0.05f, 0.05f, 0.18f, 0.95f), takesTaps: false, sliced: true);
         var textRect = RectTransform.Create("MessageText", box);
-        textRect.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(60f, 36f), new Vector2(-60f, -36f));
+        textRect.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(60f, 104f), new Vector2(-60f, -36f));
         lobby.messageText = UiKit.Label(textRect, "", LobbyWidgets.Font, 34, LobbyWidgets.Cream, TextAnchor.MiddleCenter);
         UiKit.AddShadow(lobby.messageText, new Color(0f, 0f, 0f, 0.8f), new Vector2(2f, -2f));
-        lobby.messageRoot = box.GameObject;
+        var ok = LobbyWidgets.TextButton(box, "MessageOkButton", "OK", new Vector2(0.5f, 0f), new Vector2(220f, 56f), new Vector2(0f, 66f), fontSize: 32);
+        ok.OnClick.AddListener(lobby.DismissMessage);
+        lobby.messageRoot = root.GameObject;
     }
 }
