@@ -9,7 +9,8 @@ namespace ZelGameLobby;
 /// Builds the lobby scene "ZelGameScene": one canvas laid out for 1920 by 1080 that stays whole on
 /// any shape (the canvas fitting matches height on wider screens and width on narrower ones). The
 /// background's top and bottom bands keep their height, and the game grid with the point-transfer
-/// panel stays centred between them. A game whose scene is not in the build yet is listed with no
+/// panel stays centred between them, growing into the extra height of narrower screens
+/// (<see cref="LobbyLayout"/>). A game whose scene is not in the build yet is listed with no
 /// scene, so its button explains that instead of failing.
 /// </summary>
 public static partial class LobbyScene
@@ -44,7 +45,7 @@ public static partial class LobbyScene
     private static readonly Vector2 Reference = new(1920f, 1080f);
     private static readonly Vector2 TileSize = new(270f, 195f);
     private const float TileGap = 14f;
-    private static readonly Vector2 TransferPanelSize = new(560f, 822f);
+    private static readonly Vector2 TransferPanelSize = new(LobbyLayout.WidestPanel, 822f);
     private const float GroupGap = 36f;
 
     public static void Build(Scene scene)
@@ -69,28 +70,28 @@ public static partial class LobbyScene
         lobby.loginPage = UiKit.Stretched("LoginPage", canvas).GameObject;
         var page = UiKit.Stretched("GameListPage", canvas);
         lobby.gameListPage = page.GameObject;
-        BuildTopBar(page, lobby);
-        BuildGameGrid(page, lobby);
+        var layout = page.GameObject.AddComponent<LobbyLayout>();
+        layout.scaler = canvas.GameObject.GetComponent<CanvasScaler>();
+        layout.gridSize = GridSize;
+        layout.topBand = TopBand;
+        layout.bottomBand = BottomBand;
+        layout.groupGap = GroupGap;
+        layout.topBar = BuildTopBar(page, lobby);
+        layout.grid = BuildGameGrid(page, lobby);
         BuildFooter(page);
-        BuildPointTransferPanel(page, lobby);
-        BuildMessageBox(page, lobby);
+        BuildPointTransferPanel(page, lobby, layout);
+        layout.messageBox = BuildMessageBox(page, lobby);
+        layout.Lay(new Vector2(Reference.X, Reference.Y));
         BuildSettingsPanel(canvas, lobby);
         lobby.panelsToHide.Add(lobby.settingPanel);
 
         lobbyObject.SetActive(true);
     }
 
-    /// <summary>Centre of the area between the bands, as an offset from the canvas centre.</summary>
-    private static float ContentCentreY => (BottomBand - TopBand) / 2f;
-
     private static Vector2 GridSize => new(4 * TileSize.X + 3 * TileGap, 4 * TileSize.Y + 3 * TileGap);
 
-    private static float GroupWidth => GridSize.X + GroupGap + TransferPanelSize.X;
 
-    /// <summary>Centre of the game grid, as an offset from the canvas centre.</summary>
-    private static float GridCentreX => -GroupWidth / 2f + GridSize.X / 2f;
-
-    private static void BuildTopBar(RectTransform page, LobbyManager lobby)
+    private static RectTransform BuildTopBar(RectTransform page, LobbyManager lobby)
     {
         var bar = RectTransform.Create("TopBar", page);
         bar.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -TopBand + 8f), Vector2.Zero);
@@ -112,11 +113,12 @@ public static partial class LobbyScene
 
         lobby.settingOpenButton = LobbyWidgets.IconButton(bar, "SettingOpenButton", "Lobby/IconSettings", new Vector2(1f, 0.5f), new Vector2(-76f, 0f));
         lobby.pointTransferOpenButton = LobbyWidgets.IconButton(bar, LobbyManager.BlinkButtonName, "Lobby/IconTransfer", new Vector2(1f, 0.5f), new Vector2(-186f, 0f));
+        return bar;
     }
 
-    private static void BuildGameGrid(RectTransform page, LobbyManager lobby)
+    private static RectTransform BuildGameGrid(RectTransform page, LobbyManager lobby)
     {
-        var grid = UiKit.At("GameNamesButtons", page, UiKit.Centre, GridSize, new Vector2(GridCentreX, ContentCentreY));
+        var grid = UiKit.At("GameNamesButtons", page, UiKit.Centre, GridSize);
         for (var i = 0; i < Games.Count; i++)
         {
             var (displayName, sceneName) = Games[i];
@@ -136,6 +138,7 @@ public static partial class LobbyScene
                 unavailableReason = inBuild ? "" : NotInBuildReason,
             });
         }
+        return grid;
     }
 
     private static void BuildFooter(RectTransform page)
@@ -150,11 +153,11 @@ public static partial class LobbyScene
     /// The message box over the game grid, with the lobby dimmed behind it. A tap anywhere, or its OK button,
     /// closes it; otherwise it goes by itself after the lobby's message time.
     /// </summary>
-    private static void BuildMessageBox(RectTransform page, LobbyManager lobby)
+    private static RectTransform BuildMessageBox(RectTransform page, LobbyManager lobby)
     {
         var root = UiKit.Stretched("LobbyMessagePanel", page);
         UiKit.Button(UiKit.Picture(root, null, new Color(0f, 0f, 0f, 0.55f), takesTaps: true), lobby.DismissMessage);
-        var box = UiKit.At("Box", root, UiKit.Centre, new Vector2(940f, 300f), new Vector2(GridCentreX, ContentCentreY));
+        var box = UiKit.At("Box", root, UiKit.Centre, new Vector2(940f, 300f));
         LobbyWidgets.Picture(box, "Lobby/MessageBox", new Color(0.05f, 0.05f, 0.18f, 0.95f), takesTaps: false, sliced: true);
         var textRect = RectTransform.Create("MessageText", box);
         textRect.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(60f, 104f), new Vector2(-60f, -36f));
@@ -163,5 +166,6 @@ public static partial class LobbyScene
         var ok = LobbyWidgets.TextButton(box, "MessageOkButton", "OK", new Vector2(0.5f, 0f), new Vector2(220f, 56f), new Vector2(0f, 66f), fontSize: 32);
         ok.OnClick.AddListener(lobby.DismissMessage);
         lobby.messageRoot = root.GameObject;
+        return box;
     }
 }
