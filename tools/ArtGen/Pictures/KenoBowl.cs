@@ -29,8 +29,8 @@ public static class KenoBowl
         // The tube: clear glass between gold rims, rows 112 to 172, from the collar to its cap.
         var tube = SKRect.Create(CutCollar - 2, TubeTopRow, CutEnd - CutCollar + 4, TubeBottomRow - TubeTopRow);
         using (var glass = Fill.Vertical(tube, [
-                   Palette.WithAlpha(new SKColor(0xD8, 0xF0, 0xFF), 0.7f), Palette.WithAlpha(new SKColor(0x70, 0xA8, 0xD8), 0.28f),
-                   Palette.WithAlpha(new SKColor(0x30, 0x60, 0x98), 0.35f), Palette.WithAlpha(new SKColor(0xA0, 0xD0, 0xF8), 0.6f)], [0, 0.3f, 0.8f, 1]))
+                   Palette.WithAlpha(new SKColor(0xD8, 0xF0, 0xFF), 0.55f), Palette.WithAlpha(new SKColor(0x70, 0xA8, 0xD8), 0.14f),
+                   Palette.WithAlpha(new SKColor(0x30, 0x60, 0x98), 0.2f), Palette.WithAlpha(new SKColor(0xA0, 0xD0, 0xF8), 0.5f)], [0, 0.3f, 0.8f, 1]))
             c.DrawRect(tube, glass);
         using (var rim = Fill.Solid(Palette.Gold))
         {
@@ -54,18 +54,11 @@ public static class KenoBowl
             c.DrawRoundRect(new SKRoundRect(SKRect.Create(20, 104, CutStem - 36, 16), 6), band);
         Text.Draw(c, "KENO", plinth.MidX, plinth.MidY + 1, Fonts.Title, 30, Palette.GoldLight);
 
-        // The chute: from under the globe's right side down into the collar, where the ball drops at column 161.
-        using var chute = new SKPath();
-        chute.MoveTo(150, 112);
-        chute.LineTo(150, 92);
-        chute.CubicTo(150, 64, 186, 44, 236, 30);
-        chute.LineTo(246, 52);
-        chute.CubicTo(204, 66, 178, 80, 176, 96);
-        chute.LineTo(176, 112);
-        chute.Close();
-        using (var gold = Fill.Horizontal(chute.Bounds, [Palette.GoldMid, Palette.GoldLight, Palette.Gold, Palette.GoldDark]))
-            c.DrawPath(chute, gold);
-        using (var edge = Fill.Stroke(Palette.GoldDark, 1.5f)) c.DrawPath(chute, edge);
+        // The chute from under the globe's band down into the collar, where the ball drops at column 161.
+        var chute = SKRect.Create(CutStem + 3, 84, CutCollar - CutStem - 6, TubeTopRow - 84);
+        using (var gold = Fill.Horizontal(chute, [Palette.GoldDark, Palette.GoldLight, Palette.Gold, Palette.GoldMid]))
+            c.DrawRect(chute, gold);
+        using (var mouth = Fill.Solid(new SKColor(0x1A, 0x10, 0x04))) c.DrawRect(SKRect.Create(chute.Left + 6, chute.Top + 4, chute.Width - 12, chute.Height - 4), mouth);
     }
 
     private static void Glass(SKCanvas c)
