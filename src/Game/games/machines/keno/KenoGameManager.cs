@@ -353,7 +353,7 @@ public sealed partial class KenoGameManager : Component
         }
         if (_blinkList.Count > 0) _hitBlink = Fx.Blink(_blinkList, 0.3f, 0, _keepBlinking);
 
-        int win = (int)Math.Round(reply.payout, MidpointRounding.ToEven);
+        int win = WinOf(reply.payout);
         _pendingWinnings = win;
         RefreshWinnings();
         if (win <= 0)
@@ -372,6 +372,9 @@ public sealed partial class KenoGameManager : Component
         }
         RefreshButtons();
     }
+
+    /// <summary>A server amount as whole points: the nearest, a half to the even neighbour.</summary>
+    public static int WinOf(double amount) => (int)Math.Round(amount, MidpointRounding.ToEven);
 
     private IEnumerator AutoReturn()
     {

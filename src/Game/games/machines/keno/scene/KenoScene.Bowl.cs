@@ -16,19 +16,19 @@ public static partial class KenoScene
     {
         var root = Kit.Node("Glass Bowl", null, new Vector3(0f, 0f, 2f)).Transform;
         float top = TubeLowerEdgePx - TubeBottomRow;
-        var baseSr = Kit.Picture("BowlBase", root, "BowlBase", Design(BowlLeftPx + TubeW / 2f, top + TubeH / 2f, 0.2f), 3);
+        var baseSr = Kit.Picture("BowlBase", root, "Keno/BowlBase", Design(BowlLeftPx + TubeW / 2f, top + TubeH / 2f, 0.2f), 3);
 
         var glassCentre = Design(BowlLeftPx + BowlGlassW / 2f, top + 105f - BowlGlassW / 2f, 0f);
-        var balls = Kit.Picture("Balls", root, "BowlBalls", glassCentre with { Z = 0.1f }, 4);
+        var balls = Kit.Picture("Balls", root, "Keno/BowlBalls", glassCentre with { Z = 0.1f }, 4);
         var tumble = new AnimationClip("BowlTumble") { Wrap = CurveWrap.Clamp };
         tumble.SetCurve("", AnimatedProperty.EulerZ, new AnimationCurve(
             new Keyframe(0f, 0f, 0f, -700f), new Keyframe(2.6f, -720f, 0f, 0f)));
         m.ballsAnimation = balls.GameObject.AddComponent<Animation>();
         m.ballsAnimation.PlayAutomatically = false;
         m.ballsAnimation.Clip = tumble;
-        Kit.Picture("BowlGlass", root, "BowlGlass", glassCentre, 5);
+        Kit.Picture("BowlGlass", root, "Keno/BowlGlass", glassCentre, 5);
 
-        var pipe = Kit.Picture("PipeBall", root, "PipeBall", new Vector3(PipeStartX, PipeStartY, 0.3f), 2);
+        var pipe = Kit.Picture("PipeBall", root, "Keno/PipeBall", new Vector3(PipeStartX, PipeStartY, 0f), 2);
         float endX = (BowlLeftPx + CutEnd - ArtW / 2f) * Px;
         float yEnd = -5.4f * Px * baseSr.Transform.LocalScale.Y + PipeTubeY;
         m.pipeBallAnimation = pipe.GameObject.AddComponent<Animation>();
@@ -45,7 +45,7 @@ public static partial class KenoScene
             new Keyframe(0f, PipeStartX), new Keyframe(1f / 12f, PipeStartX, 0f, k), new Keyframe(0.25f, endX, k, 0f)));
         clip.SetCurve("", AnimatedProperty.PositionY, new AnimationCurve(
             new Keyframe(0f, PipeStartY, 0f, -28.2f), new Keyframe(1f / 12f, yEnd, -28.2f, 0f), new Keyframe(0.25f, yEnd)));
-        clip.SetCurve("", AnimatedProperty.PositionZ, new AnimationCurve(new Keyframe(0f, 0.3f), new Keyframe(0.25f, 0.3f)));
+        clip.SetCurve("", AnimatedProperty.PositionZ, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.25f, 0f)));
         return clip;
     }
 
@@ -55,7 +55,7 @@ public static partial class KenoScene
         var bar = CropPx[KenoLayoutSolver.Bar];
         for (int i = 1; i <= BallCount; i++)
         {
-            var ball = Kit.Picture("WiningNumber_" + i, root, "Ball", Design(bar[0] + 58f + 44.5f * (i - 1), bar[1] + bar[3] / 2f, -0.4f), 16);
+            var ball = Kit.Picture("WiningNumber_" + i, root, "Keno/Ball", Design(bar[0] + 58f + 44.5f * (i - 1), bar[1] + bar[3] / 2f, -0.4f), 16);
             var slot = ball.GameObject.AddComponent<KenoDrawSlot>();
             slot.ballRenderer = ball;
             slot.numberShadowText = kit.Text("NumberShadow", ball.Transform, new Vector3(0.05f, -0.06f, -0.01f), "", 19f * Px, Shadow, 17);

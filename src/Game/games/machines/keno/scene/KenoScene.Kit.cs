@@ -14,7 +14,7 @@ public static partial class KenoScene
         public readonly Font Title = Resources.Load<Font>("Fonts/BebasNeue") ?? Font.Default;
         public readonly Font Digits = Resources.Load<Font>("Fonts/DSEG7Classic-Bold") ?? Font.Default;
 
-        public static Sprite? Art(string name) => Resources.Load<Sprite>(ArtFolder + name);
+        public static Sprite? Art(string path) => Resources.Load<Sprite>(path);
 
         public static GameObject Node(string name, Transform? parent, Vector3 local)
         {

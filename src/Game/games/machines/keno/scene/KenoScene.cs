@@ -14,7 +14,6 @@ namespace Keno;
 public static partial class KenoScene
 {
     public const string Name = "Keno";
-    public const string ArtFolder = "Keno/";
 
     /// <summary>World units per design pixel: the 720 design pixels fill 40 units.</summary>
     public const float Px = 40f / 720f;
@@ -66,7 +65,7 @@ public static partial class KenoScene
         var camera = cam.AddComponent<Camera>();
         camera.OrthographicSize = 20f;
         camera.BackgroundColor = new Color(0.16f, 0.12f, 0.02f);
-        Kit.Picture("Bg", cam.Transform, "Bg", new Vector3(0f, 0f, 20f), -50);
+        Kit.Picture("Bg", cam.Transform, "Keno/Bg", new Vector3(0f, 0f, 20f), -50);
     }
 
     private static void BuildHeader(Kit kit, KenoGameManager m)
@@ -92,14 +91,14 @@ public static partial class KenoScene
         for (int i = 0; i < sparkles.Length; i++)
         {
             var (x, y, size, phase) = sparkles[i];
-            var star = Kit.Picture("Star_" + i, stars, "Sparkle", new Vector3(x * Px, -y * Px, -0.5f), 30);
+            var star = Kit.Picture("Star_" + i, stars, "Keno/Sparkle", new Vector3(x * Px, -y * Px, -0.5f), 30);
             star.Transform.LocalScale = new Vector3(size / 64f, size / 64f, 1f);
             Twinkle(star.GameObject, 1.6f, phase, true);
         }
         var bubbles = Kit.Node("Bubbles", title.Transform, Vector3.Zero).Transform;
         for (int i = 0; i < 5; i++)
         {
-            var bubble = Kit.Picture("Bubble_" + i, bubbles, "Bubble", new Vector3((-70f + 35f * i) * Px, -40f * Px, -0.4f), 29);
+            var bubble = Kit.Picture("Bubble_" + i, bubbles, "Keno/Bubble", new Vector3((-70f + 35f * i) * Px, -40f * Px, -0.4f), 29);
             bubble.Transform.LocalScale = new Vector3(0.5f + 0.1f * (i % 3), 0.5f + 0.1f * (i % 3), 1f);
             Rise(bubble.GameObject, 2.4f + 0.3f * i, 0.37f * i);
         }
@@ -108,8 +107,8 @@ public static partial class KenoScene
         float[] heights = [70f, 170f, 270f, 370f];
         for (int i = 0; i < heights.Length; i++)
         {
-            var l = Kit.Picture("L_Star_" + (i + 1), side, "Sparkle", Design(21f, heights[i], -0.5f) - title.Transform.Position, 30);
-            var r = Kit.Picture("R_Star_" + (i + 1), side, "Sparkle", Design(1001f, heights[i] + 50f, -0.5f) - title.Transform.Position, 30);
+            var l = Kit.Picture("L_Star_" + (i + 1), side, "Keno/Sparkle", Design(21f, heights[i], -0.5f) - title.Transform.Position, 30);
+            var r = Kit.Picture("R_Star_" + (i + 1), side, "Keno/Sparkle", Design(1001f, heights[i] + 50f, -0.5f) - title.Transform.Position, 30);
             l.Transform.LocalScale = r.Transform.LocalScale = new Vector3(0.42f, 0.42f, 1f);
             Twinkle(l.GameObject, 2.2f, 0.5f * i, false);
             Twinkle(r.GameObject, 2.2f, 0.5f * i + 1.1f, false);
@@ -126,7 +125,7 @@ public static partial class KenoScene
             var box = cell.AddComponent<BoxCollider>();
             box.Size = new Vector3(CellPitchX * 0.96f * Px, CellPitchY * 0.96f * Px, 0.2f);
             cell.AddComponent<ClickForwarder>();
-            var mark = Kit.Picture("Highlight", cell.Transform, "CellMark", new Vector3(0f, 0f, -0.01f), 8);
+            var mark = Kit.Picture("Highlight", cell.Transform, "Keno/CellMark", new Vector3(0f, 0f, -0.01f), 8);
             mark.GameObject.SetActive(false);
             kit.Text("Number", cell.Transform, new Vector3(0f, 0f, -0.02f), KenoText.Number(n), 21f * Px, Cream, 12);
             var slot = cell.AddComponent<KenoNumberSlot>();
@@ -157,7 +156,7 @@ public static partial class KenoScene
             if (name == "BetButton")
             {
                 var lit = go.AddComponent<SpriteRenderer>();
-                lit.Sprite = Kit.Art("BetLit");
+                lit.Sprite = Kit.Art("Keno/BetLit");
                 lit.SortingOrder = 4;
             }
             buttons[i] = Kit.Pressable(go, new Vector2(104f * Px, 58f * Px));
