@@ -28,8 +28,8 @@ public sealed partial class KenoGameManager : Component
     public int maxPicks = 10;
     public int betIncrement = 10;
     public int maxBet = 100;
-    public float ballRevealInterval = 0.12f;
     public float resultDisplayDuration = 3.5f;
+    public float ballRevealInterval = 0.12f;
     public string lobbySceneName = "ZelGameScene";
 
     public TextMesh? creditValueText, betValueText, winningsText, globalBonusText, messageText;
