@@ -49,6 +49,16 @@ public static class Keno
         return SKRect.Create(r[0] + inset, r[1] + inset, r[2] - 2 * inset, r[3] - 2 * inset);
     }
 
+    /// <summary>
+    /// A bright hairline round a piece. The kit's gold runs through a dark band that the layout's colour test
+    /// takes for backdrop; the hairline keeps the backdrop fill from seeping through that band into the piece.
+    /// </summary>
+    private static void Seal(SKCanvas c, SKRoundRect shape)
+    {
+        using var line = Fill.Stroke(Palette.Gold, 1.5f);
+        c.DrawRoundRect(shape, line);
+    }
+
     private static void Background(SKCanvas c)
     {
         var all = SKRect.Create(0, 0, ArtW, ArtH);
@@ -88,6 +98,7 @@ public static class Keno
                 c.DrawRoundRect(new SKRoundRect(window, 6), edge);
             Text.Draw(c, label, inner.MidX, inner.Top + labelSize / 2 + 4, Fonts.Title, labelSize + 4, Palette.GoldLight);
         }, r);
+        Seal(c, new SKRoundRect(Frames.Inset(r, 0.75f), 12));
     }
 
     private static void Title(SKCanvas c)
@@ -100,6 +111,7 @@ public static class Keno
             Frames.Sheen(c, inner, inner.Height / 2);
             Text.GoldTitle(c, "KENO", plaque.MidX, plaque.MidY + 1, Fonts.Title, 70);
         }, plaque);
+        Seal(c, new SKRoundRect(Frames.Inset(plaque, 0.75f), plaque.Height / 2));
     }
 
     /// <summary>The board surface at exactly its crop: a bright gold rim at the edges, 80 tiles inside (1 to 40 blue, 41 to 80 red).</summary>
@@ -163,6 +175,7 @@ public static class Keno
     {
         var r = Crop(id, 5);
         Fill.WithShadow(c, 0, 3, 3, Palette.WithAlpha(SKColors.Black, 0.7f), () => Frames.Pill(c, r, body, 5), r);
+        Seal(c, new SKRoundRect(Frames.Inset(r, 0.75f), r.Height / 2));
     }
 
     /// <summary>The trough the drawn balls rest in: a gold cap on the left, then rails to the art's right edge around a dark channel.</summary>
@@ -170,12 +183,16 @@ public static class Keno
     {
         var r = Crop(17);
         var body = SKRect.Create(r.Left + 2, r.Top + 2, r.Right - r.Left - 2, r.Height - 4);
-        using (var path = new SKPath())
+        using (var cap = new SKPath())
+        using (var run = new SKPath())
         {
-            path.AddRoundRect(new SKRoundRect(SKRect.Create(body.Left, body.Top, 80, body.Height), body.Height / 2));
-            path.AddRect(SKRect.Create(body.Left + 40, body.Top, body.Width - 40, body.Height));
+            cap.AddRoundRect(new SKRoundRect(SKRect.Create(body.Left, body.Top, 80, body.Height), body.Height / 2));
+            run.AddRect(SKRect.Create(body.Left + 40, body.Top, body.Width - 40, body.Height));
+            using var path = cap.Op(run, SKPathOp.Union);
             using var gold = Fill.Gold(body);
             c.DrawPath(path, gold);
+            using var seal = Fill.Stroke(Palette.Gold, 1.5f);
+            c.DrawPath(path, seal);
         }
         var channel = SKRect.Create(r.Left + 12, 572, ArtW - r.Left - 12, 40);
         using (var dark = Fill.Vertical(channel, [new SKColor(0x02, 0x02, 0x0A), new SKColor(0x16, 0x12, 0x30), new SKColor(0x04, 0x04, 0x10)]))
@@ -195,8 +212,9 @@ public static class Keno
         var shape = new SKRoundRect(r, r.Height / 2);
         using (var gold = Fill.Gold(r)) c.DrawRoundRect(shape, gold);
         var channel = SKRect.Create(r.Left + 22, r.Top + 3, r.Width - 44, r.Height - 6);
-        using (var dark = Fill.Vertical(channel, [new SKColor(0x04, 0x06, 0x1C), new SKColor(0x14, 0x1C, 0x48)]))
+        using (var dark = Fill.Vertical(channel, [new SKColor(0x06, 0x0A, 0x48), new SKColor(0x14, 0x1E, 0x66)]))
             c.DrawRoundRect(new SKRoundRect(channel, 4), dark);
+        Seal(c, new SKRoundRect(Frames.Inset(r, 0.75f), r.Height / 2));
         using var stud = Fill.Solid(Palette.GoldDark);
         c.DrawCircle(r.Left + 11, r.MidY, 4, stud);
         c.DrawCircle(r.Right - 11, r.MidY, 4, stud);
@@ -206,6 +224,7 @@ public static class Keno
     {
         var r = Crop(19, 2);
         Frames.Pill(c, r, new SKColor(0x9A, 0x10, 0x20), 3);
+        Seal(c, new SKRoundRect(Frames.Inset(r, 0.75f), r.Height / 2));
     }
 
     /// <summary>A gold pole hanging from the top edge, hung with marquee bulbs, ending in a finial.</summary>
