@@ -43,7 +43,6 @@ public sealed partial class KenoFullScreenLayout
 
         var baseLocal = bt.LocalScale;
         PatchPipeBall(e * baseLocal.X + bt.LocalPosition.X - 0.5f, -5.4f * q * baseLocal.Y);
-
     }
 
     private static void Place(SpriteRenderer? part, Vector3 local, Vector3 scale)

@@ -52,10 +52,10 @@ public static partial class KenoScene
     public static Vector3 Design(float x, float y, float z) => new((x - ArtW / 2f) * Px, (ArtH / 2f - y) * Px, z);
 
     /// <summary>The centre of a piece's crop as authored.</summary>
-    public static Vector3 PieceCentre(int id, float z, float dx = 0f, float dy = 0f)
+    public static Vector3 PieceCentre(int id, float z, float dy = 0f)
     {
         var c = CropPx[id];
-        return Design(c[0] + c[2] / 2f + dx, c[1] + c[3] / 2f + dy, z);
+        return Design(c[0] + c[2] / 2f, c[1] + c[3] / 2f + dy, z);
     }
 
     private static void BuildCamera()
@@ -118,7 +118,7 @@ public static partial class KenoScene
     private static void BuildBoard(Kit kit, KenoGameManager m)
     {
         var board = Kit.Node("NumberBoard", null, Vector3.Zero).Transform;
-        for (int n = 1; n <= NumberRangeMax; n++)
+        for (int n = 1; n <= KenoGameManager.NumberRangeMax; n++)
         {
             var (x, y) = CellCentre(n);
             var cell = Kit.Node("BetIndex_" + n, board, Design(x, y, -0.3f));
@@ -135,8 +135,6 @@ public static partial class KenoScene
         }
     }
 
-    private const int NumberRangeMax = KenoGameManager.NumberRangeMax;
-
     /// <summary>The art centre of a number's cell: ten to a row, eight rows, centred on the board surface.</summary>
     public static (float X, float Y) CellCentre(int n)
     {
@@ -152,7 +150,7 @@ public static partial class KenoScene
         for (int i = 0; i < Pills.Length; i++)
         {
             var (name, label) = Pills[i];
-            var go = Kit.Node(name, null, PieceCentre(KenoLayoutSolver.Pill0 + i, -0.3f, 0f, -2f));
+            var go = Kit.Node(name, null, PieceCentre(KenoLayoutSolver.Pill0 + i, -0.3f, -2f));
             if (name == "BetButton")
             {
                 var lit = go.AddComponent<SpriteRenderer>();
