@@ -83,7 +83,7 @@ public sealed class KenoQuick : IDisposable
     public void PlayWinningRound()
     {
         foreach (var n in new[] { 7, 18, 33, 49, 72 }) Game.OnNumberClicked(n);
-        _server.Control.ForceMachineOutcome("keno", "7,33,72");
+        _server.Control.ForceMachineOutcome("keno", "7,33,72,1,2,3,4,5,6,8,9,10,11,12,13,14,15,16,17,19");
         Game.OnStartClicked();
         var until = DateTime.UtcNow + ReplyTimeout;
         while (Game.Phase != KenoGameManager.RoundPhase.Result)

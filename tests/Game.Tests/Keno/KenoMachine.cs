@@ -13,9 +13,9 @@ public abstract class KenoMachine : StandInTest
     protected const string PlayPath = "/api/play/keno/play";
     protected const float Step = 0.02f;
 
-    /// <summary>The five numbers the tests pick, and a draw that holds three of them (3 of 5 pays 3 for 1).</summary>
+    /// <summary>The five numbers the tests pick, and a whole draw that holds three of them (3 of 5 pays 3 for 1).</summary>
     protected static readonly int[] Five = [7, 18, 33, 49, 72];
-    protected const string ThreeOfFive = "7,33,72";
+    protected const string ThreeOfFive = "7,33,72,1,2,3,4,5,6,8,9,10,11,12,13,14,15,16,17,19";
 
     /// <summary>Twenty numbers that hold none of <see cref="Five"/>.</summary>
     protected static readonly string NoneOfFive = string.Join(",", Enumerable.Range(50, 20));
