@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Keno;
-using static Keno.KenoBoardArt;
+using static Keno.KenoGeometry;
 
 namespace Game.Tests.KenoTests;
 

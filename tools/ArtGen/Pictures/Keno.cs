@@ -1,12 +1,12 @@
 using ArtGen.Kit;
 using SkiaSharp;
-using static global::Keno.KenoBoardArt;
+using static global::Keno.KenoGeometry;
 
 namespace ArtGen.Pictures;
 
 /// <summary>
 /// The Keno board: the 1024 × 720 background whose 22 pieces the layout cuts out at the rectangles of
-/// <see cref="global::Keno.KenoBoardArt"/>, each piece drawn inside its rectangle on a dark olive damask that the
+/// <see cref="global::Keno.KenoGeometry"/>, each piece drawn inside its rectangle on a dark olive damask that the
 /// layout's colour test takes for backdrop (and tiles its wallpaper from); then the bowl, the balls and
 /// the marks laid over the board. The bowl's base is cut by column and row, so it is drawn at exactly its
 /// 938 × 177 pixels; the other pieces are drawn at twice their size for crisp edges.

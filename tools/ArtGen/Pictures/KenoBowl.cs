@@ -1,6 +1,6 @@
 using ArtGen.Kit;
 using SkiaSharp;
-using static global::Keno.KenoBoardArt;
+using static global::Keno.KenoGeometry;
 
 namespace ArtGen.Pictures;
 

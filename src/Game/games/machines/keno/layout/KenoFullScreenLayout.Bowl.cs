@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using static Keno.KenoBoardArt;
+using static Keno.KenoGeometry;
 
 namespace Keno;
 

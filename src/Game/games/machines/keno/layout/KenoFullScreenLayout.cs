@@ -164,7 +164,7 @@ public sealed partial class KenoFullScreenLayout : Component
             {
                 var b = _baseSr.Bounds;
                 float y = _baseSr.Transform.Position.Y
-                    + (baseSprite.Rect.Height - KenoBoardArt.TubeBottomRow - baseSprite.PivotPixels.Y) / baseSprite.PixelsPerUnit * MathF.Abs(_baseSr.Transform.LossyScale.Y);
+                    + (baseSprite.Rect.Height - KenoGeometry.TubeBottomRow - baseSprite.PivotPixels.Y) / baseSprite.PixelsPerUnit * MathF.Abs(_baseSr.Transform.LossyScale.Y);
                 _bowlAnchorNative = new Vector2(b.Min.X, y);
             }
         }
@@ -252,7 +252,7 @@ public sealed partial class KenoFullScreenLayout : Component
     /// <summary>Where a piece's middle sits in the scene as authored.</summary>
     private Vector2 NativeCentre(int id)
     {
-        var c = KenoBoardArt.CropPx[id];
+        var c = KenoGeometry.CropPx[id];
         return new Vector2(_bgPos.X + (c[0] + c[2] / 2f - 512f) * _u, _bgPos.Y - (c[1] + c[3] / 2f - 360f) * _u);
     }
 
@@ -341,7 +341,7 @@ public sealed partial class KenoFullScreenLayout : Component
     private void PlaceBalls()
     {
         if (!_winRoot) return;
-        for (int i = 1; i <= KenoBoardArt.BallCount; i++)
+        for (int i = 1; i <= KenoGeometry.BallCount; i++)
         {
             if (_winRoot!.FindDescendant(BallNames[i]) is not { } ball) continue;
             Touch(ball);

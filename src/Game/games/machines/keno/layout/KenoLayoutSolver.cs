@@ -1,4 +1,4 @@
-using static Keno.KenoBoardArt;
+using static Keno.KenoGeometry;
 
 namespace Keno;
 
@@ -13,7 +13,7 @@ public static class KenoLayoutSolver
     public const int CornerTL = 6, CornerTR = 7, CornerBL = 8, CornerBR = 9, Pill0 = 10;
     public const int Bar = 17, Msg = 18, Exit = 19, PoleL = 20, PoleR = 21, Count = 22;
 
-    public static IReadOnlyList<string> Names => KenoBoardArt.Names;
+    public static IReadOnlyList<string> Names => KenoGeometry.Names;
     public static IReadOnlyList<int[]> Crops => CropPx;
 
     public static float W(int id) => CropPx[id][2];

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using ZelGameShared;
 using ZelTarget;
-using static Keno.KenoBoardArt;
+using static Keno.KenoGeometry;
 
 namespace Keno;
 

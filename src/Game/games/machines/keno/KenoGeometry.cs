@@ -5,7 +5,7 @@ namespace Keno;
 /// the top-left corner). The layout cuts the background at these rectangles and the art generator draws
 /// the pieces at exactly these rectangles; both compile this one file, and a test checks that they agree.
 /// </summary>
-public static class KenoBoardArt
+public static class KenoGeometry
 {
     public const int ArtW = 1024, ArtH = 720;
 
