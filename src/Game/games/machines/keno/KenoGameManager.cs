@@ -62,9 +62,6 @@ public sealed partial class KenoGameManager : Component
     }
 
     public RoundPhase Phase => _phase;
-    public int Bet => _bet;
-    public int PendingWinnings => _pendingWinnings;
-    public int GlobalBonusTotal => _globalBonusTotal;
     public IReadOnlyCollection<int> Picks => _picks;
 
     protected override void Awake() => FullFrameStretchCamera.Install(GameObject, "Bg", 0f, 0f);
