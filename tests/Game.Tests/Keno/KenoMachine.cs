@@ -22,7 +22,8 @@ public abstract class KenoMachine : StandInTest
 
     protected KenoMachine()
     {
-        KenoScene.Register(Host.Scenes);
+        var game = new KenoGame();
+        Host.Scenes.Register(game.Scene, game.Build);
         SignIn(OneWallet);
         Host.SetScreen(1920, 1080);
     }

@@ -4,7 +4,6 @@ using ZelGameServer;
 
 namespace Game.Tests.KenoTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class PickingTests : KenoMachine
 {
     [Fact]

@@ -6,7 +6,6 @@ using Sv = StandIn;
 
 namespace Game.Tests.KenoTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class RoundTests : KenoMachine
 {
     private int ShownBalls() => Game.drawSlots.Count(s => s!.GameObject.ActiveSelf);

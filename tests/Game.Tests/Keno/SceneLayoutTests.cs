@@ -5,7 +5,6 @@ using Keno;
 
 namespace Game.Tests.KenoTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class SceneLayoutTests : KenoMachine
 {
     public static TheoryData<int, int, int> Screens => new()

@@ -10,6 +10,7 @@ namespace StandIn;
 /// matches. A forced outcome is a comma-separated list of 1 to 20 distinct numbers 1 to 80 ("5,12,33"):
 /// they are all drawn, the rest of the twenty at random, and the draw order is shuffled.
 /// </summary>
+[Serves("keno")]
 internal sealed class Keno : MachinePlugin
 {
     public const int NumberMax = 80, DrawCount = 20, MaxPicks = 10;
@@ -28,6 +29,8 @@ internal sealed class Keno : MachinePlugin
         [9] = new Dictionary<int, int> { [4] = 1, [5] = 5, [6] = 25, [7] = 150, [8] = 1000, [9] = 4000 },
         [10] = new Dictionary<int, int> { [5] = 2, [6] = 15, [7] = 50, [8] = 250, [9] = 1000, [10] = 5000 },
     };
+
+    public override GameTiming Timing => new() { ResultSeconds = 3, BallSeconds = 0.3 };
 
     public override bool PlaysInOneRequest => true;
 

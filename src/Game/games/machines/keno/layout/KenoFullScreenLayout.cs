@@ -32,9 +32,6 @@ public sealed partial class KenoFullScreenLayout : Component
     public KenoGameManager? manager;
     public bool logSummary = true;
 
-    private readonly record struct TS(Vector3 pos, Vector3 scale);
-    private readonly record struct CS(Vector3 center, Vector3 size);
-
     private struct Star
     {
         public Transform t;
@@ -59,8 +56,7 @@ public sealed partial class KenoFullScreenLayout : Component
 
     private readonly SpriteRenderer?[] _piece = new SpriteRenderer?[Count];
     private readonly List<Star> _stars = [];
-    private readonly Dictionary<Transform, TS> _orig = [];
-    private readonly Dictionary<BoxCollider, CS> _origCol = [];
+    private readonly FullScreenLayoutKit _kit = new();
     private int _lastW = -1, _lastH = -1;
     private Rect _lastSafe;
     private Result _result = NewResult();
@@ -100,7 +96,7 @@ public sealed partial class KenoFullScreenLayout : Component
         _lastW = Screen.Width;
         _lastH = Screen.Height;
         _lastSafe = Screen.SafeArea;
-        ResetAll();
+        _kit.Restore();
         _checkList.Clear();
         TakeOverCamera();
         BuildPieces();
@@ -201,23 +197,6 @@ public sealed partial class KenoFullScreenLayout : Component
         }
     }
 
-    /// <summary>Puts every transform and tap box an earlier pass changed back as authored.</summary>
-    private void ResetAll()
-    {
-        foreach (var (t, s) in _orig)
-        {
-            if (!t) continue;
-            t.LocalPosition = s.pos;
-            t.LocalScale = s.scale;
-        }
-        foreach (var (c, s) in _origCol)
-        {
-            if (!c) continue;
-            c.Center = s.center;
-            c.Size = s.size;
-        }
-    }
-
     /// <summary>The layout governs the camera: the screen fitter and the stretcher would bend the board to the picture's aspect.</summary>
     private void TakeOverCamera()
     {
@@ -299,8 +278,7 @@ public sealed partial class KenoFullScreenLayout : Component
     {
         if (t.GameObject.GetComponent<BoxCollider>() is not { } col) return;
         TouchCol(col);
-        float dp = Screen.Dpi > 1f ? Math.Clamp(Screen.Dpi / 160f, 1f, 4f) : 2.5f;
-        float most = 44f * dp * 2f * _cam!.OrthographicSize / MathF.Max(1f, Screen.Height);
+        float most = 44f * FullScreenLayoutKit.DpScale() * FullScreenLayoutKit.WorldPerPixel(_cam!);
         var lossy = t.LossyScale;
         float sx = MathF.Max(MathF.Abs(lossy.X), 0.0001f), sy = MathF.Max(MathF.Abs(lossy.Y), 0.0001f);
         float wx = col.Size.X * sx, wy = col.Size.Y * sy;
@@ -403,13 +381,7 @@ public sealed partial class KenoFullScreenLayout : Component
         }
     }
 
-    private void Touch(Transform t)
-    {
-        if (!_orig.ContainsKey(t)) _orig[t] = new TS(t.LocalPosition, t.LocalScale);
-    }
+    private void Touch(Transform t) => _kit.Touch(t);
 
-    private void TouchCol(BoxCollider c)
-    {
-        if (!_origCol.ContainsKey(c)) _origCol[c] = new CS(c.Center, c.Size);
-    }
+    private void TouchCol(BoxCollider c) => _kit.Touch(c);
 }

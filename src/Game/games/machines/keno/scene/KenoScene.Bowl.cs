@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZelGameShared;
 using static Keno.KenoGeometry;
 
 namespace Keno;
@@ -12,23 +13,23 @@ public static partial class KenoScene
     /// <summary>The first point of the pipe ball's path, where it leaves the chute (the group's own units).</summary>
     public const float PipeStartX = -16.91f, PipeStartY = -7.5f, PipeTubeY = -9.85f;
 
-    private static void BuildBowl(KenoGameManager m)
+    private static void BuildBowl(SceneKit kit, KenoGameManager m)
     {
-        var root = Kit.Node("Glass Bowl", null, new Vector3(0f, 0f, 2f)).Transform;
+        var root = SceneKit.Node("Glass Bowl", null, new Vector3(0f, 0f, 2f)).Transform;
         float top = TubeLowerEdgePx - TubeBottomRow;
-        var baseSr = Kit.Picture("BowlBase", root, "Keno/BowlBase", Design(BowlLeftPx + TubeW / 2f, top + TubeH / 2f, 0.2f), 3);
+        var baseSr = kit.Picture("BowlBase", root, "Keno/BowlBase", Design(BowlLeftPx + TubeW / 2f, top + TubeH / 2f, 0.2f), 3);
 
         var glassCentre = Design(BowlLeftPx + BowlGlassW / 2f, top + 105f - BowlGlassW / 2f, 0f);
-        var balls = Kit.Picture("Balls", root, "Keno/BowlBalls", glassCentre with { Z = 0.1f }, 4);
+        var balls = kit.Picture("Balls", root, "Keno/BowlBalls", glassCentre with { Z = 0.1f }, 4);
         var tumble = new AnimationClip("BowlTumble") { Wrap = CurveWrap.Clamp };
         tumble.SetCurve("", AnimatedProperty.EulerZ, new AnimationCurve(
             new Keyframe(0f, 0f, 0f, -700f), new Keyframe(2.6f, -720f, 0f, 0f)));
         m.ballsAnimation = balls.GameObject.AddComponent<Animation>();
         m.ballsAnimation.PlayAutomatically = false;
         m.ballsAnimation.Clip = tumble;
-        Kit.Picture("BowlGlass", root, "Keno/BowlGlass", glassCentre, 5);
+        kit.Picture("BowlGlass", root, "Keno/BowlGlass", glassCentre, 5);
 
-        var pipe = Kit.Picture("PipeBall", root, "Keno/PipeBall", new Vector3(PipeStartX, PipeStartY, 0f), 2);
+        var pipe = kit.Picture("PipeBall", root, "Keno/PipeBall", new Vector3(PipeStartX, PipeStartY, 0f), 2);
         float endX = (BowlLeftPx + CutEnd - ArtW / 2f) * Px;
         float yEnd = -5.4f * Px * baseSr.Transform.LocalScale.Y + PipeTubeY;
         m.pipeBallAnimation = pipe.GameObject.AddComponent<Animation>();
@@ -49,13 +50,13 @@ public static partial class KenoScene
         return clip;
     }
 
-    private static void BuildBalls(Kit kit, KenoGameManager m)
+    private static void BuildBalls(SceneKit kit, KenoGameManager m)
     {
-        var root = Kit.Node("WinningNumbers", null, Vector3.Zero).Transform;
+        var root = SceneKit.Node("WinningNumbers", null, Vector3.Zero).Transform;
         var bar = CropPx[KenoLayoutSolver.Bar];
         for (int i = 1; i <= BallCount; i++)
         {
-            var ball = Kit.Picture("WiningNumber_" + i, root, "Keno/Ball", Design(bar[0] + 58f + 44.5f * (i - 1), bar[1] + bar[3] / 2f, -0.4f), 16);
+            var ball = kit.Picture("WiningNumber_" + i, root, "Keno/Ball", Design(bar[0] + 58f + 44.5f * (i - 1), bar[1] + bar[3] / 2f, -0.4f), 16);
             var slot = ball.GameObject.AddComponent<KenoDrawSlot>();
             slot.ballRenderer = ball;
             slot.numberShadowText = kit.Text("NumberShadow", ball.Transform, new Vector3(0.05f, -0.06f, -0.01f), "", 19f * Px, Shadow, 17);
