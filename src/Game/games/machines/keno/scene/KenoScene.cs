@@ -89,7 +89,7 @@ public static partial class KenoScene
     {
         var title = SceneKit.Node("TitleAnimation", null, PieceCentre(KenoLayoutSolver.Title, 0f));
         var stars = SceneKit.Node("Stars", title.Transform, Vector3.Zero).Transform;
-        (float X, float Y, float Size, float Phase)[] sparkles = [(-128, -30, 30, 0f), (128, -30, 30, 0.6f), (-92, 40, 20, 0.3f), (96, 42, 22, 0.9f)];
+        (float X, float Y, float Size, float Phase)[] sparkles = [(-100, -34, 30, 0f), (100, -34, 30, 0.6f), (-80, 38, 20, 0.3f), (84, 40, 22, 0.9f)];
         for (int i = 0; i < sparkles.Length; i++)
         {
             var (x, y, size, phase) = sparkles[i];
