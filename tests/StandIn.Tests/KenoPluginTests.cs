@@ -67,7 +67,7 @@ public class KenoPluginTests
     [InlineData("""{"params":{"picks":["7"],"bet":10}}""", "Picks must be whole numbers from 1 to 80")]
     [InlineData("""{"params":{"picks":[7,7],"bet":10}}""", "Each number may be picked once")]
     [InlineData("""{"params":{"picks":7,"bet":10}}""", "Give the picks: 1 to 10 numbers from 1 to 80")]
-    [InlineData("""{"params":[7]}""", "Give the picks: 1 to 10 numbers from 1 to 80")]
+    [InlineData("""{"params":[7]}""", "Send the round as {\"params\":{...}}")]
     [InlineData("""{"params":{"picks":[7]}}""", "Give a bet")]
     [InlineData("""{"params":{"picks":[7],"bet":"10"}}""", "Give a bet")]
     [InlineData("""{"params":{"picks":[7],"bet":0}}""", "The bet must be a whole number of points above 0")]
