@@ -42,7 +42,12 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProc
                 Frames(1);
                 return null;
             case "expect": return Expect(step.Argument);
-            case "force": return Force(step.Forced.Code, step.Forced.Outcome);
+            case "force":
+            {
+                if (standIn == null) return "force needs the driver's own stand-in server (no --server)";
+                var parts = step.Argument.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
+                return standIn.Force(parts[0], parts[1].Trim());
+            }
             case "screenshot":
                 clock.Advance(FrameSeconds);
                 app.Frame(FrameSeconds, readInput: false, screenshotPath: step.Argument);
@@ -50,13 +55,6 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProc
                 return null;
             default: return null;
         }
-    }
-
-    /// <summary>Queues the next outcome of a game on the in-process stand-in, as its test control would.</summary>
-    private string? Force(string code, string outcome)
-    {
-        if (standIn is null) return "force needs the driver's own stand-in (no --server, no first scene)";
-        return standIn.Force(code, outcome);
     }
 
     private string? LoadScene(string name)

@@ -24,16 +24,16 @@ internal sealed class StandInProcess : IDisposable
 
     public void Advance(float seconds) => _server.Control.StepClock(seconds);
 
-    /// <summary>Queues a machine's next outcome, else a table's; the refusal's text when it is neither.</summary>
+    /// <summary>Queues the next outcome of a machine, or of a shared table's next lock; a message when the server refuses it.</summary>
     public string? Force(string code, string outcome)
     {
         try
         {
-            if (_server.Control.Game(code) is { Mode: "table" }) _server.Control.ForceTableOutcome(code, outcome);
+            if (_server.Control.Game(code).Mode == "table") _server.Control.ForceTableOutcome(code, outcome);
             else _server.Control.ForceMachineOutcome(code, outcome);
             return null;
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        catch (ArgumentException e)
         {
             return e.Message;
         }

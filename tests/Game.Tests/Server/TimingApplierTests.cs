@@ -16,7 +16,7 @@ public sealed class TimingApplierTests : StandInTest
         ["TripleZel"] = typeof(TripleZel.TripleZelGameManager),
         ["SuperGoldenWheel"] = typeof(SuperGoldenWheel.SuperGoldenWheelGameManager),
         ["ZelTarget"] = null,
-        ["Keno"] = null,
+        ["Keno"] = typeof(Keno.KenoGameManager),
         ["No Hold"] = null,
     };
 
@@ -75,6 +75,7 @@ public sealed class TimingApplierTests : StandInTest
     [Theory]
     [InlineData("TripleZel", "bettingDuration=11 spinDuration=12 resultDisplayDuration=14 wheelZoomMultiplier=1.75")]
     [InlineData("SuperGoldenWheel", "smallWheelStartDelay=0.4 roundOverDisplayDuration=14")]
+    [InlineData("Keno", "resultDisplayDuration=14 ballRevealInterval=19")]
     public void EachControllerTakesItsKeysBeforeItStarts(string scene, string fields)
     {
         SignIn(OneWallet);
