@@ -26,10 +26,11 @@ public sealed class Api : IAsyncDisposable
     public StandInControl Control => Server.Control;
 
     /// <summary>A server whose tables start at their first round with no past, unless <paramref name="pastRounds"/> says otherwise.</summary>
-    public static async Task<Api> StartAsync(bool testControl = false, int pastRounds = 0) =>
+    public static async Task<Api> StartAsync(bool testControl = false, int pastRounds = 0, int recordPageSize = StandInOptions.DefaultRecordPageSize) =>
         new(await StandInServer.StartAsync(new StandInOptions
         {
             Port = 0, FrozenClockAt = T0, TestControl = testControl, RandomSeed = 7, PasswordIterations = FastHashes, PastRounds = pastRounds,
+            RecordPageSize = recordPageSize,
         }));
 
     /// <summary>Signs in and returns the token.</summary>
