@@ -95,6 +95,22 @@ public class OutingTests
     }
 
     [Fact]
+    public async Task TestControlSetsTheAgentSideOverHttp()
+    {
+        await using var api = await Api.StartAsync(testControl: true);
+        var token = await api.Member();
+        Assert.Equal(200, (await api.Send("PUT", "/test/members/QX1001", """{"transfers_enabled":false,"agent":null,"pin":"4321"}""")).Status);
+        var (_, me) = await api.Get("/api/auth/me", token);
+        Assert.Equal((false, true), (me.Bool("user.transfers_enabled"), me.Bool("user.has_pin")));
+        Assert.Null(me!["user"]!["agent"]);
+        var (status, refused) = await api.Send("PUT", "/test/members/QX1001", """{"pin":"12"}""");
+        Assert.Equal((400, "A PIN is four digits. (Parameter 'pin')"), (status, refused.Str("error")));
+
+        await api.Send("PUT", "/test/members/QX1001", """{"transfers_enabled":true,"agent":"QX9001"}""");
+        Assert.Equal(200, (await api.Send("POST", "/api/transfers", """{"to":"QX9001","pin":"4321","amount":10,"wallet":"qx"}""", token)).Status);
+    }
+
+    [Fact]
     public async Task WrongPinsAreSlowedDownLikeFailedSignIns()
     {
         await using var api = await Api.StartAsync();
