@@ -145,6 +145,7 @@ public class OutingTests
         Assert.Equal("mp", reply.Str("wallet"));
         Assert.Equal(3000, reply.Dec("balance"));
         Assert.Equal(1500, reply.Dec("mp_balance"));
+        Assert.DoesNotContain("2468", api.Control.Requests.Single(r => r.Path == "/api/transfers").Body);
         var (_, refused) = await api.Send("POST", "/api/transfers", """{"to":"QX9001","pin":"2468","amount":1501,"wallet":"mp"}""", token);
         Assert.Equal("Not enough Multiplayer points", refused.Str("error"));
 
