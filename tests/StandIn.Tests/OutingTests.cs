@@ -95,6 +95,23 @@ public class OutingTests
     }
 
     [Fact]
+    public async Task TheSeedMemberWithPointsWaitingCollectsOneAndRejectsTheOther()
+    {
+        await using var api = await Api.StartAsync(seedTransfers: true);
+        var token = await api.Login("QX1004", "demo1004");
+        var (_, lists) = await api.Get("/api/transfers", token);
+        var waiting = lists.At("receivables").AsArray();
+        Assert.Equal([(75m, "QX9002"), (250m, "QX9002")], waiting.Select(r => (r.Dec("amount"), r.Str("from_username"))));
+        Assert.Equal("QX9002", lists.Str("agent.username"));
+        Assert.Equal(50000 - 325, api.Control.Balance("QX9002"));
+
+        Assert.Equal(1750, (await Act(api, token, "receive", waiting[1].Long("id"))).Body.Dec("balance"));
+        Assert.Equal(1750, (await Act(api, token, "reject", waiting[0].Long("id"))).Body.Dec("balance"));
+        Assert.Equal(50000 - 250, api.Control.Balance("QX9002"));
+        Assert.Equal(200, (await api.Send("POST", "/api/transfers", """{"to":"QX9002","pin":"1357","amount":50,"wallet":"qx"}""", token)).Status);
+    }
+
+    [Fact]
     public async Task TestControlSetsTheAgentSideOverHttp()
     {
         await using var api = await Api.StartAsync(testControl: true);

@@ -24,6 +24,17 @@ internal sealed class StandInState
         SignIns = new SignInGuard(clock);
         PinTries = new SignInGuard(clock);
         Hall = new MachineHall(random, Book);
+        foreach (var t in seed.Transfers ?? [])
+        {
+            try
+            {
+                Transfers.Create(Accounts.Get(t.From), Accounts.Get(t.To), t.Amount, WalletKinds.Parse(t.Wallet)!.Value, clock.Now);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                throw new InvalidDataException($"The seed transfer of {t.Amount} from {t.From} to {t.To} cannot be made: {e.Message}");
+            }
+        }
         var start = clock.Now;
         foreach (var game in GameList.All)
         {
