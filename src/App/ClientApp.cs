@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Engine.Backend;
 using ZelGame.App.Demo;
@@ -16,6 +17,7 @@ public sealed class ClientApp : IDisposable
 
     private readonly IClock _clock;
     private double _lastFrame;
+    private bool _firstFrameShown;
 
     private ClientApp(AppOptions options, string? firstScene, IClock clock)
     {
@@ -64,6 +66,11 @@ public sealed class ClientApp : IDisposable
         if (readInput) Window.ReadInput(Host);
         Host.RunFrame(step);
         Window.Present(Host, screenshotPath);
+        if (!_firstFrameShown && Window.LastFrame.Presented)
+        {
+            _firstFrameShown = true;
+            Log.Info($"[App] first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+        }
     }
 
     /// <summary>Runs until the member quits, or for the screenshot run draws its frames, saves the last and stops.</summary>

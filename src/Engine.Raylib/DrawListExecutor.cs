@@ -29,8 +29,12 @@ internal sealed class DrawListExecutor : IDisposable
     private Shader _cutoff;
     private int _cutoffLocation;
 
+    /// <summary>The stopwatch ticks the last <see cref="Execute"/> spent uploading textures.</summary>
+    public long UploadTicks => _textures.UploadTicks;
+
     public void Execute(DrawList list, int screenHeight)
     {
+        _textures.BeginFrame();
         var vertices = list.Vertices;
         var passes = list.Passes;
         for (var p = 0; p < passes.Count; p++)

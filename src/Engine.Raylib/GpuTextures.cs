@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Engine.Backend;
@@ -37,6 +38,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             _entries[texture] = e with { LastUsed = _frame };
             return e.Gpu.Id;
         }
+        var start = Stopwatch.GetTimestamp();
         if (e.Gpu.Id != 0 && e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height)
         {
             fixed (Color32* p = texture.PixelSpan) Rlgl.UpdateTexture(e.Gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
@@ -53,8 +55,14 @@ internal sealed unsafe class GpuTextures : IDisposable
         Raylib.SetTextureFilter(e.Gpu, texture.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(e.Gpu, texture.Wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _entries[texture] = new Entry(e.Gpu, texture.Version, _frame);
+        UploadTicks += Stopwatch.GetTimestamp() - start;
         return e.Gpu.Id;
     }
+
+    /// <summary>Stopwatch ticks spent uploading since <see cref="BeginFrame"/>.</summary>
+    public long UploadTicks { get; private set; }
+
+    public void BeginFrame() => UploadTicks = 0;
 
     /// <summary>Ends a frame: releases what is gone or long unused.</summary>
     public void EndFrame()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -72,15 +73,26 @@ public sealed class Window : IDisposable
         }
     }
 
+    /// <summary>Where the time of the last <see cref="Present"/> went.</summary>
+    public FrameSplit LastFrame { get; private set; }
+
     /// <summary>Draws the host's frame and shows it; with a path, also saves the picture as PNG before showing it.</summary>
     public void Present(EngineHost host, string? screenshotPath = null)
     {
+        var start = Stopwatch.GetTimestamp();
+        var list = RenderSystem.Of(host).Build(host);
+        var built = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _executor.Execute(RenderSystem.Of(host).Build(host), Height);
+        _executor.Execute(list, Height);
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
+        var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        var upload = _executor.UploadTicks;
+        LastFrame = new FrameSplit(Ms(built - start), Ms(upload), Ms(submitted - built - upload), Ms(Stopwatch.GetTimestamp() - submitted), true);
     }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     public void Dispose()
     {
