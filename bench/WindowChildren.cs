@@ -25,7 +25,10 @@ public static class WindowChildren
         // Past the splash, signed in, the lobby steady.
         while (clock.Elapsed.TotalSeconds < 4 || login.KeepWaiting) app.Frame();
         if (ServerSession.CompleteLogin(login) is { } refused) throw new InvalidOperationException(refused);
+        // The lobby of a signed-in member, which fetches the game list the table's entry checks.
+        app.Host.Scenes.Load(ZelGameLobby.LobbyScene.Name);
         Steady(app, SteadySeconds);
+        if (app.Host.Scenes.Active.Name != ZelGameLobby.LobbyScene.Name) throw new InvalidOperationException("the lobby did not open");
 
         app.Host.Scenes.Load(TripleZelScene.Name);
         var frames = new List<(double Wall, FrameSplit Split)>();
@@ -39,6 +42,7 @@ public static class WindowChildren
             if (shown < 0 && app.Host.Scenes.Active.Name == TripleZelScene.Name && app.Window.LastFrame.Presented)
                 shown = Stopwatch.GetElapsedTime(requested).TotalMilliseconds;
         }
+        if (app.Host.Scenes.Active.Name != TripleZelScene.Name) throw new InvalidOperationException("the table did not open");
         var steady = Steady(app, SteadySeconds);
         var worst = frames.MaxBy(f => f.Wall);
         var walls = frames.Select(f => f.Wall).Order().ToList();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Engine.Backend;
 using ZelGame.App.Demo;
+using ZelGameLobby;
 using ZelGameServer;
 using ZelGameShared;
 
@@ -23,11 +24,15 @@ public sealed class ClientApp : IDisposable
     {
         _clock = clock;
         Options = options;
-        var size = options.Screen ?? (1280, 720);
-        Window = new Window(new WindowSettings { Width = size.Width, Height = size.Height, SafeArea = options.SafeArea, Dpi = options.Dpi });
         Host = new EngineHost(_clock, Environment.TickCount);
         PlatformServices.Install(Host, options.DataDir);
+        // The first frame's pictures decode on the other cores while the window opens.
+        var resources = Host.Services.Require<ResourceStore>();
+        resources.Prefetch(StartFolders);
+        var size = options.Screen ?? (1280, 720);
+        Window = new Window(new WindowSettings { Width = size.Width, Height = size.Height, SafeArea = options.SafeArea, Dpi = options.Dpi });
         AudioModule.Install(Host, new RaylibAudioDevice());
+        ScenePreloading.Install(Host, SceneFolders);
         Window.ReportScreen(Host);
         if (ServerConfig.Use(options.Server) is { } problem) Log.Warning("[App] " + problem);
         GameBoot.Start(Host, scenes =>
@@ -38,6 +43,9 @@ public sealed class ClientApp : IDisposable
         }, firstScene);
         _lastFrame = _clock.Seconds;
     }
+
+    /// <summary>The resource folders of the first frame: the splash over the lobby's sign-in screen.</summary>
+    private static readonly string[] StartFolders = ["Splash", "Login", "Lobby"];
 
     public AppOptions Options { get; }
     public EngineHost Host { get; }
@@ -86,6 +94,9 @@ public sealed class ClientApp : IDisposable
         while (!ShouldQuit) Frame();
         return 0;
     }
+
+    // A game's pictures live in the folder named after its scene; the lobby's in its own two.
+    private static string[] SceneFolders(string scene) => scene == LobbyScene.Name ? ["Login", "Lobby"] : [scene];
 
     /// <summary>Saves what is unsaved, closes the sound output and the window.</summary>
     public void Dispose()

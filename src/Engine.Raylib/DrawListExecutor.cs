@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Engine.Backend;
@@ -32,9 +33,31 @@ internal sealed class DrawListExecutor : IDisposable
     /// <summary>The stopwatch ticks the last <see cref="Execute"/> spent uploading textures.</summary>
     public long UploadTicks => _textures.UploadTicks;
 
+    public void BeginFrame() => _textures.BeginFrame();
+
+    /// <summary>
+    /// Uploads the new textures the list draws until <paramref name="budgetTicks"/> of stopwatch time are spent
+    /// (at least one); true when none is left. Changed textures are uploaded again as they are drawn.
+    /// </summary>
+    public bool UploadNew(DrawList list, long budgetTicks)
+    {
+        var start = Stopwatch.GetTimestamp();
+        Texture? last = null;
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var texture = commands[i].Texture;
+            if (texture is null || ReferenceEquals(texture, last)) continue;
+            last = texture;
+            if (!_textures.IsNew(texture)) continue;
+            if (Stopwatch.GetTimestamp() - start >= budgetTicks) return false;
+            _textures.Get(texture);
+        }
+        return true;
+    }
+
     public void Execute(DrawList list, int screenHeight)
     {
-        _textures.BeginFrame();
         var vertices = list.Vertices;
         var passes = list.Passes;
         for (var p = 0; p < passes.Count; p++)

@@ -30,6 +30,9 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
     }
 
+    /// <summary>Whether the texture has never been uploaded (a new picture, not a changed one).</summary>
+    public bool IsNew(Texture texture) => !texture.IsDestroyed && !_entries.ContainsKey(texture);
+
     public uint Get(Texture texture)
     {
         if (texture.IsDestroyed) return White;

@@ -15,10 +15,14 @@ public sealed class Window : IDisposable
     public const string NoDisplay = "the window could not be opened: no display (run under xvfb-run for a virtual one)";
 
     private const float StandardDpi = 96f;
+    // Frames spend at most this on uploading new pictures before they are shown; held back at most so many in a row.
+    private static readonly long UploadBudget = Stopwatch.Frequency * 8 / 1000;
+    private const int MaxHeldFrames = 30;
 
     private readonly WindowSettings _settings;
     private readonly DrawListExecutor _executor = new();
     private bool _closed;
+    private int _heldFrames;
 
     public Window(WindowSettings settings)
     {
@@ -76,12 +80,26 @@ public sealed class Window : IDisposable
     /// <summary>Where the time of the last <see cref="Present"/> went.</summary>
     public FrameSplit LastFrame { get; private set; }
 
-    /// <summary>Draws the host's frame and shows it; with a path, also saves the picture as PNG before showing it.</summary>
+    /// <summary>
+    /// Draws the host's frame and shows it; with a path, also saves the picture as PNG before showing it. A frame
+    /// whose new pictures are not all uploaded yet is held back (<see cref="FrameSplit.Presented"/> false).
+    /// </summary>
     public void Present(EngineHost host, string? screenshotPath = null)
     {
         var start = Stopwatch.GetTimestamp();
         var list = RenderSystem.Of(host).Build(host);
         var built = Stopwatch.GetTimestamp();
+        _executor.BeginFrame();
+        // New pictures go up a slice a frame; until all of a frame's are there the screen keeps the last
+        // complete picture, so a scene never shows half its art. A screenshot waits for nothing.
+        if (screenshotPath == null && _heldFrames < MaxHeldFrames && !_executor.UploadNew(list, UploadBudget))
+        {
+            _heldFrames++;
+            Raylib.PollInputEvents();
+            LastFrame = new FrameSplit(Ms(built - start), Ms(_executor.UploadTicks), 0, 0, false);
+            return;
+        }
+        _heldFrames = 0;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _executor.Execute(list, Height);

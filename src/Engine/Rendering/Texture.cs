@@ -21,6 +21,16 @@ public sealed class Texture
         _pixels = new Color32[width * height];
     }
 
+    /// <summary>A texture over pixels made elsewhere (bottom row first), which it keeps without a copy.</summary>
+    internal Texture(int width, int height, Color32[] pixels, string name)
+        : this(1, 1, name)
+    {
+        if (pixels.Length != width * height) throw new ArgumentException($"expected {width * height} pixels, got {pixels.Length}", nameof(pixels));
+        Width = width;
+        Height = height;
+        _pixels = pixels;
+    }
+
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }
@@ -44,7 +54,10 @@ public sealed class Texture
     internal ReadOnlySpan<Color32> PixelSpan => Live()._pixels;
 
     /// <summary>Reads a PNG file; the texture is named after the file.</summary>
-    public static Texture LoadPng(string path) => PngCodec.Decode(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+    public static Texture LoadPng(string path) => FromDecoded(DecodedPicture.Read(path), path);
+
+    internal static Texture FromDecoded(DecodedPicture picture, string path) =>
+        new(picture.Width, picture.Height, picture.Pixels, Path.GetFileNameWithoutExtension(path));
 
     public static Texture FromPng(ReadOnlySpan<byte> data, string name = "") => PngCodec.Decode(data, name);
 

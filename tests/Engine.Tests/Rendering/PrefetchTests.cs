@@ -1,0 +1,84 @@
+using Engine.Tests.Platform;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>Pictures decoded ahead of their load, and scene loads that wait for them.</summary>
+public sealed class PrefetchTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+    private readonly TempFolder _resources = new();
+
+    public PrefetchTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_resources.Path, "Board", "Deep"));
+        for (var i = 0; i < 6; i++) Picture(i).SavePng(Path.Combine(_resources.Path, "Board", i % 2 == 0 ? "" : "Deep", $"p{i}.png"));
+    }
+
+    public void Dispose()
+    {
+        _data.Dispose();
+        _resources.Dispose();
+    }
+
+    [Fact]
+    public void Prefetched_pictures_load_exactly_as_read_at_once_and_bad_folders_are_skipped()
+    {
+        var store = new ResourceStore(_resources.Path);
+        RenderingModule.RegisterLoaders(store);
+        store.Prefetch("Board", "Missing", "../Board", "/etc");
+        // Loads at once (taking or decoding what the pool has not finished) and after the pool is done.
+        Assert.Equal(Picture(0).GetPixels(), store.Load<Texture>("Board/p0")!.GetPixels());
+        Assert.True(SpinWait.SpinUntil(() => !store.IsPrefetching, TimeSpan.FromSeconds(10)));
+        for (var i = 1; i < 6; i++)
+        {
+            var texture = store.Load<Texture>(i % 2 == 0 ? $"Board/p{i}" : $"Board/Deep/p{i}")!;
+            Assert.Equal(Picture(i).GetPixels(), texture.GetPixels());
+            Assert.Equal($"p{i}", texture.Name);
+        }
+        Assert.Same(store.Load<Texture>("Board/p0"), store.Load<Sprite>("Board/p0")!.Texture);
+    }
+
+    [Fact]
+    public void A_load_waits_while_the_scene_is_not_ready_and_the_old_scene_keeps_running()
+    {
+        var host = new HeadlessHost();
+        var frames = 0;
+        host.Scenes.Register("Old", _ => new GameObject("Old"));
+        host.Scenes.Register("New", _ => new GameObject("New"));
+        host.LoadScene("Old");
+        host.Scenes.ReadyToBuild = _ => ++frames > 2;
+        host.Scenes.Load("New");
+        host.Step();
+        host.Step();
+        Assert.Equal("Old", host.Scenes.Active.Name);
+        Assert.True(host.Scenes.IsLoadPending);
+        host.Step();
+        Assert.Equal("New", host.Scenes.Active.Name);
+        Assert.NotNull(host.Find("New"));
+        Assert.False(host.Scenes.IsLoadPending);
+    }
+
+    [Fact]
+    public void Scene_preloading_builds_the_scene_on_its_decoded_pictures()
+    {
+        var host = new HeadlessHost();
+        PlatformServices.Install(host, _data.Path, _resources.Path);
+        ScenePreloading.Install(host, name => [name]);
+        Texture? loaded = null;
+        host.Scenes.Register("Start", _ => new GameObject("Start"));
+        host.Scenes.Register("Board", _ => loaded = Resources.Load<Texture>("Board/Deep/p3"));
+        host.LoadScene("Start");
+        host.Scenes.Load("Board");
+        Assert.True(host.StepUntil(() => host.Scenes.Active.Name == "Board", ScenePreloading.Patience + 1));
+        Assert.Equal(Picture(3).GetPixels(), loaded!.GetPixels());
+    }
+
+    private static Texture Picture(int seed)
+    {
+        var t = new Texture(37 + seed, 21);
+        for (var y = 0; y < t.Height; y++)
+            for (var x = 0; x < t.Width; x++)
+                t.SetPixel(x, y, new Color32((byte)(x * 7 + seed), (byte)(y * 11), (byte)(seed * 40), (byte)(255 - x)));
+        return t;
+    }
+}
