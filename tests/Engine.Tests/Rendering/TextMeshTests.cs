@@ -25,6 +25,36 @@ public class TextMeshTests
     }
 
     [Fact]
+    public void Kept_glyph_quads_follow_every_change_of_text_colour_material_and_size_on_screen()
+    {
+        var f = new DrawingFixture();
+        var text = new GameObject("Points").AddComponent<TextMesh>();
+        text.Text = "10";
+        text.FontSize = 20;
+        text.CharacterSize = 0.1f;
+        DrawVertex First(out DrawCommand command)
+        {
+            var list = f.Render.Build(f.Host);
+            command = Assert.Single(list.Commands);
+            return list.VerticesOf(command)[0];
+        }
+        var small = First(out var before);
+        Assert.Equal(2, before.QuadCount);
+        Assert.Equal(small, First(out _));
+        text.Text = "100";
+        First(out var longer);
+        Assert.Equal(3, longer.QuadCount);
+        text.Color = new Color(1, 0, 0);
+        Assert.Equal(new Color32(255, 0, 0, 255), First(out _).Color);
+        text.SharedMaterial = new Material(color: new Color(1, 1, 1, 0.5f));
+        Assert.Equal(new Color32(255, 0, 0, 128), First(out _).Color);
+        text.Transform.LocalScale = new Vector3(4, 4, 1);
+        var large = First(out var scaled);
+        Assert.NotSame(before.Texture, scaled.Texture);
+        Assert.NotEqual(small.Position, large.Position);
+    }
+
+    [Fact]
     public void Text_is_drawn_from_glyphs_made_for_its_size_on_screen()
     {
         var f = new DrawingFixture();
