@@ -57,6 +57,7 @@ public static class WindowChildren
         Print("over-3x", frames.Count(f => f.Wall > 3 * steady));
         Print("shown-ms", shown);
         Print("peak-mb", PeakMegabytes());
+        Print("managed-mb", GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0);
         return 0;
     }
 
@@ -115,10 +116,12 @@ public static class WindowChildren
         return walls.Average();
     }
 
-    private static double PeakMegabytes()
+    private static double PeakMegabytes() => Status("VmHWM:");
+
+    private static double Status(string key)
     {
         foreach (var line in File.ReadLines("/proc/self/status"))
-            if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024;
+            if (line.StartsWith(key, StringComparison.Ordinal)) return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024;
         return double.NaN;
     }
 

@@ -28,7 +28,9 @@ public static class WindowQuick
         try
         {
             var start = Median(StartRuns, () => Figure(App("--screen", $"{Width}x{Height}", "--data-dir", Path.Combine(work, "start"), "--screenshot", Path.Combine(work, "start.png"), "--frames", "1"), "first-frame-ms"));
-            var rawStart = Median(StartRuns, () => Figure(Raw(["start", $"{Width}", $"{Height}", .. StartPictures()]), "first-frame-ms"));
+            var rawRuns = Enumerable.Range(0, StartRuns).Select(_ => Figures(Raw(["start", $"{Width}", $"{Height}", .. StartPictures()]))).ToList();
+            var rawStart = rawRuns.Select(r => r["first-frame-ms"]).Order().ElementAt(StartRuns / 2);
+            var rawPeak = rawRuns.Max(r => r["peak-mb"]);
             var entry = Entry(work);
             var atlas = Path.Combine(work, "atlas.png");
             SpriteBoard.Atlas().SavePng(atlas);
@@ -38,7 +40,7 @@ public static class WindowQuick
             Console.WriteLine($"window ({Width}x{Height}): the engine beside plain Raylib in this run");
             Console.WriteLine($"  process start to first drawn frame: {start:0} ms, plain Raylib {rawStart:0} ms, {start / rawStart:0.00}x (goal at most 1.5x)");
             Console.WriteLine($"  first lobby -> TripleZel switch: worst frame {entry["worst-ms"]:0.0} ms (scene and update {entry["worst-update-ms"]:0.0}, draw list {entry["worst-build-ms"]:0.0}, upload {entry["worst-upload-ms"]:0.0}, submit {entry["worst-submit-ms"]:0.0}, swap {entry["worst-swap-ms"]:0.0}), 99th percentile {entry["p99-ms"]:0.0} ms, steady {entry["steady-ms"]:0.0} ms, {entry["over-3x"]:0} frames above 3x steady, picture shown after {entry["shown-ms"]:0} ms (goal worst under 50 ms, none above 3x)");
-            Console.WriteLine($"  peak memory in TripleZel: {entry["peak-mb"]:0} MB (goal under 200 MB)");
+            Console.WriteLine($"  peak memory in TripleZel: {entry["peak-mb"]:0} MB, of it {entry["managed-mb"]:0} MB the GC's; plain Raylib with the first frame's pictures {rawPeak:0} MB (goal under 200 MB)");
             Console.WriteLine($"  {SpriteBoard.Sprites:N0} sprites on one atlas and {SpriteBoard.Texts} texts, main-thread CPU per frame: {sprites["cpu-ms"]:0.00} ms (build {sprites["build-ms"]:0.00}, submit {sprites["submit-ms"]:0.00}, swap {sprites["swap-ms"]:0.00}), plain Raylib {rawSprites["cpu-ms-per-frame"]:0.00} ms, {sprites["cpu-ms"] / rawSprites["cpu-ms-per-frame"]:0.00}x (goal at most 1.2x)");
             Console.WriteLine($"    wall time per frame {sprites["mean-ms"]:0.00} ms, 99th percentile {sprites["p99-ms"]:0.00}, worst {sprites["worst-ms"]:0.00}; {sprites["bytes"]:0.#} bytes allocated per frame on all threads");
         }

@@ -8,7 +8,7 @@ namespace RawRaylib;
 /// <summary>
 /// What a plain Raylib program costs for the bench's window figures, printed as "name value" lines:
 /// <c>start W H picture...</c> opens the window, loads the pictures, draws them once and prints the time
-/// since the process started; <c>sprites W H atlas.png font.ttf frames</c> draws the bench's synthetic board
+/// since the process started and the peak memory; <c>sprites W H atlas.png font.ttf frames</c> draws the bench's synthetic board
 /// (8,000 sprites cut from one atlas and 200 texts) and prints the main thread's CPU time per frame.
 /// </summary>
 public static partial class Program
@@ -45,6 +45,7 @@ public static partial class Program
         foreach (var t in textures) Raylib.DrawTexture(t, 0, 0, Color.White);
         Raylib.EndDrawing();
         Console.WriteLine($"first-frame-ms {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}");
+        Console.WriteLine($"peak-mb {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0}");
         foreach (var t in textures) Raylib.UnloadTexture(t);
         return 0;
     }

@@ -27,6 +27,7 @@ internal sealed class DrawListExecutor : IDisposable
         """;
 
     private readonly GpuTextures _textures = new();
+    private readonly HashSet<Texture> _drawn = new(ReferenceEqualityComparer.Instance);
     private Shader _cutoff;
     private int _cutoffLocation;
 
@@ -54,6 +55,16 @@ internal sealed class DrawListExecutor : IDisposable
             _textures.Get(texture);
         }
         return true;
+    }
+
+    /// <summary>Releases the GPU copies of the textures the list does not draw (a scene switch left them behind).</summary>
+    public void ReleaseAllBut(DrawList list)
+    {
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
+            if (commands[i].Texture is { } texture) _drawn.Add(texture);
+        _textures.ReleaseAllBut(_drawn);
+        _drawn.Clear();
     }
 
     public void Execute(DrawList list, int screenHeight)

@@ -5,7 +5,8 @@ namespace Engine.Backend;
 
 /// <summary>
 /// The GPU copies of engine textures. A texture is uploaded when first drawn and again whenever its version
-/// changes; copies of destroyed textures, and of textures not drawn for a while, are released.
+/// changes; copies of destroyed textures, of textures not drawn for a while and of the textures a scene switch
+/// left behind are released.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
@@ -55,6 +56,8 @@ internal sealed unsafe class GpuTextures : IDisposable
                 e = e with { Gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } };
             }
         }
+        // A picture from a file needs no CPU copy once it is here (unless code reads it; then it keeps one).
+        texture.ReleasePixels();
         Raylib.SetTextureFilter(e.Gpu, texture.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(e.Gpu, texture.Wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _entries[texture] = new Entry(e.Gpu, texture.Version, _frame);
@@ -74,12 +77,25 @@ internal sealed unsafe class GpuTextures : IDisposable
         if (_frame % 60 != 0) return;
         foreach (var (texture, e) in _entries)
             if (texture.IsDestroyed || _frame - e.LastUsed > IdleFramesBeforeRelease) _stale.Add(texture);
+        ReleaseStale();
+    }
+
+    private void ReleaseStale()
+    {
         foreach (var texture in _stale)
         {
             Raylib.UnloadTexture(_entries[texture].Gpu);
             _entries.Remove(texture);
         }
         _stale.Clear();
+    }
+
+    /// <summary>Releases the GPU copies of every texture but those in <paramref name="keep"/>: what the last scene drew.</summary>
+    public void ReleaseAllBut(HashSet<Texture> keep)
+    {
+        foreach (var (texture, _) in _entries)
+            if (!keep.Contains(texture)) _stale.Add(texture);
+        ReleaseStale();
     }
 
     public void Dispose()

@@ -23,6 +23,7 @@ public sealed class Window : IDisposable
     private readonly DrawListExecutor _executor = new();
     private bool _closed;
     private int _heldFrames;
+    private Scene? _scene;
 
     public Window(WindowSettings settings)
     {
@@ -90,6 +91,12 @@ public sealed class Window : IDisposable
         var list = RenderSystem.Of(host).Build(host);
         var built = Stopwatch.GetTimestamp();
         _executor.BeginFrame();
+        // What the old scene drew and the new one does not goes before the new scene's pictures go up.
+        if (!ReferenceEquals(host.Scenes.Active, _scene))
+        {
+            if (_scene != null) _executor.ReleaseAllBut(list);
+            _scene = host.Scenes.Active;
+        }
         // New pictures go up a slice a frame; until all of a frame's are there the screen keeps the last
         // complete picture, so a scene never shows half its art. A screenshot waits for nothing.
         if (screenshotPath == null && _heldFrames < MaxHeldFrames && !_executor.UploadNew(list, UploadBudget))

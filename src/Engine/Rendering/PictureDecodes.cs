@@ -37,7 +37,12 @@ internal sealed class PictureDecodes
     public void DropUntaken()
     {
         foreach (var (file, job) in _jobs)
-            if (job.IsDone) _jobs.TryRemove(file, out _);
+        {
+            if (!job.IsDone) continue;
+            _jobs.TryRemove(file, out _);
+            job.Forget();
+        }
+        while (_queue.TryPeek(out var first) && first.IsDone) _queue.TryDequeue(out _);
     }
 
     /// <summary>The pixels of a file: a finished decode if there is one, else decoded here.</summary>
@@ -46,6 +51,7 @@ internal sealed class PictureDecodes
         if (!_jobs.TryRemove(file, out var job)) return DecodedPicture.Read(file);
         while (!job.IsDone && _queue.TryDequeue(out var other))
             if (!ReferenceEquals(other, job)) other.Run();
+        while (_queue.TryPeek(out var first) && first.IsDone) _queue.TryDequeue(out _);
         return job.TakeOrDecode();
     }
 
@@ -77,8 +83,13 @@ internal sealed class PictureDecodes
             Run();
             if (!IsDone) return DecodedPicture.Read(file);
             if (_error is not null) throw new IOException(_error.Message, _error);
-            return _result!;
+            var result = _result!;
+            // The queue may still hold the job; the pixels now belong to the texture alone.
+            _result = null;
+            return result;
         }
+
+        public void Forget() => _result = null;
     }
 }
 

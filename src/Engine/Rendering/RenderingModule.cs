@@ -16,6 +16,7 @@ public static class RenderingModule
             if (textures.TryGetValue(file, out var known) && known.Texture) return known;
             var meta = PictureMeta.For(file);
             var texture = Texture.FromDecoded(decodes.Take(file), file);
+            texture.ReloadsFrom(() => decodes.Take(file));
             texture.Filter = meta.Filter;
             texture.Wrap = meta.Wrap;
             textures[file] = (texture, meta);
@@ -34,7 +35,8 @@ public static class RenderingModule
             return Sheet(texture, meta);
         });
         store.RegisterLoader(["ttf", "otf"], file => Font.Load(file));
-        store.RegisterPrefetcher(new Prefetcher(decodes, file => textures.TryGetValue(file, out var known) && known.Texture));
+        // A loaded picture whose pixels went with its scene is decoded again ahead of the scene that comes back to it.
+        store.RegisterPrefetcher(new Prefetcher(decodes, file => textures.TryGetValue(file, out var known) && known.Texture && !known.Texture.IsReleased));
     }
 
     private sealed class Prefetcher(PictureDecodes decodes, Func<string, bool> loaded) : IResourcePrefetcher

@@ -73,6 +73,42 @@ public sealed class PrefetchTests : IDisposable
         Assert.Equal(Picture(3).GetPixels(), loaded!.GetPixels());
     }
 
+    [Fact]
+    public void A_file_texture_releases_its_pixels_only_while_no_code_has_touched_them_and_reads_them_back_on_demand()
+    {
+        var store = new ResourceStore(_resources.Path);
+        RenderingModule.RegisterLoaders(store);
+        var plain = store.Load<Texture>("Board/p0")!;
+        Assert.True(plain.ReleasePixels());
+        Assert.True(plain.IsReleased);
+        // A prefetch decodes a released picture again, and the upload takes it without marking the texture read.
+        store.Prefetch("Board");
+        Assert.Equal(Picture(0).GetPixels(), plain.PixelSpan.ToArray());
+        Assert.True(plain.ReleasePixels());
+        // Code that reads the pixels gets them from the file and keeps them from then on.
+        Assert.Equal(Picture(0).GetPixel(5, 7), plain.GetPixel(5, 7));
+        Assert.False(plain.ReleasePixels());
+        Assert.False(plain.IsReleased);
+
+        var written = store.Load<Texture>("Board/Deep/p1")!;
+        written.SetPixel(0, 0, new Color32(1, 2, 3));
+        Assert.False(written.ReleasePixels());
+        Assert.Equal(new Color32(1, 2, 3), written.GetPixel(0, 0));
+        Assert.False(new Texture(4, 4).ReleasePixels());
+    }
+
+    [Fact]
+    public void Every_size_and_face_of_a_font_packs_its_glyphs_into_the_same_pages()
+    {
+        var font = Font.Load(Path.Combine(Font.BuiltInFolder, "DejaVuSans.ttf"));
+        var pages = new[] { FontStyle.Normal, FontStyle.Bold }.SelectMany(style => new[] { 12f, 30f, 90f, 200f }.Select(size =>
+        {
+            var face = font.FaceFor(style);
+            return font.Atlas(face, size).Get(face.Face.Glyph('Q').Index).Page;
+        })).Distinct().ToList();
+        Assert.Single(pages);
+    }
+
     private static Texture Picture(int seed)
     {
         var t = new Texture(37 + seed, 21);

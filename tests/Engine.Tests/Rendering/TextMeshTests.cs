@@ -49,9 +49,9 @@ public class TextMeshTests
         text.SharedMaterial = new Material(color: new Color(1, 1, 1, 0.5f));
         Assert.Equal(new Color32(255, 0, 0, 128), First(out _).Color);
         text.Transform.LocalScale = new Vector3(4, 4, 1);
-        var large = First(out var scaled);
-        Assert.NotSame(before.Texture, scaled.Texture);
+        var large = First(out _);
         Assert.NotEqual(small.Position, large.Position);
+        Assert.NotEqual(small.Uv, large.Uv);
     }
 
     [Fact]
@@ -69,10 +69,15 @@ public class TextMeshTests
         Assert.Equal(["Tri ZEL"], f.Render.DrawnTexts(f.Host).Select(t => t.Replace("<color=#FFD24A>", "").Replace("</color>", "")));
 
         // 20 font pixels x 0.01 units x 50 screen pixels per unit = a 10 pixel em; 4 times the scale about 40.
-        Assert.EndsWith(" 10px", list.Commands[0].Texture!.Name);
+        float PixelsHigh(DrawList drawn)
+        {
+            var quad = drawn.VerticesOf(drawn.Commands[0]);
+            return (quad[2].Uv.Y - quad[0].Uv.Y) * drawn.Commands[0].Texture!.Height;
+        }
+        var tenPixels = PixelsHigh(list);
+        Assert.InRange(tenPixels, 6, 9);
         text.Transform.LocalScale = new Vector3(4, 4, 1);
-        var name = f.Render.Build(f.Host).Commands[0].Texture!.Name;
-        Assert.InRange(int.Parse(name[(name.LastIndexOf(' ') + 1)..^2]), 38, 42);
+        Assert.InRange(PixelsHigh(f.Render.Build(f.Host)) / tenPixels, 3.5f, 4.5f);
     }
 
     [Fact]
