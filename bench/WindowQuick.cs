@@ -27,7 +27,8 @@ public static class WindowQuick
         var work = Directory.CreateTempSubdirectory("zelgame-window-").FullName;
         try
         {
-            var start = Median(StartRuns, () => Figure(App("--screen", $"{Width}x{Height}", "--data-dir", Path.Combine(work, "start"), "--screenshot", Path.Combine(work, "start.png"), "--frames", "1"), "first-frame-ms"));
+            // The app's screenshot run quits by itself; its first frame is shown long before the screenshot is saved.
+            var start = Median(StartRuns, () => Figure(App("--screen", $"{Width}x{Height}", "--data-dir", Path.Combine(work, "start"), "--screenshot", Path.Combine(work, "start.png"), "--frames", "30"), "first-frame-ms"));
             var rawRuns = Enumerable.Range(0, StartRuns).Select(_ => Figures(Raw(["start", $"{Width}", $"{Height}", .. StartPictures()]))).ToList();
             var rawStart = rawRuns.Select(r => r["first-frame-ms"]).Order().ElementAt(StartRuns / 2);
             var rawPeak = rawRuns.Max(r => r["peak-mb"]);

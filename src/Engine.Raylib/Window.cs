@@ -23,6 +23,7 @@ public sealed class Window : IDisposable
     private readonly DrawListExecutor _executor = new();
     private bool _closed;
     private int _heldFrames;
+    private bool _presented;
     private Scene? _scene;
 
     public Window(WindowSettings settings)
@@ -98,8 +99,9 @@ public sealed class Window : IDisposable
             _scene = host.Scenes.Active;
         }
         // New pictures go up a slice a frame; until all of a frame's are there the screen keeps the last
-        // complete picture, so a scene never shows half its art. A screenshot waits for nothing.
-        if (screenshotPath == null && _heldFrames < MaxHeldFrames && !_executor.UploadNew(list, UploadBudget))
+        // complete picture, so a scene never shows half its art. Before the first picture there is nothing to
+        // keep on screen, so the first frame takes everything at once, and so does a screenshot.
+        if (screenshotPath == null && _presented && _heldFrames < MaxHeldFrames && !_executor.UploadNew(list, UploadBudget))
         {
             _heldFrames++;
             Raylib.PollInputEvents();
@@ -107,6 +109,7 @@ public sealed class Window : IDisposable
             return;
         }
         _heldFrames = 0;
+        _presented = true;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _executor.Execute(list, Height);
