@@ -27,7 +27,7 @@ public static class WindowChildren
         if (ServerSession.CompleteLogin(login) is { } refused) throw new InvalidOperationException(refused);
         // The lobby of a signed-in member, which fetches the game list the table's entry checks.
         app.Host.Scenes.Load(ZelGameLobby.LobbyScene.Name);
-        Steady(app, SteadySeconds);
+        Steady(app, SteadySeconds, "lobby");
         if (app.Host.Scenes.Active.Name != ZelGameLobby.LobbyScene.Name) throw new InvalidOperationException("the lobby did not open");
 
         app.Host.Scenes.Load(TripleZelScene.Name);
@@ -43,7 +43,7 @@ public static class WindowChildren
                 shown = Stopwatch.GetElapsedTime(requested).TotalMilliseconds;
         }
         if (app.Host.Scenes.Active.Name != TripleZelScene.Name) throw new InvalidOperationException("the table did not open");
-        var steady = Steady(app, SteadySeconds);
+        var steady = Steady(app, SteadySeconds, "table");
         var worst = frames.MaxBy(f => f.Wall);
         var walls = frames.Select(f => f.Wall).Order().ToList();
         Print("worst-ms", worst.Wall);
@@ -103,16 +103,36 @@ public static class WindowChildren
         return 0;
     }
 
-    private static double Steady(ClientApp app, double seconds)
+    /// <summary>Runs steady frames and prints their wall time (mean, 99th percentile, worst), main-thread CPU, split and allocations.</summary>
+    private static double Steady(ClientApp app, double seconds, string name)
     {
+        app.Frame();
         var walls = new List<double>();
+        double cpu = 0, build = 0, submit = 0, swap = 0;
+        var bytes = GC.GetTotalAllocatedBytes(true);
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
             var start = Stopwatch.GetTimestamp();
+            var startCpu = RawRaylib.Program.ThreadCpuSeconds();
             app.Frame();
+            cpu += RawRaylib.Program.ThreadCpuSeconds() - startCpu;
             walls.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            build += app.Window.LastFrame.BuildMs;
+            submit += app.Window.LastFrame.SubmitMs;
+            swap += app.Window.LastFrame.SwapMs;
         }
+        bytes = GC.GetTotalAllocatedBytes(true) - bytes;
+        var n = walls.Count;
+        walls.Sort();
+        Print(name + "-mean-ms", walls.Average());
+        Print(name + "-p99-ms", walls[(int)(n * 0.99)]);
+        Print(name + "-worst-ms", walls[^1]);
+        Print(name + "-cpu-ms", cpu * 1000 / n);
+        Print(name + "-build-ms", build / n);
+        Print(name + "-submit-ms", submit / n);
+        Print(name + "-swap-ms", swap / n);
+        Print(name + "-bytes", bytes / (double)n);
         return walls.Average();
     }
 

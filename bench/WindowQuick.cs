@@ -7,8 +7,8 @@ namespace Bench;
 /// <summary>
 /// What a player feels, measured in real windows (run the quick mode under xvfb-run): the time from process
 /// start to the first drawn frame, the first lobby → TripleZel switch (worst frame, 99th percentile, the steady
-/// frame, the split into build, upload, submit and swap), the peak memory in TripleZel, and the main thread's CPU
-/// per frame on the synthetic board. Each window runs in a fresh process, as a player's would, and each figure
+/// frame, the split into build, upload, submit and swap), the steady frames of the lobby and the table, the peak
+/// memory in TripleZel, and the main thread's CPU per frame on the synthetic board. Each window runs in a fresh process, as a player's would, and each figure
 /// stands beside the plain Raylib program of <c>bench/RawRaylib</c> measured in the same run where it has one.
 /// </summary>
 public static class WindowQuick
@@ -41,15 +41,30 @@ public static class WindowQuick
             Console.WriteLine($"window ({Width}x{Height}): the engine beside plain Raylib in this run");
             Console.WriteLine($"  process start to first drawn frame: {start:0} ms, plain Raylib {rawStart:0} ms, {start / rawStart:0.00}x (goal at most 1.5x)");
             Console.WriteLine($"  first lobby -> TripleZel switch: worst frame {entry["worst-ms"]:0.0} ms (scene and update {entry["worst-update-ms"]:0.0}, draw list {entry["worst-build-ms"]:0.0}, upload {entry["worst-upload-ms"]:0.0}, submit {entry["worst-submit-ms"]:0.0}, swap {entry["worst-swap-ms"]:0.0}), 99th percentile {entry["p99-ms"]:0.0} ms, steady {entry["steady-ms"]:0.0} ms, {entry["over-3x"]:0} frames above 3x steady, picture shown after {entry["shown-ms"]:0} ms (goal worst under 50 ms, none above 3x)");
+            foreach (var (board, key) in new[] { ("the lobby", "lobby"), ("TripleZel, betting", "table") })
+                Console.WriteLine($"  steady frame of {board}: {entry[key + "-mean-ms"]:0.0} ms, 99th percentile {entry[key + "-p99-ms"]:0.0}, worst {entry[key + "-worst-ms"]:0.0}; main-thread CPU {entry[key + "-cpu-ms"]:0.00} ms (draw list {entry[key + "-build-ms"]:0.00}, submit {entry[key + "-submit-ms"]:0.00}, swap {entry[key + "-swap-ms"]:0.00}); {entry[key + "-bytes"]:0.#} bytes allocated per frame on all threads");
             Console.WriteLine($"  peak memory in TripleZel: {entry["peak-mb"]:0} MB, of it {entry["managed-mb"]:0} MB the GC's; plain Raylib with the first frame's pictures {rawPeak:0} MB (goal under 200 MB)");
             Console.WriteLine($"  {SpriteBoard.Sprites:N0} sprites on one atlas and {SpriteBoard.Texts} texts, main-thread CPU per frame: {sprites["cpu-ms"]:0.00} ms (build {sprites["build-ms"]:0.00}, submit {sprites["submit-ms"]:0.00}, swap {sprites["swap-ms"]:0.00}), plain Raylib {rawSprites["cpu-ms-per-frame"]:0.00} ms, {sprites["cpu-ms"] / rawSprites["cpu-ms-per-frame"]:0.00}x (goal at most 1.2x)");
             Console.WriteLine($"    wall time per frame {sprites["mean-ms"]:0.00} ms, 99th percentile {sprites["p99-ms"]:0.00}, worst {sprites["worst-ms"]:0.00}; {sprites["bytes"]:0.#} bytes allocated per frame on all threads");
+
+            var steady = entry["steady-ms"];
+            Console.WriteLine("| figure | engine | plain Raylib | ratio | goal | met |");
+            Console.WriteLine("|---|---|---|---|---|---|");
+            Row("process start to first drawn frame", $"{start:0} ms", $"{rawStart:0} ms", start / rawStart, "at most 1.5x raw", start <= 1.5 * rawStart);
+            Row("worst frame of the first lobby -> TripleZel switch", $"{entry["worst-ms"]:0} ms ({entry["over-3x"]:0} above 3x the steady {steady:0.0} ms)", "-", double.NaN,
+                "under 50 ms, none above 3x steady", entry["worst-ms"] < 50 && entry["over-3x"] == 0);
+            Row($"main-thread CPU per frame, {SpriteBoard.Sprites:N0} sprites on one atlas", $"{sprites["cpu-ms"]:0.0} ms", $"{rawSprites["cpu-ms-per-frame"]:0.0} ms",
+                sprites["cpu-ms"] / rawSprites["cpu-ms-per-frame"], "at most 1.2x raw", sprites["cpu-ms"] <= 1.2 * rawSprites["cpu-ms-per-frame"]);
+            Row("peak memory in TripleZel", $"{entry["peak-mb"]:0} MB", $"{rawPeak:0} MB (first frame's pictures)", double.NaN, "under 200 MB", entry["peak-mb"] < 200);
         }
         finally
         {
             Directory.Delete(work, true);
         }
     }
+
+    private static void Row(string figure, string engine, string raw, double ratio, string goal, bool met) =>
+        Console.WriteLine($"| {figure} | {engine} | {raw} | {(double.IsNaN(ratio) ? "-" : ratio.ToString("0.00") + "x")} | {goal} | {(met ? "yes" : "no")} |");
 
     /// <summary>The first switch, in a window of its own against a stand-in served from this process.</summary>
     private static Dictionary<string, double> Entry(string work)
