@@ -11,6 +11,9 @@ public sealed class Api : IAsyncDisposable
 {
     public static readonly DateTimeOffset T0 = new(2030, 1, 1, 12, 0, 0, TimeSpan.Zero);
 
+    /// <summary>Every test starts a server that hashes the whole seed; the real work factor would cost seconds each time.</summary>
+    public const int FastHashes = 1000;
+
     private readonly HttpClient _http;
 
     private Api(StandInServer server)
@@ -23,7 +26,7 @@ public sealed class Api : IAsyncDisposable
     public StandInControl Control => Server.Control;
 
     public static async Task<Api> StartAsync(bool testControl = false) =>
-        new(await StandInServer.StartAsync(new StandInOptions { Port = 0, FrozenClockAt = T0, TestControl = testControl, RandomSeed = 7 }));
+        new(await StandInServer.StartAsync(new StandInOptions { Port = 0, FrozenClockAt = T0, TestControl = testControl, RandomSeed = 7, PasswordIterations = FastHashes }));
 
     /// <summary>Signs in and returns the token.</summary>
     public async Task<string> Login(string username, string password)

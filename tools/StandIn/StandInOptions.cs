@@ -19,4 +19,13 @@ public sealed record StandInOptions
 
     /// <summary>Seeds the outcome draws, for runs that repeat; null draws differently every run.</summary>
     public int? RandomSeed { get; init; }
+
+    /// <summary>The PBKDF2-SHA256 work factor of current guidance for password hashes.</summary>
+    public const int RecommendedPasswordIterations = 600_000;
+
+    /// <summary>
+    /// The work factor of every password and PIN hash. Tests that start hundreds of servers, each
+    /// hashing the whole seed, lower it; nothing else should.
+    /// </summary>
+    public int PasswordIterations { get; init; } = RecommendedPasswordIterations;
 }

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http;
+using ZelGameList;
 
 namespace StandIn;
 
@@ -14,25 +15,34 @@ internal sealed class StandInState
     private readonly Dictionary<string, Table> _tables = new();
     private readonly Dictionary<string, MachinePlugin> _machines = new();
 
-    public StandInState(SeedData seed, StandInClock clock, Random random)
+    public StandInState(SeedData seed, StandInClock clock, Random random, int passwordIterations)
     {
         Clock = clock;
         Random = random;
-        Accounts = new AccountStore(seed);
+        Accounts = new AccountStore(seed, clock, passwordIterations);
+        SignIns = new SignInGuard(clock);
         Hall = new MachineHall(random);
         var start = clock.Now;
-        foreach (var row in GameCatalog.Rows())
+        foreach (var game in GameList.All)
         {
-            _order.Add(row.Code);
-            _games[row.Code] = row;
-            if (PluginRegistry.Table(row.Code) is { } table) _tables[row.Code] = new Table(row.Code, table, row, start);
-            else if (PluginRegistry.Machine(row.Code) is { } machine) _machines[row.Code] = machine;
+            _order.Add(game.Code);
+            if (PluginRegistry.Table(game.Code) is { } table)
+            {
+                var row = _games[game.Code] = GameCatalog.Row(game, table.Timing);
+                _tables[game.Code] = new Table(game.Code, table, row, start);
+            }
+            else if (PluginRegistry.Machine(game.Code) is { } machine)
+            {
+                _games[game.Code] = GameCatalog.Row(game, machine.Timing);
+                _machines[game.Code] = machine;
+            }
         }
     }
 
     public StandInClock Clock { get; }
     public Random Random { get; }
     public AccountStore Accounts { get; }
+    public SignInGuard SignIns { get; }
     public MachineHall Hall { get; }
     public TransferStore Transfers { get; } = new();
     public FaultList Faults { get; } = new();
@@ -65,6 +75,7 @@ internal sealed class StandInState
     public void SetGame(GameRow row)
     {
         if (!_games.ContainsKey(row.Code)) throw new ArgumentException($"No game {row.Code}.", nameof(row));
+        row.Validate();
         _games[row.Code] = row;
     }
 

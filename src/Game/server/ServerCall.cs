@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net.Http.Headers;
 using System.Text;
 using Engine;
 
@@ -12,13 +13,38 @@ namespace ZelGameServer;
 /// </summary>
 public sealed class ServerCall : WaitCondition
 {
-    private static readonly HttpClient Http = new() { Timeout = Timeout.InfiniteTimeSpan };
-    private static readonly ConcurrentDictionary<ServerCall, Task> Running = new();
+    /// <summary>No real reply comes near this; a larger one is refused before it fills the memory.</summary>
+    public const int MaxReplyBytes = 1 << 20;
 
-    /// <summary>Tells tests of every request as it is made, on the thread that makes it.</summary>
-    internal static Action<ServerCall>? Started;
+    /// <summary>About what the games' message bars show in one line; a longer server text is cut.</summary>
+    public const int MaxErrorChars = 90;
+
+    // A redirect is never followed: it would carry the member's password or token to another host,
+    // or show another host's answer as ours. A 3xx is a failure like any other status outside 2xx.
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+        MaxResponseContentBufferSize = MaxReplyBytes,
+    };
+
+    /// <summary>The requests of one host: those in flight, and the tests' look at each as it is made.</summary>
+    private sealed class Traffic
+    {
+        public readonly ConcurrentDictionary<ServerCall, Task> Running = new();
+        public Action<ServerCall>? Started;
+    }
+
+    private static Traffic Requests => EngineHost.Current.Services.GetOrAdd<Traffic>();
+
+    /// <summary>Tells tests of every request the host makes, as it is made, on the thread that makes it.</summary>
+    internal static Action<ServerCall>? Started
+    {
+        get => Requests.Started;
+        set => Requests.Started = value;
+    }
 
     private readonly string _baseUrl;
+    private readonly TimeSpan _timeout;
     private volatile bool _done;
     private long _replyStatus;
     private string? _replyBody;
@@ -30,18 +56,21 @@ public sealed class ServerCall : WaitCondition
         Method = method;
         Path = path;
         RequestJson = json;
-        Token = string.IsNullOrEmpty(token) ? null : token;
+        // A token of any other shape could smuggle header lines of its own; it is not sent.
+        Token = ServerSession.IsTokenShape(token) ? token : null;
         Started?.Invoke(this);
         _baseUrl = ServerConfig.BaseUrl;
+        _timeout = ServerConfig.RequestTimeout;
         _failure = ServerConfig.Problem;
         if (_failure != null)
         {
             _done = true;
             return;
         }
+        var running = Requests.Running;
         var op = SendAsync(method, _baseUrl + path, json, Token);
-        Running[this] = op;
-        op.ContinueWith(_ => Running.TryRemove(this, out var _), TaskScheduler.Default);
+        running[this] = op;
+        op.ContinueWith(_ => running.TryRemove(this, out var _), TaskScheduler.Default);
     }
 
     public string Method { get; }
@@ -70,14 +99,14 @@ public sealed class ServerCall : WaitCondition
     /// <summary>The body as a reply record, or null when it is empty or not a JSON object; whatever <see cref="Ok"/> says.</summary>
     public T? Parse<T>() where T : class => ServerJson.Read<T>(Body);
 
-    /// <summary>Completes when every request in flight has come back (tests step the next frame after it).</summary>
-    internal static Task WhenIdle() => Task.WhenAll(Running.Values.ToArray());
+    /// <summary>Completes when every request this host has in flight has come back (tests step the next frame after it).</summary>
+    internal static Task WhenIdle() => Task.WhenAll(Requests.Running.Values.ToArray());
 
     private static HttpRequestMessage BuildRequest(string method, string url, string? json, string? token)
     {
         var request = new HttpRequestMessage(new HttpMethod(method), url);
         if (json != null) request.Content = new StringContent(json, Encoding.UTF8, "application/json");
-        if (token != null) request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
+        if (token != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         return request;
     }
 
@@ -86,7 +115,7 @@ public sealed class ServerCall : WaitCondition
         // Anything that goes wrong on the wire ends as a failure text, never as an exception in game code.
         try
         {
-            using var timeout = new CancellationTokenSource(ServerConfig.RequestTimeout);
+            using var timeout = new CancellationTokenSource(_timeout);
             using (var request = BuildRequest(method, url, json, token))
             using (var reply = await Http.SendAsync(request, HttpCompletionOption.ResponseContentRead, timeout.Token).ConfigureAwait(false))
             {
@@ -117,10 +146,20 @@ public sealed class ServerCall : WaitCondition
         if (Status < 200 || Status > 299)
         {
             var message = Parse<ErrorReply>()?.error;
-            Error = string.IsNullOrEmpty(message) ? "Server error " + Status : ServerSession.PlainPoints(message);
+            Error = string.IsNullOrEmpty(message) ? "Server error " + Status : Cut(ServerSession.PlainPoints(message)!);
             if (Status == 401) ServerSession.OnTokenRejected(Token);
             return;
         }
         Ok = true;
+    }
+
+    /// <summary>The text cut at a word before <see cref="MaxErrorChars"/>, ending in "...", when it is longer.</summary>
+    internal static string Cut(string text)
+    {
+        if (text.Length <= MaxErrorChars) return text;
+        var end = text.LastIndexOf(' ', MaxErrorChars - 3);
+        if (end < MaxErrorChars / 2) end = MaxErrorChars - 3;
+        if (char.IsHighSurrogate(text[end - 1])) end--;
+        return text[..end].TrimEnd() + "...";
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using System.Text;
 
@@ -14,18 +15,37 @@ public static class ServerSession
     public const string TokenKey = "server_token";
     public const string NameKey = "server_user";
 
-    /// <summary>Raised after a sign-in or restore, after <see cref="ApplyMe"/> and after a sign-out.</summary>
-    public static event Action? Changed;
+    /// <summary>Far above any token the server issues; a longer one is not a token of ours.</summary>
+    public const int MaxTokenLength = 4096;
 
-    public static bool Online { get; private set; }
-    public static bool Resolved { get; private set; }
-    public static string? Token { get; private set; }
-    public static ServerUser? User { get; private set; }
+    /// <summary>The session of one host, kept in the host's services.</summary>
+    private sealed class State
+    {
+        public bool Online;
+        public bool Resolved;
+        public string? Token;
+        public ServerUser? User;
+        public Action? Changed;
+    }
+
+    private static State S => EngineHost.Current.Services.GetOrAdd<State>();
+
+    /// <summary>Raised after a sign-in or restore, after <see cref="ApplyMe"/> and after a sign-out.</summary>
+    public static event Action? Changed
+    {
+        add => S.Changed += value;
+        remove => S.Changed -= value;
+    }
+
+    public static bool Online { get => S.Online; private set => S.Online = value; }
+    public static bool Resolved { get => S.Resolved; private set => S.Resolved = value; }
+    public static string? Token { get => S.Token; private set => S.Token = value; }
+    public static ServerUser? User { get => S.User; private set => S.User = value; }
 
     public static bool DualWallet => Online && User is { dual_wallet: true };
 
     public static string SavedUsername => SessionStore.SavedName;
-    public static bool HasSavedToken => !string.IsNullOrEmpty(SessionStore.SavedToken);
+    public static bool HasSavedToken => IsTokenShape(SessionStore.SavedToken);
 
     public static ServerCall Send(string method, string path, string? json) => new(method, path, json, Token);
 
@@ -37,17 +57,24 @@ public static class ServerSession
     {
         if (!call.Ok) return call.Error;
         var reply = call.Parse<LoginReply>();
-        if (reply is not { user: { } user } || string.IsNullOrEmpty(reply.token))
+        if (reply is not { user: { } user } || !IsTokenShape(reply.token))
             return "Unexpected reply from the server";
         if (user.role != "user")
             return "This is a " + user.role + " account. Sign in with a player account (admins use the admin panel).";
-        Enter(reply.token, user);
+        Enter(reply.token!, user);
         return null;
     }
 
+    /// <summary>A stored token of any other shape is damage: it is forgotten and never sent.</summary>
     public static ServerCall Restore()
     {
-        Token = SessionStore.SavedToken ?? "";
+        var saved = SessionStore.SavedToken;
+        if (saved != null && !IsTokenShape(saved))
+        {
+            SessionStore.ForgetToken();
+            saved = null;
+        }
+        Token = saved ?? "";
         return Send("GET", "/api/auth/me", null);
     }
 
@@ -74,7 +101,7 @@ public static class ServerSession
         if (call.Parse<MeReply>() is not { user: { role: "user" } user }) return;
         User = user;
         PlayerWallet.GoOnline(FloorBalance(user.balance), FloorBalance(user.mp_balance), user.dual_wallet);
-        Changed?.Invoke();
+        S.Changed?.Invoke();
     }
 
     public static void ForgetSavedName() => SessionStore.ForgetName();
@@ -88,13 +115,31 @@ public static class ServerSession
         User = null;
         ServerGameConfig.Clear();
         PlayerWallet.GoOffline();
-        Changed?.Invoke();
+        S.Changed?.Invoke();
     }
 
     /// <summary>A 401 signs the member out, but only when it answers the token the session holds now.</summary>
     public static void OnTokenRejected(string? token)
     {
         if (Online && token != null && token == Token) SignOut();
+    }
+
+    /// <summary>
+    /// A bearer token as the server issues them: the token characters of the bearer scheme (letters,
+    /// digits and "-._~+/", then any "=" padding), up to <see cref="MaxTokenLength"/>. Nothing else can
+    /// reach a header line or the credential store.
+    /// </summary>
+    public static bool IsTokenShape(string? token)
+    {
+        if (string.IsNullOrEmpty(token) || token.Length > MaxTokenLength) return false;
+        var end = token.Length;
+        while (end > 1 && token[end - 1] == '=') end--;
+        for (var i = 0; i < end; i++)
+        {
+            var c = token[i];
+            if (!char.IsAsciiLetterOrDigit(c) && c is not ('-' or '.' or '_' or '~' or '+' or '/')) return false;
+        }
+        return true;
     }
 
     /// <summary>A server amount as whole points: amounts within 1e-9 below a whole number count as it.</summary>
@@ -127,15 +172,6 @@ public static class ServerSession
             .Replace("Not enough Multiplayer points", "Not enough points", StringComparison.Ordinal);
     }
 
-    internal static void Reset()
-    {
-        Online = false;
-        Resolved = false;
-        Token = null;
-        User = null;
-        Changed = null;
-    }
-
     private static void Enter(string token, ServerUser user)
     {
         Token = token;
@@ -144,7 +180,7 @@ public static class ServerSession
         Resolved = true;
         SessionStore.Save(token, user.username ?? "");
         PlayerWallet.GoOnline(FloorBalance(user.balance), FloorBalance(user.mp_balance), user.dual_wallet);
-        Changed?.Invoke();
+        S.Changed?.Invoke();
     }
 
     private static string? NonEmpty(string? text) => string.IsNullOrEmpty(text) ? null : text;

@@ -5,7 +5,6 @@ using TripleZel;
 
 namespace Game.Tests.TripleZelTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class SceneLayoutTests : TripleZelTable
 {
     /// <summary>
@@ -64,6 +63,23 @@ public sealed class SceneLayoutTests : TripleZelTable
         Host.SetScreen(1920, 1080);
         Host.Step(10);
         AssertSame(first, Snapshot());
+    }
+
+    [Fact]
+    public void After_a_screen_change_the_selected_chip_rests_at_its_new_size_with_its_tap_box()
+    {
+        Host.LoadScene(TripleZelScene.Name);
+        Host.Step(10);
+        Host.Tap("Coin_10");
+        Host.StepSeconds(0.5f);
+        Host.SetScreen(1024, 768);
+        Host.Step(10);
+        Host.StepSeconds(0.5f);
+
+        var chosen = Host.Find("Coin_10")!.Transform;
+        var other = Host.Find("Coin_50")!.Transform;
+        Assert.True(Vector3.Distance(other.LossyScale, chosen.LossyScale) < 1e-4f, chosen.LossyScale + " against " + other.LossyScale);
+        Assert.Equal(other.GameObject.GetComponent<BoxCollider>()!.Size, chosen.GameObject.GetComponent<BoxCollider>()!.Size);
     }
 
     [Fact]

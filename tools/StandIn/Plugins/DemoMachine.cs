@@ -10,8 +10,18 @@ namespace StandIn;
 /// A one-shot play draws the multiplier and pays at once. Forced outcomes are multipliers: "0" loses,
 /// "3" wins three times the bet; for a gamble any multiplier above 0 is a right guess.
 /// </summary>
-internal sealed class DemoMachine : MachinePlugin
+internal sealed class DemoMachine(string code) : MachinePlugin
 {
+    /// <summary>The timings the machine's server would list, kept here until its own plug-in is written.</summary>
+    public override GameTiming Timing => code switch
+    {
+        "super-golden-wheel" or "checker" => new() { ResultSeconds = 1.5 },
+        "bingo" => new() { SpinSeconds = 2, ResultSeconds = 2 },
+        "keno" => new() { ResultSeconds = 3, BallSeconds = 0.3 },
+        "fruit-8-line" or "giant-jackpot" => new() { SpinSeconds = 2 },
+        _ => new(),
+    };
+
     private static readonly (int Weight, decimal Multiplier)[] Table = [(60, 0), (18, 1), (14, 2), (6, 5), (2, 20)];
 
     public override bool PlaysInOneRequest => true;
@@ -19,20 +29,24 @@ internal sealed class DemoMachine : MachinePlugin
     public override decimal? Stake(JsonNode? parameters, out string? error)
     {
         error = null;
-        if (parameters?["bet"] is JsonValue bet && bet.TryGetValue<decimal>(out var amount)) return Whole(amount, out error);
-        if (parameters?["bets"] is JsonArray bets)
+        var given = parameters as JsonObject;
+        if (given?["bet"] is JsonValue bet && bet.TryGetValue<decimal>(out var amount)) return Whole(amount, out error);
+        if (given?["bets"] is JsonArray bets)
         {
+            // Each part is a whole number of points, 0 for a spot left empty, and no larger than any
+            // stake could be, so the sum cannot overflow; the limits then apply to the sum.
             decimal sum = 0;
             foreach (var b in bets)
             {
-                if (b is not JsonValue v || !v.TryGetValue<decimal>(out var part) || part < 0)
+                if (b is not JsonValue v || !v.TryGetValue<decimal>(out var part) || part < 0 || part > GameRow.MostPoints)
                 {
                     error = "Bets must be amounts of 0 or more";
                     return null;
                 }
+                if (Whole(part, out error) is null) return null;
                 sum += part;
             }
-            return Whole(sum, out error);
+            return sum;
         }
         error = "Give a bet";
         return null;
@@ -45,7 +59,7 @@ internal sealed class DemoMachine : MachinePlugin
     {
         var r = (DemoRound)round;
         error = null;
-        var type = action?["type"] is JsonValue t && t.TryGetValue<string>(out var s) ? s : "";
+        var type = (action as JsonObject)?["type"] is JsonValue t && t.TryGetValue<string>(out var s) ? s : "";
         switch (type)
         {
             case "spin" or "deal" or "draw" when r.Step == "ready":
