@@ -57,6 +57,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             }
         }
         // A picture from a file needs no CPU copy once it is here (unless code reads it; then it keeps one).
+        texture.OnGpu = true;
         texture.ReleasePixels();
         Raylib.SetTextureFilter(e.Gpu, texture.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(e.Gpu, texture.Wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
@@ -86,6 +87,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         {
             Raylib.UnloadTexture(_entries[texture].Gpu);
             _entries.Remove(texture);
+            texture.OnGpu = false;
         }
         _stale.Clear();
     }
@@ -100,7 +102,11 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Gpu);
+        foreach (var (texture, e) in _entries)
+        {
+            Raylib.UnloadTexture(e.Gpu);
+            texture.OnGpu = false;
+        }
         _entries.Clear();
         if (_white != 0) Rlgl.UnloadTexture(_white);
         _white = 0;

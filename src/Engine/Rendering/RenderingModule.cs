@@ -35,8 +35,9 @@ public static class RenderingModule
             return Sheet(texture, meta);
         });
         store.RegisterLoader(["ttf", "otf"], file => Font.Load(file));
-        // A loaded picture whose pixels went with its scene is decoded again ahead of the scene that comes back to it.
-        store.RegisterPrefetcher(new Prefetcher(decodes, file => textures.TryGetValue(file, out var known) && known.Texture && !known.Texture.IsReleased));
+        // A loaded picture whose pixels and GPU copy went with its scene is decoded again ahead of the scene that
+        // comes back to it; one still on the GPU needs nothing.
+        store.RegisterPrefetcher(new Prefetcher(decodes, file => textures.TryGetValue(file, out var known) && known.Texture && !known.Texture.NeedsPixels));
     }
 
     private sealed class Prefetcher(PictureDecodes decodes, Func<string, bool> loaded) : IResourcePrefetcher

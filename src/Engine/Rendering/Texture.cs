@@ -70,6 +70,12 @@ public sealed class Texture
     /// <summary>Whether the CPU copy is released (the file is read again when the pixels are wanted).</summary>
     internal bool IsReleased => _released;
 
+    /// <summary>Set by the window backend while it holds a GPU copy.</summary>
+    internal bool OnGpu { get; set; }
+
+    /// <summary>Whether drawing it needs its pixels read again: released, and not on the GPU either.</summary>
+    internal bool NeedsPixels => _released && !OnGpu;
+
     /// <summary>Makes the texture able to release its pixels, reading them again through <paramref name="reload"/>.</summary>
     internal void ReloadsFrom(Func<DecodedPicture> reload) => _reload = reload;
 

@@ -81,7 +81,12 @@ public sealed class PrefetchTests : IDisposable
         var plain = store.Load<Texture>("Board/p0")!;
         Assert.True(plain.ReleasePixels());
         Assert.True(plain.IsReleased);
-        // A prefetch decodes a released picture again, and the upload takes it without marking the texture read.
+        // A released picture on the GPU needs nothing; once off the GPU too, a prefetch decodes it again, and the
+        // upload takes it without marking the texture read.
+        plain.OnGpu = true;
+        Assert.False(plain.NeedsPixels);
+        plain.OnGpu = false;
+        Assert.True(plain.NeedsPixels);
         store.Prefetch("Board");
         Assert.Equal(Picture(0).GetPixels(), plain.PixelSpan.ToArray());
         Assert.True(plain.ReleasePixels());
