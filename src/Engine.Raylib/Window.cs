@@ -14,6 +14,9 @@ public sealed class Window : IDisposable
     /// <summary>The message when no window can be opened.</summary>
     public const string NoDisplay = "the window could not be opened: no display (run under xvfb-run for a virtual one)";
 
+    /// <summary>What the window library itself prints: its warnings and errors.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     private const float StandardDpi = 96f;
     // Frames spend at most this on uploading new pictures before they are shown; held back at most so many in a row.
     private static readonly long UploadBudget = Stopwatch.Frequency * 8 / 1000;
@@ -33,7 +36,7 @@ public sealed class Window : IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException(NoDisplay);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoDisplay);
