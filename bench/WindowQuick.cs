@@ -16,6 +16,7 @@ public static class WindowQuick
     public const string Title = "window";
     public const int Width = 1920, Height = 1080;
     private const int StartRuns = 3;
+    private const string ZelGameLog = Engine.LogFile.FileName;
 
     public static void Run()
     {
@@ -28,7 +29,7 @@ public static class WindowQuick
         try
         {
             // The app's screenshot run quits by itself; its first frame is shown long before the screenshot is saved.
-            var start = Median(StartRuns, () => Figure(App("--screen", $"{Width}x{Height}", "--data-dir", Path.Combine(work, "start"), "--screenshot", Path.Combine(work, "start.png"), "--frames", "30"), "first-frame-ms"));
+            var start = Median(StartRuns, () => AppStart(Path.Combine(work, "start")));
             var rawRuns = Enumerable.Range(0, StartRuns).Select(_ => Figures(Raw(["start", $"{Width}", $"{Height}", .. StartPictures()]))).ToList();
             var rawStart = rawRuns.Select(r => r["first-frame-ms"]).Order().ElementAt(StartRuns / 2);
             var rawPeak = rawRuns.Max(r => r["peak-mb"]);
@@ -96,8 +97,6 @@ public static class WindowQuick
         return values[runs / 2];
     }
 
-    private static double Figure(string output, string name) => Figures(output)[name];
-
     /// <summary>The "name value" lines of a child's output (other lines are ignored).</summary>
     private static Dictionary<string, double> Figures(string output)
     {
@@ -110,14 +109,21 @@ public static class WindowQuick
         return figures;
     }
 
-    private static string App(params string[] args) => Run("ZelGame.dll", args, line => line.StartsWith("[App] first frame drawn", StringComparison.Ordinal)
-        ? "first-frame-ms " + line.Split(' ')[4] : line);
+    // The app notes its first frame in the log file of its data folder (the console shows only warnings).
+    private static double AppStart(string data)
+    {
+        if (Directory.Exists(data)) Directory.Delete(data, true);
+        Run("ZelGame.dll", ["--screen", $"{Width}x{Height}", "--data-dir", data, "--screenshot", Path.Combine(data, "start.png"), "--frames", "30"]);
+        const string Marker = "[App] first frame drawn ";
+        var line = File.ReadLines(Path.Combine(data, ZelGameLog)).First(l => l.Contains(Marker, StringComparison.Ordinal));
+        return double.Parse(line[(line.IndexOf(Marker, StringComparison.Ordinal) + Marker.Length)..].Split(' ')[0], CultureInfo.InvariantCulture);
+    }
 
     private static string Raw(params string[] args) => Run("RawRaylib.dll", args);
 
     private static string Self(params string[] args) => Run("Bench.dll", args);
 
-    private static string Run(string dll, string[] args, Func<string, string>? map = null)
+    private static string Run(string dll, string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
@@ -125,7 +131,7 @@ public static class WindowQuick
         using var process = Process.Start(info)!;
         var error = process.StandardError.ReadToEndAsync();
         var lines = new List<string>();
-        while (process.StandardOutput.ReadLine() is { } line) lines.Add(map is null ? line : map(line));
+        while (process.StandardOutput.ReadLine() is { } line) lines.Add(line);
         process.WaitForExit();
         if (process.ExitCode != 0) throw new InvalidOperationException($"{dll} {string.Join(' ', args)} exited {process.ExitCode}: {error.Result}");
         return string.Join('\n', lines);
