@@ -24,5 +24,7 @@ internal sealed class StandInProcess : IDisposable
 
     public void Advance(float seconds) => _server.Control.StepClock(seconds);
 
+    public void Force(string code, string outcome) => _server.Control.ForceMachineOutcome(code, outcome);
+
     public void Dispose() => _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 }

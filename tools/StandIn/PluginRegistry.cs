@@ -16,8 +16,9 @@ internal static class PluginRegistry
 
     public static MachinePlugin? Machine(string code) => code switch
     {
+        "joker-bonus" => new JokerBonus(),
         "super-golden-wheel" or "checker" or "fever-joker-bonus" or "champion-poker" or "no-hold"
-            or "joker-bonus" or "bingo" or "keno" or "fruit-8-line" or "giant-jackpot" => new DemoMachine(),
+            or "bingo" or "keno" or "fruit-8-line" or "giant-jackpot" => new DemoMachine(),
         _ => null,
     };
 }

@@ -16,6 +16,7 @@ public static class GameBoot
     {
         scenes.Register(LobbyScene.Name, LobbyScene.Build);
         TripleZel.TripleZelScene.Register(scenes);
+        JokerBonus.JokerBonusScene.Register(scenes);
     }
 
     /// <summary>
