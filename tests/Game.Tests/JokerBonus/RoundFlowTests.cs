@@ -1,3 +1,4 @@
+using Engine;
 using Game.Tests.Server;
 using JokerBonus;
 using ZelGameServer;
@@ -119,5 +120,18 @@ public sealed class RoundFlowTests : JokerBonusMachine
         Settle();
         Assert.Single(Bodies("POST", "/api/play/joker-bonus/start"));
         Assert.True(Host.Require("DealButtonGlow").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing_while_betting_or_holding()
+    {
+        Enter();
+        Run(1f);
+        Assert.Equal(0, Allocations.Least(() => Host.Step(2, Step)));
+        Force(ThreeAces);
+        Tap("DealButton");
+        Tap("Card2");
+        Run(1f);
+        Assert.Equal(0, Allocations.Least(() => Host.Step(2, Step)));
     }
 }
