@@ -20,6 +20,8 @@ public sealed partial class JokerBonusGameManager : Component
     public const string SceneName = "JokerBonus";
     public const bool UseOriginalStretch = true;
     public const string IdleLine = "Play 1 To 1000";
+    private static readonly Color Dimmed = new(0.58f, 0.56f, 0.62f);
+    private static readonly Color DimmedLabel = new(0.75f, 0.74f, 0.78f);
 
     public enum RoundPhase { Betting = 0, Holding = 1, Result = 2, DoubleUpPrompt = 3 }
 
@@ -235,10 +237,14 @@ public sealed partial class JokerBonusGameManager : Component
         if (doubleUpRulesText) doubleUpRulesText!.SetActive(_phase == RoundPhase.DoubleUpPrompt);
     }
 
+    /// <summary>A button that cannot be pressed now also dims, so the live ones read at a glance.</summary>
     private static void SetButton(ClickForwarder? button, GameObject? glow, bool interactable)
     {
-        if (button) button!.interactable = interactable;
         if (glow) glow!.SetActive(interactable);
+        if (!button) return;
+        button!.interactable = interactable;
+        if (button.GetComponent<SpriteRenderer>() is { } face) face.Color = interactable ? Color.White : Dimmed;
+        if (button.GetComponentInChildren<TextMesh>() is { } label) label.Color = interactable ? Color.White : DimmedLabel;
     }
 
     private static void Listen(ClickForwarder? button, Action handler)

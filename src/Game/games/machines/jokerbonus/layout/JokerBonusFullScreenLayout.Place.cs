@@ -202,7 +202,7 @@ public sealed partial class JokerBonusFullScreenLayout
         SetFrame(1, score.cx, score.cy, score.W + 2f * m, score.H + 2f * m);
         float bedTop = r.cardRow.Top + m, bedBottom = r.held[0].Bottom - m;
         SetFrame(2, 0f, (bedTop + bedBottom) / 2f, r.cardRow.W + 4f * m, bedTop - bedBottom);
-        SetFrame(3, 0f, r.msgCenter.cy, r.wav + 2f * m, MathF.Max(r.title.H, r.msgCenter.H) + m);
+        SetFrame(3, 0f, r.msgCenter.cy, r.wav + 2f * m, MathF.Max(r.title.H, r.msgCenter.H) + 2f * m);
         var row = r.buttonRow;
         SetFrame(4, row.cx, row.cy, row.W + 2f * m, row.H + 1.2f * m);
     }
