@@ -68,6 +68,20 @@ public sealed class SceneLayoutTests : JokerBonusMachine
         Assert.Equal(placed, credit.Transform.LocalScale.X, 3);
     }
 
+    [Fact]
+    public void The_close_button_s_tap_box_grows_toward_44_dp_but_never_below_its_picture()
+    {
+        Host.SetScreen(1920, 1080, dpi: 320f);
+        Enter();
+        var close = Host.Require("CloseButton");
+        float picture = close.GetComponent<SpriteRenderer>()!.Sprite!.Size.X * close.Transform.LossyScale.X;
+        float tap = close.GetComponent<BoxCollider>()!.Size.X * close.Transform.LossyScale.X;
+        float dp44 = 2f * 44f * 40f / 1080f;
+        Assert.True(tap > picture + 0.01f && tap <= MathF.Max(picture, dp44) + 0.001f, $"tap {tap} picture {picture}");
+        Layout.Apply();
+        Assert.Equal(tap, close.GetComponent<BoxCollider>()!.Size.X * close.Transform.LossyScale.X, 4);
+    }
+
     private static JokerBonusLayoutSolver.Native Native() => JokerBonusLayoutSolver.Native.Defaults();
 
     private Dictionary<string, (Vector3 Position, Vector3 Scale)> Snapshot()

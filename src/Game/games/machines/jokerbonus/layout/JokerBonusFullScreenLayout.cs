@@ -54,6 +54,7 @@ public sealed partial class JokerBonusFullScreenLayout : Component
     private readonly Transform?[] _frames = new Transform?[5];
     private bool _resolved;
     private readonly Dictionary<Transform, TS> _orig = [];
+    private readonly Dictionary<BoxCollider, (Vector3 Center, Vector3 Size)> _tapBoxes = [];
     private readonly List<Fit> _fits = new(32);
     private float _safeCx, _safeCy, _safeW, _safeH;
     private int _lastW = -1, _lastH = -1;
