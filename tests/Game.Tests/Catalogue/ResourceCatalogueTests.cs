@@ -40,6 +40,8 @@ public class ResourceCatalogueTests
         }
         foreach (var clip in LobbyManager.LoadingClips) asked.TryAdd("Sfx/" + clip, "LobbyManager.LoadingClips");
         foreach (var code in ServerGameConfig.SceneToCode.Values) asked.TryAdd("Lobby/Tiles/" + code, "LobbyScene (a tile per game)");
+        foreach (var name in new[] { JokerBonus.JokerBonusBoard.KitName, JokerBonus.JokerBonusBoard.BackgroundName })
+            asked.TryAdd(JokerBonus.JokerBonusBoard.Folder + name, "JokerBonusBoard");
 
         var missing = asked.Where(p => !Extensions.Any(ext => File.Exists(Path.Combine(resources, p.Key + ext))))
             .Select(p => p.Key + " (" + p.Value + ")").ToList();
