@@ -47,6 +47,20 @@ public sealed class ResumeTests : JokerBonusMachine
         AssertShowsServerBalance();
     }
 
+    [Theory]
+    [InlineData("\"win\"", 0)]
+    [InlineData("\"draw\"", 40)]
+    public void A_resumed_hand_without_a_win_to_take_is_held_and_drawn_and_a_stake_of_0_becomes_1(string step, int pending)
+    {
+        Control.InjectFault("GET", SessionPath, Sv.Fault.Reply("{\"session\":{\"sessionId\":7,\"view\":{\"step\":" + step
+            + ",\"bet\":0,\"pending\":" + pending + ",\"hand\":[52,1,2,3,4]}}}"));
+        Enter();
+        Assert.Equal(RoundPhase.Holding, Game.Phase);
+        Assert.Equal("1", Text("BetValue"));
+        Assert.True(Host.Require("Card1Joker").ActiveSelf);
+        Assert.Equal(7, Game.SessionId);
+    }
+
     [Fact]
     public void A_session_the_board_cannot_show_is_given_up_and_the_wallet_read_again()
     {
