@@ -225,6 +225,12 @@ public sealed partial class JokerBonusFullScreenLayout
         SetFrame(3, 0f, r.msgCenter.cy, r.wav + 2f * m, MathF.Max(r.title.H, r.msgCenter.H) + 2f * m);
         var row = r.buttonRow;
         SetFrame(4, row.cx, row.cy, row.W + 2f * m, row.H + 1.2f * m);
+        if (_emblem && _emblem!.GameObject.GetComponent<SpriteRenderer>() is { Sprite: { } badge })
+        {
+            float k = 0.92f * MathF.Min(r.badge.W / badge.Size.X, r.badge.H / badge.Size.Y);
+            _emblem.Position = new Vector3(_safeCx + r.badge.cx, _safeCy + r.badge.cy, _emblem.Position.Z);
+            _emblem.LocalScale = new Vector3(k, k, 1f);
+        }
     }
 
     private void SetFrame(int index, float cx, float cy, float w, float h)

@@ -22,6 +22,7 @@ public sealed partial class JokerBonusFullScreenLayout : Component
     public const string SafeAreaName = "Screen.SafeArea";
     public const string FramesName = "Frames";
     public const string RulesPanelName = "__RulesPanel";
+    public const string EmblemName = "Emblem";
     public const string DoubleUpRule = "DOUBLE UP: GUESS THE NEXT CARD\nBIG 8 TO K  -  SMALL A TO 6\nA SEVEN LOSES, THE JOKER WINS";
 
     public static readonly string[] RowNames = ["Dovanel", "Royal", "StarFlush", "FourOfKind", "FullHouse", "Flush", "Straight", "ThreeOfKind", "TwoPair", "JacksBetter"];
@@ -52,6 +53,7 @@ public sealed partial class JokerBonusFullScreenLayout : Component
     private Transform? _goodLuck, _rules;
     private Transform? _background;
     private readonly Transform?[] _frames = new Transform?[5];
+    private Transform? _emblem;
     private bool _resolved;
     private readonly Dictionary<Transform, TS> _orig = [];
     private readonly Dictionary<BoxCollider, (Vector3 Center, Vector3 Size)> _tapBoxes = [];
@@ -199,6 +201,7 @@ public sealed partial class JokerBonusFullScreenLayout : Component
         _background = Child(_camT, JokerBonusBoard.BackgroundName);
         var frames = Root(FramesName);
         for (int i = 0; i < FrameNames.Length; i++) _frames[i] = Child(frames, FrameNames[i]);
+        _emblem = Child(frames, EmblemName);
         _resolved = true;
         return true;
     }

@@ -62,7 +62,7 @@ public static partial class JokerBonusScene
         bg.SortingOrder = -50;
     }
 
-    /// <summary>The framed panels under the pay chart, the score, the cards, the message row and the buttons; the layout sizes them to their slots.</summary>
+    /// <summary>The framed panels under the pay chart, the score, the cards, the message row and the buttons, and the medallion in the badge's place; the layout sizes them to their slots.</summary>
     private static void BuildFrames(Kit kit, in Result r)
     {
         var root = TripleZelSceneKit.Node(JokerBonusFullScreenLayout.FramesName, null, Vector3.Zero).Transform;
@@ -74,6 +74,10 @@ public static partial class JokerBonusScene
             sr.Size = new Vector2(4f, 4f);
             sr.SortingOrder = OrderFrame;
         }
+        // The scene's own logo is put away when the game starts; the medallion keeps the badge's place lit.
+        var emblem = TripleZelSceneKit.Node(JokerBonusFullScreenLayout.EmblemName, root, At(r.badge, 1f)).AddComponent<SpriteRenderer>();
+        emblem.Sprite = kit.Badge;
+        emblem.SortingOrder = OrderText;
     }
 
     private static Transform BuildPayChart(Kit kit, in Result r, JokerBonusGameManager m)
