@@ -123,6 +123,31 @@ public sealed class RoundFlowTests : JokerBonusMachine
     }
 
     [Fact]
+    public void Kept_cards_stay_put_unless_the_server_changed_them_and_held_positions_outside_the_hand_are_ignored()
+    {
+        Enter();
+        Force(ThreeAces);
+        Tap("DealButton");
+        Tap("Card1", "Card2");
+        Control.InjectFault("POST", "/api/play/joker-bonus/step", StandIn.Fault.Reply(
+            "{\"done\":true,\"balance\":4990,\"view\":{\"step\":\"over\",\"hand\":[12,0,38,44,13],\"held\":[0,1,7,-1]}}"));
+        var rest = Game.cardSlots.Select(c => c!.Transform.LocalScale.X).ToArray();
+        var turned = new bool[5];
+        WaitForReplies();
+        Host.Tap("DealButton");
+        for (int f = 0; f < 60; f++)
+        {
+            Frame(1f / 60f);
+            for (int i = 0; i < 5; i++) turned[i] |= MathF.Abs(Game.cardSlots[i]!.Transform.LocalScale.X - rest[i]) > 0.01f;
+        }
+        // The unchanged kept card stays; the kept card the server changed turns over, and so do the rest.
+        Assert.Equal([false, true, true, true, true], turned);
+        Settle();
+        Assert.Equal([12, 0, 38, 44, 13], Game.cardSlots.Select(s => CardCode.Encode(s!.CurrentCard)));
+        Assert.Equal(("NO WIN", ""), (Line1, Line2));
+    }
+
+    [Fact]
     public void A_steady_frame_allocates_nothing_while_betting_or_holding()
     {
         Enter();
