@@ -1,9 +1,7 @@
-using Game.Tests.Server;
 using static JokerBonus.JokerBonusGameManager;
 
 namespace Game.Tests.JokerBonusTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class DoubleUpTests : JokerBonusMachine
 {
     private const string KingOfHearts = "11", SevenOfHearts = "5", Joker = "52";

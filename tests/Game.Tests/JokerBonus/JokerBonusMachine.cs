@@ -24,7 +24,8 @@ public abstract class JokerBonusMachine : StandInTest
 
     protected JokerBonusMachine()
     {
-        JokerBonusScene.Register(Host.Scenes);
+        var game = new JokerBonusGame();
+        Host.Scenes.Register(game.Scene, game.Build);
         SignIn(OneWallet);
         Host.SetScreen(1920, 1080);
     }

@@ -1,12 +1,10 @@
 using Game.Tests.App;
-using Game.Tests.Server;
 using JokerBonus;
 using ZelGameLobby;
 using ZelGameServer;
 
 namespace Game.Tests.JokerBonusTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class LobbyEntryTests : AppTest
 {
     [Fact]

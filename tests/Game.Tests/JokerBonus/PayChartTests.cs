@@ -1,11 +1,9 @@
 using Engine;
-using Game.Tests.Server;
 using JokerBonus;
 using Sv = StandIn;
 
 namespace Game.Tests.JokerBonusTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class PayChartTests : JokerBonusMachine
 {
     [Fact]

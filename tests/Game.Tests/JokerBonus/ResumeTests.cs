@@ -1,11 +1,9 @@
-using Game.Tests.Server;
 using JokerBonus;
 using static JokerBonus.JokerBonusGameManager;
 using Sv = StandIn;
 
 namespace Game.Tests.JokerBonusTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class ResumeTests : JokerBonusMachine
 {
     [Fact]

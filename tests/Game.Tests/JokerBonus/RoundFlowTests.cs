@@ -1,12 +1,10 @@
 using Engine;
-using Game.Tests.Server;
 using JokerBonus;
 using ZelGameServer;
 using static JokerBonus.JokerBonusGameManager;
 
 namespace Game.Tests.JokerBonusTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class RoundFlowTests : JokerBonusMachine
 {
     [Fact]

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Server;
 using JokerBonus;
 
 namespace Game.Tests.JokerBonusTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class SceneLayoutTests : JokerBonusMachine
 {
     public static TheoryData<int, int, int> Screens => new()

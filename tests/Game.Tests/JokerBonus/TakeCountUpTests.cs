@@ -1,9 +1,7 @@
 using System.Globalization;
-using Game.Tests.Server;
 
 namespace Game.Tests.JokerBonusTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class TakeCountUpTests : JokerBonusMachine
 {
     [Fact]

@@ -1,6 +1,6 @@
 using ArtGen.Kit;
 using SkiaSharp;
-using Board = JokerBonus.JokerBonusBoard;
+using Geometry = JokerBonus.JokerBonusGeometry;
 
 namespace ArtGen.Pictures;
 
@@ -8,7 +8,7 @@ namespace ArtGen.Pictures;
 /// The draw-poker machine's board: a backdrop for any aspect, and one sheet with the seven round buttons,
 /// their glow, the close button, the held marker, the framed panel and the glass plate the layout sizes
 /// to its slots, the badge and the card back. Every piece is drawn inside exactly the rectangle that
-/// <see cref="Board"/> gives it, the rectangle the scene cuts; the faces are the shared cards.
+/// <see cref="Geometry"/> gives it, the rectangle the scene cuts; the faces are the shared cards.
 /// </summary>
 public static class JokerBonus
 {
@@ -30,13 +30,13 @@ public static class JokerBonus
 
     public static IEnumerable<Picture> All()
     {
-        yield return new Picture(Board.Folder + Board.BackgroundName, Board.BackgroundWidth, Board.BackgroundHeight, Background, new SpriteMeta { Ppu = 27 });
-        yield return new Picture(Board.Folder + Board.KitName, Board.KitWidth, Board.KitHeight, Sheet);
+        yield return new Picture(Geometry.Folder + Geometry.BackgroundName, Geometry.BackgroundWidth, Geometry.BackgroundHeight, Background, new SpriteMeta { Ppu = 27 });
+        yield return new Picture(Geometry.Folder + Geometry.KitName, Geometry.KitWidth, Geometry.KitHeight, Sheet);
     }
 
     private static void Background(SKCanvas c)
     {
-        var all = SKRect.Create(0, 0, Board.BackgroundWidth, Board.BackgroundHeight);
+        var all = SKRect.Create(0, 0, Geometry.BackgroundWidth, Geometry.BackgroundHeight);
         Patterns.Wallpaper(c, all, Wine, WineDark, Palette.WithAlpha(Palette.Gold, 0.12f), 72);
         var top = new SKPoint(all.MidX, -120);
         Patterns.Rays(c, top, 1500, 30, Palette.WithAlpha(new SKColor(0xFF, 0xD8, 0xA0), 0.05f), 3);
@@ -49,18 +49,18 @@ public static class JokerBonus
 
     private static void Sheet(SKCanvas c)
     {
-        for (int i = 0; i < Board.ButtonFaces.Length; i++) In(c, Board.ButtonFaces[i], r => Button(c, r, ButtonBodies[i]));
-        In(c, Board.Glow, r => Glow(c, r));
-        In(c, Board.Close, r => Close(c, r));
-        In(c, Board.Held, r => Held(c, r));
-        In(c, Board.Panel, r => Frames.Panel(c, Frames.Inset(r, 2), 30, 9, Palette.WithAlpha(Night, 0.94f), Palette.WithAlpha(NightDark, 0.96f)));
-        In(c, Board.Plate, r => Plate(c, r));
-        In(c, Board.Badge, r => Badge(c, r));
-        In(c, Board.CardBack, r => Back(c, r));
+        for (int i = 0; i < Geometry.ButtonFaces.Length; i++) In(c, Geometry.ButtonFaces[i], r => Button(c, r, ButtonBodies[i]));
+        In(c, Geometry.Glow, r => Glow(c, r));
+        In(c, Geometry.Close, r => Close(c, r));
+        In(c, Geometry.Held, r => Held(c, r));
+        In(c, Geometry.Panel, r => Frames.Panel(c, Frames.Inset(r, 2), 30, 9, Palette.WithAlpha(Night, 0.94f), Palette.WithAlpha(NightDark, 0.96f)));
+        In(c, Geometry.Plate, r => Plate(c, r));
+        In(c, Geometry.Badge, r => Badge(c, r));
+        In(c, Geometry.CardBack, r => Back(c, r));
     }
 
     /// <summary>Draws inside the piece's rectangle only, so no stroke or glow spills into a neighbour.</summary>
-    private static void In(SKCanvas c, Board.Piece piece, Action<SKRect> draw)
+    private static void In(SKCanvas c, Geometry.Piece piece, Action<SKRect> draw)
     {
         var r = SKRect.Create(piece.X, piece.Y, piece.W, piece.H);
         c.Save();

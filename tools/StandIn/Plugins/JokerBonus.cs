@@ -13,6 +13,7 @@ namespace StandIn;
 /// Forced outcomes (one per deal, draw or gamble, in order) are card codes, comma-separated: the deal's
 /// five cards, the draw's replacements in order (a code already in the hand is skipped), the gamble's card.
 /// </summary>
+[Serves("joker-bonus")]
 internal sealed class JokerBonus : MachinePlugin
 {
     public const int JokerCode = 52;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZelGameShared;
 
 namespace JokerBonus;
 
@@ -33,24 +34,6 @@ public sealed partial class JokerBonusFullScreenLayout
     private void FitText(Transform? t, float maxW)
     {
         if (t && t!.GameObject.GetComponent<TextMesh>() is { } tm) _fits.Add(new Fit(tm, t.LocalScale, maxW));
-    }
-
-    /// <summary>
-    /// Grows a tap box toward 44 density-independent pixels, by at most <paramref name="pad"/> on each side and
-    /// never below its picture; every pass starts again from the box the scene gave.
-    /// </summary>
-    private void FitTap(Transform? t, float pad)
-    {
-        if (!t || t!.GameObject.GetComponent<SpriteRenderer>() is not { Sprite: { } sprite } || t.GameObject.GetComponent<BoxCollider>() is not { } box) return;
-        if (!_tapBoxes.TryGetValue(box, out var authored)) _tapBoxes[box] = authored = (box.Center, box.Size);
-        float dp = Screen.Dpi > 1f ? Math.Clamp(Screen.Dpi / 160f, 1f, 4f) : 2.5f;
-        float want = dp * 44f * 2f * _cam!.OrthographicSize / Math.Max(Screen.Height, 1);
-        var lossy = t.LossyScale;
-        float sx = MathF.Max(MathF.Abs(lossy.X), 0.0001f), sy = MathF.Max(MathF.Abs(lossy.Y), 0.0001f);
-        float w = authored.Size.X * sx, h = authored.Size.Y * sy;
-        float nw = MathF.Max(w, MathF.Min(w + 2f * pad, want)), nh = MathF.Max(h, MathF.Min(h + 2f * pad, want));
-        box.Center = authored.Center;
-        box.Size = new Vector3(nw / sx, nh / sy, authored.Size.Z);
     }
 
     /// <summary>The backdrop covers the whole view whatever its aspect.</summary>
@@ -103,7 +86,7 @@ public sealed partial class JokerBonusFullScreenLayout
             var sprite = _close!.GameObject.GetComponent<SpriteRenderer>()?.Sprite;
             float native = MathF.Max(0.01f, (sprite is not null ? sprite.Size.X : 2.25f) * MathF.Abs(Orig(_close).scale.X));
             Place(_close, r.close.cx, r.close.cy, r.close.W / native);
-            FitTap(_close, 0.4f * r.qu);
+            _taps.FitTap(_close, 0.4f * r.qu, _cam!);
             AddBox("close", SpriteBounds(_close));
         }
         Place(_logo, r.badge.cx, r.badge.cy, r.qBadge);
@@ -178,7 +161,7 @@ public sealed partial class JokerBonusFullScreenLayout
             var slot = r.buttons[Math.Min(i, r.buttons.Length - 1)];
             Place(_button[b], slot.cx, slot.cy, r.qb);
             Place(_glow[b], slot.cx, slot.cy, r.qb);
-            FitTap(_button[b], 0.2f * r.qu);
+            _taps.FitTap(_button[b], 0.2f * r.qu, _cam!);
             AddBox("button:" + ButtonNames[b], SpriteBounds(_button[b]));
             i++;
         }

@@ -56,7 +56,7 @@ public sealed partial class JokerBonusFullScreenLayout : Component
     private Transform? _emblem;
     private bool _resolved;
     private readonly Dictionary<Transform, TS> _orig = [];
-    private readonly Dictionary<BoxCollider, (Vector3 Center, Vector3 Size)> _tapBoxes = [];
+    private readonly FullScreenLayoutKit _taps = new();
     private readonly List<Fit> _fits = new(32);
     private float _safeCx, _safeCy, _safeW, _safeH;
     private int _lastW = -1, _lastH = -1;
@@ -126,6 +126,7 @@ public sealed partial class JokerBonusFullScreenLayout : Component
         }
         for (int i = 0; i < 5; i++)
             if (_slot[i] && _card[i] && _orig.TryGetValue(_card[i]!, out var c)) _slot[i]!.RebaseScale(c.scale);
+        _taps.Restore();
         _checkList.Clear();
         _fits.Clear();
 
@@ -198,7 +199,7 @@ public sealed partial class JokerBonusFullScreenLayout : Component
         _rules = Child(title, "DoubleUpMessage");
         _logo = Root("Logo");
         _close = Root("CloseButton");
-        _background = Child(_camT, JokerBonusBoard.BackgroundName);
+        _background = Child(_camT, JokerBonusGeometry.BackgroundName);
         var frames = Root(FramesName);
         for (int i = 0; i < FrameNames.Length; i++) _frames[i] = Child(frames, FrameNames[i]);
         _emblem = Child(frames, EmblemName);
@@ -299,6 +300,8 @@ public sealed partial class JokerBonusFullScreenLayout : Component
         return n;
     }
 
+    private static Bounds SpriteBounds(Transform? t) => FullScreenLayoutKit.SpriteBounds(t);
+
     private static void MeasureSprite(Transform? t, ref float w, ref float h)
     {
         var b = SpriteBounds(t);
@@ -326,15 +329,6 @@ public sealed partial class JokerBonusFullScreenLayout : Component
         if (!t || !t!.GameObject.ActiveInHierarchy || t.GameObject.GetComponent<TextMesh>() is not { } tm || string.IsNullOrEmpty(tm.Text)) return null;
         var b = tm.Bounds;
         return b.Size.X > 0.01f && b.Size.Y > 0.01f ? b : null;
-    }
-
-    private static Bounds SpriteBounds(Transform? t)
-    {
-        if (!t || t!.GameObject.GetComponent<SpriteRenderer>() is not { Sprite: { } sprite } sr) return default;
-        var lossy = t.LossyScale;
-        var size = sr.DrawMode == SpriteDrawMode.Simple ? sprite.Size : sr.Size;
-        var half = new Vector3(MathF.Abs(size.X * lossy.X) / 2f, MathF.Abs(size.Y * lossy.Y) / 2f, 0.005f);
-        return new Bounds(t.TransformPoint(sprite.Bounds.Center), half);
     }
 
     private int SignatureBits() =>

@@ -1,37 +1,37 @@
 using System.Numerics;
 using Engine;
-using TripleZel;
+using ZelGameShared;
 
 namespace JokerBonus;
 
 public static partial class JokerBonusScene
 {
-    /// <summary>The board's pictures, cut from the kit sheet at the rectangles of <see cref="JokerBonusBoard"/>, and its two fonts.</summary>
+    /// <summary>The board's pictures, cut from the kit sheet at the rectangles of <see cref="JokerBonusGeometry"/>, and its two fonts.</summary>
     private sealed class Kit
     {
         public readonly Font Sans = Resources.Load<Font>("Fonts/DejaVuSans-Bold") ?? Font.Default;
         public readonly Font Title;
-        public readonly Sprite? Background = Resources.Load<Sprite>(JokerBonusBoard.Folder + JokerBonusBoard.BackgroundName);
+        public readonly Sprite? Background = Resources.Load<Sprite>(JokerBonusGeometry.Folder + JokerBonusGeometry.BackgroundName);
         public readonly Sprite? Panel, Plate, Close, Badge, Held, Glow, CardBack;
         private readonly Dictionary<string, Sprite?> _faces = [];
 
         public Kit()
         {
             Title = Resources.Load<Font>("Fonts/BebasNeue") ?? Sans;
-            var sheet = Resources.Load<Texture>(JokerBonusBoard.Folder + JokerBonusBoard.KitName);
-            Panel = Cut(sheet, JokerBonusBoard.Panel);
-            Plate = Cut(sheet, JokerBonusBoard.Plate);
-            Close = Cut(sheet, JokerBonusBoard.Close);
-            Badge = Cut(sheet, JokerBonusBoard.Badge);
-            Held = Cut(sheet, JokerBonusBoard.Held);
-            Glow = Cut(sheet, JokerBonusBoard.Glow);
-            CardBack = Cut(sheet, JokerBonusBoard.CardBack);
-            foreach (var face in JokerBonusBoard.ButtonFaces) _faces[face.Name] = Cut(sheet, face);
+            var sheet = Resources.Load<Texture>(JokerBonusGeometry.Folder + JokerBonusGeometry.KitName);
+            Panel = Cut(sheet, JokerBonusGeometry.Panel);
+            Plate = Cut(sheet, JokerBonusGeometry.Plate);
+            Close = Cut(sheet, JokerBonusGeometry.Close);
+            Badge = Cut(sheet, JokerBonusGeometry.Badge);
+            Held = Cut(sheet, JokerBonusGeometry.Held);
+            Glow = Cut(sheet, JokerBonusGeometry.Glow);
+            CardBack = Cut(sheet, JokerBonusGeometry.CardBack);
+            foreach (var face in JokerBonusGeometry.ButtonFaces) _faces[face.Name] = Cut(sheet, face);
         }
 
         public Sprite? ButtonFace(string name) => _faces.GetValueOrDefault(name);
 
-        public static Sprite? Cut(Texture? sheet, in JokerBonusBoard.Piece piece)
+        public static Sprite? Cut(Texture? sheet, in JokerBonusGeometry.Piece piece)
         {
             if (sheet is null || !sheet) return null;
             var border = piece.Border > 0 ? new Vector4(piece.Border) : Vector4.Zero;
@@ -41,10 +41,7 @@ public static partial class JokerBonusScene
         /// <summary>A text whose em is <paramref name="height"/> world units at scale 1.</summary>
         public TextMesh Text(string name, Transform parent, Vector3 local, string text, float height, Color colour, TextAnchor anchor, Font? font = null)
         {
-            var mesh = TripleZelSceneKit.Node(name, parent, local).AddComponent<TextMesh>();
-            mesh.Font = font ?? Sans;
-            mesh.FontSize = 64;
-            mesh.CharacterSize = height / 6.4f;
+            var mesh = SceneKit.NewText(name, parent, local, text, font ?? Sans, 64, height / 6.4f, colour, OrderText);
             mesh.Anchor = anchor;
             mesh.Alignment = anchor switch
             {
@@ -52,9 +49,6 @@ public static partial class JokerBonusScene
                 TextAnchor.MiddleRight or TextAnchor.UpperRight or TextAnchor.LowerRight => TextAlignment.Right,
                 _ => TextAlignment.Center,
             };
-            mesh.Text = text;
-            mesh.Color = colour;
-            mesh.SortingOrder = OrderText;
             return mesh;
         }
 

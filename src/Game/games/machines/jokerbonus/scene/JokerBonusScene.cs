@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using TripleZel;
+using ZelGameShared;
 using ZelTarget;
 using static JokerBonus.JokerBonusLayoutSolver;
 
@@ -29,8 +29,6 @@ public static partial class JokerBonusScene
 
     public static readonly string[] ButtonLabels = ["TAKE", "BIG", "SMALL", "D-UP", "CANCEL", "DEAL", "BET"];
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, _ => Build());
-
     public static JokerBonusGameManager Build()
     {
         var kit = new Kit();
@@ -52,12 +50,12 @@ public static partial class JokerBonusScene
 
     private static void BuildCamera(Kit kit)
     {
-        var camGo = TripleZelSceneKit.Node("Main Camera", null, new Vector3(0f, 0f, -10f));
+        var camGo = SceneKit.Node("Main Camera", null, new Vector3(0f, 0f, -10f));
         camGo.Tag = Camera.MainCameraTag;
         var cam = camGo.AddComponent<Camera>();
         cam.OrthographicSize = 20f;
         cam.BackgroundColor = new Color(0.04f, 0.01f, 0.05f);
-        var bg = TripleZelSceneKit.Node(JokerBonusBoard.BackgroundName, camGo.Transform, new Vector3(0f, 0f, 20f)).AddComponent<SpriteRenderer>();
+        var bg = SceneKit.Node(JokerBonusGeometry.BackgroundName, camGo.Transform, new Vector3(0f, 0f, 20f)).AddComponent<SpriteRenderer>();
         bg.Sprite = kit.Background;
         bg.SortingOrder = -50;
     }
@@ -65,25 +63,25 @@ public static partial class JokerBonusScene
     /// <summary>The framed panels under the pay chart, the score, the cards, the message row and the buttons, and the medallion in the badge's place; the layout sizes them to their slots.</summary>
     private static void BuildFrames(Kit kit, in Result r)
     {
-        var root = TripleZelSceneKit.Node(JokerBonusFullScreenLayout.FramesName, null, Vector3.Zero).Transform;
+        var root = SceneKit.Node(JokerBonusFullScreenLayout.FramesName, null, Vector3.Zero).Transform;
         foreach (var name in JokerBonusFullScreenLayout.FrameNames)
         {
-            var sr = TripleZelSceneKit.Node(name, root, new Vector3(0f, 0f, 2f)).AddComponent<SpriteRenderer>();
+            var sr = SceneKit.Node(name, root, new Vector3(0f, 0f, 2f)).AddComponent<SpriteRenderer>();
             sr.Sprite = name is "CardBed" or "MessageBar" ? kit.Plate : kit.Panel;
             sr.DrawMode = SpriteDrawMode.Sliced;
             sr.Size = new Vector2(4f, 4f);
             sr.SortingOrder = OrderFrame;
         }
         // The scene's own logo is put away when the game starts; the medallion keeps the badge's place lit.
-        var emblem = TripleZelSceneKit.Node(JokerBonusFullScreenLayout.EmblemName, root, At(r.badge, 1f)).AddComponent<SpriteRenderer>();
+        var emblem = SceneKit.Node(JokerBonusFullScreenLayout.EmblemName, root, At(r.badge, 1f)).AddComponent<SpriteRenderer>();
         emblem.Sprite = kit.Badge;
         emblem.SortingOrder = OrderText;
     }
 
     private static Transform BuildPayChart(Kit kit, in Result r, JokerBonusGameManager m)
     {
-        var labels = TripleZelSceneKit.Node("PayChart", null, Vector3.Zero).Transform;
-        var values = TripleZelSceneKit.Node("PayChartValues", null, Vector3.Zero).Transform;
+        var labels = SceneKit.Node("PayChart", null, Vector3.Zero).Transform;
+        var values = SceneKit.Node("PayChartValues", null, Vector3.Zero).Transform;
         string[] pays = ["200", "100", "50", "25", "10", "7", "5", "3", "2", "1"];
         for (int i = 0; i < JokerBonusFullScreenLayout.RowNames.Length; i++)
         {
@@ -103,12 +101,12 @@ public static partial class JokerBonusScene
 
     private static void BuildTopRight(Kit kit, in Result r, JokerBonusGameManager m)
     {
-        var close = TripleZelSceneKit.Node("CloseButton", null, At(r.close)).AddComponent<SpriteRenderer>();
+        var close = SceneKit.Node("CloseButton", null, At(r.close)).AddComponent<SpriteRenderer>();
         close.Sprite = kit.Close;
         close.SortingOrder = OrderButton;
-        m.closeButton = TripleZelSceneKit.Pressable(close.GameObject);
+        m.closeButton = SceneKit.Pressable(close.GameObject);
 
-        var logo = TripleZelSceneKit.Node("Logo", null, At(r.badge)).AddComponent<SpriteRenderer>();
+        var logo = SceneKit.Node("Logo", null, At(r.badge)).AddComponent<SpriteRenderer>();
         logo.Sprite = kit.Badge;
         logo.SortingOrder = OrderText;
     }
@@ -116,23 +114,23 @@ public static partial class JokerBonusScene
     /// <summary>The held markers live under the pay chart's root, where the layout looks for them.</summary>
     private static void BuildCards(Kit kit, in Result r, JokerBonusGameManager m, Transform held)
     {
-        var root = TripleZelSceneKit.Node("Card", null, Vector3.Zero).Transform;
+        var root = SceneKit.Node("Card", null, Vector3.Zero).Transform;
         var ribbonArt = Resources.Load<Sprite>("Cards/JokerRibbon");
         float ribbonScale = ribbonArt is { Size.X: > 0f } ? 0.9f * Native.Defaults().cardW / ribbonArt.Size.X : 1f;
         for (int i = 0; i < 5; i++)
         {
-            var card = TripleZelSceneKit.Node("Card" + (i + 1), root, At(r.cards[i])).AddComponent<SpriteRenderer>();
+            var card = SceneKit.Node("Card" + (i + 1), root, At(r.cards[i])).AddComponent<SpriteRenderer>();
             card.Sprite = kit.CardBack;
             card.SortingOrder = OrderCard;
-            TripleZelSceneKit.Pressable(card.GameObject);
+            SceneKit.Pressable(card.GameObject);
 
-            var ribbon = TripleZelSceneKit.Node("Card" + (i + 1) + "Joker", root, At(r.cards[i], -0.1f) + new Vector3(0f, -0.28f * r.cards[i].H, 0f)).AddComponent<SpriteRenderer>();
+            var ribbon = SceneKit.Node("Card" + (i + 1) + "Joker", root, At(r.cards[i], -0.1f) + new Vector3(0f, -0.28f * r.cards[i].H, 0f)).AddComponent<SpriteRenderer>();
             ribbon.Sprite = ribbonArt;
             ribbon.SortingOrder = OrderRibbon;
             ribbon.Transform.LocalScale = new Vector3(ribbonScale, ribbonScale, 1f);
             ribbon.GameObject.SetActive(false);
 
-            var marker = TripleZelSceneKit.Node("Held" + (i + 1), held, At(r.held[i], -0.1f)).AddComponent<SpriteRenderer>();
+            var marker = SceneKit.Node("Held" + (i + 1), held, At(r.held[i], -0.1f)).AddComponent<SpriteRenderer>();
             marker.Sprite = kit.Held;
             marker.SortingOrder = OrderHeld;
             marker.Enabled = false;
@@ -150,7 +148,7 @@ public static partial class JokerBonusScene
 
     private static void BuildMessages(Kit kit, in Result r, JokerBonusGameManager m)
     {
-        var root = TripleZelSceneKit.Node("GameName", null, Vector3.Zero).Transform;
+        var root = SceneKit.Node("GameName", null, Vector3.Zero).Transform;
         var n = Native.Defaults();
         var joker = kit.Text("Joker", root, Vector3.Zero, "JOKER", 2.9f, Gold, TextAnchor.MiddleRight, kit.Title);
         var bonus = kit.Text("Bonus", root, Vector3.Zero, "BONUS", 2.9f, Rose, TextAnchor.MiddleLeft, kit.Title);
@@ -168,7 +166,7 @@ public static partial class JokerBonusScene
 
         var good = kit.Text("GoodLuck", root, At(r.goodLuck, -1f), "GOOD LUCK!", 8f, Gold, TextAnchor.MiddleCenter, kit.Title);
         Kit.FitWidth(good, null, 0.6f * n.goodLuckW);
-        var plate = TripleZelSceneKit.Node("GoodLuckPlate", good.Transform, new Vector3(0f, 0f, 0.1f)).AddComponent<SpriteRenderer>();
+        var plate = SceneKit.Node("GoodLuckPlate", good.Transform, new Vector3(0f, 0f, 0.1f)).AddComponent<SpriteRenderer>();
         plate.Sprite = kit.Plate;
         plate.DrawMode = SpriteDrawMode.Sliced;
         var gb = good.LocalBounds;
@@ -187,22 +185,22 @@ public static partial class JokerBonusScene
 
     private static void BuildButtons(Kit kit, in Result r, JokerBonusGameManager m)
     {
-        var root = TripleZelSceneKit.Node("Button", null, Vector3.Zero).Transform;
+        var root = SceneKit.Node("Button", null, Vector3.Zero).Transform;
         var buttons = new ClickForwarder[JokerBonusFullScreenLayout.ButtonNames.Length];
         var glows = new GameObject[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             string name = JokerBonusFullScreenLayout.ButtonNames[i];
-            var glow = TripleZelSceneKit.Node(name + "Glow", root, At(r.buttons[i], 0.05f)).AddComponent<SpriteRenderer>();
+            var glow = SceneKit.Node(name + "Glow", root, At(r.buttons[i], 0.05f)).AddComponent<SpriteRenderer>();
             glow.Sprite = kit.Glow;
             glow.SortingOrder = OrderGlow;
             glows[i] = glow.GameObject;
 
-            var face = TripleZelSceneKit.Node(name, root, At(r.buttons[i])).AddComponent<SpriteRenderer>();
+            var face = SceneKit.Node(name, root, At(r.buttons[i])).AddComponent<SpriteRenderer>();
             face.Sprite = kit.ButtonFace(name);
             face.SortingOrder = OrderButton;
             kit.Text("Label", face.Transform, new Vector3(0f, 0.05f, -0.01f), ButtonLabels[i], 0.95f, Color.White, TextAnchor.MiddleCenter).SortingOrder = OrderButton + 1;
-            buttons[i] = TripleZelSceneKit.Pressable(face.GameObject);
+            buttons[i] = SceneKit.Pressable(face.GameObject);
         }
         (m.takeButton, m.bigButton, m.smallButton, m.dupButton, m.cancelButton, m.dealButton, m.betButton) =
             (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4], buttons[5], buttons[6]);

@@ -5,15 +5,15 @@ using static JokerBonus.JokerBonusLayoutSolver;
 namespace Game.Tests.JokerBonusTests;
 
 /// <summary>The art generator and the scene read the same rectangles; these check that the pictures fill them.</summary>
-public sealed class BoardArtTests
+public sealed class GeometryTests
 {
     [Fact]
     public void Every_piece_of_the_sheet_is_drawn_inside_its_rectangle_and_nothing_spills_between()
     {
-        var sheet = Texture.LoadPng(Path.Combine(AppContext.BaseDirectory, "Resources", JokerBonusBoard.Folder + JokerBonusBoard.KitName + ".png"));
-        Assert.Equal((JokerBonusBoard.KitWidth, JokerBonusBoard.KitHeight), (sheet.Width, sheet.Height));
+        var sheet = Texture.LoadPng(Path.Combine(AppContext.BaseDirectory, "Resources", JokerBonusGeometry.Folder + JokerBonusGeometry.KitName + ".png"));
+        Assert.Equal((JokerBonusGeometry.KitWidth, JokerBonusGeometry.KitHeight), (sheet.Width, sheet.Height));
         var inside = new bool[sheet.Width, sheet.Height];
-        foreach (var p in JokerBonusBoard.All())
+        foreach (var p in JokerBonusGeometry.All())
         {
             Assert.True(p.X >= 0 && p.BottomUp >= 0 && p.X + p.W <= sheet.Width && p.Y + p.H <= sheet.Height, p.Name + " lies off the sheet");
             Assert.True(sheet.GetPixel(p.X + p.W / 2, p.BottomUp + p.H / 2).A > 100, p.Name + " is not drawn at its centre");
@@ -33,13 +33,13 @@ public sealed class BoardArtTests
     public void The_pieces_have_the_sizes_the_layout_was_authored_for()
     {
         var n = Native.Defaults();
-        var button = JokerBonusBoard.ButtonFaces[0];
+        var button = JokerBonusGeometry.ButtonFaces[0];
         Assert.Equal(n.btnW, button.WorldW, 1);
         Assert.Equal(n.btnH, button.WorldH, 1);
-        Assert.Equal(n.cardW, JokerBonusBoard.CardBack.WorldW, 2);
-        Assert.Equal(n.cardH, JokerBonusBoard.CardBack.WorldH, 2);
-        Assert.Equal(n.closeS, JokerBonusBoard.Close.WorldW, 3);
-        Assert.Equal((n.badgeW, n.badgeH), (JokerBonusBoard.Badge.WorldW, JokerBonusBoard.Badge.WorldH));
-        Assert.Equal(JokerBonusFullScreenLayout.ButtonNames, JokerBonusBoard.ButtonFaceNames);
+        Assert.Equal(n.cardW, JokerBonusGeometry.CardBack.WorldW, 2);
+        Assert.Equal(n.cardH, JokerBonusGeometry.CardBack.WorldH, 2);
+        Assert.Equal(n.closeS, JokerBonusGeometry.Close.WorldW, 3);
+        Assert.Equal((n.badgeW, n.badgeH), (JokerBonusGeometry.Badge.WorldW, JokerBonusGeometry.Badge.WorldH));
+        Assert.Equal(JokerBonusFullScreenLayout.ButtonNames, JokerBonusGeometry.ButtonFaceNames);
     }
 }

@@ -6,7 +6,7 @@ namespace JokerBonus;
 /// the scene cuts the same rectangles, so this one file is what both agree on. Plain data only: the art
 /// generator compiles it too.
 /// </summary>
-public static class JokerBonusBoard
+public static class JokerBonusGeometry
 {
     public const string Folder = "JokerBonus/";
     public const string KitName = "JokerBonusKit";
