@@ -95,7 +95,7 @@ public class JokerBonusPluginTests
         var token = await api.Member();
         await FullHouse(api, token);
         var (_, reply) = await api.Send("POST", $"/api/play/{Code}/abandon", "{}", token);
-        Assert.Equal(100, reply.Dec("payout"));
+        Assert.Equal((100m, 5090m), (reply.Dec("payout"), reply.Dec("balance")));
         Assert.Equal(5090, api.Control.Balance("QX1001"));
     }
 
