@@ -17,21 +17,6 @@ internal sealed class ScriptClock(StandInProcess? standIn) : IClock
 
     public double Seconds => _clock.Seconds;
 
-    /// <summary>Queues a machine's next outcome on the driver's own stand-in; a message when it cannot.</summary>
-    public string? Force(string code, string outcome)
-    {
-        if (standIn is null) return "force needs the driver's own stand-in server (no --server, no scene step first)";
-        try
-        {
-            standIn.Force(code, outcome);
-            return null;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            return e.Message;
-        }
-    }
-
     public void Advance(float seconds)
     {
         if (!ServerCall.WhenIdle().Wait(RequestPatience))
