@@ -50,6 +50,7 @@ public sealed class GameListRetryTests : AppTest
     public void A_tile_or_refresh_while_the_list_is_missing_reads_it_at_once(string button)
     {
         StartWithFailedList(1);
+        Tap("MessageOkButton");
         Tap(button);
         Settle();
         Assert.Equal(2, Reads);
