@@ -15,7 +15,8 @@ internal static class LoginLayout
 {
     public readonly record struct Parts(RectTransform Canvas, RectTransform Safe, Text Status, InputField Account, InputField Password, Button Enter);
 
-    private static readonly Vector2 Reference = new(1920f, 1080f);
+    public const float ReferenceHeight = 1080f;
+    public static readonly Vector2 Reference = new(1920f, ReferenceHeight);
     private static readonly Color LabelGreen = new(0.45f, 0.9f, 0.2f, 1f);
     private static readonly Color FieldColor = new(0.97f, 0.97f, 0.97f, 0.96f);
     private static readonly Color FieldText = new(0.05f, 0.05f, 0.05f, 1f);
