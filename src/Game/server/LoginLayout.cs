@@ -34,6 +34,8 @@ internal static class LoginLayout
     {
         var canvas = UiKit.OverlayCanvas("Canvas", root, 5000, Reference, 1f).RectTransform;
 
+        // Behind the picture, for the bands a screen narrower than the layout leaves above and below it.
+        UiKit.Picture(UiKit.Stretched("Backdrop", canvas), null, FallbackBackground, takesTaps: true);
         var background = UiKit.PictureOrColour(UiKit.Stretched("Background", canvas), "Login/LoginBackground", FallbackBackground, takesTaps: true);
 
         var safe = UiKit.Stretched("SafeArea", canvas);

@@ -236,5 +236,11 @@ public sealed class ServerLoginUI : Component
             scaler.MatchWidthOrHeight = narrow ? 0f : 1f;
         }
         _safe!.SetAnchorsAndOffsets(new Vector2(safe.X / w, safe.Y / h), new Vector2((safe.X + safe.Width) / w, (safe.Y + safe.Height) / h), Vector2.Zero, Vector2.Zero);
+        // The picture's painted panels belong with the fields: it fills the box, the backdrop the bands.
+        if (_canvas?.Find("Background") is RectTransform background)
+        {
+            if (narrow) background.SetAnchorsAndOffsets(new Vector2(0f, safe.Y / h), new Vector2(1f, (safe.Y + safe.Height) / h), Vector2.Zero, Vector2.Zero);
+            else background.Stretch();
+        }
     }
 }
