@@ -81,7 +81,8 @@ public sealed class ServerTable : Component
 
     /// <summary>Several polls in a row failed, or no state has arrived for a while: the table is reconnecting.</summary>
     public bool Reconnecting =>
-        !_sessionLost && (_failedPolls >= FailedPollsToReconnect || Time.RealtimeSinceStartup - _lastGoodPoll > StaleStateSeconds);
+        !_sessionLost && (_failedPolls >= FailedPollsToReconnect
+            || Time.RealtimeSinceStartup - _lastGoodPoll > Math.Max(StaleStateSeconds, MaxPollWait + StaleStateSeconds / 2f));
 
     /// <summary>Seconds left in the phase, counted down in real time from the last applied state.</summary>
     public float Remaining => Math.Max(0f, _remainingAtPoll - (Time.RealtimeSinceStartup - _pollTime));
