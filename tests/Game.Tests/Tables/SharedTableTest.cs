@@ -74,6 +74,17 @@ public abstract class SharedTableTest : StandInTest
         Run(0.5f);
     }
 
+    /// <summary>The app starts again over the same stored data (after a crash, say) and restores the saved session.</summary>
+    protected void Restart()
+    {
+        WaitForReplies();
+        NewHost();
+        Host.Scenes.Register(Table.Scene, Table.Build);
+        Host.Scenes.Register(TimingApplier.LobbyScene, _ => new GameObject("Lobby"));
+        Host.SetScreen(1920, 1080);
+        Assert.True(ServerSession.CompleteRestore(Done(ServerSession.Restore())));
+    }
+
     protected void Run(float seconds)
     {
         for (float t = 0; t < seconds; t += Step) Frame(Step);

@@ -68,6 +68,21 @@ public sealed class TableTruthTests : TripleZelTable
         Assert.Equal("10", Text("CurrentBetValue"));
     }
 
+    [Fact]
+    public void A_restart_during_betting_keeps_the_accepted_stake()
+    {
+        Enter();
+        StakeTenOnThree();
+        Tap("betOkButton");
+        Restart();
+        Enter();
+        Run(1f);
+        Assert.Empty(Uploads().Skip(2));
+        Assert.Equal("10", Text("CurrentBetValue"));
+        Assert.Equal(Accepted, Message);
+        BalanceIs(4990);
+    }
+
     public static TheoryData<string, string> Refusals => new()
     {
         { "500", "Table is busy" },
