@@ -15,6 +15,7 @@ public static class Catalogue
             .Concat(Shared.All())
             .Concat(ArtGen.Pictures.TripleZel.All())
             .Concat(ArtGen.Pictures.SuperGoldenWheel.All())
+            .Concat(ArtGen.Pictures.JokerBonus.All())
             .Concat(ArtGen.Pictures.Keno.All());
 
     public static IEnumerable<Sound> Sounds() =>

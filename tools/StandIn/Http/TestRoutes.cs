@@ -14,6 +14,7 @@ internal static class TestRoutes
         ["conflict"] = FaultKind.Conflict,
         ["empty-ok"] = FaultKind.EmptyOk,
         ["not-json"] = FaultKind.NotJson,
+        ["reply"] = FaultKind.Reply,
     };
 
     public static void Map(WebApplication app, StandInControl control)
@@ -54,6 +55,7 @@ internal static class TestRoutes
                 Delay = TimeSpan.FromMilliseconds(body["delayMs"]?.GetValue<int>() ?? 0),
                 WithState = body["withState"]?.GetValue<bool>() ?? false,
                 Times = body["times"]?.GetValue<int>() ?? 1,
+                Body = body["body"]?.ToJsonString(),
             };
             control.InjectFault(JsonBody.Text(body, "method"), Text(body, "path"), fault);
             return Done();

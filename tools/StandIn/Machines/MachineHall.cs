@@ -65,12 +65,18 @@ internal sealed class MachineHall(Random random, AccountBook book)
     }
 
     /// <summary>Closes the open session; a win still waiting is paid, so giving up a game never loses a win.</summary>
-    public ApiReply Abandon(Account member, string code)
+    public ApiReply Abandon(Account member, GameRow row)
     {
-        var closed = _open.Remove((member.Id, code), out var session);
+        var closed = _open.Remove((member.Id, row.Code), out var session);
         var payout = closed ? session!.Round.Pending : 0;
-        if (payout > 0) Paid(session!, code, payout);
-        return ApiReply.Ok(new JsonObject { ["ok"] = true, ["abandoned"] = closed, ["payout"] = payout });
+        if (payout > 0) Paid(session!, row.Code, payout);
+        return ApiReply.Ok(new JsonObject
+        {
+            ["ok"] = true,
+            ["abandoned"] = closed,
+            ["payout"] = payout,
+            ["balance"] = member.Balance(closed ? session!.Wallet : row.Wallet),
+        });
     }
 
     public ApiReply Play(Account member, GameRow row, MachinePlugin plugin, JsonNode? parameters)
