@@ -17,7 +17,8 @@ internal static class PluginRegistry
     public static MachinePlugin? Machine(string code) => code switch
     {
         "super-golden-wheel" or "checker" or "fever-joker-bonus" or "champion-poker" or "no-hold"
-            or "joker-bonus" or "bingo" or "keno" or "fruit-8-line" or "giant-jackpot" => new DemoMachine(),
+            or "joker-bonus" or "bingo" or "keno" or "giant-jackpot" => new DemoMachine(),
+        "fruit-8-line" => new Fruit8LinePlugin(),
         _ => null,
     };
 }

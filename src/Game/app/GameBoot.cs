@@ -16,6 +16,7 @@ public static class GameBoot
     {
         scenes.Register(LobbyScene.Name, LobbyScene.Build);
         TripleZel.TripleZelScene.Register(scenes);
+        Fruit8Line.Fruit8LineScene.Register(scenes);
     }
 
     /// <summary>
