@@ -42,6 +42,11 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock)
                 Frames(1);
                 return null;
             case "expect": return Expect(step.Argument);
+            case "outcome":
+            {
+                var parts = step.Argument.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
+                return clock.Force(parts[0], parts[1].Trim());
+            }
             case "screenshot":
                 clock.Advance(FrameSeconds);
                 app.Frame(FrameSeconds, readInput: false, screenshotPath: step.Argument);

@@ -22,6 +22,21 @@ internal sealed class StandInProcess : IDisposable
         return new StandInProcess(server);
     }
 
+    /// <summary>The next outcome of a shared table's lock or of a machine's draw, through test control.</summary>
+    public string? Force(string code, string outcome)
+    {
+        try
+        {
+            if (_server.Control.Game(code).Mode == "table") _server.Control.ForceTableOutcome(code, outcome);
+            else _server.Control.ForceMachineOutcome(code, outcome);
+            return null;
+        }
+        catch (ArgumentException e)
+        {
+            return e.Message;
+        }
+    }
+
     public void Advance(float seconds) => _server.Control.StepClock(seconds);
 
     public void Dispose() => _server.DisposeAsync().AsTask().GetAwaiter().GetResult();

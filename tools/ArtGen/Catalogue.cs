@@ -13,7 +13,8 @@ public static class Catalogue
             .Concat(Chips.All())
             .Concat(Lobby.All())
             .Concat(Shared.All())
-            .Concat(TripleZel.All());
+            .Concat(TripleZel.All())
+            .Concat(Fruit8LineArt.All());
 
     public static IEnumerable<Sound> Sounds() =>
         UiSounds.All()

@@ -72,8 +72,8 @@ public static class Fruit8LineGeometry
     public const int LineButtonD = 44;
     public const int BetPlateW = 44;
     public const int BetPlateH = 22;
-    public const int PayBoxW = 64;
-    public const int PayBoxH = 28;
+    public const int PayBoxW = 52;
+    public const int PayBoxH = 26;
 
     /// <summary>The double-up screen: the face-down fan and the last-five strip.</summary>
     public static readonly PxRect FanPx = new(62, 216, 900, 216);

@@ -16,7 +16,9 @@ public static partial class Fruit8LineScene
 
     public static readonly string[] LeftPayRows = ["Jojo", "Coconut", "Mango", "Wmellon", "Apple"];
     public static readonly string[] RightPayRows = ["Banana", "Orange", "3Cherry", "2Cherry", "1Cherry"];
-    public static readonly string[] SymbolArt = ["SymCherry", "SymOrange", "SymBanana", "SymApple", "SymWatermelon", "SymMango", "SymCoconut", "SymJojo"];
+    private static readonly string[] LeftPayArt = ["Fruit8Line/PayJojo", "Fruit8Line/PayCoconut", "Fruit8Line/PayMango", "Fruit8Line/PayWmellon", "Fruit8Line/PayApple"];
+    private static readonly string[] RightPayArt = ["Fruit8Line/PayBanana", "Fruit8Line/PayOrange", "Fruit8Line/Pay3Cherry", "Fruit8Line/Pay2Cherry", "Fruit8Line/Pay1Cherry"];
+    public static readonly string[] SymbolArt = ["Fruit8Line/SymCherry", "Fruit8Line/SymOrange", "Fruit8Line/SymBanana", "Fruit8Line/SymApple", "Fruit8Line/SymWatermelon", "Fruit8Line/SymMango", "Fruit8Line/SymCoconut", "Fruit8Line/SymJojo"];
 
     // Sorting orders: the rig, then the buttons, then the double-up screen over both, then the pieces that stay on top of it.
     internal const int RigOrder = 0;
@@ -62,16 +64,16 @@ public static partial class Fruit8LineScene
         camera.BackgroundColor = new Color(0.04f, 0.02f, 0.06f);
         var c = camGo.Transform;
 
-        Picture("Fruit8LineBg", c, "Fruit8LineBg", new Vector3(0f, 0f, 20f), -50);
+        Picture("Fruit8LineBg", c, "Fruit8Line/Fruit8LineBg", new Vector3(0f, 0f, 20f), -50);
 
         var title = Node("Title&LightAnim", c, Centre(BannerPx, 9.6f)).Transform;
-        Picture("fruit8line_Glow", title, "TitleGlow", Vector3.Zero, TopOrder - 2);
+        Picture("fruit8line_Glow", title, "Fruit8Line/TitleGlow", Vector3.Zero, TopOrder - 2);
         var lights = Node("Lighting", title, new Vector3(0f, 0f, -0.05f)).Transform;
         var bulbs = Fruit8LineBulbs.Positions();
         for (int i = 0; i < bulbs.Length; i++)
         {
             var at = Design(bulbs[i].X, bulbs[i].Y) - Centre(BannerPx);
-            Picture("Bulb_" + i, lights, i % 2 == 0 ? "BulbWarm" : "BulbRose", at with { Z = 0f }, TopOrder + 1);
+            Picture("Bulb_" + i, lights, i % 2 == 0 ? "Fruit8Line/BulbWarm" : "Fruit8Line/BulbRose", at with { Z = 0f }, TopOrder + 1);
         }
         lights.GameObject.AddComponent<Fruit8LineBulbs>();
 
@@ -79,7 +81,7 @@ public static partial class Fruit8LineScene
         m.winnerText = kit.Text("WinnerText", c, Design(WinnerFill.CentreX, WinnerFill.CentreY, 9.5f), "0", U(30f), Gold, TopOrder + 2, kit.Digits);
         m.gameMsgText = kit.Text("GameMsgText", c, Centre(MsgPx, 9.5f), "", U(17f), Cream, TopOrder + 2);
 
-        Picture("TotalBetBg", c, "TotalBetBg", Centre(TotalPx, 9.8f), ButtonOrder - 2);
+        Picture("TotalBetBg", c, "Fruit8Line/TotalBetBg", Centre(TotalPx, 9.8f), ButtonOrder - 2);
         kit.Text("TotalBetTxt", c, Design(TotalPx.CentreX, TotalPx.Y + 22f, 9.7f), "TOTAL BET", U(15f), Gold, ButtonOrder - 1);
         m.totalBetText = kit.Text("TotalBetText", c, Design(TotalPx.CentreX, TotalPx.Y + 58f, 9.7f), "0", U(26f), Cream, ButtonOrder - 1, kit.Digits);
         return c;
@@ -90,8 +92,8 @@ public static partial class Fruit8LineScene
         var row = Node("Buttons", cam, new Vector3(0f, 0f, 9.4f)).Transform;
         (string Name, string Art, string Label)[] buttons =
         [
-            ("TakeButton", "BtnGreen", "TAKE"), ("ChartButton", "BtnBlue", "CHART"), ("DoubleUpButton", "BtnPurple", "D-UP"),
-            ("StartButton", "BtnRed", "START"), ("BetButton", "BtnOrange", "BET"),
+            ("TakeButton", "Fruit8Line/BtnGreen", "TAKE"), ("ChartButton", "Fruit8Line/BtnBlue", "CHART"), ("DoubleUpButton", "Fruit8Line/BtnPurple", "D-UP"),
+            ("StartButton", "Fruit8Line/BtnRed", "START"), ("BetButton", "Fruit8Line/BtnOrange", "BET"),
         ];
         var made = new ZelTarget.ClickForwarder[5];
         for (int i = 0; i < 5; i++)
@@ -101,7 +103,7 @@ public static partial class Fruit8LineScene
         m.doubleUpButton = made[2];
         m.startButton = made[3];
         m.betButton = made[4];
-        m.exitButton = kit.Button("ExitButton", row, "BtnExit", Centre(ExitPx), "EXIT", U(17f), TopOrder + 2);
+        m.exitButton = kit.Button("ExitButton", row, "Fruit8Line/BtnExit", Centre(ExitPx), "EXIT", U(17f), TopOrder + 2);
     }
 
     /// <summary>The centre of cell n (1 to 9, row by row from the top left) on the design picture.</summary>
@@ -114,13 +116,13 @@ public static partial class Fruit8LineScene
     private static void BuildSlots(Fruit8LineGameManager m)
     {
         var slots = Node("Slots", null, Vector3.Zero).Transform;
-        Picture("Window", slots, "SlotBg_0", Centre(WindowPx, 0.3f), RigOrder);
-        Picture("Glass", slots, "SlotBg_1", Centre(WindowPx, -0.3f), RigOrder + 6);
+        Picture("Window", slots, "Fruit8Line/SlotBg_0", Centre(WindowPx, 0.3f), RigOrder);
+        Picture("Glass", slots, "Fruit8Line/SlotBg_1", Centre(WindowPx, -0.3f), RigOrder + 6);
         for (int n = 1; n <= 9; n++)
         {
             var (x, y) = CellCentre(n);
             var cell = Node("Cell_" + n, slots, Design(x, y, 0f)).AddComponent<Fruit8LineReelCell>();
-            var spin = Picture("Spin", cell.Transform, "ReelBlur_0", Vector3.Zero, RigOrder + 2);
+            var spin = Picture("Spin", cell.Transform, "Fruit8Line/ReelBlur_0", Vector3.Zero, RigOrder + 2);
             spin.GameObject.AddComponent<Fruit8LineReelBlur>();
             cell.spinVisual = spin.GameObject;
             spin.GameObject.SetActive(false);
@@ -138,10 +140,10 @@ public static partial class Fruit8LineScene
         {
             var (x, y) = CellCentre(n);
             int frame = Fruit8LineGameManager.RToC[n];
-            m.rectangles[frame] = Frame(root, "Rect_" + frame, Design(x, y), CellW, CellH, "LineBarH", "LineBarV");
+            m.rectangles[frame] = Frame(root, "Rect_" + frame, Design(x, y), CellW, CellH, "Fruit8Line/LineBarH", "Fruit8Line/LineBarV");
         }
         var windowCentre = Design(WindowPx.X + WindowFrame.CentreX, WindowPx.Y + WindowFrame.CentreY);
-        m.rectangles[10] = Frame(root, "Rect_10", windowCentre, WindowFrame.W + 14f, WindowFrame.H + 14f, "BoardBarH", "BoardBarV");
+        m.rectangles[10] = Frame(root, "Rect_10", windowCentre, WindowFrame.W + 14f, WindowFrame.H + 14f, "Fruit8Line/BoardBarH", "Fruit8Line/BoardBarV");
     }
 
     private static RectangleBorder Frame(Transform root, string name, Vector3 centre, float w, float h, string barH, string barV)
@@ -190,16 +192,16 @@ public static partial class Fruit8LineScene
         for (int n = 1; n <= 8; n++)
         {
             var (x, y) = LineButtonAt(n);
-            var disc = Picture("betLine_" + n, root, "LineDisc", Design(x, y), RigOrder + 10);
+            var disc = Picture("betLine_" + n, root, "Fruit8Line/LineDisc", Design(x, y), RigOrder + 10);
             kit.Text("Number", disc.Transform, new Vector3(0f, 0f, -0.02f), n.ToString(System.Globalization.CultureInfo.InvariantCulture), U(22f), Cream, RigOrder + 12);
             m.lineButtons[n] = Pressable(disc.GameObject);
-            var marker = Picture("Marker", disc.Transform, "LineDiscLit", new Vector3(0f, 0f, -0.01f), RigOrder + 11);
+            var marker = Picture("Marker", disc.Transform, "Fruit8Line/LineDiscLit", new Vector3(0f, 0f, -0.01f), RigOrder + 11);
             marker.Enabled = false;
             m.lineButtonRenderers[n] = marker;
 
             bool under = n >= 6;
             var plateAt = under ? Design(x + LineButtonD / 2f + BetPlateW / 2f + 2f, y) : Design(x, y + LineButtonD / 2f + BetPlateH / 2f - 6f);
-            var plate = Picture("BetPlate_" + n, root, "BetPlate", plateAt with { Z = -0.1f }, RigOrder + 13);
+            var plate = Picture("BetPlate_" + n, root, "Fruit8Line/BetPlate", plateAt with { Z = -0.1f }, RigOrder + 13);
             plate.Enabled = false;
             m.lineBetTexts[n] = kit.Text("Bet_" + n, plate.Transform, new Vector3(0f, 0f, -0.02f), "", U(15f), Gold, RigOrder + 14);
         }
@@ -228,7 +230,7 @@ public static partial class Fruit8LineScene
         for (int n = 1; n <= 8; n++)
         {
             var (x, y) = PaymentBoxAt(n);
-            var box = Picture("PayBox_" + n, root, "PayBox", Design(x, y), RigOrder + 15);
+            var box = Picture("PayBox_" + n, root, "Fruit8Line/PayBox", Design(x, y), RigOrder + 15);
             m.paymentBoxTexts[n] = kit.Text("PayText_" + n, box.Transform, new Vector3(0f, 0f, -0.02f), "", U(17f), Color.White, RigOrder + 16);
             m.paymentBoxes[n] = box.GameObject;
             box.GameObject.SetActive(false);
@@ -238,13 +240,13 @@ public static partial class Fruit8LineScene
     private static void BuildPaymentCharts(Fruit8LineGameManager m)
     {
         var root = Node("PaymentCharts", null, new Vector3(0f, 0f, -2f)).Transform;
-        var chart = Picture("PChart", root, "PayChart", Centre(WindowPx), RigOrder + 18);
+        var chart = Picture("PChart", root, "Fruit8Line/PayChart", Centre(WindowPx), RigOrder + 18);
         chart.GameObject.SetActive(false);
         m.paymentChartsRoot = chart.GameObject;
         for (int i = 0; i < 5; i++)
         {
-            Picture(LeftPayRows[i], root, "Pay" + LeftPayRows[i], Design(PayLeftX, PayTopY + i * PayPitch), RigOrder + 10);
-            Picture(RightPayRows[i], root, "Pay" + RightPayRows[i], Design(PayRightX, PayTopY + i * PayPitch), RigOrder + 10);
+            Picture(LeftPayRows[i], root, LeftPayArt[i], Design(PayLeftX, PayTopY + i * PayPitch), RigOrder + 10);
+            Picture(RightPayRows[i], root, RightPayArt[i], Design(PayRightX, PayTopY + i * PayPitch), RigOrder + 10);
         }
     }
 
@@ -253,9 +255,9 @@ public static partial class Fruit8LineScene
         var root = Node("Double_Up", null, new Vector3(0f, 0f, -3f));
         m.doubleUpRoot = root;
         var t = root.Transform;
-        Picture("D_Up_Bg", t, "Fruit8LineBg", new Vector3(0f, 0f, 1f), DoubleUpOrder);
+        Picture("D_Up_Bg", t, "Fruit8Line/Fruit8LineBg", new Vector3(0f, 0f, 1f), DoubleUpOrder);
 
-        var fan = Picture("DUp10CardBg", t, "FanStrip", Centre(FanPx), DoubleUpOrder + 1);
+        var fan = Picture("DUp10CardBg", t, "Fruit8Line/FanStrip", Centre(FanPx), DoubleUpOrder + 1);
         float cardScale = CardW / 200f * Fruit8LineGeometry.Px * 100f;
         for (int i = 0; i < 10; i++)
         {
@@ -266,7 +268,7 @@ public static partial class Fruit8LineScene
             m.dupFanCards[i] = card;
         }
 
-        Picture("Last5DataBg", t, "LastStrip", Centre(LastPx), DoubleUpOrder + 1);
+        Picture("Last5DataBg", t, "Fruit8Line/LastStrip", Centre(LastPx), DoubleUpOrder + 1);
         var last = Node("Last5Cards", t, Centre(LastPx, -0.1f)).Transform;
         for (int i = 0; i < 5; i++)
         {
@@ -277,9 +279,9 @@ public static partial class Fruit8LineScene
         }
 
         var buttons = Node("Buttons", t, new Vector3(0f, 0f, -0.5f)).Transform;
-        m.bigButton = kit.Button("BigButton", buttons, "BtnRed", Design(BgW / 2f - ButtonPitch, ButtonRowY), "BIG", U(22f), DoubleUpOrder + 10);
-        m.smallButton = kit.Button("SmallButton", buttons, "BtnBlue", Design(BgW / 2f, ButtonRowY), "SMALL", U(22f), DoubleUpOrder + 10);
-        m.dupTakeButton = kit.Button("TakeButton", buttons, "BtnGreen", Design(BgW / 2f + ButtonPitch, ButtonRowY), "TAKE", U(22f), DoubleUpOrder + 10);
+        m.bigButton = kit.Button("BigButton", buttons, "Fruit8Line/BtnRed", Design(BgW / 2f - ButtonPitch, ButtonRowY), "BIG", U(22f), DoubleUpOrder + 10);
+        m.smallButton = kit.Button("SmallButton", buttons, "Fruit8Line/BtnBlue", Design(BgW / 2f, ButtonRowY), "SMALL", U(22f), DoubleUpOrder + 10);
+        m.dupTakeButton = kit.Button("TakeButton", buttons, "Fruit8Line/BtnGreen", Design(BgW / 2f + ButtonPitch, ButtonRowY), "TAKE", U(22f), DoubleUpOrder + 10);
         root.SetActive(false);
     }
 }

@@ -8,12 +8,10 @@ namespace Fruit8Line;
 /// <summary>The makers the slot's scene is built from: pictures of the game's art folder placed in design pixels, texts in the bundled fonts, pressable buttons.</summary>
 internal sealed class Fruit8LineSceneKit
 {
-    public const string ArtFolder = "Fruit8Line/";
-
     public readonly Font Sans = Resources.Load<Font>("Fonts/DejaVuSans-Bold") ?? Font.Default;
     public readonly Font Digits = Resources.Load<Font>("Fonts/DSEG7Classic-Bold") ?? Font.Default;
 
-    public static Sprite? Art(string name) => Resources.Load<Sprite>(ArtFolder + name);
+    public static Sprite? Art(string path) => Resources.Load<Sprite>(path);
 
     public static GameObject Node(string name, Transform? parent, Vector3 local) => TripleZelSceneKit.Node(name, parent, local);
 
