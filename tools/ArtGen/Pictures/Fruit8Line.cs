@@ -168,12 +168,13 @@ public static class Fruit8LineArt
     /// <summary>A value plate: a gold-framed, finely textured body with a label tab, around a dark field where the number sits.</summary>
     private static void Plate(SKCanvas c, in PxRect px, in PxRect fill, string label, bool left)
     {
-        var body = SKRect.Create(px.X + 6, px.Y + 20, px.W - 12, px.H - 26);
-        Frames.Gold(c, body, 20, 7);
+        // The body fills the cut to its edges (the keying fades the outermost pixels), so no backdrop is left around it.
+        var body = SKRect.Create(px.X + 1, px.Y + 16, px.W - 2, px.H - 17);
+        Frames.Gold(c, body, 12, 7);
         var inner = Frames.Inset(body, 7);
-        using (var p = Fill.Vertical(inner, [new SKColor(0x5A, 0x14, 0x6A), new SKColor(0x24, 0x06, 0x34)])) c.DrawRoundRect(new SKRoundRect(inner, 14), p);
+        using (var p = Fill.Vertical(inner, [new SKColor(0x5A, 0x14, 0x6A), new SKColor(0x24, 0x06, 0x34)])) c.DrawRoundRect(new SKRoundRect(inner, 6), p);
         c.Save();
-        c.ClipRoundRect(new SKRoundRect(inner, 14), antialias: true);
+        c.ClipRoundRect(new SKRoundRect(inner, 6), antialias: true);
         Patterns.Wallpaper(c, inner, SKColors.Transparent, SKColors.Transparent, Palette.WithAlpha(Palette.Gold, 0.35f), 14);
         c.Restore();
         var field = R(fill);
@@ -181,7 +182,7 @@ public static class Fruit8LineArt
         using (var rim = Fill.Stroke(Palette.WithAlpha(Palette.GoldLight, 0.8f), 1.5f)) c.DrawRoundRect(new SKRoundRect(field, 9), rim);
         // The label tab: it stands where the keying keeps the plate's top edge.
         float tabLeft = left ? 146 : 732, tabRight = left ? 280 : 878;
-        var tab = new SKRect(tabLeft, px.Y + 2, tabRight, px.Y + 32);
+        var tab = new SKRect(tabLeft, px.Y + 1, tabRight, px.Y + 31);
         Frames.Pill(c, tab, Ruby, 4);
         Text.Draw(c, label, tab.MidX, tab.MidY, Fonts.SansBold, 17, Palette.GoldLight, SKTextAlign.Center, Palette.WithAlpha(SKColors.Black, 0.8f), 3);
     }
