@@ -236,7 +236,7 @@ public sealed partial class Fruit8LineGameManager
     /// payout is added and the balance counts up to what the wallet shows after the add (the add stops at
     /// the server's balance, so the count never overshoots it).
     /// </summary>
-    private void SettleTake(L8StepReply reply, string messagePrefix)
+    internal void SettleTake(L8StepReply reply, string messagePrefix)
     {
         ServerRounds.ApplySoloResult(reply.balance, reply.payout);
         int amount = ServerSession.FloorBalance(reply.payout);
