@@ -181,7 +181,7 @@ public static class Fruit8LineArt
         using (var dark = Fill.Vertical(field, [new SKColor(0x04, 0x02, 0x0A), new SKColor(0x18, 0x10, 0x22)])) c.DrawRoundRect(new SKRoundRect(field, 9), dark);
         using (var rim = Fill.Stroke(Palette.WithAlpha(Palette.GoldLight, 0.8f), 1.5f)) c.DrawRoundRect(new SKRoundRect(field, 9), rim);
         // The label tab: it stands where the keying keeps the plate's top edge.
-        float tabLeft = left ? 146 : 732, tabRight = left ? 280 : 878;
+        float tabLeft = left ? 142 : 728, tabRight = left ? 284 : 882;
         var tab = new SKRect(tabLeft, px.Y + 1, tabRight, px.Y + 31);
         Frames.Pill(c, tab, Ruby, 4);
         Text.Draw(c, label, tab.MidX, tab.MidY, Fonts.SansBold, 17, Palette.GoldLight, SKTextAlign.Center, Palette.WithAlpha(SKColors.Black, 0.8f), 3);
