@@ -95,7 +95,7 @@ public sealed class TimingApplierTests : StandInTest
     [InlineData("Checker", "roundOverDisplayDuration=14")]
     [InlineData("SuperGoldenWheel", "roundOverDisplayDuration=14")]
     [InlineData("GiantJackpot", "reelSpinDuration=12")]
-    [InlineData("Fruit8Line", "spinDuration=12")]
+    [InlineData("Fruit8Line", "spinDuration=12 columnStagger=0.3")]
     public void EachControllerTakesItsKeysBeforeItStarts(string scene, string fields)
     {
         SignIn(OneWallet);
