@@ -207,7 +207,7 @@ public static partial class Fruit8LineScene
         }
     }
 
-    /// <summary>Where each line's win box shows: rows on the right, diagonals at the lower corners they end in, columns beside their buttons.</summary>
+    /// <summary>Where each line's win box shows: rows on the right, diagonals at the lower corners they end in, columns over their bet figures.</summary>
     public static (float X, float Y) PaymentBoxAt(int line)
     {
         var (rightX, _) = LineButtonAt(5);
@@ -220,7 +220,7 @@ public static partial class Fruit8LineScene
             3 => (rightX, CellCentre(7).Y),
             4 => (rightX, lowY),
             5 => (leftX, lowY),
-            _ => (LineButtonAt(line).X - LineButtonD / 2f - PayBoxW / 2f - 4f, LineButtonAt(line).Y),
+            _ => (LineButtonAt(line).X + LineButtonD / 2f + BetPlateW / 2f + 2f, LineButtonAt(line).Y),
         };
     }
 
