@@ -152,7 +152,7 @@ public static class Fruit8LineArt
         using (var track = Fill.Stroke(Palette.WithAlpha(Palette.GoldDark, 0.9f), 12))
         {
             track.StrokeCap = SKStrokeCap.Round;
-            c.DrawLine(r.Left + 26, r.Bottom - 13, r.Right - 26, r.Bottom - 13, track);
+            c.DrawLine(r.Left + 50, r.Bottom - 13, r.Right - 50, r.Bottom - 13, track);
         }
         Text.GoldTitle(c, "FRUIT 8 LINE", r.MidX, r.Top + 50, Fonts.Title, 72);
         foreach (var (x, s) in new[] { (r.Left + 46f, 0), (r.Right - 46f, 7) })

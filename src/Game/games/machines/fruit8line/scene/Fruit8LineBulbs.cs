@@ -15,17 +15,17 @@ public sealed class Fruit8LineBulbs : Component
     private float _clock;
     private int _step = -1;
 
-    /// <summary>The bulbs' centres on the design picture: along the banner's lower rim and up its two ends.</summary>
+    /// <summary>The bulbs' centres on the design picture: along the banner's lower rim and down its two ends.</summary>
     public static (float X, float Y)[] Positions()
     {
         var list = new List<(float, float)>();
-        float left = BannerPx.X + 26f, right = BannerPx.X + BannerPx.W - 26f, bottom = BannerPx.Y + BannerPx.H - 13f;
-        for (int i = 0; i <= 14; i++) list.Add((left + (right - left) * i / 14f, bottom));
-        for (int i = 1; i <= 3; i++)
+        float left = BannerPx.X + 50f, right = BannerPx.X + BannerPx.W - 50f, bottom = BannerPx.Y + BannerPx.H - 13f;
+        for (int i = 0; i <= 12; i++) list.Add((left + (right - left) * i / 12f, bottom));
+        for (int i = 0; i < 3; i++)
         {
-            float y = bottom - i * 26f;
-            list.Add((left - 8f, y));
-            list.Add((right + 8f, y));
+            float y = BannerPx.Y + 28f + i * 26f;
+            list.Add((BannerPx.X + 20f, y));
+            list.Add((BannerPx.X + BannerPx.W - 20f, y));
         }
         return [.. list];
     }
