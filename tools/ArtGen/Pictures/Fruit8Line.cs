@@ -155,7 +155,7 @@ public static class Fruit8LineArt
             c.DrawLine(r.Left + 50, r.Bottom - 13, r.Right - 50, r.Bottom - 13, track);
         }
         Text.GoldTitle(c, "FRUIT 8 LINE", r.MidX, r.Top + 50, Fonts.Title, 72);
-        foreach (var (x, s) in new[] { (r.Left + 46f, 0), (r.Right - 46f, 7) })
+        foreach (var (x, s) in new[] { (r.Left + 66f, 0), (r.Right - 66f, 7) })
         {
             c.Save();
             c.Translate(x - 26, r.Top + 20);
