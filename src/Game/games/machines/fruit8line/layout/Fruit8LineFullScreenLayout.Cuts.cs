@@ -59,9 +59,18 @@ public sealed partial class Fruit8LineFullScreenLayout
         var source = new Rect(_bgRect.X + px.X * a, _bgRect.Y + (BgH - px.Y - px.H) * b, px.W * a, px.H * b);
         w = Math.Max(1, (int)MathF.Round(source.Width));
         h = Math.Max(1, (int)MathF.Round(source.Height));
-        var copy = Texture.CopyRegion(_bgTex!, source, w, h, FilterMode.Bilinear);
-        copy.Filter = FilterMode.Bilinear;
+        var copy = Copy(_bgTex!, source, w, h);
         copy.Wrap = WrapMode.Clamp;
+        return copy;
+    }
+
+    /// <summary>A texture rectangle into a new texture of the given size; a whole-pixel block of that size is copied as it is.</summary>
+    private static Texture Copy(Texture source, Rect area, int w, int h)
+    {
+        bool whole = area.X == MathF.Floor(area.X) && area.Y == MathF.Floor(area.Y) && area.Width == w && area.Height == h
+            && area.X >= 0 && area.Y >= 0 && area.X + w <= source.Width && area.Y + h <= source.Height;
+        var copy = whole ? Texture.CopyRegion(source, (int)area.X, (int)area.Y, w, h) : Texture.CopyRegion(source, area, w, h, FilterMode.Bilinear);
+        copy.Filter = FilterMode.Bilinear;
         return copy;
     }
 
@@ -81,8 +90,7 @@ public sealed partial class Fruit8LineFullScreenLayout
             if (sr.Sprite is not { Name: "SlotBg_0" or "SlotBg_1" } sprite) continue;
             var rect = sprite.Rect;
             int w = (int)MathF.Round(rect.Width), h = (int)MathF.Round(rect.Height);
-            var copy = Texture.CopyRegion(sprite.Texture, rect, w, h, FilterMode.Bilinear);
-            copy.Filter = FilterMode.Bilinear;
+            var copy = Copy(sprite.Texture, rect, w, h);
             float e = rect.Width / WindowSpriteW;
             var frame = new PxRect((int)MathF.Round(WindowFrame.X * e), (int)MathF.Round(WindowFrame.Y * e), (int)MathF.Round(WindowFrame.W * e), (int)MathF.Round(WindowFrame.H * e));
             Edit(copy, px => Fruit8LineKeying.KeyFrame(px, w, h, frame, e));

@@ -23,9 +23,10 @@ public static class Fruit8LineKeying
     }
 
     /// <summary>The mean over −rad..+rad along each row, then along each column, of what lies inside the image.</summary>
-    public static void BoxBlur(float[] src, float[] dst, int w, int h, int rad)
+    public static void BoxBlur(float[] src, float[] dst, int w, int h, int rad) => BoxBlur(src, dst, new float[src.Length], w, h, rad);
+
+    private static void BoxBlur(float[] src, float[] dst, float[] tmp, int w, int h, int rad)
     {
-        var tmp = new float[src.Length];
         for (int y = 0; y < h; y++)
         {
             float sum = 0f;
@@ -162,10 +163,11 @@ public static class Fruit8LineKeying
             g[i] = px[i].G;
             b[i] = px[i].B;
         }
+        var tmp = new float[n];
         foreach (var (src, dst) in new[] { (r, rb), (g, gb), (b, bb) })
         {
-            BoxBlur(src, dst, w, h, rad);
-            BoxBlur(dst, dst, w, h, rad);
+            BoxBlur(src, dst, tmp, w, h, rad);
+            BoxBlur(dst, dst, tmp, w, h, rad);
         }
         var keep = new float[n];
         var l = new float[n];
