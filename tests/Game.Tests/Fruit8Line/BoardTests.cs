@@ -30,6 +30,34 @@ public sealed class BoardTests : Fruit8LineMachine
     }
 
     [Fact]
+    public void The_paylines_are_the_rows_the_diagonals_and_the_columns_in_line_order()
+    {
+        var table = string.Join(" ", Paylines.Select(l => l.lineNumber + ":" + l.shape + ":" + string.Join("", l.cells)));
+        Assert.Equal("1:Row:456 2:Row:123 3:Row:789 4:Diagonal:159 5:Diagonal:357 6:Column:147 7:Column:258 8:Column:369", table);
+    }
+
+    [Fact]
+    public void A_servers_win_lines_light_their_paylines_and_show_their_floored_amounts()
+    {
+        Enter();
+        var view = new L8View
+        {
+            win = 20.9999999999,
+            winLines = [new L8Win { line = 1, payout = 12.9999999999 }, new L8Win { line = 9, payout = 5 }, new L8Win { line = 8, payout = 8 }],
+        };
+        Game.ShowWin(view);
+        Assert.Equal(21, Game.PendingWinnings);
+        Assert.Equal("13", Text("PayText_1"));
+        Assert.Equal("8", Text("PayText_8"));
+        Assert.Equal(RoundPhase.WinResult, Game.Phase);
+        // Line 1 frames cells 4, 5 and 6 (frames 1 to 3); line 8 frames cells 3, 6, 9 (frames 6, 3, 9); line 9 does not exist.
+        Assert.Equal("udl", Sides(Game.rectangles[1]!));
+        Assert.Equal("udlr", Sides(Game.rectangles[3]!));
+        Assert.Equal("ulr", Sides(Game.rectangles[6]!));
+        Assert.Equal("", Sides(Game.rectangles[4]!));
+    }
+
+    [Fact]
     public void The_winning_frames_blink_while_the_result_shows_and_stay_lit_after()
     {
         Enter();

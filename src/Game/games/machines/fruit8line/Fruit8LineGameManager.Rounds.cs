@@ -131,7 +131,7 @@ public sealed partial class Fruit8LineGameManager
         SetMessage(string.Format(CultureInfo.InvariantCulture, "YOU WIN {0}! Take, or Double-Up.", _pendingWinnings));
     }
 
-    private void ShowWin(L8View view)
+    internal void ShowWin(L8View view)
     {
         _pendingWinnings = ServerSession.FloorBalance(view.win);
         SetWinnerText(_pendingWinnings);
