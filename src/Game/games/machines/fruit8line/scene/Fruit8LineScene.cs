@@ -272,8 +272,8 @@ public static partial class Fruit8LineScene
         var last = Node("Last5Cards", t, Centre(LastPx, -0.1f)).Transform;
         for (int i = 0; i < 5; i++)
         {
-            var card = Picture("LastCard_" + i, last, m.cardBackSprite, new Vector3(U((i - 2) * 72f), U(-8f), -0.01f * i), DoubleUpOrder + 3);
-            float s = cardScale * 0.82f;
+            var card = Picture("LastCard_" + i, last, m.cardBackSprite, new Vector3(U((i - 2) * 70f), U(-8f), -0.01f * i), DoubleUpOrder + 3);
+            float s = cardScale * 0.8f;
             card.Transform.LocalScale = new Vector3(s, s, 1f);
             m.dupHistoryCards[i] = card;
         }
