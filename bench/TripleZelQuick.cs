@@ -57,9 +57,9 @@ public sealed class TripleZelQuick : IDisposable
     {
         var server = StandInServer.StartAsync(new StandInOptions { Port = 0, FrozenClockAt = new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero), RandomSeed = 7 })
             .GetAwaiter().GetResult();
-        if (ServerConfig.Use(server.BaseUrl) is { } problem) throw new InvalidOperationException(problem);
         var host = GameHosts.Create();
         host.Activate();
+        if (ServerConfig.Use(server.BaseUrl) is { } problem) throw new InvalidOperationException(problem);
         var account = server.Seed.Accounts.First(a => a.Username == "QX1001");
         var login = ServerSession.Login(account.Username, account.Password);
         if (!SpinWait.SpinUntil(() => !login.KeepWaiting, ReplyTimeout)) throw new InvalidOperationException("the stand-in did not answer the login");

@@ -13,7 +13,7 @@ public static class Catalogue
             .Concat(Chips.All())
             .Concat(Lobby.All())
             .Concat(Shared.All())
-            .Concat(TripleZel.All())
+            .Concat(ArtGen.Pictures.TripleZel.All())
             .Concat(Fruit8LineArt.All());
 
     public static IEnumerable<Sound> Sounds() =>

@@ -1,24 +1,36 @@
+using System.Reflection;
+using ZelGameList;
+
 namespace StandIn;
 
-/// <summary>Which rules serve each game code. A game whose own plug-in is written replaces its line here.</summary>
+/// <summary>
+/// Which rules serve each game of the list: the plug-in marked <see cref="ServesAttribute"/> with the
+/// game's code, or until that is written, a placeholder of the game's kind.
+/// </summary>
 internal static class PluginRegistry
 {
-    public static TablePlugin? Table(string code) => code switch
-    {
-        "triple-zel" => new TripleZel(),
-        "zel-target" => new ZelTarget(),
-        "roulette" => new PlaceholderTable(PlaceholderTable.Game.Roulette),
-        "zel-ab" => new PlaceholderTable(PlaceholderTable.Game.AndarBahar),
-        "seven-up-down" => new PlaceholderTable(PlaceholderTable.Game.SevenUpDown),
-        "zel-vizovav" => new PlaceholderTable(PlaceholderTable.Game.Crash),
-        _ => null,
-    };
+    private static readonly Dictionary<string, Type> Own = Find();
 
-    public static MachinePlugin? Machine(string code) => code switch
+    public static TablePlugin? Table(string code) => GameList.ForCode(code) is { Kind: GameKind.Table }
+        ? Make<TablePlugin>(code) ?? PlaceholderTable.For(code)
+        : null;
+
+    public static MachinePlugin? Machine(string code) => GameList.ForCode(code) is { Kind: GameKind.Machine }
+        ? Make<MachinePlugin>(code) ?? new DemoMachine(code)
+        : null;
+
+    private static T? Make<T>(string code) where T : class =>
+        Own.TryGetValue(code, out var type) ? Activator.CreateInstance(type) as T : null;
+
+    private static Dictionary<string, Type> Find()
     {
-        "super-golden-wheel" or "checker" or "fever-joker-bonus" or "champion-poker" or "no-hold"
-            or "joker-bonus" or "bingo" or "keno" or "giant-jackpot" => new DemoMachine(),
-        "fruit-8-line" => new Fruit8LinePlugin(),
-        _ => null,
-    };
+        var own = new Dictionary<string, Type>();
+        foreach (var type in typeof(PluginRegistry).Assembly.GetTypes())
+        {
+            if (type.GetCustomAttribute<ServesAttribute>() is not { } serves) continue;
+            if (!own.TryAdd(serves.Code, type))
+                throw new InvalidOperationException("Two plug-ins serve the game '" + serves.Code + "'.");
+        }
+        return own;
+    }
 }

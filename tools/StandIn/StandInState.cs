@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http;
+using ZelGameList;
 
 namespace StandIn;
 
@@ -21,12 +22,19 @@ internal sealed class StandInState
         Accounts = new AccountStore(seed);
         Hall = new MachineHall(random);
         var start = clock.Now;
-        foreach (var row in GameCatalog.Rows())
+        foreach (var game in GameList.All)
         {
-            _order.Add(row.Code);
-            _games[row.Code] = row;
-            if (PluginRegistry.Table(row.Code) is { } table) _tables[row.Code] = new Table(row.Code, table, row, start);
-            else if (PluginRegistry.Machine(row.Code) is { } machine) _machines[row.Code] = machine;
+            _order.Add(game.Code);
+            if (PluginRegistry.Table(game.Code) is { } table)
+            {
+                var row = _games[game.Code] = GameCatalog.Row(game, table.Timing);
+                _tables[game.Code] = new Table(game.Code, table, row, start);
+            }
+            else if (PluginRegistry.Machine(game.Code) is { } machine)
+            {
+                _games[game.Code] = GameCatalog.Row(game, machine.Timing);
+                _machines[game.Code] = machine;
+            }
         }
     }
 

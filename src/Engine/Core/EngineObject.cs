@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
@@ -14,6 +16,12 @@ public abstract class EngineObject
     public bool IsDestroyed => _destroyed;
 
     public static implicit operator bool(EngineObject? obj) => obj is not null && !obj._destroyed;
+
+    /// <summary>
+    /// The same test as <c>if (obj)</c>, which also tells the compiler that a live object is not null:
+    /// <c>if (Live(slot)) total += slot.CurrentBet;</c> needs no <c>slot!</c>.
+    /// </summary>
+    public static bool Live([NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj._destroyed;
 
     internal abstract EngineHost? OwnerHost { get; }
 

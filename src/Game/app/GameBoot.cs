@@ -11,12 +11,11 @@ namespace ZelGameShared;
 /// </summary>
 public static class GameBoot
 {
-    /// <summary>Every scene of the build, in build order. A game joins the build by adding its scene here.</summary>
+    /// <summary>Every scene of the build, in build order: the lobby, then each game of the build in the list's order.</summary>
     public static void RegisterScenes(SceneManager scenes)
     {
         scenes.Register(LobbyScene.Name, LobbyScene.Build);
-        TripleZel.TripleZelScene.Register(scenes);
-        Fruit8Line.Fruit8LineScene.Register(scenes);
+        foreach (var game in Games.InBuild) scenes.Register(game.Scene, game.Build);
     }
 
     /// <summary>

@@ -14,32 +14,48 @@ public static class PlayerWallet
     public const string BalanceKey = "ZelTarget_PlayerBalance";
     public const int DefaultStartingBalance = 0;
 
-    private static readonly int[] _server = new int[2];
-    private static readonly int?[] _shown = new int?[2];
-    private static bool _online;
-    private static bool _dual;
-    private static WalletKind _active;
-    private static WalletKind _lobbySelection;
+    /// <summary>The wallet of one host: the facade's state lives in the host's services, so each test host has its own.</summary>
+    private sealed class State
+    {
+        public readonly int[] Server = new int[2];
+        public readonly int?[] Shown = new int?[2];
+        public bool Online;
+        public bool Dual;
+        public WalletKind Active;
+        public WalletKind LobbySelection;
+        public Action<int>? BalanceChanged;
+        public Action? WalletsChanged;
+    }
+
+    private static State S => EngineHost.Current.Services.GetOrAdd<State>();
 
     /// <summary>The new shown balance of the active kind.</summary>
-    public static event Action<int>? BalanceChanged;
+    public static event Action<int>? BalanceChanged
+    {
+        add => S.BalanceChanged += value;
+        remove => S.BalanceChanged -= value;
+    }
 
     /// <summary>The set of wallets, the active kind or the inactive kind's balance changed.</summary>
-    public static event Action? WalletsChanged;
+    public static event Action? WalletsChanged
+    {
+        add => S.WalletsChanged += value;
+        remove => S.WalletsChanged -= value;
+    }
 
-    public static bool IsOnline => _online;
-    public static bool DualWallet => _dual;
+    public static bool IsOnline => S.Online;
+    public static bool DualWallet => S.Dual;
 
     /// <summary>The kind games use now; always <see cref="WalletKind.Qx"/> with one wallet.</summary>
-    public static WalletKind Active => _dual ? _active : WalletKind.Qx;
+    public static WalletKind Active => S.Dual ? S.Active : WalletKind.Qx;
 
-    public static WalletKind LobbySelection => _dual ? _lobbySelection : WalletKind.Qx;
+    public static WalletKind LobbySelection => S.Dual ? S.LobbySelection : WalletKind.Qx;
     public static string ActiveName => WalletName(Active);
     public static int QxBalance => BalanceOf(WalletKind.Qx);
     public static int MpBalance => BalanceOf(WalletKind.Mp);
 
     public static string WalletName(WalletKind kind) =>
-        !_dual ? "Points" : kind == WalletKind.Mp ? "Multiplayer Points" : "QX Points";
+        !S.Dual ? "Points" : kind == WalletKind.Mp ? "Multiplayer Points" : "QX Points";
 
     public static WalletKind ParseKind(string? text, WalletKind fallback) =>
         string.Equals(text, "mp", StringComparison.OrdinalIgnoreCase) ? WalletKind.Mp
@@ -48,109 +64,109 @@ public static class PlayerWallet
 
     public static void GoOnline(int qx, int mp, bool dual)
     {
-        _online = true;
-        _dual = dual;
-        _server[(int)WalletKind.Qx] = Math.Max(0, qx);
-        _server[(int)WalletKind.Mp] = dual ? Math.Max(0, mp) : _server[(int)WalletKind.Qx];
+        S.Online = true;
+        S.Dual = dual;
+        S.Server[(int)WalletKind.Qx] = Math.Max(0, qx);
+        S.Server[(int)WalletKind.Mp] = dual ? Math.Max(0, mp) : S.Server[(int)WalletKind.Qx];
         ShowServerBalances();
-        _active = _lobbySelection;
-        BalanceChanged?.Invoke(GetBalance());
-        WalletsChanged?.Invoke();
+        S.Active = S.LobbySelection;
+        S.BalanceChanged?.Invoke(GetBalance());
+        S.WalletsChanged?.Invoke();
     }
 
     public static void GoOffline()
     {
-        _online = false;
-        _dual = false;
-        _active = WalletKind.Qx;
-        _shown[0] = null;
-        _shown[1] = null;
-        BalanceChanged?.Invoke(GetBalance());
-        WalletsChanged?.Invoke();
+        S.Online = false;
+        S.Dual = false;
+        S.Active = WalletKind.Qx;
+        S.Shown[0] = null;
+        S.Shown[1] = null;
+        S.BalanceChanged?.Invoke(GetBalance());
+        S.WalletsChanged?.Invoke();
     }
 
     /// <summary>Switches the active kind (two wallets only); a repeated call keeps local stakes.</summary>
     public static void UseWallet(WalletKind kind)
     {
-        if (!_dual || kind == _active) return;
-        _active = kind;
+        if (!S.Dual || kind == S.Active) return;
+        S.Active = kind;
         ShowServerBalances();
-        BalanceChanged?.Invoke(GetBalance());
-        WalletsChanged?.Invoke();
+        S.BalanceChanged?.Invoke(GetBalance());
+        S.WalletsChanged?.Invoke();
     }
 
     public static void SelectLobbyWallet(WalletKind kind)
     {
-        _lobbySelection = kind;
-        if (_dual && kind != _active) UseWallet(kind);
-        else WalletsChanged?.Invoke();
+        S.LobbySelection = kind;
+        if (S.Dual && kind != S.Active) UseWallet(kind);
+        else S.WalletsChanged?.Invoke();
     }
 
     public static int BalanceOf(WalletKind kind) =>
-        _dual && kind != Active ? _server[(int)kind] : GetBalance();
+        S.Dual && kind != Active ? S.Server[(int)kind] : GetBalance();
 
     public static void SetServerBalances(int qx, int mp)
     {
-        if (!_online) return;
-        if (qx >= 0) _server[(int)WalletKind.Qx] = qx;
-        if (_dual && mp >= 0) _server[(int)WalletKind.Mp] = mp;
-        if (!_dual) _server[(int)WalletKind.Mp] = _server[(int)WalletKind.Qx];
+        if (!S.Online) return;
+        if (qx >= 0) S.Server[(int)WalletKind.Qx] = qx;
+        if (S.Dual && mp >= 0) S.Server[(int)WalletKind.Mp] = mp;
+        if (!S.Dual) S.Server[(int)WalletKind.Mp] = S.Server[(int)WalletKind.Qx];
         ShowServerBalances();
-        BalanceChanged?.Invoke(GetBalance());
-        WalletsChanged?.Invoke();
+        S.BalanceChanged?.Invoke(GetBalance());
+        S.WalletsChanged?.Invoke();
     }
 
     public static void SetServerBalance(WalletKind kind, int balance)
     {
-        if (!_online) return;
-        if (!_dual) kind = WalletKind.Qx;
+        if (!S.Online) return;
+        if (!S.Dual) kind = WalletKind.Qx;
         StoreServer(kind, balance);
         if (kind == Active)
         {
-            Show(_server[(int)kind]);
+            Show(S.Server[(int)kind]);
             return;
         }
-        _shown[(int)kind] = _server[(int)kind];
-        BalanceChanged?.Invoke(GetBalance());
-        WalletsChanged?.Invoke();
+        S.Shown[(int)kind] = S.Server[(int)kind];
+        S.BalanceChanged?.Invoke(GetBalance());
+        S.WalletsChanged?.Invoke();
     }
 
     public static void SetServerBalance(int balance)
     {
-        if (!_online) return;
+        if (!S.Online) return;
         StoreServer(Active, balance);
-        Show(_server[(int)Active]);
+        Show(S.Server[(int)Active]);
     }
 
     /// <summary>Shows the server balance less the stakes the server has not yet acknowledged.</summary>
     public static void SetServerBalancePending(int balance, int pending)
     {
-        if (!_online) return;
+        if (!S.Online) return;
         StoreServer(Active, balance);
-        Show((long)_server[(int)Active] - Math.Max(0, pending));
+        Show((long)S.Server[(int)Active] - Math.Max(0, pending));
     }
 
     /// <summary>Shows the server balance less a payout that the game reveals later with <see cref="Add"/>.</summary>
     public static void ApplyServerRound(int balance, int payout)
     {
-        if (!_online) return;
+        if (!S.Online) return;
         StoreServer(Active, balance);
-        Show((long)_server[(int)Active] - Math.Max(0, payout));
+        Show((long)S.Server[(int)Active] - Math.Max(0, payout));
     }
 
     public static void SettleToServer()
     {
-        if (!_online) return;
-        Show(_server[(int)Active]);
+        if (!S.Online) return;
+        Show(S.Server[(int)Active]);
     }
 
     public static int GetBalance()
     {
         var slot = (int)Active;
-        if (_shown[slot] is { } shown) return shown;
-        if (_online) return _server[slot];
+        if (S.Shown[slot] is { } shown) return shown;
+        if (S.Online) return S.Server[slot];
         ForgetOldLocalBalance();
-        _shown[slot] = DefaultStartingBalance;
+        S.Shown[slot] = DefaultStartingBalance;
         return DefaultStartingBalance;
     }
 
@@ -168,42 +184,30 @@ public static class PlayerWallet
     {
         if (amount == 0) return;
         long value = (long)GetBalance() + amount;
-        if (amount > 0 && _online) value = Math.Min(value, _server[(int)Active]);
+        if (amount > 0 && S.Online) value = Math.Min(value, S.Server[(int)Active]);
         Show(value);
     }
 
     public static string NotEnoughMessage() =>
-        _dual ? "Not enough " + ActiveName + " - add points from your agent" : "Not enough points";
-
-    internal static void Reset()
-    {
-        _server[0] = _server[1] = 0;
-        _shown[0] = _shown[1] = null;
-        _online = false;
-        _dual = false;
-        _active = WalletKind.Qx;
-        _lobbySelection = WalletKind.Qx;
-        BalanceChanged = null;
-        WalletsChanged = null;
-    }
+        S.Dual ? "Not enough " + ActiveName + " - add points from your agent" : "Not enough points";
 
     private static void StoreServer(WalletKind kind, int balance)
     {
-        _server[(int)kind] = Math.Max(0, balance);
-        if (!_dual) _server[(int)WalletKind.Mp] = _server[(int)WalletKind.Qx];
+        S.Server[(int)kind] = Math.Max(0, balance);
+        if (!S.Dual) S.Server[(int)WalletKind.Mp] = S.Server[(int)WalletKind.Qx];
     }
 
     private static void ShowServerBalances()
     {
-        _shown[0] = _server[0];
-        _shown[1] = _server[1];
+        S.Shown[0] = S.Server[0];
+        S.Shown[1] = S.Server[1];
     }
 
     private static void Show(long value)
     {
         var shown = (int)Math.Clamp(value, 0, int.MaxValue);
-        _shown[(int)Active] = shown;
-        BalanceChanged?.Invoke(shown);
+        S.Shown[(int)Active] = shown;
+        S.BalanceChanged?.Invoke(shown);
     }
 
     private static void ForgetOldLocalBalance()

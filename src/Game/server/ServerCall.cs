@@ -13,12 +13,24 @@ namespace ZelGameServer;
 public sealed class ServerCall : WaitCondition
 {
     private static readonly HttpClient Http = new() { Timeout = Timeout.InfiniteTimeSpan };
-    private static readonly ConcurrentDictionary<ServerCall, Task> Running = new();
+    /// <summary>The requests of one host: those in flight, and the tests' look at each as it is made.</summary>
+    private sealed class Traffic
+    {
+        public readonly ConcurrentDictionary<ServerCall, Task> Running = new();
+        public Action<ServerCall>? Started;
+    }
 
-    /// <summary>Tells tests of every request as it is made, on the thread that makes it.</summary>
-    internal static Action<ServerCall>? Started;
+    private static Traffic Requests => EngineHost.Current.Services.GetOrAdd<Traffic>();
+
+    /// <summary>Tells tests of every request the host makes, as it is made, on the thread that makes it.</summary>
+    internal static Action<ServerCall>? Started
+    {
+        get => Requests.Started;
+        set => Requests.Started = value;
+    }
 
     private readonly string _baseUrl;
+    private readonly TimeSpan _timeout;
     private volatile bool _done;
     private long _replyStatus;
     private string? _replyBody;
@@ -33,15 +45,17 @@ public sealed class ServerCall : WaitCondition
         Token = string.IsNullOrEmpty(token) ? null : token;
         Started?.Invoke(this);
         _baseUrl = ServerConfig.BaseUrl;
+        _timeout = ServerConfig.RequestTimeout;
         _failure = ServerConfig.Problem;
         if (_failure != null)
         {
             _done = true;
             return;
         }
+        var running = Requests.Running;
         var op = SendAsync(method, _baseUrl + path, json, Token);
-        Running[this] = op;
-        op.ContinueWith(_ => Running.TryRemove(this, out var _), TaskScheduler.Default);
+        running[this] = op;
+        op.ContinueWith(_ => running.TryRemove(this, out var _), TaskScheduler.Default);
     }
 
     public string Method { get; }
@@ -70,8 +84,8 @@ public sealed class ServerCall : WaitCondition
     /// <summary>The body as a reply record, or null when it is empty or not a JSON object; whatever <see cref="Ok"/> says.</summary>
     public T? Parse<T>() where T : class => ServerJson.Read<T>(Body);
 
-    /// <summary>Completes when every request in flight has come back (tests step the next frame after it).</summary>
-    internal static Task WhenIdle() => Task.WhenAll(Running.Values.ToArray());
+    /// <summary>Completes when every request this host has in flight has come back (tests step the next frame after it).</summary>
+    internal static Task WhenIdle() => Task.WhenAll(Requests.Running.Values.ToArray());
 
     private static HttpRequestMessage BuildRequest(string method, string url, string? json, string? token)
     {
@@ -86,7 +100,7 @@ public sealed class ServerCall : WaitCondition
         // Anything that goes wrong on the wire ends as a failure text, never as an exception in game code.
         try
         {
-            using var timeout = new CancellationTokenSource(ServerConfig.RequestTimeout);
+            using var timeout = new CancellationTokenSource(_timeout);
             using (var request = BuildRequest(method, url, json, token))
             using (var reply = await Http.SendAsync(request, HttpCompletionOption.ResponseContentRead, timeout.Token).ConfigureAwait(false))
             {

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Reflection;
+using Engine;
 
 namespace ZelGameServer;
 
@@ -17,15 +18,22 @@ public static class ServerConfig
         typeof(ServerConfig).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == "ServerBaseUrl")?.Value ?? BuiltInFallback);
 
-    private static string _baseUrl = DefaultUrl;
+    /// <summary>The address and timeout of one host, kept in the host's services.</summary>
+    private sealed class State
+    {
+        public string BaseUrl = DefaultUrl;
+        public TimeSpan RequestTimeout = TimeSpan.FromSeconds(15);
+    }
+
+    private static State S => EngineHost.Current.Services.GetOrAdd<State>();
 
     /// <summary>The address requests go to: the built-in one unless <see cref="Use"/> replaced it.</summary>
-    public static string BaseUrl => _baseUrl;
+    public static string BaseUrl => S.BaseUrl;
 
     /// <summary>Why no request can be sent to <see cref="BaseUrl"/>, or null when it is usable.</summary>
-    public static string? Problem => Check(_baseUrl);
+    public static string? Problem => Check(S.BaseUrl);
 
-    internal static TimeSpan RequestTimeout { get; set; } = TimeSpan.FromSeconds(15);
+    internal static TimeSpan RequestTimeout { get => S.RequestTimeout; set => S.RequestTimeout = value; }
 
     /// <summary>
     /// Points the client at another server (the app's server option). Returns why the address
@@ -33,14 +41,8 @@ public static class ServerConfig
     /// </summary>
     public static string? Use(string? url)
     {
-        _baseUrl = string.IsNullOrWhiteSpace(url) ? DefaultUrl : Trim(url.Trim());
+        S.BaseUrl = string.IsNullOrWhiteSpace(url) ? DefaultUrl : Trim(url.Trim());
         return Problem;
-    }
-
-    internal static void Reset()
-    {
-        _baseUrl = DefaultUrl;
-        RequestTimeout = TimeSpan.FromSeconds(15);
     }
 
     private static string? Check(string url)

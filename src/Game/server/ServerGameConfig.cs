@@ -1,3 +1,6 @@
+using Engine;
+using ZelGameList;
+
 namespace ZelGameServer;
 
 /// <summary>
@@ -6,36 +9,23 @@ namespace ZelGameServer;
 /// </summary>
 public static class ServerGameConfig
 {
-    public static readonly IReadOnlyDictionary<string, string> SceneToCode = new Dictionary<string, string>
-    {
-        ["KZ-Vizovav"] = "zel-vizovav",
-        ["seven-up-down-sc"] = "seven-up-down",
-        ["AndarBahar"] = "zel-ab",
-        ["TripleZel"] = "triple-zel",
-        ["ZelRoulette"] = "roulette",
-        ["ZelTarget"] = "zel-target",
-        ["Bingo"] = "bingo",
-        ["JokerBonus"] = "joker-bonus",
-        ["GiantJackpot"] = "giant-jackpot",
-        ["SuperGoldenWheel"] = "super-golden-wheel",
-        ["Keno"] = "keno",
-        ["Checker"] = "checker",
-        ["Fruit8Line"] = "fruit-8-line",
-        ["FeverJokerBonus"] = "fever-joker-bonus",
-        ["No Hold"] = "no-hold",
-        ["ChampionPoker"] = "champion-poker",
-    };
+    /// <summary>Scene name to game code, for every game of the list.</summary>
+    public static readonly IReadOnlyDictionary<string, string> SceneToCode = GameList.All.ToDictionary(g => g.Scene, g => g.Code);
 
     /// <summary>The shared-table games.</summary>
-    public static readonly IReadOnlySet<string> TableCodes = new HashSet<string>
+    public static readonly IReadOnlySet<string> TableCodes = GameList.All.Where(g => g.IsTable).Select(g => g.Code).ToHashSet();
+
+    /// <summary>The fetched list of one host, kept in the host's services.</summary>
+    private sealed class State
     {
-        "zel-vizovav", "seven-up-down", "zel-ab", "triple-zel", "roulette", "zel-target",
-    };
+        public readonly Dictionary<string, GameRow> Rows = new();
+        public bool Loaded;
+    }
 
-    private static readonly Dictionary<string, GameRow> _rows = new();
+    private static State S => EngineHost.Current.Services.GetOrAdd<State>();
 
-    public static IReadOnlyDictionary<string, GameRow> Rows => _rows;
-    public static bool Loaded { get; private set; }
+    public static IReadOnlyDictionary<string, GameRow> Rows => S.Rows;
+    public static bool Loaded { get => S.Loaded; private set => S.Loaded = value; }
 
     public static ServerCall Fetch() => ServerSession.Send("GET", "/api/games", null);
 
@@ -43,21 +33,21 @@ public static class ServerGameConfig
     public static bool Complete(ServerCall call)
     {
         if (!call.Ok || call.Parse<GamesReply>() is not { rows: { } rows }) return false;
-        _rows.Clear();
+        S.Rows.Clear();
         foreach (var row in rows)
-            if (row is { code: { Length: > 0 } code }) _rows[code] = row;
+            if (row is { code: { Length: > 0 } code }) S.Rows[code] = row;
         Loaded = true;
         return true;
     }
 
     public static void Clear()
     {
-        _rows.Clear();
+        S.Rows.Clear();
         Loaded = false;
     }
 
     public static GameRow? ForScene(string scene) =>
-        SceneToCode.TryGetValue(scene, out var code) && _rows.TryGetValue(code, out var row) ? row : null;
+        SceneToCode.TryGetValue(scene, out var code) && S.Rows.TryGetValue(code, out var row) ? row : null;
 
     /// <summary>Why the game may not open now, or null when it may. The display name is the caller's.</summary>
     public static string? BlockReason(string scene, string displayName)

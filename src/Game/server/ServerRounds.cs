@@ -8,11 +8,6 @@ namespace ZelGameServer;
 /// </summary>
 public static class ServerRounds
 {
-    public const string Roulette = "roulette";
-    public const string ZelTarget = "zel-target";
-    public const string TripleZel = "triple-zel";
-    public const string SevenUpDown = "seven-up-down";
-
     public static ServerCall StartGame(string code, string paramsJson) =>
         ServerSession.Send("POST", "/api/play/" + code + "/start", "{\"params\":" + paramsJson + "}");
 

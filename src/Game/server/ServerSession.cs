@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using System.Text;
 
@@ -14,13 +15,29 @@ public static class ServerSession
     public const string TokenKey = "server_token";
     public const string NameKey = "server_user";
 
-    /// <summary>Raised after a sign-in or restore, after <see cref="ApplyMe"/> and after a sign-out.</summary>
-    public static event Action? Changed;
+    /// <summary>The session of one host, kept in the host's services.</summary>
+    private sealed class State
+    {
+        public bool Online;
+        public bool Resolved;
+        public string? Token;
+        public ServerUser? User;
+        public Action? Changed;
+    }
 
-    public static bool Online { get; private set; }
-    public static bool Resolved { get; private set; }
-    public static string? Token { get; private set; }
-    public static ServerUser? User { get; private set; }
+    private static State S => EngineHost.Current.Services.GetOrAdd<State>();
+
+    /// <summary>Raised after a sign-in or restore, after <see cref="ApplyMe"/> and after a sign-out.</summary>
+    public static event Action? Changed
+    {
+        add => S.Changed += value;
+        remove => S.Changed -= value;
+    }
+
+    public static bool Online { get => S.Online; private set => S.Online = value; }
+    public static bool Resolved { get => S.Resolved; private set => S.Resolved = value; }
+    public static string? Token { get => S.Token; private set => S.Token = value; }
+    public static ServerUser? User { get => S.User; private set => S.User = value; }
 
     public static bool DualWallet => Online && User is { dual_wallet: true };
 
@@ -74,7 +91,7 @@ public static class ServerSession
         if (call.Parse<MeReply>() is not { user: { role: "user" } user }) return;
         User = user;
         PlayerWallet.GoOnline(FloorBalance(user.balance), FloorBalance(user.mp_balance), user.dual_wallet);
-        Changed?.Invoke();
+        S.Changed?.Invoke();
     }
 
     public static void ForgetSavedName() => SessionStore.ForgetName();
@@ -88,7 +105,7 @@ public static class ServerSession
         User = null;
         ServerGameConfig.Clear();
         PlayerWallet.GoOffline();
-        Changed?.Invoke();
+        S.Changed?.Invoke();
     }
 
     /// <summary>A 401 signs the member out, but only when it answers the token the session holds now.</summary>
@@ -127,15 +144,6 @@ public static class ServerSession
             .Replace("Not enough Multiplayer points", "Not enough points", StringComparison.Ordinal);
     }
 
-    internal static void Reset()
-    {
-        Online = false;
-        Resolved = false;
-        Token = null;
-        User = null;
-        Changed = null;
-    }
-
     private static void Enter(string token, ServerUser user)
     {
         Token = token;
@@ -144,7 +152,7 @@ public static class ServerSession
         Resolved = true;
         SessionStore.Save(token, user.username ?? "");
         PlayerWallet.GoOnline(FloorBalance(user.balance), FloorBalance(user.mp_balance), user.dual_wallet);
-        Changed?.Invoke();
+        S.Changed?.Invoke();
     }
 
     private static string? NonEmpty(string? text) => string.IsNullOrEmpty(text) ? null : text;

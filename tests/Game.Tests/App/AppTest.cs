@@ -31,13 +31,10 @@ public abstract class AppTest : StandInTest
         Frame();
     }
 
-    /// <summary>A new run over the same stored data: the statics start again, the stores are read back.</summary>
+    /// <summary>A new run over the same stored data: a new host, whose session and wallet start again, reads the stores back.</summary>
     protected void Restart()
     {
         WaitForReplies();
-        ServerSession.Reset();
-        PlayerWallet.Reset();
-        ServerGameConfig.Clear();
         NewHost();
     }
 

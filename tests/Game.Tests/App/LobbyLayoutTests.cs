@@ -6,7 +6,6 @@ using ZelGameShared;
 
 namespace Game.Tests.App;
 
-[Collection(ServerCollection.Name)]
 public sealed class LobbyLayoutTests : AppTest
 {
     [Theory]
@@ -38,7 +37,7 @@ public sealed class LobbyLayoutTests : AppTest
         var screen = new Rect(0, 0, width, height);
         var content = Rect.MinMax(0, 90f * scale, width, height - 130f * scale);
 
-        var tiles = LobbyScene.Games.Select((_, i) => Object("GameNamesButtons").Transform.GetChild(i).GameObject.RectTransform!.ScreenRect).ToList();
+        var tiles = ZelGameList.GameList.All.Select((_, i) => Object("GameNamesButtons").Transform.GetChild(i).GameObject.RectTransform!.ScreenRect).ToList();
         var panel = Host.Require("PointTransferPanel").RectTransform!.ScreenRect;
         foreach (var r in tiles.Append(panel)) Assert.True(Inside(content, r), $"{r} leaves {content}");
         foreach (var name in new[] { "Logo", "pointDisplayText", "PointsTogglesGroup", "SettingOpenButton", LobbyManager.BlinkButtonName })

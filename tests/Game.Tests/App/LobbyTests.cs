@@ -8,7 +8,6 @@ using WalletKind = ZelGameServer.WalletKind;
 
 namespace Game.Tests.App;
 
-[Collection(ServerCollection.Name)]
 public sealed class LobbyTests : AppTest
 {
     private const string Message = "MessageText";

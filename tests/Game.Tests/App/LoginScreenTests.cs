@@ -5,7 +5,6 @@ using ZelGameServer;
 
 namespace Game.Tests.App;
 
-[Collection(ServerCollection.Name)]
 public sealed class LoginScreenTests : AppTest
 {
     private const string Status = "ServerLoginUI/Canvas/SafeArea/Status";

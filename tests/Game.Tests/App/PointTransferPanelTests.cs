@@ -6,7 +6,6 @@ using Fault = StandIn.Fault;
 
 namespace Game.Tests.App;
 
-[Collection(ServerCollection.Name)]
 public sealed class PointTransferPanelTests : AppTest
 {
     private const string Agent = "QX9001";

@@ -39,7 +39,7 @@ public class ResourceCatalogueTests
             foreach (Match m in SoundDefault.Matches(source)) asked.TryAdd("Sfx/" + m.Groups["name"].Value, where);
         }
         foreach (var clip in LobbyManager.LoadingClips) asked.TryAdd("Sfx/" + clip, "LobbyManager.LoadingClips");
-        foreach (var code in ServerGameConfig.SceneToCode.Values) asked.TryAdd("Lobby/Tiles/" + code, "LobbyScene (a tile per game)");
+        foreach (var game in ZelGameList.GameList.All) asked.TryAdd("Lobby/Tiles/" + game.Code, "LobbyScene (a tile per game)");
 
         var missing = asked.Where(p => !Extensions.Any(ext => File.Exists(Path.Combine(resources, p.Key + ext))))
             .Select(p => p.Key + " (" + p.Value + ")").ToList();

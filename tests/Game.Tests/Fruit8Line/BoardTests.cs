@@ -6,7 +6,6 @@ using static Fruit8Line.Fruit8LineGameManager;
 namespace Game.Tests.Fruit8LineTests;
 
 /// <summary>The board pieces the controller drives, on the scene as it is built.</summary>
-[Collection(ServerCollection.Name)]
 public sealed class BoardTests : Fruit8LineMachine
 {
     private static string Sides(RectangleBorder f) =>
@@ -34,6 +33,14 @@ public sealed class BoardTests : Fruit8LineMachine
     {
         var table = string.Join(" ", Paylines.Select(l => l.lineNumber + ":" + l.shape + ":" + string.Join("", l.cells)));
         Assert.Equal("1:Row:456 2:Row:123 3:Row:789 4:Diagonal:159 5:Diagonal:357 6:Column:147 7:Column:258 8:Column:369", table);
+    }
+
+    [Fact]
+    public void The_pay_tables_show_what_the_server_pays()
+    {
+        Assert.Equal(StandIn.Fruit8LinePlugin.ThreeOfAKind, Fruit8LineGeometry.PaysThreeOfAKind);
+        Assert.Equal(StandIn.Fruit8LinePlugin.OneCherry, Fruit8LineGeometry.PaysOneCherry);
+        Assert.Equal(StandIn.Fruit8LinePlugin.TwoCherries, Fruit8LineGeometry.PaysTwoCherries);
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using Sv = StandIn;
 
 namespace Game.Tests.Fruit8LineTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class DoubleUpTests : Fruit8LineMachine
 {
     /// <summary>Lines 1, 2 and 6 at 5; watermelons on top and cherries in the middle win 150 + 50.</summary>

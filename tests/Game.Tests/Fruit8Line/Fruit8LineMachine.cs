@@ -24,7 +24,8 @@ public abstract class Fruit8LineMachine : StandInTest
 
     protected Fruit8LineMachine()
     {
-        Fruit8LineScene.Register(Host.Scenes);
+        var game = new Fruit8LineGame();
+        Host.Scenes.Register(game.Scene, game.Build);
         SignIn(OneWallet);
         LoadGameList();
         Host.SetScreen(1920, 1080);

@@ -1,5 +1,6 @@
 using Engine;
 using Fruit8Line;
+using ZelGameList;
 
 namespace Game.Tests.Fruit8LineTests;
 
@@ -9,7 +10,7 @@ public class KeyingTests
     [InlineData(2f, 175, 238, 680, 340)]
     [InlineData(2.2f, 155, 244, 720, 327)]
     public void The_wallpaper_is_cut_from_the_pictures_middle_at_the_screens_aspect(float aspect, int x, int y, int w, int h) =>
-        Assert.Equal(new PxRect(x, y, w, h), Fruit8LineFullScreenLayout.WallpaperRect(aspect));
+        Assert.Equal(new DesignRect(x, y, w, h), Fruit8LineFullScreenLayout.WallpaperRect(aspect));
 
     [Fact]
     public void Key_black_clears_the_dark_and_keeps_the_bright()
@@ -36,15 +37,16 @@ public class KeyingTests
     {
         // A flat plate of the points plate's size: no detail anywhere, so only the field rule keeps anything.
         var crop = Fruit8LineGeometry.PointsPx;
-        var px = Enumerable.Repeat(new Color32(90, 30, 110), crop.W * crop.H).ToArray();
-        Fruit8LineKeying.KeyPlate(px, crop.W, crop.H, crop, Fruit8LineGeometry.PointsExclusions, Fruit8LineGeometry.PointsFill, 1f);
-        byte A(int x, int y) => px[(crop.H - 1 - (y - crop.Y)) * crop.W + (x - crop.X)].A;
+        int w = (int)crop.Width, h = (int)crop.Height, x0 = (int)crop.X, y0 = (int)crop.Y;
+        var px = Enumerable.Repeat(new Color32(90, 30, 110), w * h).ToArray();
+        Fruit8LineKeying.KeyPlate(px, w, h, crop, Fruit8LineGeometry.PointsExclusions, Fruit8LineGeometry.PointsFill, 1f);
+        byte A(float x, float y) => px[(h - 1 - ((int)y - y0)) * w + ((int)x - x0)].A;
         var fill = Fruit8LineGeometry.PointsFill;
         Assert.True(A(fill.X + 6, fill.Y + 6) >= 158);
-        Assert.True(A((int)fill.CentreX, (int)fill.CentreY) >= 158);
-        Assert.Equal(0, A(crop.X, crop.Y));
-        Assert.Equal(0, A(crop.X + 10, crop.Y + 5));
-        Assert.Equal(0, A(crop.X + crop.W - 1, crop.Y + crop.H - 1));
+        Assert.True(A(fill.MidX, fill.MidY) >= 158);
+        Assert.Equal(0, A(x0, y0));
+        Assert.Equal(0, A(x0 + 10, y0 + 5));
+        Assert.Equal(0, A(x0 + w - 1, y0 + h - 1));
     }
 
     [Fact]

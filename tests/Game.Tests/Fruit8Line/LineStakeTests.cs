@@ -4,7 +4,6 @@ using static Fruit8Line.Fruit8LineGameManager;
 
 namespace Game.Tests.Fruit8LineTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class LineStakeTests : Fruit8LineMachine
 {
     [Fact]

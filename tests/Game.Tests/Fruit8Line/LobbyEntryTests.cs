@@ -6,7 +6,6 @@ using ZelGameServer;
 
 namespace Game.Tests.Fruit8LineTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class LobbyEntryTests : AppTest
 {
     [Fact]

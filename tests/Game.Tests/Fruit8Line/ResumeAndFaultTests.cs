@@ -6,7 +6,6 @@ using Sv = StandIn;
 
 namespace Game.Tests.Fruit8LineTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class ResumeAndFaultTests : Fruit8LineMachine
 {
     private const string StepPath = "/api/play/" + Code + "/step";
@@ -75,8 +74,8 @@ public sealed class ResumeAndFaultTests : Fruit8LineMachine
         // The server still holds the open session: the fresh session request brings it back.
         Assert.Equal("Your bet of 5 is placed - press START to spin.", Message);
         Assert.NotEqual(0, Game.SessionId);
-        Assert.Contains(Sent, c => c.Path == "/api/play/wallet");
-        Assert.Equal(2, Sent.Count(c => c.Path == "/api/play/" + Code + "/session"));
+        Assert.Contains(Control.Requests, r => r.Path == "/api/play/wallet");
+        Assert.Equal(2, Control.Requests.Count(r => r.Path == "/api/play/" + Code + "/session"));
         AssertShownBalanceIsServers();
     }
 

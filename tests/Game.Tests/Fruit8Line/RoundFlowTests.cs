@@ -6,7 +6,6 @@ using static Fruit8Line.Fruit8LineGameManager;
 
 namespace Game.Tests.Fruit8LineTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class RoundFlowTests : Fruit8LineMachine
 {
     [Fact]

@@ -6,7 +6,6 @@ using Game.Tests.Server;
 
 namespace Game.Tests.Fruit8LineTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class SceneLayoutTests : Fruit8LineMachine
 {
     public static TheoryData<int, int, int> Screens => new()
@@ -82,9 +81,26 @@ public sealed class SceneLayoutTests : Fruit8LineMachine
                  })
         {
             // The sidecar counts from the bottom left, the layout from the top left.
-            float[] expected = [px.X * k, (Fruit8LineGeometry.BgH - px.Y - px.H) * k, px.W * k, px.H * k];
+            float[] expected = [px.X * k, (Fruit8LineGeometry.BgH - px.Y - px.Height) * k, px.Width * k, px.Height * k];
             Assert.Equal(expected, sprites[name]);
         }
+        // And the paint is there: gold caps just inside the message bar and the exit ring, backdrop just outside.
+        var picture = Texture.LoadPng(Path.Combine(AppContext.BaseDirectory, "Resources", "Fruit8Line", "Fruit8LineBg.png"));
+        bool Gold(float x, float y)
+        {
+            var c = picture.GetPixel((int)(x * k), (int)((Fruit8LineGeometry.BgH - y) * k));
+            return c.R > 90 && c.G > 50 && c.B < c.R - 40;
+        }
+        var msg = Fruit8LineGeometry.MsgPx;
+        Assert.True(Gold(msg.X + 6, msg.MidY) && Gold(msg.X + msg.Width - 6, msg.MidY), "the message bar's caps");
+        Assert.False(Gold(msg.X - 6, msg.MidY), "the backdrop left of the message bar");
+        var exit = Fruit8LineGeometry.ExitPx;
+        Assert.True(Gold(exit.MidX, exit.Y + 2), "the exit ring");
+        Assert.False(Gold(exit.MidX, exit.MidY), "the exit ring's dark middle");
+        var banner = Fruit8LineGeometry.BannerPx;
+        Assert.True(Gold(banner.X + 3, banner.Y + 40), "the banner's gold side");
+        Assert.False(Gold(banner.X - 6, banner.Y + 40), "the backdrop beside the banner");
+
         // The scene shows the whole picture, not a piece of it.
         Host.LoadScene(Fruit8LineScene.Name);
         var bg = Host.Require<SpriteRenderer>("Fruit8LineBg");

@@ -56,14 +56,15 @@ public class ChipArtTests : IDisposable
     [Fact]
     public void Colours_come_from_the_tray_then_the_fallback_table()
     {
-        ChipArt.UseFallbackTable(ChipArt.TripleZelTray);
-        Assert.Equal(ChipArt.TripleZelTray[4], ChipArt.ColourFor(100));
+        var tray = TripleZel.TripleZelGame.TrayColours;
+        ChipArt.UseFallbackTable(tray);
+        Assert.Equal(tray[4], ChipArt.ColourFor(100));
         ChipArt.SetDenominations([2, 5, 100]);
-        Assert.Equal(ChipArt.TripleZelTray[0], ChipArt.ColourFor(2));
+        Assert.Equal(tray[0], ChipArt.ColourFor(2));
         ChipArt.SetTrayColour(100, Color.Blue);
         Assert.Equal(Color.Blue, ChipArt.ColourFor(100));
         ChipArt.SetDenominations([5, 100]);
-        Assert.Equal(ChipArt.TripleZelTray[4], ChipArt.ColourFor(100));
+        Assert.Equal(tray[4], ChipArt.ColourFor(100));
     }
 
     public static TheoryData<string, bool, float, float, float> Pictures => new()

@@ -3,14 +3,13 @@ using ZelGameServer;
 
 namespace Game.Tests.Server;
 
-[Collection(ServerCollection.Name)]
 public sealed class PlayerWalletTests
 {
     private readonly List<string> _events = [];
 
     public PlayerWalletTests()
     {
-        ServerCollection.ResetStatics();
+        _ = new HeadlessHost();
         PlayerWallet.BalanceChanged += b => _events.Add("B" + b);
         PlayerWallet.WalletsChanged += () => _events.Add("W");
     }

@@ -3,7 +3,6 @@ using Sv = StandIn;
 
 namespace Game.Tests.Server;
 
-[Collection(ServerCollection.Name)]
 public sealed class ServerCallTests : StandInTest
 {
     private const string WalletPath = "/api/play/wallet";

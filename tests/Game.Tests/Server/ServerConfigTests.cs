@@ -1,11 +1,12 @@
+using Engine;
 using ZelGameServer;
 
 namespace Game.Tests.Server;
 
-[Collection(ServerCollection.Name)]
 public sealed class ServerConfigTests
 {
-    public ServerConfigTests() => ServerCollection.ResetStatics();
+    /// <summary>The address is the host's, so each test has a host of its own.</summary>
+    private readonly HeadlessHost _host = new();
 
     [Theory]
     [InlineData("https://games.example.com/", "https://games.example.com", true)]

@@ -3,7 +3,6 @@ using Sv = StandIn;
 
 namespace Game.Tests.Server;
 
-[Collection(ServerCollection.Name)]
 public sealed class ServerGameConfigTests : StandInTest
 {
     public static TheoryData<string, string, string?> Reasons => new()

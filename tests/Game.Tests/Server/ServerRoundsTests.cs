@@ -3,7 +3,6 @@ using Sv = StandIn;
 
 namespace Game.Tests.Server;
 
-[Collection(ServerCollection.Name)]
 public sealed class ServerRoundsTests : StandInTest
 {
     private const string BigId = "9007199254740993";

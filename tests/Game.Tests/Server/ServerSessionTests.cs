@@ -3,7 +3,6 @@ using Sv = StandIn;
 
 namespace Game.Tests.Server;
 
-[Collection(ServerCollection.Name)]
 public sealed class ServerSessionTests : StandInTest
 {
     private int _changes;
@@ -72,8 +71,6 @@ public sealed class ServerSessionTests : StandInTest
     {
         SignIn(TwoWallets);
         var token = ServerSession.Token;
-        ServerCollection.ResetStatics();
-        ServerConfig.Use(Server.BaseUrl);
         NewHost();
 
         Assert.True(ServerSession.HasSavedToken);
@@ -91,8 +88,6 @@ public sealed class ServerSessionTests : StandInTest
     {
         SignIn(OneWallet);
         var token = ServerSession.Token;
-        ServerCollection.ResetStatics();
-        ServerConfig.Use(Server.BaseUrl);
         NewHost();
         Control.RevokeTokens(OneWallet);
 

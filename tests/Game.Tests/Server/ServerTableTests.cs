@@ -4,7 +4,6 @@ using Sv = StandIn;
 
 namespace Game.Tests.Server;
 
-[Collection(ServerCollection.Name)]
 public sealed class ServerTableTests : StandInTest
 {
     private const string Code = "triple-zel";

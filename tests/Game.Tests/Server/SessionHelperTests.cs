@@ -1,11 +1,12 @@
+using Engine;
 using ZelGameServer;
 
 namespace Game.Tests.Server;
 
-[Collection(ServerCollection.Name)]
 public sealed class SessionHelperTests
 {
-    public SessionHelperTests() => ServerCollection.ResetStatics();
+    /// <summary>The session's state is the host's, so each test has a host of its own.</summary>
+    private readonly HeadlessHost _host = new();
 
     [Theory]
     [InlineData(null, "\"\"")]

@@ -20,17 +20,10 @@ public abstract class StandInTest : IDisposable
 
     protected StandInTest()
     {
-        ServerCollection.ResetStatics();
         Server = Sv.StandInServer.StartAsync(new Sv.StandInOptions { Port = 0, FrozenClockAt = T0, RandomSeed = 7 })
             .GetAwaiter().GetResult();
-        ServerConfig.Use(Server.BaseUrl);
         DataDir = Directory.CreateTempSubdirectory("zelgame-server-").FullName;
         Host = NewHost();
-        ServerCall.Started = call =>
-        {
-            _sent.Add(call);
-            _sentAt.Add(EngineHost.CurrentOrNull?.Time.RealtimeSinceStartup ?? 0);
-        };
     }
 
     protected Sv.StandInServer Server { get; }
@@ -49,16 +42,24 @@ public abstract class StandInTest : IDisposable
         ServerCall.Started = null;
         WaitForReplies();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        ServerCollection.ResetStatics();
         Directory.Delete(DataDir, true);
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>A fresh host over the same data folder: what the app sees after a restart.</summary>
+    /// <summary>
+    /// A fresh host over the same data folder, pointed at the stand-in: what the app sees after a restart.
+    /// The session, wallet and game list are the host's own, so every test starts signed out.
+    /// </summary>
     protected HeadlessHost NewHost()
     {
         Host = new HeadlessHost();
         PlatformServices.Install(Host, DataDir);
+        ServerConfig.Use(Server.BaseUrl);
+        ServerCall.Started = call =>
+        {
+            _sent.Add(call);
+            _sentAt.Add(EngineHost.CurrentOrNull?.Time.RealtimeSinceStartup ?? 0);
+        };
         return Host;
     }
 

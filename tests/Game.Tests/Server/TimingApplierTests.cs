@@ -2,29 +2,21 @@ using System.Globalization;
 using System.Reflection;
 using Engine;
 using ZelGameServer;
-using ZelTarget;
+using ZelGameList;
+using ZelGameShared;
 using Sv = StandIn;
 
 namespace Game.Tests.Server;
 
-[Collection(ServerCollection.Name)]
 public sealed class TimingApplierTests : StandInTest
 {
-    private static readonly Dictionary<string, (string Code, Type? Controller)> Games = new()
+    /// <summary>The scenes these tests load: Triple Zel with its real controller, and games of the list that are not in the build.</summary>
+    private static readonly Dictionary<string, Type?> Controllers = new()
     {
-        ["ZelRoulette"] = ("roulette", typeof(ZelRoulette.OldRouletteGameManager)),
-        ["ZelTarget"] = ("zel-target", typeof(ZelTargetGameManager)),
-        ["TripleZel"] = ("triple-zel", typeof(TripleZel.TripleZelGameManager)),
-        ["seven-up-down-sc"] = ("seven-up-down", typeof(SevenUpDown.SevenUpDownGameManager)),
-        ["AndarBahar"] = ("zel-ab", typeof(AndarBahar.AndarBaharGameManager)),
-        ["KZ-Vizovav"] = ("zel-vizovav", typeof(KZVizovav.KZVizovavGameManager)),
-        ["Bingo"] = ("bingo", typeof(Bingo.BingoGameManager)),
-        ["Keno"] = ("keno", typeof(Keno.KenoGameManager)),
-        ["Checker"] = ("checker", typeof(Checker.CheckerGameManager)),
-        ["SuperGoldenWheel"] = ("super-golden-wheel", typeof(SuperGoldenWheel.SuperGoldenWheelGameManager)),
-        ["GiantJackpot"] = ("giant-jackpot", typeof(GiantJackpot.GiantJackpotGameManager)),
-        ["Fruit8Line"] = ("fruit-8-line", typeof(Fruit8Line.Fruit8LineGameManager)),
-        ["No Hold"] = ("no-hold", null),
+        ["TripleZel"] = typeof(TripleZel.TripleZelGameManager),
+        ["ZelTarget"] = null,
+        ["Keno"] = null,
+        ["No Hold"] = null,
     };
 
     /// <summary>Every timing key with its own value, so each field shows which key it took.</summary>
@@ -34,12 +26,10 @@ public sealed class TimingApplierTests : StandInTest
         FlipSeconds = 16, PlaySeconds = 17, CrashPauseSeconds = 18, BallSeconds = 19,
     };
 
-    private bool _zelTargetWheel = true;
-
     public TimingApplierTests()
     {
         Host.Scenes.Register(TimingApplier.LobbyScene, _ => new GameObject("Lobby").AddComponent<StartProbe>());
-        foreach (var (scene, game) in Games) Host.Scenes.Register(scene, _ => BuildGame(game.Controller));
+        foreach (var (scene, controller) in Controllers) Host.Scenes.Register(scene, _ => BuildGame(controller));
         TimingApplier.Hook(Host.Scenes);
         TimingApplier.Hook(Host.Scenes);
     }
@@ -51,7 +41,6 @@ public sealed class TimingApplierTests : StandInTest
         if (controller == null) return;
         var add = typeof(GameObject).GetMethod(nameof(GameObject.AddComponent))!.MakeGenericMethod(controller);
         probe.Target = (Component)add.Invoke(root, null)!;
-        if (probe.Target is ZelTargetGameManager zel && _zelTargetWheel) zel.wheelSpinner = new GameObject("Wheel").AddComponent<WheelSpinner>();
     }
 
     /// <summary>What a controller's timing fields hold when its scene's components start.</summary>
@@ -68,8 +57,7 @@ public sealed class TimingApplierTests : StandInTest
             var fields = Target.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
                 .Where(f => f.FieldType == typeof(float))
                 .Select(f => f.Name + "=" + ((float)f.GetValue(Target)!).ToString(CultureInfo.InvariantCulture));
-            var wheel = (Target as ZelTargetGameManager)?.wheelSpinner;
-            Seen = string.Join(" ", wheel == null ? fields : fields.Append("wheel=" + wheel.spinDuration.ToString(CultureInfo.InvariantCulture)));
+            Seen = string.Join(" ", fields);
         }
     }
 
@@ -81,20 +69,10 @@ public sealed class TimingApplierTests : StandInTest
     }
 
     private void SetTiming(string scene, Sv.GameTiming timing) =>
-        Control.SetGame(Control.Game(Games[scene].Code) with { Timing = timing });
+        Control.SetGame(Control.Game(ServerGameConfig.SceneToCode[scene]) with { Timing = timing });
 
     [Theory]
-    [InlineData("ZelRoulette", "bettingDuration=11 lockWaitDuration=13 resultDisplayDuration=14 spinDuration=12")]
-    [InlineData("ZelTarget", "bettingDuration=11 resultDisplayDuration=14 wheel=12")]
     [InlineData("TripleZel", "bettingDuration=11 spinDuration=12 resultDisplayDuration=14 wheelZoomMultiplier=1.75")]
-    [InlineData("seven-up-down-sc", "bettingSeconds=11 resultSeconds=14 dealingSeconds=15")]
-    [InlineData("AndarBahar", "bettingDuration=11 resultDisplayDuration=14 flipDuration=16 playSeconds=17")]
-    [InlineData("KZ-Vizovav", "bettingPhaseDuration=11 crashedFreezeDuration=18")]
-    [InlineData("Bingo", "reelSpinDuration=12 resultDisplayDuration=14")]
-    [InlineData("Keno", "resultDisplayDuration=14 ballRevealInterval=19")]
-    [InlineData("Checker", "roundOverDisplayDuration=14")]
-    [InlineData("SuperGoldenWheel", "roundOverDisplayDuration=14")]
-    [InlineData("GiantJackpot", "reelSpinDuration=12")]
     [InlineData("Fruit8Line", "spinDuration=12 columnStagger=0.3")]
     public void EachControllerTakesItsKeysBeforeItStarts(string scene, string fields)
     {
@@ -104,26 +82,25 @@ public sealed class TimingApplierTests : StandInTest
         Assert.Equal(fields, Load(scene).Seen);
     }
 
-    [Theory]
-    [InlineData("TripleZel", "bettingDuration=100 spinDuration=0 resultDisplayDuration=4 wheelZoomMultiplier=1.75")]
-    [InlineData("ZelTarget", "bettingDuration=15 resultDisplayDuration=4 wheel=0")]
-    [InlineData("ZelRoulette", "bettingDuration=49 lockWaitDuration=0 resultDisplayDuration=3 spinDuration=0")]
-    public void ZeroIsWrittenAndNegativeKeepsTheDefault(string scene, string fields)
+    [Fact]
+    public void ZeroIsWrittenAndNegativeKeepsTheDefault()
     {
         SignIn(OneWallet);
-        SetTiming(scene, new Sv.GameTiming { SpinSeconds = 0 });
+        SetTiming("TripleZel", new Sv.GameTiming { SpinSeconds = 0 });
         LoadGameList();
-        Assert.Equal(fields, Load(scene).Seen);
+        Assert.Equal("bettingDuration=100 spinDuration=0 resultDisplayDuration=4 wheelZoomMultiplier=1.75", Load("TripleZel").Seen);
     }
 
     [Fact]
-    public void ZelTargetWithoutAWheelStillTakesItsOtherFields()
+    public void EveryGameOfTheBuildIsInTheListAndBuildsItsOwnScene()
     {
-        _zelTargetWheel = false;
-        SignIn(OneWallet);
-        SetTiming("ZelTarget", Distinct);
-        LoadGameList();
-        Assert.Equal("bettingDuration=11 resultDisplayDuration=14", Load("ZelTarget").Seen);
+        Assert.NotEmpty(Games.InBuild);
+        foreach (var game in Games.InBuild)
+        {
+            Assert.Same(GameList.ForCode(game.Code), game.Info);
+            Assert.Same(game, Games.ForScene(game.Scene));
+        }
+        Assert.Equal(GameList.All.Select(g => g.Code).Where(c => Games.InBuild.Any(d => d.Code == c)), Games.InBuild.Select(d => d.Code));
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using ZelGameServer;
 
 namespace Game.Tests.TripleZelTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class LobbyEntryTests : AppTest
 {
     [Fact]

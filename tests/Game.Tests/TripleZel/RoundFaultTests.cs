@@ -7,7 +7,6 @@ using Sv = StandIn;
 
 namespace Game.Tests.TripleZelTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class RoundFaultTests : TripleZelTable
 {
     [Fact]

@@ -5,7 +5,6 @@ using TripleZel;
 
 namespace Game.Tests.TripleZelTests;
 
-[Collection(ServerCollection.Name)]
 public sealed class SceneLayoutTests : TripleZelTable
 {
     /// <summary>

@@ -1,5 +1,6 @@
 using ArtGen.Kit;
 using Fruit8Line;
+using ZelGameList;
 using SkiaSharp;
 using static Fruit8Line.Fruit8LineGeometry;
 
@@ -32,7 +33,7 @@ public static class Fruit8LineArt
         yield return Piece("TitleGlow", 640, 200, TitleGlow);
         yield return Piece("BulbWarm", 14, 14, c => Bulb(c, new SKColor(0xFF, 0xE0, 0x80)));
         yield return Piece("BulbRose", 14, 14, c => Bulb(c, new SKColor(0xFF, 0x80, 0xB0)));
-        yield return Piece("TotalBetBg", TotalPx.W, TotalPx.H, TotalBox);
+        yield return Piece("TotalBetBg", (int)TotalPx.Width, (int)TotalPx.Height, TotalBox);
         yield return Piece("BtnGreen", ButtonW, ButtonH, c => Button(c, ButtonW, ButtonH, new SKColor(0x18, 0x9A, 0x40)));
         yield return Piece("BtnBlue", ButtonW, ButtonH, c => Button(c, ButtonW, ButtonH, new SKColor(0x1E, 0x5A, 0xD0)));
         yield return Piece("BtnPurple", ButtonW, ButtonH, c => Button(c, ButtonW, ButtonH, new SKColor(0x8A, 0x22, 0xC0)));
@@ -64,19 +65,19 @@ public static class Fruit8LineArt
         for (int i = 0; i < PaySymbols.Length; i++)
         {
             int symbol = PaySymbolNumbers[i];
-            yield return Piece("Pay" + PaySymbols[i], PayRowW, PayRowH, c => PayRow(c, [symbol, symbol, symbol], Fruit8LinePayTable.ThreeOfAKind[symbol]));
+            yield return Piece("Pay" + PaySymbols[i], PayRowW, PayRowH, c => PayRow(c, [symbol, symbol, symbol], PaysThreeOfAKind[symbol]));
         }
-        yield return Piece("Pay3Cherry", PayRowW, PayRowH, c => PayRow(c, [0, 0, 0], Fruit8LinePayTable.ThreeOfAKind[0]));
-        yield return Piece("Pay2Cherry", PayRowW, PayRowH, c => PayRow(c, [0, 0, -1], Fruit8LinePayTable.TwoCherries));
-        yield return Piece("Pay1Cherry", PayRowW, PayRowH, c => PayRow(c, [0, -1, -1], Fruit8LinePayTable.OneCherry));
-        yield return Piece("FanStrip", FanPx.W, FanPx.H, c => Strip(c, FanPx.W, FanPx.H, "DOUBLE UP"));
-        yield return Piece("LastStrip", LastPx.W, LastPx.H, c => Strip(c, LastPx.W, LastPx.H, "LAST CARDS"));
+        yield return Piece("Pay3Cherry", PayRowW, PayRowH, c => PayRow(c, [0, 0, 0], PaysThreeOfAKind[0]));
+        yield return Piece("Pay2Cherry", PayRowW, PayRowH, c => PayRow(c, [0, 0, -1], PaysTwoCherries));
+        yield return Piece("Pay1Cherry", PayRowW, PayRowH, c => PayRow(c, [0, -1, -1], PaysOneCherry));
+        yield return Piece("FanStrip", (int)FanPx.Width, (int)FanPx.Height, c => Strip(c, (int)FanPx.Width, (int)FanPx.Height, "DOUBLE UP"));
+        yield return Piece("LastStrip", (int)LastPx.Width, (int)LastPx.Height, c => Strip(c, (int)LastPx.Width, (int)LastPx.Height, "LAST CARDS"));
     }
 
     /// <summary>The picture's whole sprite first (what the scene shows), then the pieces the layout cuts, for checking.</summary>
     private static SpriteMeta BackgroundMeta()
     {
-        int[] Rect(PxRect r) => [r.X * S, (BgH - r.Y - r.H) * S, r.W * S, r.H * S];
+        int[] Rect(DesignRect r) => [(int)(r.X * S), (int)((BgH - r.Y - r.Height) * S), (int)(r.Width * S), (int)(r.Height * S)];
         return new SpriteMeta
         {
             Ppu = Ppu,
@@ -101,7 +102,7 @@ public static class Fruit8LineArt
         draw(c);
     };
 
-    private static SKRect R(in PxRect r) => SKRect.Create(r.X, r.Y, r.W, r.H);
+    private static SKRect R(in DesignRect r) => SKRect.Create(r.X, r.Y, r.Width, r.Height);
 
     private static void Background(SKCanvas c)
     {
@@ -166,10 +167,10 @@ public static class Fruit8LineArt
     }
 
     /// <summary>A value plate: a gold-framed, finely textured body with a label tab, around a dark field where the number sits.</summary>
-    private static void Plate(SKCanvas c, in PxRect px, in PxRect fill, string label, bool left)
+    private static void Plate(SKCanvas c, in DesignRect px, in DesignRect fill, string label, bool left)
     {
         // The body fills the cut to its edges (the keying fades the outermost pixels), so no backdrop is left around it.
-        var body = SKRect.Create(px.X + 1, px.Y + 16, px.W - 2, px.H - 17);
+        var body = SKRect.Create(px.X + 1, px.Y + 16, px.Width - 2, px.Height - 17);
         Frames.Gold(c, body, 12, 7);
         var inner = Frames.Inset(body, 7);
         using (var p = Fill.Vertical(inner, [new SKColor(0x5A, 0x14, 0x6A), new SKColor(0x24, 0x06, 0x34)])) c.DrawRoundRect(new SKRoundRect(inner, 6), p);
@@ -224,7 +225,7 @@ public static class Fruit8LineArt
 
     private static void TotalBox(SKCanvas c)
     {
-        var r = SKRect.Create(2, 2, TotalPx.W - 4, TotalPx.H - 4);
+        var r = SKRect.Create(2, 2, TotalPx.Width - 4, TotalPx.Height - 4);
         var inner = Frames.Panel(c, r, 14, 5, new SKColor(0x30, 0x0C, 0x40), new SKColor(0x10, 0x04, 0x18));
         var field = SKRect.Create(inner.Left + 8, inner.Top + 32, inner.Width - 16, 32);
         using var dark = Fill.Solid(new SKColor(0x04, 0x02, 0x0A));
@@ -242,7 +243,7 @@ public static class Fruit8LineArt
     {
         var all = SKRect.Create(0, 0, WindowSpriteW, WindowSpriteH);
         using (var flat = Fill.Solid(new SKColor(0x30, 0x10, 0x3C))) c.DrawRect(all, flat);
-        var frame = SKRect.Create(WindowFrame.X, WindowFrame.Y, WindowFrame.W, WindowFrame.H);
+        var frame = SKRect.Create(WindowFrame.X, WindowFrame.Y, WindowFrame.Width, WindowFrame.Height);
         var outer = SKRect.Create(frame.Left - 22, frame.Top - 18, frame.Width + 44, frame.Height + 36);
         Fill.WithShadow(c, 0, 4, 6, Palette.WithAlpha(SKColors.Black, 0.8f), () => Frames.Gold(c, outer, 24, 20), all);
         using (var studs = Fill.Solid(Palette.GoldLight))
@@ -266,7 +267,7 @@ public static class Fruit8LineArt
     /// <summary>The glass over the reels: a sheen and the shade of a turning drum at the top and bottom.</summary>
     private static void Glass(SKCanvas c)
     {
-        var frame = SKRect.Create(WindowFrame.X, WindowFrame.Y, WindowFrame.W, WindowFrame.H);
+        var frame = SKRect.Create(WindowFrame.X, WindowFrame.Y, WindowFrame.Width, WindowFrame.Height);
         using (var shade = Fill.Vertical(frame, [Palette.WithAlpha(SKColors.Black, 0.45f), SKColors.Transparent, SKColors.Transparent, Palette.WithAlpha(SKColors.Black, 0.45f)], [0f, 0.18f, 0.82f, 1f]))
             c.DrawRect(frame, shade);
         using var sheen = new SKPath();
@@ -337,7 +338,7 @@ public static class Fruit8LineArt
     /// <summary>The chart over the reels: the eight paylines drawn across a faint 3 × 3 grid, each in its own colour with its number.</summary>
     private static void PayChart(SKCanvas c)
     {
-        var frame = SKRect.Create(WindowFrame.X, WindowFrame.Y, WindowFrame.W, WindowFrame.H);
+        var frame = SKRect.Create(WindowFrame.X, WindowFrame.Y, WindowFrame.Width, WindowFrame.Height);
         using (var p = Fill.Solid(Palette.WithAlpha(new SKColor(0x0C, 0x04, 0x18), 0.88f))) c.DrawRoundRect(new SKRoundRect(frame, 10), p);
         using (var grid = Fill.Stroke(Palette.WithAlpha(Palette.Gold, 0.3f), 1.5f))
             for (int i = 1; i < 3; i++)

@@ -1,5 +1,6 @@
 using ArtGen.Kit;
 using SkiaSharp;
+using ZelGameList;
 
 namespace ArtGen.Pictures;
 
@@ -12,33 +13,16 @@ public static class Lobby
     public const int TileW = 360;
     public const int TileH = 260;
 
-    /// <summary>The sixteen games: code, name on the tile, tile colour and picture.</summary>
-    public static readonly (string Code, string Name, SKColor Colour, Action<SKCanvas> Icon)[] Games =
-    [
-        ("triple-zel", "TRIPLE ZEL", new SKColor(0x7A, 0x0C, 0x1C), TileIcons.TripleZel),
-        ("zel-target", "ZEL TARGET", new SKColor(0x14, 0x1C, 0x70), TileIcons.ZelTarget),
-        ("roulette", "ROULETTE", new SKColor(0x0E, 0x5C, 0x3A), TileIcons.Roulette),
-        ("zel-ab", "ANDAR BAHAR", new SKColor(0x8A, 0x18, 0x10), TileIcons.AndarBahar),
-        ("seven-up-down", "SEVEN UP DOWN", new SKColor(0x4A, 0x14, 0x7A), TileIcons.SevenUpDown),
-        ("zel-vizovav", "VIZOVAV", new SKColor(0x0A, 0x3C, 0x50), TileIcons.Vizovav),
-        ("super-golden-wheel", "SUPER GOLDEN WHEEL", new SKColor(0x6A, 0x40, 0x08), TileIcons.SuperGoldenWheel),
-        ("checker", "CHECKER", new SKColor(0x12, 0x20, 0x48), TileIcons.Checker),
-        ("fever-joker-bonus", "FEVER JOKER BONUS", new SKColor(0x8A, 0x20, 0x08), TileIcons.FeverJokerBonus),
-        ("champion-poker", "CHAMPION POKER", new SKColor(0x10, 0x30, 0x8A), TileIcons.ChampionPoker),
-        ("no-hold", "NO HOLD", new SKColor(0x0A, 0x50, 0x30), TileIcons.NoHold),
-        ("joker-bonus", "JOKER BONUS", new SKColor(0x62, 0x0E, 0x5A), TileIcons.JokerBonus),
-        ("bingo", "BINGO", new SKColor(0x9A, 0x4A, 0x08), TileIcons.Bingo),
-        ("keno", "KENO", new SKColor(0x08, 0x5A, 0x62), TileIcons.Keno),
-        ("fruit-8-line", "FRUIT 8 LINE", new SKColor(0x8A, 0x10, 0x4A), TileIcons.Fruit8Line),
-        ("giant-jackpot", "GIANT JACKPOT", new SKColor(0x5A, 0x08, 0x08), TileIcons.GiantJackpot),
-    ];
-
     public static IEnumerable<Picture> All()
     {
         yield return new Picture("Lobby/LobbyBackground", 1920, 1080, Background);
         yield return new Picture("Lobby/Logo", 640, 180, Logo);
-        foreach (var g in Games)
-            yield return new Picture($"Lobby/Tiles/{g.Code}", TileW, TileH, c => Tile(c, g.Name, g.Colour, g.Icon));
+        // A tile per game of the list, named by its code and captioned with its lobby title.
+        foreach (var g in GameList.All)
+        {
+            var (colour, icon) = TileIcons.For(g.Code);
+            yield return new Picture($"Lobby/Tiles/{g.Code}", TileW, TileH, c => Tile(c, g.Title.ToUpperInvariant(), colour, icon));
+        }
         yield return new Picture("Lobby/Panel", 192, 192, Panel, SpriteMeta.Sliced(60));
         yield return new Picture("Lobby/MessageBox", 256, 144, MessageBox, SpriteMeta.Sliced(56));
         yield return new Picture("Lobby/Button", 240, 88, c => Button(c, new SKColor(0x16, 0x9A, 0x4A)), SpriteMeta.Sliced(44, 40, 44, 40));

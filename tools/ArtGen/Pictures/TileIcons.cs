@@ -8,6 +8,28 @@ public static class TileIcons
 {
     private static readonly SKPoint M = new(180, 98);
 
+    /// <summary>The tile colour and picture of a game code; a code without its own gets a plain star on the lobby's plum.</summary>
+    public static (SKColor Colour, Action<SKCanvas> Icon) For(string code) => code switch
+    {
+        "triple-zel" => (new SKColor(0x7A, 0x0C, 0x1C), TripleZel),
+        "zel-target" => (new SKColor(0x14, 0x1C, 0x70), ZelTarget),
+        "roulette" => (new SKColor(0x0E, 0x5C, 0x3A), Roulette),
+        "zel-ab" => (new SKColor(0x8A, 0x18, 0x10), AndarBahar),
+        "seven-up-down" => (new SKColor(0x4A, 0x14, 0x7A), SevenUpDown),
+        "zel-vizovav" => (new SKColor(0x0A, 0x3C, 0x50), Vizovav),
+        "super-golden-wheel" => (new SKColor(0x6A, 0x40, 0x08), SuperGoldenWheel),
+        "checker" => (new SKColor(0x12, 0x20, 0x48), Checker),
+        "fever-joker-bonus" => (new SKColor(0x8A, 0x20, 0x08), FeverJokerBonus),
+        "champion-poker" => (new SKColor(0x10, 0x30, 0x8A), ChampionPoker),
+        "no-hold" => (new SKColor(0x0A, 0x50, 0x30), NoHold),
+        "joker-bonus" => (new SKColor(0x62, 0x0E, 0x5A), JokerBonus),
+        "bingo" => (new SKColor(0x9A, 0x4A, 0x08), Bingo),
+        "keno" => (new SKColor(0x08, 0x5A, 0x62), Keno),
+        "fruit-8-line" => (new SKColor(0x8A, 0x10, 0x4A), Fruit8Line),
+        "giant-jackpot" => (new SKColor(0x5A, 0x08, 0x08), GiantJackpot),
+        _ => (new SKColor(0x3A, 0x0C, 0x3E), _ => { }),
+    };
+
     public static void TripleZel(SKCanvas c)
     {
         string[] digits = ["7", "2", "9"];

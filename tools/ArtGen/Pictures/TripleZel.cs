@@ -1,5 +1,7 @@
 using ArtGen.Kit;
 using SkiaSharp;
+using ZelGameList;
+using Geometry = TripleZel.TripleZelGeometry;
 
 namespace ArtGen.Pictures;
 
@@ -14,19 +16,11 @@ public static class TripleZel
 {
     public const string Folder = "TripleZel/";
 
-    // Design-pixel rectangles of the background (x, y from the top left, width, height).
-    private static readonly SKRect Band = SKRect.Create(0, 108, 1024, 492);
-    private static readonly SKRect Tray = SKRect.Create(164, 604, 696, 90);
-    private static readonly SKRect Total = SKRect.Create(4, 672, 122, 44);
-    private static readonly SKRect Message = SKRect.Create(128, 690, 768, 29);
-    private static readonly float[] ChipX = [248f, 323f, 399f, 474f, 549f, 624f, 700.5f, 775.5f];
-    private const float ChipY = 648f;
-    private static readonly (int Value, SKColor Colour)[] TrayChips =
-    [
-        (1, Palette.Rgb(0.08f, 0.7f, 0.78f)), (5, Palette.Rgb(0.92f, 0.8f, 0.08f)), (10, Palette.Rgb(0.78f, 0.14f, 0.68f)),
-        (50, Palette.Rgb(0.1f, 0.62f, 0.16f)), (100, Palette.Rgb(0.82f, 0.12f, 0.12f)), (500, Palette.Rgb(0.2f, 0.36f, 0.9f)),
-        (1000, Palette.Rgb(0.93f, 0.52f, 0.08f)), (5000, Palette.Rgb(0.1f, 0.12f, 0.45f)),
-    ];
+    // The background's design-pixel rectangles, shared with the layout that cuts them out.
+    private static readonly SKRect Band = Px(Geometry.Band);
+    private static readonly SKRect Tray = Px(Geometry.Tray);
+    private static readonly SKRect Total = Px(Geometry.TotalBet);
+    private static readonly SKRect Message = Px(Geometry.Message);
 
     private static readonly SKColor Plum = new(0x3A, 0x0C, 0x3E);
     private static readonly SKColor PlumDark = new(0x16, 0x04, 0x1C);
@@ -66,9 +60,11 @@ public static class TripleZel
 
     private static SpriteMeta Ppu(float ppu) => new() { Ppu = ppu };
 
+    private static SKRect Px(DesignRect r) => SKRect.Create(r.X, r.Y, r.Width, r.Height);
+
     private static void Background(SKCanvas c)
     {
-        var all = SKRect.Create(0, 0, 1024, 720);
+        var all = SKRect.Create(0, 0, Geometry.Width, Geometry.Height);
         using (var p = Fill.Vertical(all, [PlumDark, Plum, PlumDark])) c.DrawRect(all, p);
         Patterns.Wallpaper(c, Band, new SKColor(0x4A, 0x10, 0x52), new SKColor(0x24, 0x06, 0x2C), Palette.WithAlpha(Palette.Gold, 0.22f), 56);
         Patterns.Rays(c, new SKPoint(512, 350), 520, 28, Palette.WithAlpha(SKColors.White, 0.05f));
@@ -84,28 +80,30 @@ public static class TripleZel
         var trayInner = Frames.Panel(c, Tray, 18, 6, new SKColor(0x2A, 0x12, 0x30), new SKColor(0x10, 0x04, 0x14));
         using (var felt = Fill.Vertical(trayInner, [Palette.WithAlpha(Teal, 0.6f), Palette.WithAlpha(TealDark, 0.8f)]))
             c.DrawRoundRect(new SKRoundRect(trayInner, 12), felt);
-        for (int i = 0; i < ChipX.Length; i++)
+        for (int i = 0; i < Geometry.ChipX.Length; i++)
         {
             c.Save();
-            c.Translate(ChipX[i] - 35, ChipY - 35);
+            c.Translate(Geometry.ChipX[i] - 35, Geometry.ChipY - 35);
+            var colour = Geometry.ChipColours[i];
+            var label = Chips.Label(Geometry.ChipValues[i]);
             Fill.WithShadow(c, 0, 3, 3, Palette.WithAlpha(SKColors.Black, 0.6f),
-                () => ChipArt.Chip(c, 70, TrayChips[i].Colour, Chips.Label(TrayChips[i].Value), 0.96f), SKRect.Create(-10, -10, 90, 90));
+                () => ChipArt.Chip(c, 70, Palette.Rgb(colour.R, colour.G, colour.B), label, 0.96f), SKRect.Create(-10, -10, 90, 90));
             c.Restore();
         }
 
-        // The total-bet plate: a label at the top, the amount falls on y 703.
+        // The total-bet plate: a label at the top, the amount falls on its own line (TotalBetAmountY).
         var plate = Frames.Panel(c, Total, 8, 3, new SKColor(0x18, 0x18, 0x3C), new SKColor(0x06, 0x06, 0x16));
         Text.Draw(c, "TOTAL BET", plate.MidX, Total.Top + 10, Fonts.SansBold, 9, Palette.GoldLight);
 
         // The message bar: a dark channel whose 36-pixel ends are gold caps.
         var bar = new SKRoundRect(Message, Message.Height / 2);
         using (var gold = Fill.Gold(Message)) c.DrawRoundRect(bar, gold);
-        var channel = SKRect.Create(Message.Left + 36, Message.Top + 3, Message.Width - 72, Message.Height - 6);
+        var channel = SKRect.Create(Message.Left + Geometry.MessageEnd, Message.Top + 3, Message.Width - 2 * Geometry.MessageEnd, Message.Height - 6);
         using (var dark = Fill.Vertical(channel, [new SKColor(0x05, 0x05, 0x10), new SKColor(0x1A, 0x14, 0x2A)])) c.DrawRect(channel, dark);
         using (var stud = Fill.Solid(Palette.GoldDark))
         {
-            c.DrawCircle(Message.Left + 18, Message.MidY, 5, stud);
-            c.DrawCircle(Message.Right - 18, Message.MidY, 5, stud);
+            c.DrawCircle(Message.Left + Geometry.MessageEnd / 2, Message.MidY, 5, stud);
+            c.DrawCircle(Message.Right - Geometry.MessageEnd / 2, Message.MidY, 5, stud);
         }
     }
 

@@ -32,4 +32,7 @@ internal abstract class MachinePlugin
 
     /// <summary>Whether test control may queue this text as one of the game's outcomes.</summary>
     public abstract bool AcceptsForced(string text);
+
+    /// <summary>The timings a fresh server lists for the game; none by default.</summary>
+    public virtual GameTiming Timing => new();
 }

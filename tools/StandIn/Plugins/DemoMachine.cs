@@ -10,8 +10,18 @@ namespace StandIn;
 /// A one-shot play draws the multiplier and pays at once. Forced outcomes are multipliers: "0" loses,
 /// "3" wins three times the bet; for a gamble any multiplier above 0 is a right guess.
 /// </summary>
-internal sealed class DemoMachine : MachinePlugin
+internal sealed class DemoMachine(string code) : MachinePlugin
 {
+    /// <summary>The timings the machine's server would list, kept here until its own plug-in is written.</summary>
+    public override GameTiming Timing => code switch
+    {
+        "super-golden-wheel" or "checker" => new() { ResultSeconds = 1.5 },
+        "bingo" => new() { SpinSeconds = 2, ResultSeconds = 2 },
+        "keno" => new() { ResultSeconds = 3, BallSeconds = 0.3 },
+        "giant-jackpot" => new() { SpinSeconds = 2 },
+        _ => new(),
+    };
+
     private static readonly (int Weight, decimal Multiplier)[] Table = [(60, 0), (18, 1), (14, 2), (6, 5), (2, 20)];
 
     public override bool PlaysInOneRequest => true;

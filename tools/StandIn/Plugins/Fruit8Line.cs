@@ -1,18 +1,18 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Fruit8Line;
 
 namespace StandIn;
 
 /// <summary>
 /// The eight-line fruit slot. Start with {"lines":[b1..b8]}: eight whole line bets of 0 to 50, at
 /// least one above 0; their sum is the stake. A "spin" draws the nine symbols (0 to 7, cell 1 at the
-/// top left, row by row) and pays each staked payline by the pay table; a win waits for "take" or a
+/// top left, row by row) and pays each staked payline its bet times the pay table (three of a kind, or one, two or three cherries from the line's first cell); a win waits for "take" or a
 /// "gamble" with "guess" "big" or "small" on a card of 52 and a joker: 8 or more is big, 6 or less
 /// small (ace high); a 7 or the joker loses. A right guess doubles the win; the fifth right guess in
 /// a row closes the session and pays. Forced outcomes: a spin's nine symbol digits ("777012345"), or a
 /// gamble's card as "card N" (the card code 0 to 51, 52 the joker).
 /// </summary>
+[Serves("fruit-8-line")]
 internal sealed class Fruit8LinePlugin : MachinePlugin
 {
     public const int MaxLineBet = 50;
@@ -23,8 +23,17 @@ internal sealed class Fruit8LinePlugin : MachinePlugin
         [4, 5, 6], [1, 2, 3], [7, 8, 9], [1, 5, 9], [3, 5, 7], [1, 4, 7], [2, 5, 8], [3, 6, 9],
     ];
 
+    /// <summary>Three of a kind, by symbol number (cherry, orange, banana, apple, watermelon, mango, coconut, JOJO), as a multiple of the line bet.</summary>
+    internal static readonly int[] ThreeOfAKind = [10, 10, 15, 20, 30, 50, 80, 200];
+
+    /// <summary>One and two cherries from the line's first cell.</summary>
+    internal const int OneCherry = 2;
+    internal const int TwoCherries = 5;
+
     // How often each symbol lands, by symbol number.
     private static readonly int[] Weights = [22, 18, 16, 13, 11, 9, 7, 4];
+
+    public override GameTiming Timing => new() { SpinSeconds = 2 };
 
     public override decimal? Stake(JsonNode? parameters, out string? error) =>
         ReadLines(parameters, out error) is { } bets ? bets.Sum() : null;
@@ -77,10 +86,18 @@ internal sealed class Fruit8LinePlugin : MachinePlugin
         {
             if (bets[i] <= 0) continue;
             var l = Lines[i];
-            int multiple = Fruit8LinePayTable.Multiple(cells[l[0] - 1], cells[l[1] - 1], cells[l[2] - 1]);
+            int multiple = Multiple(cells[l[0] - 1], cells[l[1] - 1], cells[l[2] - 1]);
             if (multiple > 0) wins.Add((i + 1, (decimal)bets[i] * multiple));
         }
         return wins;
+    }
+
+    /// <summary>What a line of these three symbols pays (in line order) as a multiple of its bet; 0 when it loses.</summary>
+    internal static int Multiple(int a, int b, int c)
+    {
+        if (a == b && b == c) return ThreeOfAKind[a];
+        if (a != 0) return 0;
+        return b == 0 ? TwoCherries : OneCherry;
     }
 
     private static MachineStep Spin(SlotRound r, MachineDraw draw)

@@ -19,6 +19,23 @@ internal sealed class PlaceholderTable(PlaceholderTable.Game game) : TablePlugin
         Crash,
     }
 
+    /// <summary>The placeholder of a table code; a table without a format of its own draws roulette numbers.</summary>
+    public static PlaceholderTable For(string code) => new(code switch
+    {
+        "zel-ab" => Game.AndarBahar,
+        "seven-up-down" => Game.SevenUpDown,
+        "zel-vizovav" => Game.Crash,
+        _ => Game.Roulette,
+    });
+
+    public override GameTiming Timing => game switch
+    {
+        Game.AndarBahar => new() { BettingSeconds = 15, SpinSeconds = 10, ResultSeconds = 4, FlipSeconds = 0.25, PlaySeconds = 10 },
+        Game.SevenUpDown => new() { BettingSeconds = 15, SpinSeconds = 3, DealSeconds = 1.2, ResultSeconds = 4 },
+        Game.Crash => new() { BettingSeconds = 8, SpinSeconds = 8, ResultSeconds = 3, CrashPauseSeconds = 3 },
+        _ => new() { BettingSeconds = 30, LockWaitSeconds = 0, SpinSeconds = 7, ResultSeconds = 3 },
+    };
+
     public override BetSet? ReadBets(JsonNode bets, out string? error)
     {
         error = "This table does not take bets yet";

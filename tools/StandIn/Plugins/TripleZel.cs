@@ -7,8 +7,11 @@ namespace StandIn;
 /// pay 90 for 1, triples on all three and pay 900 for 1, stake included. The bet set is
 /// {"single":{"3":10},"double":{"07":5},"triple":{"512":5}}; a forced outcome is its three digits.
 /// </summary>
+[Serves("triple-zel")]
 internal sealed class TripleZel : TablePlugin
 {
+    public override GameTiming Timing => new() { BettingSeconds = 30, SpinSeconds = 6, ResultSeconds = 4 };
+
     private static readonly (string Group, int Digits, decimal Pays)[] Groups =
     [
         ("single", 1, 9),

@@ -8,8 +8,11 @@ namespace StandIn;
 /// {"3":10,"7":5}; the round's "view" carries {"face","joker","mult"}. A forced outcome is "7" (any
 /// face but the joker) or "7/0" (number and face).
 /// </summary>
+[Serves("zel-target")]
 internal sealed class ZelTarget : TablePlugin
 {
+    public override GameTiming Timing => new() { BettingSeconds = 15, SpinSeconds = 6, ResultSeconds = 4 };
+
     private const decimal Pays = 10;
 
     public override BetSet? ReadBets(JsonNode bets, out string? error) =>

@@ -22,6 +22,9 @@ internal abstract class TablePlugin
     /// <summary>What the bet set returns on this outcome, the stakes of winning bets included.</summary>
     public abstract decimal Payout(BetSet bets, TableOutcome outcome);
 
+    /// <summary>The timings a fresh server lists for the game.</summary>
+    public abstract GameTiming Timing { get; }
+
     /// <summary>How long the phase after betting lasts (a spin, a deal, a flight); negative keeps a default.</summary>
     public virtual double SpinningSeconds(GameTiming timing) => timing.SpinSeconds;
 

@@ -68,7 +68,6 @@ public sealed partial class LobbyManager : Component
         WirePointTransferPanel();
         WireSettingsPanel();
         WireWalletRadios();
-        if (MyRecordUI.ShowOnHome) MyRecordUI.For(this);
         BlinkAlpha.AddTo(BlinkButtonName);
         if (pointTransferPanel)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using ZelGameServer;
+using ZelGameList;
 using ZelGameShared;
 
 namespace ZelGameLobby;
@@ -9,34 +10,13 @@ namespace ZelGameLobby;
 /// Builds the lobby scene "ZelGameScene": one canvas laid out for 1920 by 1080 that stays whole on
 /// any shape (the canvas fitting matches height on wider screens and width on narrower ones). The
 /// background's top and bottom bands keep their height, and the game grid with the point-transfer
-/// panel stays centred between them. A game whose scene is not in the build yet is listed with no
+/// panel stays centred between them. The tiles are the game list's, in its order. A game whose scene is not in the build yet is listed with no
 /// scene, so its button explains that instead of failing.
 /// </summary>
 public static partial class LobbyScene
 {
     public const string Name = TimingApplier.LobbyScene;
     public const string NotInBuildReason = "It is not part of this build.";
-
-    /// <summary>The sixteen games in lobby order: name shown in messages, scene, and the code that names its tile picture.</summary>
-    public static readonly IReadOnlyList<(string DisplayName, string Scene)> Games =
-    [
-        ("Triple Zel", "TripleZel"),
-        ("Zel Target", "ZelTarget"),
-        ("Roulette", "ZelRoulette"),
-        ("Andar Bahar", "AndarBahar"),
-        ("Seven Up Down", "seven-up-down-sc"),
-        ("Vizovav", "KZ-Vizovav"),
-        ("Super Golden Wheel", "SuperGoldenWheel"),
-        ("Checker", "Checker"),
-        ("Fever Joker Bonus", "FeverJokerBonus"),
-        ("Champion Poker", "ChampionPoker"),
-        ("No Hold", "No Hold"),
-        ("Joker Bonus", "JokerBonus"),
-        ("Bingo", "Bingo"),
-        ("Keno", "Keno"),
-        ("Fruit 8 Line", "Fruit8Line"),
-        ("Giant Jackpot", "GiantJackpot"),
-    ];
 
     private const float TopBand = 135f;
     private const float BottomBand = 95f;
@@ -111,10 +91,9 @@ public static partial class LobbyScene
         var gridSize = new Vector2(4 * TileSize.X + 3 * TileGap, 4 * TileSize.Y + 3 * TileGap);
         var groupWidth = gridSize.X + GroupGap + TransferPanelSize.X;
         var grid = UiKit.At("GameNamesButtons", page, UiKit.Centre, gridSize, new Vector2(-groupWidth / 2f + gridSize.X / 2f, ContentCentreY));
-        for (var i = 0; i < Games.Count; i++)
+        for (var i = 0; i < GameList.All.Count; i++)
         {
-            var (displayName, sceneName) = Games[i];
-            var code = ServerGameConfig.SceneToCode[sceneName];
+            var (code, sceneName, displayName, _) = GameList.All[i];
             int column = i % 4, row = i / 4;
             var at = new Vector2(column * (TileSize.X + TileGap) + TileSize.X / 2f, -(row * (TileSize.Y + TileGap) + TileSize.Y / 2f));
             var tile = UiKit.At("Game_" + code, grid, new Vector2(0f, 1f), TileSize, at);

@@ -8,16 +8,22 @@ public static class AppSplash
     public const string ObjectName = "AppSplash";
     private const string LobbyScene = "ZelGameScene";
 
-    private static bool _shown;
+    /// <summary>Whether the host has shown its splash, kept in the host's services.</summary>
+    private sealed class State
+    {
+        public bool Shown;
+    }
+
+    private static State S => EngineHost.Current.Services.GetOrAdd<State>();
 
     /// <summary>Start-up hook, when the code is loaded.</summary>
-    public static void ResetStatics() => _shown = false;
+    public static void ResetStatics() => S.Shown = false;
 
     /// <summary>Start-up hook, after the first scene has loaded.</summary>
     public static void Boot()
     {
-        if (_shown || Application.IsBatchMode) return;
-        _shown = true;
+        if (S.Shown || Application.IsBatchMode) return;
+        S.Shown = true;
         var scene = Scenes.Active;
         if (scene.BuildIndex == 0 || scene.Name == LobbyScene) Show();
     }

@@ -22,47 +22,47 @@ public static class ChipArt
         new(0.08f, 0.7f, 0.78f), new(0.78f, 0.14f, 0.68f), new(0.93f, 0.52f, 0.08f), new(0.14f, 0.2f, 0.8f),
     ];
 
-    public static readonly Color[] TripleZelTray =
-    [
-        new(0.08f, 0.7f, 0.78f), new(0.92f, 0.8f, 0.08f), new(0.78f, 0.14f, 0.68f), new(0.1f, 0.62f, 0.16f),
-        new(0.82f, 0.12f, 0.12f), new(0.2f, 0.36f, 0.9f), new(0.93f, 0.52f, 0.08f), new(0.1f, 0.12f, 0.45f),
-    ];
+    /// <summary>The chips of one host's scene: its denominations, colours and pictures, kept in the host's services.</summary>
+    private sealed class State
+    {
+        public int[] Denominations = StandardValues;
+        public Color[] Fallback = ZelTargetTray;
+        public readonly Dictionary<int, Color> Sampled = [];
+        public readonly Dictionary<int, Sprite> Sprites = [];
+    }
 
-    private static int[] _denominations = StandardValues;
-    private static Color[] _fallback = ZelTargetTray;
-    private static readonly Dictionary<int, Color> Sampled = [];
-    private static readonly Dictionary<int, Sprite> Sprites = [];
+    private static State S => EngineHost.Current.Services.GetOrAdd<State>();
     private static readonly Color Insert = new(0.97f, 0.97f, 0.97f);
 
-    public static IReadOnlyList<int> Denominations => _denominations;
+    public static IReadOnlyList<int> Denominations => S.Denominations;
 
     public static void UseFallbackTable(Color[]? table)
     {
-        if (table is null || table.Length != StandardValues.Length || ReferenceEquals(table, _fallback)) return;
-        _fallback = table;
-        Sprites.Clear();
+        if (table is null || table.Length != StandardValues.Length || ReferenceEquals(table, S.Fallback)) return;
+        S.Fallback = table;
+        S.Sprites.Clear();
     }
 
     public static void SetDenominations(IEnumerable<int> values)
     {
         var kept = values.Where(v => v >= 1).Distinct().Order().ToArray();
         if (kept.Length == 0) return;
-        _denominations = kept;
-        Sampled.Clear();
-        Sprites.Clear();
+        S.Denominations = kept;
+        S.Sampled.Clear();
+        S.Sprites.Clear();
     }
 
     public static void SetTrayColour(int denomination, Color colour)
     {
-        Sampled[denomination] = colour;
-        Sprites.Remove(denomination);
+        S.Sampled[denomination] = colour;
+        S.Sprites.Remove(denomination);
     }
 
     /// <summary>The largest denomination not above the total; the smallest when the total is below all.</summary>
     public static int DenominationFor(long total)
     {
-        int best = _denominations[0];
-        foreach (int d in _denominations)
+        int best = S.Denominations[0];
+        foreach (int d in S.Denominations)
         {
             if (d <= total) best = d;
         }
@@ -71,21 +71,21 @@ public static class ChipArt
 
     public static Color ColourFor(int denomination)
     {
-        if (Sampled.TryGetValue(denomination, out var sampled)) return sampled;
+        if (S.Sampled.TryGetValue(denomination, out var sampled)) return sampled;
         int index = Array.IndexOf(StandardValues, denomination);
-        if (index < 0) index = Math.Max(0, Array.IndexOf(_denominations, denomination));
-        return _fallback[index % _fallback.Length];
+        if (index < 0) index = Math.Max(0, Array.IndexOf(S.Denominations, denomination));
+        return S.Fallback[index % S.Fallback.Length];
     }
 
     /// <summary>The picture of the denomination for a total, drawn once and shared by every marker.</summary>
     public static Sprite SpriteFor(long total)
     {
         int denomination = DenominationFor(total);
-        if (Sprites.TryGetValue(denomination, out var made) && made) return made;
+        if (S.Sprites.TryGetValue(denomination, out var made) && made) return made;
         var texture = new Texture(PictureSize, PictureSize, "chip-" + denomination) { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
         texture.SetPixels(BuildPixels(ColourFor(denomination)));
         var sprite = Sprite.Create(texture, new Rect(0, 0, PictureSize, PictureSize), new Vector2(0.5f, 0.5f), PictureSize, default, texture.Name);
-        Sprites[denomination] = sprite;
+        S.Sprites[denomination] = sprite;
         return sprite;
     }
 

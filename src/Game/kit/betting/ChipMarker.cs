@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using GameFx;
+using ZelGameShared;
 
 namespace ZelTarget;
 
@@ -177,17 +178,11 @@ public sealed class ChipMarker : Component
 
     private static TextMesh MakeText(Transform parent, string name, TextMesh? template, Color colour, int order)
     {
-        var text = new GameObject(name, parent) { Layer = parent.GameObject.Layer }.AddComponent<TextMesh>();
-        text.Font = template && template!.Font ? template.Font : Font.Default;
-        text.Anchor = TextAnchor.MiddleCenter;
-        text.Alignment = TextAlignment.Center;
-        text.FontStyle = FontStyle.Bold;
-        text.FontSize = 64;
-        text.CharacterSize = 0.1f;
-        text.Color = colour;
+        var font = template && template!.Font is { } own && own ? own : Font.Default;
+        var text = SceneKit.NewText(name, parent, Vector3.Zero, "", font, 64, 0.1f, colour, order, FontStyle.Bold);
+        text.GameObject.Layer = parent.GameObject.Layer;
         text.SharedMaterial = template ? template!.SharedMaterial : null;
         text.SortingLayerName = template ? template!.SortingLayerName : "Default";
-        text.SortingOrder = order;
         return text;
     }
 }

@@ -31,17 +31,7 @@ public static class KitDemos
 
     internal static TextMesh Label(string name, Transform? parent, Vector3 position, string text, int size = 48, Color? colour = null)
     {
-        var label = new GameObject(name, parent).AddComponent<TextMesh>();
-        label.Transform.LocalPosition = position;
-        label.Font = Font.Default;
-        label.FontSize = size;
-        label.CharacterSize = 0.1f;
-        label.Anchor = TextAnchor.MiddleCenter;
-        label.Alignment = TextAlignment.Center;
-        label.Color = colour ?? Color.White;
-        label.Text = text;
-        label.SortingOrder = 20;
-        return label;
+        return SceneKit.NewText(name, parent, position, text, Font.Default, size, 0.1f, colour ?? Color.White, 20);
     }
 
     /// <summary>A flat-coloured sprite of the given pixel size, drawn at 100 pixels per unit.</summary>

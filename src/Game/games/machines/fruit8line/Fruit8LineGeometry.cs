@@ -1,17 +1,13 @@
-namespace Fruit8Line;
+using ZelGameList;
 
-/// <summary>A rectangle of design pixels: x to the right and y downwards from the top-left corner.</summary>
-public readonly record struct PxRect(int X, int Y, int W, int H)
-{
-    public float CentreX => X + W / 2f;
-    public float CentreY => Y + H / 2f;
-}
+namespace Fruit8Line;
 
 /// <summary>
 /// The slot's board in design pixels of its 1024 × 720 picture, shared by the game and the art generator:
 /// the pieces painted into the picture that the layout cuts out and keys, the reel window of the two
-/// window sprites, and where the scene puts the rig, the pay tables, the buttons and the double-up strips.
-/// The art draws every piece at exactly these rectangles; a test holds the two together.
+/// window sprites, where the scene puts the rig, the pay tables, the buttons and the double-up strips, and
+/// the figures the pay tables show. The art draws every piece at exactly these rectangles; a test holds the
+/// two together, and another holds the shown figures to the server's pay table.
 /// </summary>
 public static class Fruit8LineGeometry
 {
@@ -21,18 +17,18 @@ public static class Fruit8LineGeometry
     /// <summary>World units per design pixel: the picture's 720 pixels fill the 40-unit-high view.</summary>
     public const float Px = 40f / 720f;
 
-    public static readonly PxRect BannerPx = new(254, 3, 516, 123);
-    public static readonly PxRect PointsPx = new(118, 112, 234, 112);
-    public static readonly PxRect WinnerPx = new(672, 112, 234, 112);
-    public static readonly PxRect MsgPx = new(113, 684, 799, 36);
-    public static readonly PxRect ExitPx = new(938, 680, 84, 40);
+    public static readonly DesignRect BannerPx = new(254, 3, 516, 123);
+    public static readonly DesignRect PointsPx = new(118, 112, 234, 112);
+    public static readonly DesignRect WinnerPx = new(672, 112, 234, 112);
+    public static readonly DesignRect MsgPx = new(113, 684, 799, 36);
+    public static readonly DesignRect ExitPx = new(938, 680, 84, 40);
     public const int MsgBorderPx = 20;
 
     /// <summary>The plates' keying: the top corners that go and the inner field that stays opaque.</summary>
-    public static readonly PxRect[] PointsExclusions = [new(0, 0, 142, 130), new(284, 0, 120, 126)];
-    public static readonly PxRect PointsFill = new(148, 152, 174, 48);
-    public static readonly PxRect[] WinnerExclusions = [new(0, 0, 728, 126), new(882, 0, 220, 130)];
-    public static readonly PxRect WinnerFill = new(702, 152, 174, 48);
+    public static readonly DesignRect[] PointsExclusions = [new(0, 0, 142, 130), new(284, 0, 120, 126)];
+    public static readonly DesignRect PointsFill = new(148, 152, 174, 48);
+    public static readonly DesignRect[] WinnerExclusions = [new(0, 0, 728, 126), new(882, 0, 220, 130)];
+    public static readonly DesignRect WinnerFill = new(702, 152, 174, 48);
 
     /// <summary>The wallpaper is cut around this point of the picture's middle.</summary>
     public const int WallCentreX = 515;
@@ -41,11 +37,11 @@ public static class Fruit8LineGeometry
     /// <summary>The window sprite's size and its reel window, in its own pixels (for the 489-pixel-wide sprite).</summary>
     public const int WindowSpriteW = 489;
     public const int WindowSpriteH = 391;
-    public static readonly PxRect WindowFrame = new(30, 21, 431, 349);
+    public static readonly DesignRect WindowFrame = new(30, 21, 431, 349);
 
     /// <summary>The rig (window, line buttons, pay boxes) on the design picture; its centre is the layout's rig centre.</summary>
-    public static readonly PxRect RigPx = new(209, 187, 598, 434);
-    public static readonly PxRect WindowPx = new(263, 190, WindowSpriteW, WindowSpriteH);
+    public static readonly DesignRect RigPx = new(209, 187, 598, 434);
+    public static readonly DesignRect WindowPx = new(263, 190, WindowSpriteW, WindowSpriteH);
 
     /// <summary>A reel cell's size inside the window: three by three cells fill it.</summary>
     public const float CellW = 431f / 3f;
@@ -60,7 +56,7 @@ public static class Fruit8LineGeometry
     public const float PayTopY = 270f;
 
     /// <summary>The total-bet box under the right pay table.</summary>
-    public static readonly PxRect TotalPx = new(861, 500, 116, 88);
+    public static readonly DesignRect TotalPx = new(861, 500, 116, 88);
 
     /// <summary>The five buttons (Take, Chart, D-Up, Start, Bet), centred on this row, one pitch apart.</summary>
     public const int ButtonW = 122;
@@ -76,8 +72,15 @@ public static class Fruit8LineGeometry
     public const int PayBoxH = 26;
 
     /// <summary>The double-up screen: the face-down fan and the last-five strip.</summary>
-    public static readonly PxRect FanPx = new(62, 216, 900, 216);
-    public static readonly PxRect LastPx = new(312, 446, 400, 159);
+    public static readonly DesignRect FanPx = new(62, 216, 900, 216);
+    public static readonly DesignRect LastPx = new(312, 446, 400, 159);
     public const int CardW = 100;
     public const int CardH = 140;
+
+    /// <summary>What the pay tables show a line paying, as a multiple of its bet: three of a kind by symbol number.</summary>
+    public static readonly int[] PaysThreeOfAKind = [10, 10, 15, 20, 30, 50, 80, 200];
+
+    /// <summary>One and two cherries from the line's first cell.</summary>
+    public const int PaysOneCherry = 2;
+    public const int PaysTwoCherries = 5;
 }

@@ -43,16 +43,16 @@ public sealed class TripleGridCell : Component
 
     public void RefreshDisplay(int currentHundred)
     {
-        if (previewText) previewText!.Text = string.Concat(currentHundred, tens, units);
+        if (Live(previewText)) previewText.Text = string.Concat(currentHundred, tens, units);
         int a = GetBet(currentHundred);
         if (chipDisplay)
         {
-            if (betText) betText!.Text = "";
+            if (Live(betText)) betText.Text = "";
             if (!_chip && a > 0 && betText) _chip = ChipMarker.AttachTo(this, betText);
-            if (_chip) _chip!.SetTotal(a);
+            if (Live(_chip)) _chip.SetTotal(a);
             return;
         }
-        if (betText) betText!.Text = a >= 1 ? a.ToString() : "";
+        if (Live(betText)) betText.Text = a >= 1 ? a.ToString() : "";
     }
 
     private static bool InRange(int h) => h >= 0 && h < TripleZelBetSet.Hundreds;

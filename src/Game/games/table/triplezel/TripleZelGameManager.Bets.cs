@@ -41,7 +41,7 @@ public sealed partial class TripleZelGameManager
     private Sprite?[]? _hundredSprites;
     private Sprite? _hundredMagenta;
 
-    public int CurrentStake => chipSelector ? chipSelector!.SelectedValue : 0;
+    public int CurrentStake => Live(chipSelector) ? chipSelector.SelectedValue : 0;
 
     private void SetUpBoard()
     {
@@ -124,9 +124,7 @@ public sealed partial class TripleZelGameManager
             _undoStack.Clear();
             _lastSyncedBets = null;
             GameSfx.Play("bet_1", 1f, 1f);
-            UpdateScoreText();
-            UpdateCurrentBetValueText();
-            UpdateCancelButtonsVisibility();
+            OnBoardChanged();
             SetMessage(PrevBetHelper.AcceptedMessage);
             return;
         }
@@ -146,15 +144,14 @@ public sealed partial class TripleZelGameManager
             StageSnapshot(remembered);
             _prev.Pending = true;
             GameSfx.Play("bet_1", 1f, 1f);
-            UpdateCurrentBetValueText();
-            UpdateCancelButtonsVisibility();
+            OnBoardChanged();
             SetMessage("Press Bet Ok to place the previous bet - " + previous);
             return;
         }
         _lastSyncedBets = null;
         _prev.Confirmed = true;
         GameSfx.Play("bet_1", 1f, 1f);
-        UpdateCurrentBetValueText();
+        OnBoardChanged();
         SetMessage(PrevBetHelper.AcceptedMessage);
     }
 
@@ -164,9 +161,7 @@ public sealed partial class TripleZelGameManager
         GameSfx.Play("cancel", 1f, 1f);
         ClearAllBets(true);
         _undoStack.Clear();
-        UpdateScoreText();
-        UpdateCurrentBetValueText();
-        UpdateCancelButtonsVisibility();
+        OnBoardChanged();
     }
 
     private void OnCancelSpecificBetClicked()
@@ -249,9 +244,7 @@ public sealed partial class TripleZelGameManager
         }
         if (_prev is not null) _prev.Confirmed = false;
         GameSfx.Play("bet_1", 1f, 1f);
-        UpdateScoreText();
-        UpdateCurrentBetValueText();
-        UpdateCancelButtonsVisibility();
+        OnBoardChanged();
     }
 
     private Action Stake(BetSlot?[] slots, int index, int s)
@@ -292,9 +285,7 @@ public sealed partial class TripleZelGameManager
     private void RefundToWalletAndRefresh(int amount)
     {
         if (amount > 0) PlayerWallet.Add(amount);
-        UpdateScoreText();
-        UpdateCurrentBetValueText();
-        UpdateCancelButtonsVisibility();
+        OnBoardChanged();
     }
 
     private void DropPendingBets()
@@ -302,9 +293,7 @@ public sealed partial class TripleZelGameManager
         if (_prev is not null) _prev.Pending = false;
         ClearAllBets(false);
         _undoStack.Clear();
-        UpdateScoreText();
-        UpdateCurrentBetValueText();
-        UpdateCancelButtonsVisibility();
+        OnBoardChanged();
     }
 
     public void ClearAllBets(bool refund)
@@ -320,8 +309,6 @@ public sealed partial class TripleZelGameManager
         RefreshAllTripleDisplays();
         if (refund && cleared > 0) PlayerWallet.Add(cleared);
     }
-
-    public void RefundAllBets() => ClearAllBets(true);
 
     public int[] SnapshotBets()
     {
@@ -355,32 +342,38 @@ public sealed partial class TripleZelGameManager
     {
         int total = 0;
         foreach (var slot in singleSlots)
-            if (slot) total += slot!.CurrentBet;
+            if (Live(slot)) total += slot.CurrentBet;
         foreach (var slot in doubleSlots)
-            if (slot) total += slot!.CurrentBet;
+            if (Live(slot)) total += slot.CurrentBet;
         foreach (var cell in tripleCells)
-            if (cell) total += cell!.TotalBet();
+            if (Live(cell)) total += cell.TotalBet();
         return total;
     }
 
-    public void UpdateCurrentBetValueText()
+    /// <summary>
+    /// The one step after every change of the board: the balance, the total on the board and the cancel
+    /// buttons show it, and the table gets the new bet set once.
+    /// </summary>
+    private void OnBoardChanged()
     {
+        UpdateScoreText();
         int total = TotalOnBoard();
         SetText(currentBetValueText, total.ToString());
+        UpdateCancelButtonsVisibility();
         SyncBetsToServer(total);
     }
 
     public void UpdateCancelButtonsVisibility()
     {
         bool show = _phase == RoundPhase.Betting && (_undoStack.Count > 0 || _prev is { Pending: true });
-        if (cancelBetButtonRoot) cancelBetButtonRoot!.SetActive(show);
-        if (cancelSpecificBetButtonRoot) cancelSpecificBetButtonRoot!.SetActive(show);
+        if (Live(cancelBetButtonRoot)) cancelBetButtonRoot.SetActive(show);
+        if (Live(cancelSpecificBetButtonRoot)) cancelSpecificBetButtonRoot.SetActive(show);
     }
 
     public void RefreshAllTripleDisplays()
     {
         foreach (var cell in tripleCells)
-            if (cell) cell!.RefreshDisplay(_selectedHundred);
+            if (Live(cell)) cell.RefreshDisplay(_selectedHundred);
     }
 
     public void UpdateHundredHighlight()

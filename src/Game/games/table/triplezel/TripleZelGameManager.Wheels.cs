@@ -59,24 +59,24 @@ public sealed partial class TripleZelGameManager
 
     private void SetUpWheels()
     {
-        if (wheelSpinnerSecond) wheelSpinnerSecond!.tickSfx = "";
-        if (wheelSpinnerFirstThird) wheelSpinnerFirstThird!.OnSpinComplete += OnFirstThirdSpinnerComplete;
-        if (wheelSpinnerSecond) wheelSpinnerSecond!.OnSpinComplete += OnSecondSpinnerComplete;
+        if (Live(wheelSpinnerSecond)) wheelSpinnerSecond.tickSfx = "";
+        if (Live(wheelSpinnerFirstThird)) wheelSpinnerFirstThird.OnSpinComplete += OnFirstThirdSpinnerComplete;
+        if (Live(wheelSpinnerSecond)) wheelSpinnerSecond.OnSpinComplete += OnSecondSpinnerComplete;
     }
 
     private void StartWheelSequence(int d1, int d2, int d3)
     {
         float w = Math.Clamp((spinDuration - 0.5f) * 0.5f, 0.5f, 6f);
-        if (wheelSpinnerFirstThird) wheelSpinnerFirstThird!.spinDuration = w;
-        if (wheelSpinnerSecond) wheelSpinnerSecond!.spinDuration = w;
+        if (Live(wheelSpinnerFirstThird)) wheelSpinnerFirstThird.spinDuration = w;
+        if (Live(wheelSpinnerSecond)) wheelSpinnerSecond.spinDuration = w;
         _pendingDigits = (d1, d2, d3);
         _spinsSettled = 0;
         _awaitingThirdSpin = false;
 
-        if (wheelSpinnerSecond) wheelSpinnerSecond!.SpinTo(d2);
+        if (Live(wheelSpinnerSecond)) wheelSpinnerSecond.SpinTo(d2);
         else OnSpinnerSettled();
         SetWheelSkin();
-        if (wheelSpinnerFirstThird) wheelSpinnerFirstThird!.SpinTo(d1);
+        if (Live(wheelSpinnerFirstThird)) wheelSpinnerFirstThird.SpinTo(d1);
         else OnSpinnerSettled();
     }
 
@@ -167,8 +167,8 @@ public sealed partial class TripleZelGameManager
 
     private void SetWheelSkin()
     {
-        if (wheelSkinFirst) wheelSkinFirst!.SetActive(true);
-        if (wheelSkinThird) wheelSkinThird!.SetActive(true);
+        if (Live(wheelSkinFirst)) wheelSkinFirst.SetActive(true);
+        if (Live(wheelSkinThird)) wheelSkinThird.SetActive(true);
     }
 
     public void SetCenterLogoState(CenterLogoState state)
@@ -176,7 +176,7 @@ public sealed partial class TripleZelGameManager
         if (_centerRoutine is not null) StopRoutine(_centerRoutine);
         _centerRoutine = null;
         bool live = GameObject.ActiveInHierarchy && Enabled;
-        if (_centerState == CenterLogoState.Spinning && state != CenterLogoState.Spinning && logoSpinning && logoSpinning!.ActiveInHierarchy && live)
+        if (_centerState == CenterLogoState.Spinning && state != CenterLogoState.Spinning && Live(logoSpinning) && logoSpinning.ActiveInHierarchy && live)
         {
             _centerState = state;
             _centerRoutine = StartRoutine(CenterSpeedRamp(CenterFastSpeed, CenterIdleSpeed, 0.9f, ApplyCenterLogo));
@@ -190,23 +190,23 @@ public sealed partial class TripleZelGameManager
 
     private void ApplyCenterLogo()
     {
-        if (logoIdle) logoIdle!.SetActive(_centerState == CenterLogoState.Idle);
-        if (logoSpinning) logoSpinning!.SetActive(_centerState == CenterLogoState.Spinning);
-        if (logoOnWin) logoOnWin!.SetActive(_centerState == CenterLogoState.Win);
+        if (Live(logoIdle)) logoIdle.SetActive(_centerState == CenterLogoState.Idle);
+        if (Live(logoSpinning)) logoSpinning.SetActive(_centerState == CenterLogoState.Spinning);
+        if (Live(logoOnWin)) logoOnWin.SetActive(_centerState == CenterLogoState.Win);
     }
 
     private IEnumerator CenterSpeedRamp(float from, float to, float seconds, Action? done)
     {
-        var animator = logoSpinning ? logoSpinning!.GetComponent<Animator>() : null;
+        var animator = Live(logoSpinning) ? logoSpinning.GetComponent<Animator>() : null;
         float e = 0f;
         while (e < seconds)
         {
             float u = e / seconds;
-            if (animator) animator!.Speed = from + (to - from) * (u * u * (3f - 2f * u));
+            if (Live(animator)) animator.Speed = from + (to - from) * (u * u * (3f - 2f * u));
             yield return null;
             e += Time.DeltaTime;
         }
-        if (animator) animator!.Speed = to;
+        if (Live(animator)) animator.Speed = to;
         _centerRoutine = null;
         done?.Invoke();
     }

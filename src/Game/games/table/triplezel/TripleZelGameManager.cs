@@ -53,14 +53,14 @@ public sealed partial class TripleZelGameManager : Component
 
     protected override void Awake()
     {
-        ChipArt.UseFallbackTable(ChipArt.TripleZelTray);
+        ChipArt.UseFallbackTable(TripleZelGame.TrayColours);
         StretchCameraA.Install(GameObject, "TripleZelBg", 0f, 0f);
         if (GetComponent<TripleZelResultBackdrop>() is null) AddComponent<TripleZelResultBackdrop>().manager = this;
     }
 
     protected override void Start()
     {
-        _prev = new PrevBetHelper(GameCode, betOkButton ? betOkButton!.GameObject : null);
+        _prev = new PrevBetHelper(GameCode, Live(betOkButton) ? betOkButton.GameObject : null);
         StyleWheelZoomButtons();
 
         Listen(betOkButton, OnBetOkClicked);
@@ -76,9 +76,7 @@ public sealed partial class TripleZelGameManager : Component
 
         RefreshAllTripleDisplays();
         UpdateHundredHighlight();
-        UpdateScoreText();
-        UpdateCurrentBetValueText();
-        UpdateCancelButtonsVisibility();
+        OnBoardChanged();
 
         if (messageText is { Text.Length: > 0 }) _openingMessage = messageText.Text;
         _phase = RoundPhase.Waiting;
@@ -105,7 +103,7 @@ public sealed partial class TripleZelGameManager : Component
         _lastTick = c;
         if (c < 1 || c > 5) return;
         GameSfx.Play("clock", 0.8f, 1f);
-        if (timerText) Fx.Punch(timerText!.Transform, 1.2f, 0.3f);
+        if (Live(timerText)) Fx.Punch(timerText.Transform, 1.2f, 0.3f);
     }
 
     protected override void OnDestroy()
@@ -166,7 +164,6 @@ public sealed partial class TripleZelGameManager : Component
     {
         _prev?.NewRound();
         _phase = RoundPhase.Betting;
-        PlayerWallet.SettleToServer();
         _phaseTimer = _table is not null ? _table.Remaining : bettingDuration;
 
         _undoStack.Clear();
@@ -189,8 +186,7 @@ public sealed partial class TripleZelGameManager : Component
         SetWheelSkin();
         SetCenterLogoState(CenterLogoState.Idle);
 
-        UpdateCurrentBetValueText();
-        UpdateCancelButtonsVisibility();
+        OnBoardChanged();
     }
 
     private void LockBets()
@@ -200,7 +196,7 @@ public sealed partial class TripleZelGameManager : Component
             _prev.Pending = false;
             ClearAllBets(false);
             _undoStack.Clear();
-            UpdateCurrentBetValueText();
+            OnBoardChanged();
         }
         _prev?.Remember(SnapshotBets());
         _phase = RoundPhase.Locked;
@@ -301,11 +297,11 @@ public sealed partial class TripleZelGameManager : Component
 
     private static void SetText(TextMesh? mesh, string text)
     {
-        if (mesh) mesh!.Text = text;
+        if (Live(mesh)) mesh.Text = text;
     }
 
     private static void Listen(ClickForwarder? button, Action handler)
     {
-        if (button) button!.onClick.Add(handler);
+        if (Live(button)) button.onClick.Add(handler);
     }
 }

@@ -14,7 +14,11 @@ public sealed class TripleZelResultBackdrop : Component
     public float maxHubFraction = 0.92f;
     public float softEdge = 0.18f;
 
-    private static Sprite? _sprite;
+    /// <summary>The disc picture, made once per host and shared by every backdrop of its scenes.</summary>
+    private sealed class DiscCache
+    {
+        public Sprite? Sprite;
+    }
     private TextMesh? _readout;
     private SpriteRenderer? _hubRenderer;
     private Transform? _parent;
@@ -24,7 +28,7 @@ public sealed class TripleZelResultBackdrop : Component
     protected override void Start()
     {
         if (!manager) manager = GetComponent<TripleZelGameManager>();
-        _readout = manager ? manager!.winDisplayCombined : null;
+        _readout = Live(manager) ? manager.winDisplayCombined : null;
         if (!_readout || _readout!.Transform.Parent is not { } parent)
         {
             Enabled = false;
@@ -67,7 +71,7 @@ public sealed class TripleZelResultBackdrop : Component
             return;
         }
         float cap = float.MaxValue;
-        if (_hubRenderer && _hubRenderer!.Sprite is { } hub)
+        if (Live(_hubRenderer) && _hubRenderer.Sprite is { } hub)
             cap = MathF.Abs(manager!.logoIdle!.Transform.LocalScale.X) * maxHubFraction * hub.Bounds.Size.X;
         float diameter = MathF.Max(MathF.Sqrt(w * w + h * h) * 1.08f, MathF.Min(MathF.Max(w, h) * sizeFactor, cap));
         var centre = _parent.InverseTransformPoint(bounds.Center);
@@ -82,12 +86,12 @@ public sealed class TripleZelResultBackdrop : Component
 
     protected override void OnDestroy()
     {
-        if (_disc) Destroy(_disc!.GameObject);
+        if (Live(_disc)) Destroy(_disc.GameObject);
     }
 
     private void Hide()
     {
-        if (_disc) _disc!.Enabled = false;
+        if (Live(_disc)) _disc.Enabled = false;
         _shown = false;
     }
 
@@ -110,7 +114,8 @@ public sealed class TripleZelResultBackdrop : Component
     /// <summary>One unit across, white with a smooth-stepped soft rim; made once per run.</summary>
     internal static Sprite DiscSprite(float softEdge)
     {
-        if (_sprite) return _sprite!;
+        var cache = EngineHost.Current.Services.GetOrAdd<DiscCache>();
+        if (cache.Sprite) return cache.Sprite!;
         var texture = new Texture(TexSize, TexSize, "TripleZelResultBackdrop") { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
         float soft = Math.Clamp(softEdge, 0.02f, 0.5f), inner = 1f - soft;
         var pixels = new Color32[TexSize * TexSize];
@@ -124,7 +129,7 @@ public sealed class TripleZelResultBackdrop : Component
             pixels[y * TexSize + x] = new Color32(255, 255, 255, (byte)MathF.Round(alpha * 255f, MidpointRounding.ToEven));
         }
         texture.SetPixels(pixels);
-        _sprite = Sprite.Create(texture, new Rect(0, 0, TexSize, TexSize), new Vector2(0.5f, 0.5f), TexSize, name: "TripleZelResultBackdrop");
-        return _sprite;
+        cache.Sprite = Sprite.Create(texture, new Rect(0, 0, TexSize, TexSize), new Vector2(0.5f, 0.5f), TexSize, name: "TripleZelResultBackdrop");
+        return cache.Sprite;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZelGameList;
 using static Fruit8Line.Fruit8LineGeometry;
 using static Fruit8Line.Fruit8LineLayoutSolver;
 
@@ -53,10 +54,10 @@ public sealed partial class Fruit8LineFullScreenLayout
     }
 
     /// <summary>The picture's rectangle (design pixels, y from the top) copied at the picture's own resolution.</summary>
-    private Texture Grab(in PxRect px, out int w, out int h)
+    private Texture Grab(in DesignRect px, out int w, out int h)
     {
         float a = _bgRect.Width / BgW, b = _bgRect.Height / BgH;
-        var source = new Rect(_bgRect.X + px.X * a, _bgRect.Y + (BgH - px.Y - px.H) * b, px.W * a, px.H * b);
+        var source = new Rect(_bgRect.X + px.X * a, _bgRect.Y + (BgH - px.Y - px.Height) * b, px.Width * a, px.Height * b);
         w = Math.Max(1, (int)MathF.Round(source.Width));
         h = Math.Max(1, (int)MathF.Round(source.Height));
         var copy = Copy(_bgTex!, source, w, h);
@@ -92,7 +93,7 @@ public sealed partial class Fruit8LineFullScreenLayout
             int w = (int)MathF.Round(rect.Width), h = (int)MathF.Round(rect.Height);
             var copy = Copy(sprite.Texture, rect, w, h);
             float e = rect.Width / WindowSpriteW;
-            var frame = new PxRect((int)MathF.Round(WindowFrame.X * e), (int)MathF.Round(WindowFrame.Y * e), (int)MathF.Round(WindowFrame.W * e), (int)MathF.Round(WindowFrame.H * e));
+            var frame = new DesignRect((int)MathF.Round(WindowFrame.X * e), (int)MathF.Round(WindowFrame.Y * e), (int)MathF.Round(WindowFrame.Width * e), (int)MathF.Round(WindowFrame.Height * e));
             Edit(copy, px => Fruit8LineKeying.KeyFrame(px, w, h, frame, e));
             var keyed = Sprite.Create(copy, new Rect(0, 0, w, h), sprite.Pivot, sprite.PixelsPerUnit, default, "SlotBg_keyed");
             sr.Sprite = keyed;
@@ -149,7 +150,7 @@ public sealed partial class Fruit8LineFullScreenLayout
     }
 
     /// <summary>The wallpaper rectangle of the picture for a screen aspect: 340 pixels high, or 720 wide on very wide screens.</summary>
-    public static PxRect WallpaperRect(float aspect)
+    public static DesignRect WallpaperRect(float aspect)
     {
         float w, h;
         if (720f / aspect > 340f)
@@ -162,7 +163,7 @@ public sealed partial class Fruit8LineFullScreenLayout
             w = 720f;
             h = 720f / aspect;
         }
-        return new PxRect((int)MathF.Round(WallCentreX - w / 2f, MidpointRounding.ToEven), (int)MathF.Round(WallCentreY - h / 2f, MidpointRounding.ToEven),
+        return new DesignRect((int)MathF.Round(WallCentreX - w / 2f, MidpointRounding.ToEven), (int)MathF.Round(WallCentreY - h / 2f, MidpointRounding.ToEven),
             (int)MathF.Round(w, MidpointRounding.ToEven), (int)MathF.Round(h, MidpointRounding.ToEven));
     }
 
@@ -179,7 +180,7 @@ public sealed partial class Fruit8LineFullScreenLayout
         _bgSr!.Sprite = _wallSprite;
         _bgSr.DrawMode = SpriteDrawMode.Simple;
         float o = _cam!.OrthographicSize;
-        float scale = 1.01f * MathF.Max(a * 2f * o / (rect.W / 100f), 2f * o / (rect.H / 100f));
+        float scale = 1.01f * MathF.Max(a * 2f * o / (rect.Width / 100f), 2f * o / (rect.Height / 100f));
         Touch(_bg);
         _bg!.LocalScale = new Vector3(scale, scale, 1f);
         _bg.Position = new Vector3(_camT!.Position.X, _camT.Position.Y, _bg.Position.Z);

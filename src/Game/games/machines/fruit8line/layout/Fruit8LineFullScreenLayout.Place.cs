@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using ZelGameList;
+using ZelGameShared;
 using static Fruit8Line.Fruit8LineGeometry;
 using static Fruit8Line.Fruit8LineLayoutSolver;
 
@@ -23,7 +25,7 @@ public sealed partial class Fruit8LineFullScreenLayout
     private void FitLineColliders()
     {
         if (!_lineBet) return;
-        float target = DpScale() * 44f * WorldPerPixel();
+        float target = FullScreenLayoutKit.DpScale() * 44f * FullScreenLayoutKit.WorldPerPixel(_cam!);
         for (int n = 1; n <= 8; n++)
         {
             var button = _lineBet!.FindDescendant("betLine_" + n);
@@ -38,7 +40,7 @@ public sealed partial class Fruit8LineFullScreenLayout
     private void FitTap(Transform? t, float pad)
     {
         if (!t || t!.GameObject.GetComponent<BoxCollider>() is not { } col || SprBounds(t) is not { } box) return;
-        float target = DpScale() * 44f * WorldPerPixel();
+        float target = FullScreenLayoutKit.DpScale() * 44f * FullScreenLayoutKit.WorldPerPixel(_cam!);
         SetColliderWorld(t, col, box.Center, new Vector2(Grow(box.Size.X, pad, target), Grow(box.Size.Y, pad, target)));
     }
 
@@ -46,21 +48,13 @@ public sealed partial class Fruit8LineFullScreenLayout
 
     private void SetColliderWorld(Transform t, BoxCollider col, Vector3 worldCentre, Vector2 worldSize)
     {
-        if (!_origCol.ContainsKey(col)) _origCol[col] = new CS(col.Center, col.Size);
+        _kit.Touch(col);
         var lossy = t.LossyScale;
         float sx = MathF.Max(MathF.Abs(lossy.X), 0.0001f), sy = MathF.Max(MathF.Abs(lossy.Y), 0.0001f);
         var local = t.InverseTransformPoint(worldCentre);
         col.Center = new Vector3(local.X, local.Y, col.Center.Z);
         col.Size = new Vector3(worldSize.X / sx, worldSize.Y / sy, col.Size.Z);
     }
-
-    private float DpScale()
-    {
-        float dpi = Screen.Dpi;
-        return dpi > 1f ? Math.Clamp(dpi / 160f, 1f, 4f) : 2.5f;
-    }
-
-    private float WorldPerPixel() => 2f * _cam!.OrthographicSize / (Screen.Height < 2 ? 1 : Screen.Height);
 
     private void PlacePayTables(in Result r)
     {
@@ -88,7 +82,7 @@ public sealed partial class Fruit8LineFullScreenLayout
         {
             if (!light) continue;
             var p = ToBgPx(light.Transform.Position);
-            if (p.X >= BannerPx.X && p.X <= BannerPx.X + BannerPx.W && p.Y >= BannerPx.Y && p.Y <= BannerPx.Y + BannerPx.H)
+            if (p.X >= BannerPx.X && p.X <= BannerPx.X + BannerPx.Width && p.Y >= BannerPx.Y && p.Y <= BannerPx.Y + BannerPx.Height)
                 ScaleAbout(light.Transform, bannerCentre, bannerSlot, r.ks);
             else if (light.GameObject.ActiveSelf)
             {
@@ -253,14 +247,11 @@ public sealed partial class Fruit8LineFullScreenLayout
     /// <summary>A picture pixel (y from the top) in world space, where the authored picture lies.</summary>
     private Vector3 BgPx(float x, float y) => _bgHome + new Vector3((x - BgW / 2f) * _pxU, (BgH / 2f - y) * _pxU, 0f);
 
-    private Vector3 BgPxCentre(in PxRect r) => BgPx(r.CentreX, r.CentreY);
+    private Vector3 BgPxCentre(in DesignRect r) => BgPx(r.MidX, r.MidY);
 
     private Vector2 ToBgPx(Vector3 world) => new((world.X - _bgHome.X) / _pxU + BgW / 2f, BgH / 2f - (world.Y - _bgHome.Y) / _pxU);
 
-    private void Touch(Transform? t)
-    {
-        if (t && !_orig.ContainsKey(t!)) _orig[t!] = new TS(t!.LocalPosition, t.LocalScale);
-    }
+    private void Touch(Transform? t) => _kit.Touch(t);
 
     /// <summary>Scales the object's x and y by k and moves it so that the native pivot lands on the new one (z kept).</summary>
     private void ScaleAbout(Transform? t, Vector3 nativePivot, Vector3 newPivot, float k)

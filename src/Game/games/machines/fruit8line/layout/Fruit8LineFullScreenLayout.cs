@@ -21,15 +21,11 @@ public sealed partial class Fruit8LineFullScreenLayout : Component
     public float designOrthoSize = 20f;
     public bool logSummary = true;
 
-    private readonly record struct TS(Vector3 pos, Vector3 scale);
-    private readonly record struct CS(Vector3 center, Vector3 size);
-
     private static readonly string[] ButtonNames = ["TakeButton", "ChartButton", "DoubleUpButton", "StartButton", "BetButton"];
     private static readonly string[] ButtonChecks = ["BtnTake", "BtnChart", "BtnDUp", "BtnStart", "BtnBet"];
     private static readonly string[] RigRoots = ["Slots", "Rectangles", "WinLines", "LineBet", "PaymentBoxes"];
 
-    private readonly Dictionary<Transform, TS> _orig = [];
-    private readonly Dictionary<BoxCollider, CS> _origCol = [];
+    private readonly FullScreenLayoutKit _kit = new();
     private readonly List<GameObject> _hidden = [];
     private readonly List<(string Name, Bounds Box)> _checkList = [];
     private readonly List<(string Name, Bounds Box)> _dupCheckList = [];
@@ -99,6 +95,7 @@ public sealed partial class Fruit8LineFullScreenLayout : Component
 
         TakeOverCamera();
         ComputeSafeRect();
+        _kit.Origin = new Vector2(_safeCx, _safeCy);
         float upp = 2f * _cam!.OrthographicSize / Screen.Height;
         _native = MeasureNative();
         _r = Solve(_safeW, _safeH, upp, _native);
@@ -183,18 +180,7 @@ public sealed partial class Fruit8LineFullScreenLayout : Component
     /// <summary>Puts back every moved piece and resized tap box, and shows again what the last pass hid.</summary>
     private void ResetAll()
     {
-        foreach (var (t, s) in _orig)
-        {
-            if (!t) continue;
-            t.LocalPosition = s.pos;
-            t.LocalScale = s.scale;
-        }
-        foreach (var (c, s) in _origCol)
-        {
-            if (!c) continue;
-            c.Center = s.center;
-            c.Size = s.size;
-        }
+        _kit.Restore();
         foreach (var go in _hidden)
             if (go) go.SetActive(true);
         _hidden.Clear();
@@ -252,13 +238,13 @@ public sealed partial class Fruit8LineFullScreenLayout : Component
         Keep(ref n.btnH, take.Y);
         if (_btn[0] && _btn[1]) Keep(ref n.btnPitch, MathF.Abs(_btn[1]!.Position.X - _btn[0]!.Position.X), 0.5f);
 
-        Keep(ref n.bannerW, Fruit8LineGeometry.BannerPx.W * _pxU);
-        Keep(ref n.bannerH, Fruit8LineGeometry.BannerPx.H * _pxU);
-        Keep(ref n.plateW, Fruit8LineGeometry.PointsPx.W * _pxU);
-        Keep(ref n.plateH, Fruit8LineGeometry.PointsPx.H * _pxU);
-        Keep(ref n.msgH, Fruit8LineGeometry.MsgPx.H * _pxU);
-        Keep(ref n.exitW, Fruit8LineGeometry.ExitPx.W * _pxU);
-        Keep(ref n.exitH, Fruit8LineGeometry.ExitPx.H * _pxU);
+        Keep(ref n.bannerW, Fruit8LineGeometry.BannerPx.Width * _pxU);
+        Keep(ref n.bannerH, Fruit8LineGeometry.BannerPx.Height * _pxU);
+        Keep(ref n.plateW, Fruit8LineGeometry.PointsPx.Width * _pxU);
+        Keep(ref n.plateH, Fruit8LineGeometry.PointsPx.Height * _pxU);
+        Keep(ref n.msgH, Fruit8LineGeometry.MsgPx.Height * _pxU);
+        Keep(ref n.exitW, Fruit8LineGeometry.ExitPx.Width * _pxU);
+        Keep(ref n.exitH, Fruit8LineGeometry.ExitPx.Height * _pxU);
         var total = Size(SprBounds(_totalBg));
         Keep(ref n.totalW, total.X);
         Keep(ref n.totalH, total.Y);

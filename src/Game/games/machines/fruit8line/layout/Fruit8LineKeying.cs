@@ -1,4 +1,5 @@
 using Engine;
+using ZelGameList;
 
 namespace Fruit8Line;
 
@@ -59,23 +60,23 @@ public static class Fruit8LineKeying
     /// Keys a value plate cut from <paramref name="crop"/>: detail stays, the inner field stays at least
     /// 62 % opaque, the exclusions (the plate's top corners) go, and the outermost pixels fade out.
     /// </summary>
-    public static void KeyPlate(Color32[] px, int w, int h, PxRect crop, PxRect[] exclusions, PxRect fill, float scale)
+    public static void KeyPlate(Color32[] px, int w, int h, DesignRect crop, DesignRect[] exclusions, DesignRect fill, float scale)
     {
         var (detail, _) = Detail(px, w, h, scale, 14f, 34f);
         for (int i = 0; i < px.Length; i++)
         {
             int j = i % w, l = h - 1 - i / w;
             float X = crop.X + j / scale, Y = crop.Y + l / scale;
-            float inside = Math.Clamp(MathF.Min(MathF.Min(X - fill.X, fill.X + fill.W - X), MathF.Min(Y - fill.Y, fill.Y + fill.H - Y)) / 6f, 0f, 1f);
+            float inside = Math.Clamp(MathF.Min(MathF.Min(X - fill.X, fill.X + fill.Width - X), MathF.Min(Y - fill.Y, fill.Y + fill.Height - Y)) / 6f, 0f, 1f);
             float a = MathF.Max(detail[i], 0.62f * inside);
             foreach (var e in exclusions)
             {
-                if (X >= e.X && X <= e.X + e.W && Y >= e.Y && Y <= e.Y + e.H)
+                if (X >= e.X && X <= e.X + e.Width && Y >= e.Y && Y <= e.Y + e.Height)
                 {
                     a = 0f;
                     break;
                 }
-                float dx = MathF.Max(0f, MathF.Max(e.X - X, X - e.X - e.W)), dy = MathF.Max(0f, MathF.Max(e.Y - Y, Y - e.Y - e.H));
+                float dx = MathF.Max(0f, MathF.Max(e.X - X, X - e.X - e.Width)), dy = MathF.Max(0f, MathF.Max(e.Y - Y, Y - e.Y - e.Height));
                 a = MathF.Min(a, MathF.Sqrt(dx * dx + dy * dy) / 3f);
             }
             float edge = Math.Clamp(0.25f / scale * MathF.Min(MathF.Min(j, w - 1 - j), MathF.Min(l, h - 1 - l)), 0f, 1f);
@@ -84,13 +85,13 @@ public static class Fruit8LineKeying
     }
 
     /// <summary>Keys a window sprite's margin outside its frame (rows from the top): detail stays, flat paint goes.</summary>
-    public static void KeyFrame(Color32[] px, int w, int h, PxRect frame, float scale)
+    public static void KeyFrame(Color32[] px, int w, int h, DesignRect frame, float scale)
     {
         var (detail, _) = Detail(px, w, h, scale, 26f, 44f);
         for (int i = 0; i < px.Length; i++)
         {
             int x = i % w, y = h - 1 - i / w;
-            if (x >= frame.X && x <= frame.X + frame.W && y >= frame.Y && y <= frame.Y + frame.H) continue;
+            if (x >= frame.X && x <= frame.X + frame.Width && y >= frame.Y && y <= frame.Y + frame.Height) continue;
             px[i] = px[i] with { A = (byte)MathF.Round(detail[i] * px[i].A, MidpointRounding.ToEven) };
         }
     }

@@ -19,13 +19,13 @@ public sealed class Fruit8LineBulbs : Component
     public static (float X, float Y)[] Positions()
     {
         var list = new List<(float, float)>();
-        float left = BannerPx.X + 50f, right = BannerPx.X + BannerPx.W - 50f, bottom = BannerPx.Y + BannerPx.H - 13f;
+        float left = BannerPx.X + 50f, right = BannerPx.X + BannerPx.Width - 50f, bottom = BannerPx.Y + BannerPx.Height - 13f;
         for (int i = 0; i <= 12; i++) list.Add((left + (right - left) * i / 12f, bottom));
         for (int i = 0; i < 3; i++)
         {
             float y = BannerPx.Y + 28f + i * 26f;
             list.Add((BannerPx.X + 20f, y));
-            list.Add((BannerPx.X + BannerPx.W - 20f, y));
+            list.Add((BannerPx.X + BannerPx.Width - 20f, y));
         }
         return [.. list];
     }

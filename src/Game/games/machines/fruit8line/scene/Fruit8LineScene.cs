@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZelGameList;
 using static Fruit8Line.Fruit8LineGeometry;
 using static Fruit8Line.Fruit8LineSceneKit;
 
@@ -29,8 +30,6 @@ public static partial class Fruit8LineScene
     private static readonly Color Gold = new(1f, 0.86f, 0.42f);
     private static readonly Color Cream = new(1f, 0.97f, 0.88f);
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, _ => Build());
-
     public static Fruit8LineGameManager Build()
     {
         var kit = new Fruit8LineSceneKit();
@@ -53,7 +52,7 @@ public static partial class Fruit8LineScene
         return m;
     }
 
-    private static Vector3 Centre(in PxRect r, float z = 0f) => Design(r.CentreX, r.CentreY, z);
+    private static Vector3 Centre(in DesignRect r, float z = 0f) => Design(r.MidX, r.MidY, z);
 
     private static Transform BuildCamera(Fruit8LineSceneKit kit, Fruit8LineGameManager m)
     {
@@ -77,13 +76,13 @@ public static partial class Fruit8LineScene
         }
         lights.GameObject.AddComponent<Fruit8LineBulbs>();
 
-        m.totalPointsText = kit.Text("TotalPointsText", c, Design(PointsFill.CentreX, PointsFill.CentreY, 9.5f), "0.00", U(30f), Gold, TopOrder + 2, kit.Digits);
-        m.winnerText = kit.Text("WinnerText", c, Design(WinnerFill.CentreX, WinnerFill.CentreY, 9.5f), "0", U(30f), Gold, TopOrder + 2, kit.Digits);
+        m.totalPointsText = kit.Text("TotalPointsText", c, Design(PointsFill.MidX, PointsFill.MidY, 9.5f), "0.00", U(30f), Gold, TopOrder + 2, kit.Digits);
+        m.winnerText = kit.Text("WinnerText", c, Design(WinnerFill.MidX, WinnerFill.MidY, 9.5f), "0", U(30f), Gold, TopOrder + 2, kit.Digits);
         m.gameMsgText = kit.Text("GameMsgText", c, Centre(MsgPx, 9.5f), "", U(17f), Cream, TopOrder + 2);
 
         Picture("TotalBetBg", c, "Fruit8Line/TotalBetBg", Centre(TotalPx, 9.8f), ButtonOrder - 2);
-        kit.Text("TotalBetTxt", c, Design(TotalPx.CentreX, TotalPx.Y + 22f, 9.7f), "TOTAL BET", U(15f), Gold, ButtonOrder - 1);
-        m.totalBetText = kit.Text("TotalBetText", c, Design(TotalPx.CentreX, TotalPx.Y + 58f, 9.7f), "0", U(26f), Cream, ButtonOrder - 1, kit.Digits);
+        kit.Text("TotalBetTxt", c, Design(TotalPx.MidX, TotalPx.Y + 22f, 9.7f), "TOTAL BET", U(15f), Gold, ButtonOrder - 1);
+        m.totalBetText = kit.Text("TotalBetText", c, Design(TotalPx.MidX, TotalPx.Y + 58f, 9.7f), "0", U(26f), Cream, ButtonOrder - 1, kit.Digits);
         return c;
     }
 
@@ -142,8 +141,8 @@ public static partial class Fruit8LineScene
             int frame = Fruit8LineGameManager.RToC[n];
             m.rectangles[frame] = Frame(root, "Rect_" + frame, Design(x, y), CellW, CellH, "Fruit8Line/LineBarH", "Fruit8Line/LineBarV");
         }
-        var windowCentre = Design(WindowPx.X + WindowFrame.CentreX, WindowPx.Y + WindowFrame.CentreY);
-        m.rectangles[10] = Frame(root, "Rect_10", windowCentre, WindowFrame.W + 14f, WindowFrame.H + 14f, "Fruit8Line/BoardBarH", "Fruit8Line/BoardBarV");
+        var windowCentre = Design(WindowPx.X + WindowFrame.MidX, WindowPx.Y + WindowFrame.MidY);
+        m.rectangles[10] = Frame(root, "Rect_10", windowCentre, WindowFrame.Width + 14f, WindowFrame.Height + 14f, "Fruit8Line/BoardBarH", "Fruit8Line/BoardBarV");
     }
 
     private static RectangleBorder Frame(Transform root, string name, Vector3 centre, float w, float h, string barH, string barV)
@@ -173,8 +172,8 @@ public static partial class Fruit8LineScene
     /// <summary>Where each line's button sits: rows on the left, diagonals at the top corners, columns under the reels.</summary>
     public static (float X, float Y) LineButtonAt(int line)
     {
-        float left = RigPx.X + (WindowPx.X - RigPx.X) / 2f, right = WindowPx.X + WindowPx.W + (RigPx.X + RigPx.W - WindowPx.X - WindowPx.W) / 2f;
-        float top = WindowPx.Y + 16f, bottom = WindowPx.Y + WindowPx.H + 18f;
+        float left = RigPx.X + (WindowPx.X - RigPx.X) / 2f, right = WindowPx.X + WindowPx.Width + (RigPx.X + RigPx.Width - WindowPx.X - WindowPx.Width) / 2f;
+        float top = WindowPx.Y + 16f, bottom = WindowPx.Y + WindowPx.Height + 18f;
         return line switch
         {
             1 => (left, CellCentre(4).Y),
@@ -212,7 +211,7 @@ public static partial class Fruit8LineScene
     {
         var (rightX, _) = LineButtonAt(5);
         var (leftX, _) = LineButtonAt(4);
-        float lowY = WindowPx.Y + WindowPx.H - 14f;
+        float lowY = WindowPx.Y + WindowPx.Height - 14f;
         return line switch
         {
             1 => (rightX, CellCentre(4).Y),
@@ -261,8 +260,8 @@ public static partial class Fruit8LineScene
         float cardScale = CardW / 200f * Fruit8LineGeometry.Px * 100f;
         for (int i = 0; i < 10; i++)
         {
-            float x = FanPx.CentreX + (i - 4.5f) * 74f;
-            var card = Picture("FanCard_" + i, fan.Transform, m.cardBackSprite, Design(x, FanPx.CentreY + 12f) - Centre(FanPx) with { Z = -0.01f * i }, DoubleUpOrder + 2 + i);
+            float x = FanPx.MidX + (i - 4.5f) * 74f;
+            var card = Picture("FanCard_" + i, fan.Transform, m.cardBackSprite, Design(x, FanPx.MidY + 12f) - Centre(FanPx) with { Z = -0.01f * i }, DoubleUpOrder + 2 + i);
             card.Transform.LocalScale = new Vector3(cardScale, cardScale, 1f);
             card.Transform.LocalEulerZ = (4.5f - i) * 2.2f;
             m.dupFanCards[i] = card;

@@ -1,19 +1,24 @@
 using System.Numerics;
 using Engine;
-using TripleZel;
+using ZelGameShared;
 using ZelTarget;
 
 namespace Fruit8Line;
 
-/// <summary>The makers the slot's scene is built from: pictures of the game's art folder placed in design pixels, texts in the bundled fonts, pressable buttons.</summary>
+/// <summary>
+/// The shared scene kit with what the slot adds: pictures by their whole resource path (so the resource
+/// check sees every one), placing in design pixels, and the digital font of its number plates.
+/// </summary>
 internal sealed class Fruit8LineSceneKit
 {
-    public readonly Font Sans = Resources.Load<Font>("Fonts/DejaVuSans-Bold") ?? Font.Default;
+    private readonly SceneKit _kit = new("");
+
+    public Font Sans => _kit.Sans;
     public readonly Font Digits = Resources.Load<Font>("Fonts/DSEG7Classic-Bold") ?? Font.Default;
 
     public static Sprite? Art(string path) => Resources.Load<Sprite>(path);
 
-    public static GameObject Node(string name, Transform? parent, Vector3 local) => TripleZelSceneKit.Node(name, parent, local);
+    public static GameObject Node(string name, Transform? parent, Vector3 local) => SceneKit.Node(name, parent, local);
 
     /// <summary>A point of the design picture (pixels, y from the top) in the camera's space.</summary>
     public static Vector3 Design(float x, float y, float z = 0f) =>
@@ -39,21 +44,10 @@ internal sealed class Fruit8LineSceneKit
     }
 
     /// <summary>A text whose em is <paramref name="height"/> world units (at scale 1).</summary>
-    public TextMesh Text(string name, Transform parent, Vector3 local, string text, float height, Color colour, int order, Font? font = null)
-    {
-        var mesh = Node(name, parent, local).AddComponent<TextMesh>();
-        mesh.Font = font ?? Sans;
-        mesh.FontSize = 64;
-        mesh.CharacterSize = height / 6.4f;
-        mesh.Anchor = TextAnchor.MiddleCenter;
-        mesh.Alignment = TextAlignment.Center;
-        mesh.Text = text;
-        mesh.Color = colour;
-        mesh.SortingOrder = order;
-        return mesh;
-    }
+    public TextMesh Text(string name, Transform parent, Vector3 local, string text, float height, Color colour, int order, Font? font = null) =>
+        _kit.Text(name, parent, local, text, height, colour, order, font);
 
-    public static ClickForwarder Pressable(GameObject go) => TripleZelSceneKit.Pressable(go);
+    public static ClickForwarder Pressable(GameObject go) => SceneKit.Pressable(go);
 
     public ClickForwarder Button(string name, Transform? parent, string art, Vector3 local, string label, float labelHeight, int order)
     {

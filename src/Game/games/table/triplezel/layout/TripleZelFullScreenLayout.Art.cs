@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using ZelGameShared;
 using ZelTarget;
 using static TripleZel.TripleZelLayoutSolver;
+using static ZelGameShared.FullScreenLayoutKit;
 
 namespace TripleZel;
 
@@ -14,17 +16,19 @@ namespace TripleZel;
 /// </summary>
 public sealed partial class TripleZelFullScreenLayout
 {
-    public const float ChipPxY = 648f;
-    public const float MessageBorderPx = 36f;
     private const float DesignUnitsPerPx = 0.0556f;
 
-    public static readonly Rect PatternPx = new(0, 108, 1024, 492);
-    public static readonly Rect TrayPx = new(164, 604, 696, 90);
-    public static readonly Rect TotalPx = new(4, 672, 122, 44);
-    public static readonly Rect MessagePx = new(128, 690, 768, 29);
-    public static readonly float[] ChipPx = [248f, 323f, 399f, 474f, 549f, 624f, 700.5f, 775.5f];
+    private static readonly Rect PatternPx = Px(TripleZelGeometry.Band);
+    private static readonly Rect TrayPx = Px(TripleZelGeometry.Tray);
+    private static readonly Rect TotalPx = Px(TripleZelGeometry.TotalBet);
+    private static readonly Rect MessagePx = Px(TripleZelGeometry.Message);
+    private static float ChipPxY => TripleZelGeometry.ChipY;
+    private static float[] ChipPx => TripleZelGeometry.ChipX;
+    private static int[] CoinValues => TripleZelGeometry.ChipValues;
+    private const float MessageBorderPx = TripleZelGeometry.MessageEnd;
+
+    /// <summary>The tray chips' object names, in <see cref="TripleZelGeometry.ChipValues"/> order.</summary>
     public static readonly string[] CoinNames = ["Coin_1", "Coin_5", "Coin_10", "Coin_50", "Coin_100", "Coin_500", "Coin_1000", "Coin_5000"];
-    public static readonly int[] CoinValues = [1, 5, 10, 50, 100, 500, 1000, 5000];
 
     private Sprite? _bgSprite, _msgSprite;
     private SpriteRenderer? _traySr, _totalSr, _msgSr;
@@ -40,14 +44,16 @@ public sealed partial class TripleZelFullScreenLayout
     private float _titleMaxW, _titleTargetH;
     private int _titleFitFrames = 99;
 
+    private static Rect Px(ZelGameList.DesignRect r) => new(r.X, r.Y, r.Width, r.Height);
+
     /// <summary>A design-pixel rectangle (y from the top of the 1024 × 720 picture) in the background texture's pixels.</summary>
     private Rect TexRect(Rect px)
     {
-        float a = _bgRect.Width / 1024f, b = _bgRect.Height / 720f;
-        return new Rect(_bgRect.X + px.X * a, _bgRect.Y + (720f - px.Y - px.Height) * b, px.Width * a, px.Height * b);
+        float a = _bgRect.Width / TripleZelGeometry.Width, b = _bgRect.Height / TripleZelGeometry.Height;
+        return new Rect(_bgRect.X + px.X * a, _bgRect.Y + (TripleZelGeometry.Height - px.Y - px.Height) * b, px.Width * a, px.Height * b);
     }
 
-    private float TexPxPerUnit => _bgRect.Width / 1024f * 100f;
+    private float TexPxPerUnit => _bgRect.Width / TripleZelGeometry.Width * 100f;
 
     private void PlaceBackground()
     {
@@ -72,7 +78,7 @@ public sealed partial class TripleZelFullScreenLayout
 
         float t = _cam!.OrthographicSize;
         float scale = 1.01f * MathF.Max(2f * t * aspect / (w / 100f), 2f * t / (h / 100f));
-        Touch(_bg);
+        _kit.Touch(_bg);
         _bg!.LocalScale = new Vector3(scale, scale, 1f);
         var p = _bg.Position;
         _bg.Position = new Vector3(_camT!.Position.X, _camT.Position.Y, p.Z);
@@ -92,7 +98,7 @@ public sealed partial class TripleZelFullScreenLayout
         existing.Sprite = Sprite.Create(_bgTex!, TexRect(px), new Vector2(0.5f, 0.5f), TexPxPerUnit, name: name);
         existing.Transform.LocalScale = new Vector3(slot.k, slot.k, 1f);
         existing.Transform.Position = new Vector3(WX(slot.cx), WY(slot.cy), z);
-        _check.Add(checkName, SprBounds(existing));
+        _check.Add(checkName, SpriteBounds(existing));
     }
 
     private void PlaceTray(in Result r)
@@ -105,15 +111,15 @@ public sealed partial class TripleZelFullScreenLayout
         float trayMidX = TrayPx.X + TrayPx.Width / 2f, trayMidY = TrayPx.Y + TrayPx.Height / 2f;
         for (int i = 0; i < CoinNames.Length; i++)
         {
-            var chip = _coinsObject ? _coinsObject!.Find(CoinNames[i]) : null;
+            var chip = Live(_coinsObject) ? _coinsObject.Find(CoinNames[i]) : null;
             if (!chip) continue;
-            Touch(chip);
+            _kit.Touch(chip);
             chip!.LocalScale *= g;
             var p = chip.Position;
             chip.Position = new Vector3(WX(r.tray.cx) + u * (ChipPx[i] - trayMidX), WY(r.tray.cy) - u * (ChipPxY - trayMidY), p.Z);
             if (chip.GameObject.GetComponent<BoxCollider>() is { } col)
             {
-                TouchCol(col);
+                _kit.Touch(col);
                 float sx = MathF.Max(MathF.Abs(chip.LossyScale.X), 0.0001f);
                 col.Size = new Vector3(pitch / sx, u * 90f * 0.92f / sx, col.Size.Z);
                 col.Center = new Vector3(0f, 0f, col.Center.Z);
@@ -121,7 +127,7 @@ public sealed partial class TripleZelFullScreenLayout
         }
         if (_coinGlow)
         {
-            Touch(_coinGlow);
+            _kit.Touch(_coinGlow);
             _coinGlow!.LocalScale *= g;
         }
     }
@@ -145,10 +151,10 @@ public sealed partial class TripleZelFullScreenLayout
         PlaceCropObject("TZL_TotalBet", ref _totalSr, TotalPx, 10.2f, r.totalBet, "TotalBetPlate");
         if (!_totalText) return;
         var t = _totalText!.Transform;
-        Touch(t);
+        _kit.Touch(t);
         t.LocalScale *= r.totalBet.k * 0.01f / DesignUnitsPerPx;
         var p = t.Position;
-        t.Position = new Vector3(WX(r.totalBet.cx), WY(r.totalBet.cy) - r.totalBet.k * 0.01f * (703f - (TotalPx.Y + TotalPx.Height / 2f)), p.Z);
+        t.Position = new Vector3(WX(r.totalBet.cx), WY(r.totalBet.cy) - r.totalBet.k * 0.01f * (TripleZelGeometry.TotalBetAmountY - (TotalPx.Y + TotalPx.Height / 2f)), p.Z);
     }
 
     /// <summary>The bar stretches to any width while its two 36-pixel ends keep their shape.</summary>
@@ -162,7 +168,7 @@ public sealed partial class TripleZelFullScreenLayout
             _msgSr.SortingOrder = 0;
         }
         _msgSprite?.Destroy();
-        float a = _bgRect.Width / 1024f;
+        float a = _bgRect.Width / TripleZelGeometry.Width;
         _msgSprite = Sprite.Create(_bgTex!, TexRect(MessagePx), new Vector2(0.5f, 0.5f), a / (h / MessagePx.Height),
             new Vector4(MessageBorderPx * a, 0f, MessageBorderPx * a, 0f), "TZL_MessageBar");
         _msgSr!.Sprite = _msgSprite;
@@ -175,7 +181,7 @@ public sealed partial class TripleZelFullScreenLayout
 
         if (!_msgText) return;
         var t = _msgText!.Transform;
-        Touch(t);
+        _kit.Touch(t);
         t.LocalScale *= 0.9f * h / (MessagePx.Height * DesignUnitsPerPx);
         var p = t.Position;
         t.Position = new Vector3(bar.Position.X, bar.Position.Y, p.Z);
@@ -197,7 +203,7 @@ public sealed partial class TripleZelFullScreenLayout
     private void StyleTimerLikeScore()
     {
         if (!_timer || !_score || _score!.GameObject.GetComponent<SpriteRenderer>() is not { Sprite: not null } donorSr) return;
-        Touch(_timer);
+        _kit.Touch(_timer);
         var sr = _timer!.GameObject.GetOrAddComponent<SpriteRenderer>();
         sr.Sprite = donorSr.Sprite;
         sr.Color = donorSr.Color;
@@ -213,14 +219,14 @@ public sealed partial class TripleZelFullScreenLayout
         var want = _score.LossyScale;
         _timer.LocalScale = new Vector3(want.X / MathF.Max(parentScale.X, 0.0001f), want.Y / MathF.Max(parentScale.Y, 0.0001f), want.Z / MathF.Max(parentScale.Z, 0.0001f));
 
-        var countdown = manager && manager!.timerText ? manager.timerText : _timer.GameObject.GetComponentInChildren<TextMesh>(true);
-        var donor = _score.GameObject.GetComponentInChildren<TextMesh>(true) ?? (manager ? manager!.scoreText : null);
+        var countdown = Live(manager) && manager.timerText ? manager.timerText : _timer.GameObject.GetComponentInChildren<TextMesh>(true);
+        var donor = _score.GameObject.GetComponentInChildren<TextMesh>(true) ?? (Live(manager) ? manager.scoreText : null);
         if (countdown && donor && countdown != donor)
         {
             CopyTextStyle(donor!, countdown!);
             if (countdown!.Transform.Parent == _timer && donor!.Transform.Parent == _score)
             {
-                Touch(countdown.Transform);
+                _kit.Touch(countdown.Transform);
                 countdown.Transform.LocalPosition = donor.Transform.LocalPosition;
                 countdown.Transform.LocalRotation = donor.Transform.LocalRotation;
                 countdown.Transform.LocalScale = donor.Transform.LocalScale;
@@ -228,7 +234,7 @@ public sealed partial class TripleZelFullScreenLayout
         }
 
         var titlePic = _score.Find("ScoreTextTitle");
-        float hT = SprBounds(titlePic).Size.Y;
+        float hT = SpriteBounds(titlePic).Size.Y;
         if (hT <= 0.0001f) return;
         if (!_timeLabelRoot) BuildTimeLabel(donor);
         if (!_timeLabelRoot) return;
@@ -260,9 +266,9 @@ public sealed partial class TripleZelFullScreenLayout
 
     private void BuildTimeLabel(TextMesh? donor)
     {
-        var font = donor ? donor!.Font : null;
-        var material = donor ? donor!.SharedMaterial : null;
-        if (font is null && manager && manager!.wheelZoomOnButton && manager.wheelZoomOnButton!.GetComponentInChildren<TextMesh>(true) is { } zoomText)
+        var font = Live(donor) ? donor.Font : null;
+        var material = Live(donor) ? donor.SharedMaterial : null;
+        if (font is null && Live(manager) && manager.wheelZoomOnButton && manager.wheelZoomOnButton!.GetComponentInChildren<TextMesh>(true) is { } zoomText)
         {
             font = zoomText.Font;
             material ??= zoomText.SharedMaterial;
@@ -274,8 +280,8 @@ public sealed partial class TripleZelFullScreenLayout
         }
         var root = new GameObject("TZL_TimeLabel");
         var scoreSr = _score!.GameObject.GetComponentInChildren<SpriteRenderer>(true);
-        string layer = scoreSr ? scoreSr!.SortingLayerName : "Default";
-        int order = scoreSr ? scoreSr!.SortingOrder : 0;
+        string layer = Live(scoreSr) ? scoreSr.SortingLayerName : "Default";
+        int order = Live(scoreSr) ? scoreSr.SortingOrder : 0;
         var outline = new Color(0.17f, 0.08f, 0f, 1f);
         AddLabelLayer(root.Transform, "shadow", new Vector3(0.35f, -0.45f, 0.9f), new Color(0f, 0f, 0f, 0.55f), "Time", false, FontStyle.Bold, font, material, layer, order);
         for (int i = 0; i < 8; i++)
@@ -307,7 +313,7 @@ public sealed partial class TripleZelFullScreenLayout
             {
                 foreach (var name in new[] { "Star1", "Title", "SmallStar_1", "SmallStar_2", "SmallStar_3", "SmallStar_4", "SmallStar_5", "SmallStar_6" })
                     Hide(inner.Find(name));
-                Touch(_headerRoot);
+                _kit.Touch(_headerRoot);
                 float hs = MathF.Max(0.2f, 0.42f * r.titleH);
                 _headerRoot.LocalScale = new Vector3(hs, hs, 1f);
                 var z = _headerRoot.LocalPosition.Z;
@@ -326,7 +332,7 @@ public sealed partial class TripleZelFullScreenLayout
     private void EnsureTitleText()
     {
         TextMesh? donor = null;
-        if (manager && manager!.wheelZoomOnButton) donor = manager.wheelZoomOnButton!.GetComponentInChildren<TextMesh>(true);
+        if (Live(manager) && manager.wheelZoomOnButton) donor = manager.wheelZoomOnButton!.GetComponentInChildren<TextMesh>(true);
         if (donor is null && _zoomOn) donor = _zoomOn!.GameObject.GetComponentInChildren<TextMesh>(true);
         if (donor is null && manager) donor = manager!.scoreText;
         if (!donor || donor!.Font is not { } font)
@@ -362,27 +368,15 @@ public sealed partial class TripleZelFullScreenLayout
     private static TextMesh AddLabelLayer(Transform root, string name, Vector3 offset, Color colour, string text, bool rich, FontStyle style,
         Font font, Material? material, string? sortingLayer, int order)
     {
-        var go = new GameObject(name, root);
-        go.Transform.LocalPosition = offset;
-        var mesh = go.AddComponent<TextMesh>();
-        mesh.Font = font;
+        var mesh = SceneKit.NewText(name, root, offset, text, font, 90, 1f, colour, order, style, rich);
         mesh.SharedMaterial = material;
-        mesh.FontSize = 90;
-        mesh.CharacterSize = 1f;
-        mesh.Anchor = TextAnchor.MiddleCenter;
-        mesh.Alignment = TextAlignment.Center;
-        mesh.FontStyle = style;
-        mesh.RichText = rich;
-        mesh.Text = text;
-        mesh.Color = colour;
         if (sortingLayer is not null) mesh.SortingLayerName = sortingLayer;
-        mesh.SortingOrder = order;
         return mesh;
     }
 
     private void Hide(Transform? t)
     {
-        if (t) t!.GameObject.SetActive(false);
+        if (Live(t)) t.GameObject.SetActive(false);
     }
 
     private void DestroyCutPictures()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using static TripleZel.TripleZelLayoutSolver;
+using static ZelGameShared.FullScreenLayoutKit;
 
 namespace TripleZel;
 
@@ -38,14 +39,13 @@ public sealed partial class TripleZelFullScreenLayout
     {
         if (!root) return;
         var art = root!.Find("ChartBg");
-        var artBox = SprBounds(art);
-        PlaceScaled(root, artBox, acx, acy, r.chartSx, r.chartSy);
+        var artBox = SpriteBounds(art);
+        _kit.PlaceScaled(root, artBox, acx, acy, r.chartSx, r.chartSy);
 
         foreach (var text in root.GameObject.GetComponentsInChildren<TextMesh>(true))
         {
             var t = text.Transform;
-            Touch(t);
-            var authored = _orig[t].scale;
+            var authored = _kit.AuthoredScale(t);
             bool amount = text.GameObject.Name.Contains("Bet", StringComparison.Ordinal);
             float c = TripleZelGridFit.TextFactor(amount, r.chartSy0, r.chartSy, textBoost, _textGrowEff,
                 amount ? 0f : DigitMetrics(text).Height, MathF.Abs(t.LossyScale.Y), r.pxPerUnit);
@@ -57,7 +57,7 @@ public sealed partial class TripleZelFullScreenLayout
         CounterX(root.Find("TripleAllBetButton"), r.chartSy / r.chartSx);
         if (title && art)
         {
-            var dx = SprBounds(art).Center.X - SprBounds(title).Center.X;
+            var dx = SpriteBounds(art).Center.X - SpriteBounds(title).Center.X;
             var p = title!.Position;
             title.Position = new Vector3(p.X + dx, p.Y, p.Z);
         }
@@ -66,7 +66,7 @@ public sealed partial class TripleZelFullScreenLayout
         {
             var name = col.GameObject.Name;
             if (!name.StartsWith("DoubleBoard_", StringComparison.Ordinal) && !name.StartsWith("TripleBoard_", StringComparison.Ordinal)) continue;
-            TouchCol(col);
+            _kit.Touch(col);
             var cell = col.Transform.LossyScale;
             var rootScale = root.LossyScale;
             float rx = MathF.Max(MathF.Abs(cell.X / rootScale.X), 0.0001f), ry = MathF.Max(MathF.Abs(cell.Y / rootScale.Y), 0.0001f);
@@ -74,7 +74,7 @@ public sealed partial class TripleZelFullScreenLayout
         }
 
         AlignAxisControls(root, isDouble);
-        _check.Add(isDouble ? "DoubleGrid" : "TripleGrid", SprBounds(art));
+        _check.Add(isDouble ? "DoubleGrid" : "TripleGrid", SpriteBounds(art));
         if (title) _check.Add(isDouble ? "DoublesTag" : "TriplesTag", UnionSprites(title));
     }
 
@@ -104,7 +104,7 @@ public sealed partial class TripleZelFullScreenLayout
     private void SetRootLocal(Transform root, Dictionary<string, Transform> byName, string name, float? x, float? y)
     {
         if (!byName.TryGetValue(name, out var t)) return;
-        Touch(t);
+        _kit.Touch(t);
         var local = root.InverseTransformPoint(t.Position);
         local = new Vector3(x ?? local.X, y ?? local.Y, local.Z);
         t.Position = root.TransformPoint(local);
@@ -113,7 +113,7 @@ public sealed partial class TripleZelFullScreenLayout
     private void CounterX(Transform? t, float factor)
     {
         if (!t) return;
-        Touch(t);
+        _kit.Touch(t);
         var s = t!.LocalScale;
         t.LocalScale = new Vector3(s.X * factor, s.Y, s.Z);
     }
@@ -170,13 +170,13 @@ public sealed partial class TripleZelFullScreenLayout
     private void PlaceSingles(in Result r)
     {
         if (!_singleChart) return;
-        var bg = SprBounds(_singleChart!.Find("SingleBetChartBg"));
+        var bg = SpriteBounds(_singleChart!.Find("SingleBetChartBg"));
         var label = _singleChart.Find("ChartTitleSingle");
         if (label)
         {
-            Touch(label);
+            _kit.Touch(label);
             label!.LocalScale *= SinglesLabelScale;
-            var lb = SprBounds(label);
+            var lb = SpriteBounds(label);
             var wanted = new Vector3(bg.Min.X - 0.5f - lb.Extents.X, bg.Center.Y, 0f);
             var shift = wanted - lb.Center;
             var p = label.Position;
@@ -185,10 +185,10 @@ public sealed partial class TripleZelFullScreenLayout
         var union = UnionSprites(_singleChart);
         foreach (var text in _singleChart.GameObject.GetComponentsInChildren<TextMesh>(true))
         {
-            Touch(text.Transform);
+            _kit.Touch(text.Transform);
             if (!text.GameObject.Name.Contains("Bet", StringComparison.Ordinal)) text.Transform.LocalScale *= 1.1f;
         }
-        PlaceUniform(_singleChart, new Bounds(new Vector3(union.Center.X, bg.Center.Y, 0f), union.Extents), r.singles.cx, r.singles.cy, r.singles.k);
+        _kit.PlaceUniform(_singleChart, new Bounds(new Vector3(union.Center.X, bg.Center.Y, 0f), union.Extents), r.singles.cx, r.singles.cy, r.singles.k);
         _check.Add("SinglesStrip", UnionSprites(_singleChart));
     }
 

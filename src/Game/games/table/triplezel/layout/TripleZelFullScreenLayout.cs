@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using ZelGameShared;
 using static TripleZel.TripleZelLayoutSolver;
+using static ZelGameShared.FullScreenLayoutKit;
 
 namespace TripleZel;
 
@@ -25,11 +26,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
     public float wheelRestScale = 1.3f;
     public bool logSummary = true;
 
-    private readonly record struct TS(Vector3 pos, Vector3 scale);
-    private readonly record struct CS(Vector3 center, Vector3 size);
-
-    private readonly Dictionary<Transform, TS> _orig = [];
-    private readonly Dictionary<BoxCollider, CS> _origCol = [];
+    private readonly FullScreenLayoutKit _kit = new();
     private readonly TripleZelLayoutCheck _check = new();
     private float _safeCx, _safeCy, _safeW, _safeH;
     private int _lastW = -1, _lastH = -1;
@@ -83,18 +80,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
         _lastH = Screen.Height;
         _lastSafe = Screen.SafeArea;
 
-        foreach (var (t, s) in _orig)
-        {
-            if (!t) continue;
-            t.LocalPosition = s.pos;
-            t.LocalScale = s.scale;
-        }
-        foreach (var (c, s) in _origCol)
-        {
-            if (!c) continue;
-            c.Center = s.center;
-            c.Size = s.size;
-        }
+        _kit.Restore();
         _check.Clear();
 
         TakeOverCamera();
@@ -112,14 +98,14 @@ public sealed partial class TripleZelFullScreenLayout : Component
         PlaceBottom(_result, _result.q);
         PlaceTitle(_result);
 
-        if (manager && manager!.chipSelector is { } tray && tray && tray.SelectedIndex >= 0) tray.Select(tray.SelectedIndex);
-        if (manager) manager!.wheelZoomMultiplier = Math.Clamp(_result.wheelZoomMax, 1f, 1.75f);
+        if (Live(manager) && manager.chipSelector is { } tray && tray && tray.SelectedIndex >= 0) tray.Select(tray.SelectedIndex);
+        if (Live(manager)) manager.wheelZoomMultiplier = Math.Clamp(_result.wheelZoomMax, 1f, 1.75f);
 
         _check.SafeCx = _safeCx;
         _check.SafeCy = _safeCy;
         _check.SafeW = _safeW;
         _check.SafeH = _safeH;
-        if (_wheelHolder) _check.WheelCentre = new Vector2(_wheelHolder!.Position.X, _wheelHolder.Position.Y);
+        if (Live(_wheelHolder)) _check.WheelCentre = new Vector2(_wheelHolder.Position.X, _wheelHolder.Position.Y);
         _check.DoubleCells = WorldCells(_doubleChart, true);
         _check.TripleCells = WorldCells(_tripleChart, false);
         _check.Validate(_result, wheelRestScale, cellGrowPx, logSummary);
@@ -137,9 +123,9 @@ public sealed partial class TripleZelFullScreenLayout : Component
         Transform? Root(string name) => roots.GetValueOrDefault(name);
 
         _camT = Root("Main Camera");
-        _cam = _camT ? _camT!.GameObject.GetComponent<Camera>() : null;
+        _cam = Live(_camT) ? _camT.GameObject.GetComponent<Camera>() : null;
         var wheelCamT = Root("Camera");
-        _wheelCam = wheelCamT ? wheelCamT!.GameObject.GetComponent<Camera>() : null;
+        _wheelCam = Live(wheelCamT) ? wheelCamT.GameObject.GetComponent<Camera>() : null;
         if (!_cam)
         {
             Log.Warning(Tag + "no orthographic Main Camera - layout skipped");
@@ -156,15 +142,15 @@ public sealed partial class TripleZelFullScreenLayout : Component
         _timer = Child("TimerBg");
         _arrow = Child("WeelArrow");
         var m = manager;
-        _msgText = m && m!.messageText ? m.messageText : Child("MessageText")?.GameObject.GetComponent<TextMesh>();
-        _totalText = m && m!.currentBetValueText ? m.currentBetValueText : Child("CurrentBetValue")?.GameObject.GetComponent<TextMesh>();
-        _cancelBet = m && m!.cancelBetButtonRoot ? m.cancelBetButtonRoot!.Transform : Child("CancelBetButton");
-        _cancelSpec = m && m!.cancelSpecificBetButtonRoot ? m.cancelSpecificBetButtonRoot!.Transform : Child("CancelSpecificBetButton");
+        _msgText = Live(m) && m.messageText ? m.messageText : Child("MessageText")?.GameObject.GetComponent<TextMesh>();
+        _totalText = Live(m) && m.currentBetValueText ? m.currentBetValueText : Child("CurrentBetValue")?.GameObject.GetComponent<TextMesh>();
+        _cancelBet = Live(m) && Live(m.cancelBetButtonRoot) ? m.cancelBetButtonRoot.Transform : Child("CancelBetButton");
+        _cancelSpec = Live(m) && Live(m.cancelSpecificBetButtonRoot) ? m.cancelSpecificBetButtonRoot.Transform : Child("CancelSpecificBetButton");
 
         _doubleChart = Root("DoubleBetChart");
         _tripleChart = Root("TripleBetChart");
         _singleChart = Root("SingleBetChart");
-        _weels = m && m!.weelsAnimation ? m.weelsAnimation!.Transform : Root("Weels");
+        _weels = Live(m) && Live(m.weelsAnimation) ? m.weelsAnimation.Transform : Root("Weels");
         _lastFiveObjects = Root("LastFiveObjects");
         _lastS = _lastFiveObjects?.Find("LastFiveSingle");
         _lastD = _lastFiveObjects?.Find("LastFiveDouble");
@@ -175,7 +161,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
         _zoomOff = Root("WheelZoomOffButton");
         _headerRoot = Root("Header");
 
-        if (_bg && _bg!.GameObject.GetComponent<SpriteRenderer>() is { Sprite: { } sprite } sr)
+        if (Live(_bg) && _bg.GameObject.GetComponent<SpriteRenderer>() is { Sprite: { } sprite } sr)
         {
             _bgSr = sr;
             _bgTex = sprite.Texture;
@@ -196,7 +182,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
         }
         if (_cam.GameObject.GetComponent<ScreenFitCamera>() is { } fit) fit.Enabled = false;
         SceneSearch.DestroyAllNamed(ScreenFitCamera.FillName);
-        if (manager && manager!.GetComponent<StretchCamera>() is { } stretch) stretch.Enabled = false;
+        if (Live(manager) && manager.GetComponent<StretchCamera>() is { } stretch) stretch.Enabled = false;
         _cam.ResetAspect();
     }
 
@@ -216,6 +202,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
         _safeCy = (y0 + y1) / 2f;
         _safeW = x1 - x0;
         _safeH = y1 - y0;
+        _kit.Origin = new Vector2(_safeCx, _safeCy);
     }
 
     private void MeasureNative()
@@ -223,9 +210,9 @@ public sealed partial class TripleZelFullScreenLayout : Component
         var n = Native.Defaults();
         if (_doubleChart)
         {
-            var art = SprBounds(_doubleChart!.Find("ChartBg"));
+            var art = SpriteBounds(_doubleChart!.Find("ChartBg"));
             OrOne(ref n.chartArtW, ref n.chartArtH, art.Size.X, art.Size.Y);
-            var label = SprBounds(_doubleChart.Find("ChartTitleDouble"));
+            var label = SpriteBounds(_doubleChart.Find("ChartTitleDouble"));
             if (label.Size.Y > 0.0001f) n.chartLabelH = label.Size.Y;
             if (ReadCells(_doubleChart, true) is { } cells)
             {
@@ -245,12 +232,12 @@ public sealed partial class TripleZelFullScreenLayout : Component
         if (_singleChart)
         {
             Measure(_singleChart!.Find("SingleBetChartBg"), ref n.singlesW, ref n.singlesH);
-            var label = SprBounds(_singleChart.Find("ChartTitleSingle"));
+            var label = SpriteBounds(_singleChart.Find("ChartTitleSingle"));
             if (label.Size.X > 0.1f) n.singlesLabelW = SinglesLabelScale * label.Size.X;
         }
         if (!_wheelMeasured && _weels)
         {
-            float d = SprBounds(_weels!.Find("WheelBg")).Size.X;
+            float d = SpriteBounds(_weels!.Find("WheelBg")).Size.X;
             if (d > 0.1f) _wheelNativeD = d;
             _wheelMeasured = true;
         }
@@ -276,14 +263,14 @@ public sealed partial class TripleZelFullScreenLayout : Component
         float q = r.q;
         _check.Add("Wheel", new Bounds(new Vector3(WX(r.wheel.cx), WY(r.wheel.cy) - 0.1f * q, 0f),
             new Vector3(r.wheel.W * (1f - 2f * r.wheelOverlapFrac) / 2f, (r.wheel.H - 0.2f * q) / 2f, 0.005f)));
-        if (_arrow) _check.Add("WheelPointer", SprBounds(_arrow));
+        if (_arrow) _check.Add("WheelPointer", SpriteBounds(_arrow));
     }
 
     private void PlaceTopBand(in Result r)
     {
-        if (_score) PlaceUniform(_score!, UnionSprites(_score), r.score.cx, r.score.cy, r.score.k);
-        if (_winner) PlaceUniform(_winner!, UnionSprites(_winner), r.winner.cx, r.winner.cy, r.winner.k);
-        if (_timer && _score) PlaceUniform(_timer!, TimerBounds(), r.timer.cx, r.timer.cy, r.timer.k);
+        if (_score) _kit.PlaceUniform(_score!, UnionSprites(_score), r.score.cx, r.score.cy, r.score.k);
+        if (_winner) _kit.PlaceUniform(_winner!, UnionSprites(_winner), r.winner.cx, r.winner.cy, r.winner.k);
+        if (_timer && _score) _kit.PlaceUniform(_timer!, TimerBounds(), r.timer.cx, r.timer.cy, r.timer.k);
         if (_score) _check.Add("Score", UnionSprites(_score));
         if (_winner) _check.Add("Winner", UnionSprites(_winner));
         if (_timer && _score) _check.Add("Timer", TimerBounds());
@@ -305,7 +292,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
             (_take, r.take, "Take"), (_betOk, r.betOk, "BetOk"), (_exit, r.exit, "Exit"),
         ];
         foreach (var (t, s, _) in buttons) PlaceSprite(t, s);
-        foreach (var (t, _, _) in buttons) FitTap(t, 0.2f * q);
+        foreach (var (t, _, _) in buttons) _kit.FitTap(t, 0.2f * q, _cam!);
         foreach (var (t, _, name) in buttons) AddCheck(name, t);
 
         PlaceTray(r);
@@ -313,91 +300,15 @@ public sealed partial class TripleZelFullScreenLayout : Component
         PlaceMessageBar(r);
     }
 
-    /// <summary>Grows a button's tap box toward 44 density-independent pixels, by at most the pad on each side, never below its picture.</summary>
-    private void FitTap(Transform? t, float pad)
-    {
-        if (!t || t!.GameObject.GetComponent<SpriteRenderer>() is not { Sprite: { } sprite } || t.GameObject.GetComponent<BoxCollider>() is not { } col) return;
-        TouchCol(col);
-        float m = DpScale() * 44f * WorldPerPixel();
-        var lossy = t.LossyScale;
-        float sx = MathF.Max(MathF.Abs(lossy.X), 0.0001f), sy = MathF.Max(MathF.Abs(lossy.Y), 0.0001f);
-        float wx = sprite.Size.X * sx, wy = sprite.Size.Y * sy;
-        float nx = MathF.Max(wx, MathF.Min(wx + 2f * pad, m)), ny = MathF.Max(wy, MathF.Min(wy + 2f * pad, m));
-        var centre = sprite.Bounds.Center;
-        col.Center = new Vector3(centre.X, centre.Y, col.Center.Z);
-        col.Size = new Vector3(nx / sx, ny / sy, col.Size.Z);
-    }
-
-    private float DpScale()
-    {
-        float dpi = Screen.Dpi;
-        return dpi > 1f ? Math.Clamp(dpi / 160f, 1f, 4f) : 2.5f;
-    }
-
-    private float WorldPerPixel() => 2f * _cam!.OrthographicSize / (Screen.Height < 2 ? 1 : Screen.Height);
-
     private float WX(float x) => _safeCx + x;
 
     private float WY(float y) => _safeCy + y;
 
-    private void PlaceSprite(Transform? t, in Slot slot)
-    {
-        if (!t) return;
-        PlaceUniform(t!, SprBounds(t), slot.cx, slot.cy, slot.k);
-    }
-
-    /// <summary>Scales by k and moves so that the box, measured before the move, lands centred on the slot.</summary>
-    private void PlaceUniform(Transform t, Bounds box, float cx, float cy, float k) => PlaceScaled(t, box, cx, cy, k, k);
-
-    private void PlaceScaled(Transform t, Bounds box, float cx, float cy, float kx, float ky)
-    {
-        Touch(t);
-        var p = t.LocalPosition;
-        var s = t.LocalScale;
-        t.LocalScale = new Vector3(s.X * kx, s.Y * ky, s.Z);
-        var world = t.Position;
-        var target = new Vector3(_safeCx + cx - (box.Center.X - world.X) * kx, _safeCy + cy - (box.Center.Y - world.Y) * ky, world.Z);
-        t.Position = target;
-        t.LocalPosition = new Vector3(t.LocalPosition.X, t.LocalPosition.Y, p.Z);
-    }
-
-    private void Touch(Transform? t)
-    {
-        if (t && !_orig.ContainsKey(t!)) _orig[t!] = new TS(t!.LocalPosition, t.LocalScale);
-    }
-
-    private void TouchCol(BoxCollider c)
-    {
-        if (!_origCol.ContainsKey(c)) _origCol[c] = new CS(c.Center, c.Size);
-    }
+    private void PlaceSprite(Transform? t, in Slot slot) => _kit.PlaceSprite(t, slot.cx, slot.cy, slot.k);
 
     private void AddCheck(string name, Transform? t)
     {
-        if (t) _check.Add(name, SprBounds(t));
-    }
-
-    private static Bounds SprBounds(Transform? t) => t ? SprBounds(t!.GameObject.GetComponent<SpriteRenderer>()) : default;
-
-    private static Bounds SprBounds(SpriteRenderer? sr)
-    {
-        if (!sr || sr!.Sprite is not { } sprite) return default;
-        var t = sr.Transform;
-        var lossy = t.LossyScale;
-        var half = new Vector3(MathF.Abs(sprite.Size.X * lossy.X) / 2f, MathF.Abs(sprite.Size.Y * lossy.Y) / 2f, 0.005f);
-        return new Bounds(t.TransformPoint(sprite.Bounds.Center), half);
-    }
-
-    private static Bounds UnionSprites(Transform? t)
-    {
-        if (!t) return default;
-        Bounds? union = null;
-        foreach (var sr in t!.GameObject.GetComponentsInChildren<SpriteRenderer>(true))
-        {
-            if (!sr.Enabled || sr.Sprite is null) continue;
-            var b = SprBounds(sr);
-            union = union is { } u ? u.Encapsulate(b) : b;
-        }
-        return union ?? default;
+        if (t) _check.Add(name, SpriteBounds(t));
     }
 
     /// <summary>The timer box looks like the score box, so it takes the score box's bounds moved onto itself.</summary>
@@ -412,7 +323,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
 
     private static void Measure(Transform? t, ref float w, ref float h)
     {
-        var b = SprBounds(t);
+        var b = SpriteBounds(t);
         OrOne(ref w, ref h, b.Size.X, b.Size.Y);
     }
 
@@ -432,7 +343,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
     private string Summary()
     {
         var r = _result;
-        string zoom = manager ? manager!.wheelZoomMultiplier.ToString("0.00", CultureInfo.InvariantCulture) : "";
+        string zoom = Live(manager) ? manager.wheelZoomMultiplier.ToString("0.00", CultureInfo.InvariantCulture) : "";
         return F("screen {0}x{1} safe {2:0.0}x{3:0.0}u q={4:0.00} grid stretch {5:0.00}x{6:0.00} wheel {7:0.0}u zoomx", Screen.Width, Screen.Height, _safeW, _safeH, r.q, r.chartSx, r.chartSy, r.wheel.W) + zoom
             + F(" | cell {0:0.0}x{1:0.0}px -> {2:0.0}x{3:0.0}px, digits +{4:0.0}px", r.cellWPxBefore, r.cellHPxBefore, r.cellWPxAfter, r.cellHPxAfter, _textGrowEff)
             + F(" (gaps squeezed v={0:0.00} h={1:0.00}), wheel {2:0.0}u -> {3:0.0}u ({4:0} -> {5:0}px), grids reach {6:0.0}u into the wheel box per side",

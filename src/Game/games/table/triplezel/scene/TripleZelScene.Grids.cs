@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZelGameShared;
 using ZelTarget;
 using static TripleZel.TripleZelLayoutSolver;
 
@@ -25,9 +26,9 @@ public static partial class TripleZelScene
 
     private static float CellY(int row) => RowsTop - (row + 0.5f) * CellH;
 
-    private static void BuildDoubleChart(TripleZelSceneKit kit, in Result r, TripleZelGameManager m)
+    private static void BuildDoubleChart(SceneKit kit, in Result r, TripleZelGameManager m)
     {
-        var root = Chart("DoubleBetChart", "ChartBgDouble", "ChartTitleDouble", r.chartLCx, r.chartCy);
+        var root = Chart(kit, "DoubleBetChart", "ChartBgDouble", "ChartTitleDouble", r.chartLCx, r.chartCy);
         for (int n = 0; n < 100; n++)
         {
             var cell = Cell(kit, root, "DoubleBoard_" + n.ToString("00"), n, "DoubleBoardText_" + n.ToString("00"), n.ToString("00"), out var betText);
@@ -38,14 +39,14 @@ public static partial class TripleZelScene
         }
         for (int i = 0; i < 10; i++)
         {
-            m.doubleSetColumnButtons[i] = SetButton(root, "DoubleBetSetColumn_" + i, "SetArrowDown", new Vector3(CellX(i), HeaderY, -0.02f));
-            m.doubleSetRowButtons[i] = SetButton(root, "DoubleBetSetRow_" + i, "SetArrowRight", new Vector3(-MarginX, CellY(i), -0.02f));
+            m.doubleSetColumnButtons[i] = SetButton(kit, root, "DoubleBetSetColumn_" + i, "SetArrowDown", new Vector3(CellX(i), HeaderY, -0.02f));
+            m.doubleSetRowButtons[i] = SetButton(kit, root, "DoubleBetSetRow_" + i, "SetArrowRight", new Vector3(-MarginX, CellY(i), -0.02f));
         }
     }
 
-    private static void BuildTripleChart(TripleZelSceneKit kit, in Result r, TripleZelGameManager m)
+    private static void BuildTripleChart(SceneKit kit, in Result r, TripleZelGameManager m)
     {
-        var root = Chart("TripleBetChart", "ChartBgTriple", "ChartTitleTriple", r.chartRCx, r.chartCy);
+        var root = Chart(kit, "TripleBetChart", "ChartBgTriple", "ChartTitleTriple", r.chartRCx, r.chartCy);
         for (int n = 0; n < 100; n++)
         {
             var cell = Cell(kit, root, "TripleBoard_" + n.ToString("00"), n, "TripleBoardText_" + n.ToString("00"), "0" + n.ToString("00"), out var betText);
@@ -58,10 +59,10 @@ public static partial class TripleZelScene
         }
         for (int i = 0; i < 10; i++)
         {
-            m.tripleSetColumnButtons[i] = SetButton(root, "TripleBetSetColumn_" + i, "SetArrowDown", new Vector3(CellX(i), HeaderY, -0.02f));
-            m.tripleSetRowButtons[i] = SetButton(root, "TripleBetSetRow_" + i, "SetArrowLeft", new Vector3(MarginX, CellY(i), -0.02f));
-            var hundred = TripleZelSceneKit.Picture("TripleBoardHundred_" + i, root, i == 0 ? "HundredHot" : "HundredPlain", new Vector3(CellX(i), FooterY, -0.02f), 6);
-            m.tripleHundredButtons[i] = TripleZelSceneKit.Pressable(hundred.GameObject);
+            m.tripleSetColumnButtons[i] = SetButton(kit, root, "TripleBetSetColumn_" + i, "SetArrowDown", new Vector3(CellX(i), HeaderY, -0.02f));
+            m.tripleSetRowButtons[i] = SetButton(kit, root, "TripleBetSetRow_" + i, "SetArrowLeft", new Vector3(MarginX, CellY(i), -0.02f));
+            var hundred = kit.Picture("TripleBoardHundred_" + i, root, i == 0 ? "HundredHot" : "HundredPlain", new Vector3(CellX(i), FooterY, -0.02f), 6);
+            m.tripleHundredButtons[i] = SceneKit.Pressable(hundred.GameObject);
             m.tripleHundredRenderers[i] = hundred;
             kit.Text("TripleBoard_" + i + "00", hundred.Transform, new Vector3(0f, 0f, -0.01f), i + "00", 0.62f, HundredText, 8);
         }
@@ -69,39 +70,39 @@ public static partial class TripleZelScene
         m.tripleAllBetButton = all;
     }
 
-    private static Transform Chart(string name, string art, string title, float cx, float cy)
+    private static Transform Chart(SceneKit kit, string name, string art, string title, float cx, float cy)
     {
-        var root = TripleZelSceneKit.Node(name, null, new Vector3(cx, cy, 0f)).Transform;
-        TripleZelSceneKit.Picture("ChartBg", root, art, Vector3.Zero, 0);
-        TripleZelSceneKit.Picture(title, root, title, new Vector3(0f, ArtHalfH + 0.85f, -0.02f), 6);
+        var root = SceneKit.Node(name, null, new Vector3(cx, cy, 0f)).Transform;
+        kit.Picture("ChartBg", root, art, Vector3.Zero, 0);
+        kit.Picture(title, root, title, new Vector3(0f, ArtHalfH + 0.85f, -0.02f), 6);
         return root;
     }
 
-    private static GameObject Cell(TripleZelSceneKit kit, Transform root, string name, int n, string textName, string digits, out TextMesh betText)
+    private static GameObject Cell(SceneKit kit, Transform root, string name, int n, string textName, string digits, out TextMesh betText)
     {
         int row = n / 10, col = n % 10;
-        var face = TripleZelSceneKit.Picture(name, root, "CellFace", new Vector3(CellX(col), CellY(row), -0.01f), 2);
+        var face = kit.Picture(name, root, "CellFace", new Vector3(CellX(col), CellY(row), -0.01f), 2);
         face.Color = Clear;
-        TripleZelSceneKit.Pressable(face.GameObject, new Vector2(CellW, CellH));
+        SceneKit.Pressable(face.GameObject, new Vector2(CellW, CellH));
         kit.Text(textName, face.Transform, new Vector3(0f, 0f, -0.01f), digits, digits.Length > 2 ? 0.62f : 0.78f, Cream, 4);
         betText = kit.Text("BetText", face.Transform, new Vector3(0f, -0.45f, -0.02f), "", 0.5f, Gold, 5);
         return face.GameObject;
     }
 
-    private static ClickForwarder SetButton(Transform root, string name, string art, Vector3 local) =>
-        TripleZelSceneKit.Pressable(TripleZelSceneKit.Picture(name, root, art, local, 6).GameObject);
+    private static ClickForwarder SetButton(SceneKit kit, Transform root, string name, string art, Vector3 local) =>
+        SceneKit.Pressable(kit.Picture(name, root, art, local, 6).GameObject);
 
-    private static void BuildSingles(TripleZelSceneKit kit, in Result r, TripleZelGameManager m)
+    private static void BuildSingles(SceneKit kit, in Result r, TripleZelGameManager m)
     {
-        var root = TripleZelSceneKit.Node("SingleBetChart", null, At(r.singles)).Transform;
-        TripleZelSceneKit.Picture("SingleBetChartBg", root, "SinglesBg", Vector3.Zero, 0);
-        TripleZelSceneKit.Picture("ChartTitleSingle", root, "ChartTitleSingle", new Vector3(-10.25f - 0.5f - 4.25f, 0f, -0.01f), 6);
+        var root = SceneKit.Node("SingleBetChart", null, At(r.singles)).Transform;
+        kit.Picture("SingleBetChartBg", root, "SinglesBg", Vector3.Zero, 0);
+        kit.Picture("ChartTitleSingle", root, "ChartTitleSingle", new Vector3(-10.25f - 0.5f - 4.25f, 0f, -0.01f), 6);
         for (int d = 0; d < 10; d++)
         {
-            var face = TripleZelSceneKit.Picture("SingleBoard_" + d, root, "CellFace", new Vector3((d - 4.5f) * 2.05f, 0f, -0.01f), 2);
+            var face = kit.Picture("SingleBoard_" + d, root, "CellFace", new Vector3((d - 4.5f) * 2.05f, 0f, -0.01f), 2);
             face.Color = Clear;
             face.Transform.LocalScale = new Vector3(1.05f, 1.15f, 1f);
-            TripleZelSceneKit.Pressable(face.GameObject, new Vector2(1.9f, 1.6f));
+            SceneKit.Pressable(face.GameObject, new Vector2(1.9f, 1.6f));
             kit.Text("SingleBoardText_" + d, face.Transform, new Vector3(0f, 0f, -0.01f), d.ToString(), 1f, Cream, 4);
             var betText = kit.Text("BetText", face.Transform, new Vector3(0f, -0.5f, -0.02f), "", 0.5f, Gold, 5);
             var slot = face.GameObject.AddComponent<BetSlot>();

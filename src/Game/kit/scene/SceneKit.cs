@@ -2,16 +2,18 @@ using System.Numerics;
 using Engine;
 using ZelTarget;
 
-namespace TripleZel;
+namespace ZelGameShared;
 
-/// <summary>The small makers the scene is built from: pictures from the game's art folder, texts in the bundled fonts, pressable buttons.</summary>
-internal sealed class TripleZelSceneKit
+/// <summary>
+/// The small makers a game's scene is built from in code: named objects, pictures from the game's art
+/// folder, texts in the bundled font, and pressable objects and buttons. Every text mesh of the game
+/// scenes is made by <see cref="NewText"/>.
+/// </summary>
+public sealed class SceneKit(string artFolder)
 {
-    public const string ArtFolder = "TripleZel/";
-
     public readonly Font Sans = Resources.Load<Font>("Fonts/DejaVuSans-Bold") ?? Font.Default;
 
-    public static Sprite? Art(string name) => Resources.Load<Sprite>(ArtFolder + name);
+    public Sprite? Art(string name) => Resources.Load<Sprite>(artFolder + name);
 
     public static GameObject Node(string name, Transform? parent, Vector3 local)
     {
@@ -20,7 +22,7 @@ internal sealed class TripleZelSceneKit
         return go;
     }
 
-    public static SpriteRenderer Picture(string name, Transform? parent, string art, Vector3 local, int order)
+    public SpriteRenderer Picture(string name, Transform? parent, string art, Vector3 local, int order)
     {
         var sr = Node(name, parent, local).AddComponent<SpriteRenderer>();
         sr.Sprite = Art(art);
@@ -28,15 +30,22 @@ internal sealed class TripleZelSceneKit
         return sr;
     }
 
-    /// <summary>A text whose em is <paramref name="height"/> world units (at scale 1).</summary>
-    public TextMesh Text(string name, Transform parent, Vector3 local, string text, float height, Color colour, int order, Font? font = null)
+    /// <summary>A centred text whose em is <paramref name="height"/> world units (at scale 1), in the kit's font unless told.</summary>
+    public TextMesh Text(string name, Transform parent, Vector3 local, string text, float height, Color colour, int order, Font? font = null) =>
+        NewText(name, parent, local, text, font ?? Sans, 64, height / 6.4f, colour, order);
+
+    /// <summary>A centred text mesh: the one maker of the game scenes' texts.</summary>
+    public static TextMesh NewText(string name, Transform? parent, Vector3 local, string text, Font font, int fontSize, float characterSize,
+        Color colour, int order, FontStyle style = FontStyle.Normal, bool rich = true)
     {
         var mesh = Node(name, parent, local).AddComponent<TextMesh>();
-        mesh.Font = font ?? Sans;
-        mesh.FontSize = 64;
-        mesh.CharacterSize = height / 6.4f;
+        mesh.Font = font;
+        mesh.FontSize = fontSize;
+        mesh.CharacterSize = characterSize;
         mesh.Anchor = TextAnchor.MiddleCenter;
         mesh.Alignment = TextAlignment.Center;
+        mesh.FontStyle = style;
+        mesh.RichText = rich;
         mesh.Text = text;
         mesh.Color = colour;
         mesh.SortingOrder = order;
@@ -54,6 +63,7 @@ internal sealed class TripleZelSceneKit
         return go.AddComponent<ClickForwarder>();
     }
 
+    /// <summary>A pressable picture with a white label over it.</summary>
     public ClickForwarder Button(string name, Transform? parent, string art, Vector3 local, string label, float labelHeight, int order = 20)
     {
         var sr = Picture(name, parent, art, local, order);

@@ -1,0 +1,34 @@
+using Engine;
+using ZelGameList;
+using ZelGameServer;
+
+namespace ZelGameShared;
+
+/// <summary>
+/// The one place the rest of the client learns of a game that is in the build: one class in the game's
+/// folder derives from this and names the game's code in the list (<see cref="GameList"/>), which gives
+/// its scene, lobby title and kind. <see cref="Games"/> finds the descriptors and orders them as the list.
+/// </summary>
+public abstract class GameDescriptor
+{
+    protected GameDescriptor(string code) =>
+        Info = GameList.ForCode(code) ?? throw new InvalidOperationException("'" + code + "' is not a code of the game list.");
+
+    public GameInfo Info { get; }
+    public string Code => Info.Code;
+    public string Scene => Info.Scene;
+    public string Title => Info.Title;
+    public GameKind Kind => Info.Kind;
+
+    /// <summary>Builds every object of the game's scene.</summary>
+    public abstract void Build(Scene scene);
+
+    /// <summary>
+    /// Writes the server's timings into the controller's fields after the scene's objects exist and
+    /// before they start; which field takes which key is the game's own. A game without timings keeps this.
+    /// </summary>
+    public virtual void ApplyTimings(ServerTimings timings) { }
+
+    /// <summary>The chips of the game's tray in tray order, each with the colour its art paints; empty for a game without one.</summary>
+    public virtual IReadOnlyList<TrayChip> TrayChips => [];
+}

@@ -1,0 +1,28 @@
+using Engine;
+using ZelGameServer;
+using ZelGameShared;
+
+namespace TripleZel;
+
+/// <summary>Triple Zel in the build: its scene, and the three fields the server's timings set.</summary>
+public sealed class TripleZelGame : GameDescriptor
+{
+    public TripleZelGame() : base("triple-zel") { }
+
+    public override void Build(Scene scene) => TripleZelScene.Build();
+
+    public override void ApplyTimings(ServerTimings timings)
+    {
+        if (timings.Find<TripleZelGameManager>() is not { } c) return;
+        c.bettingDuration = timings.Get(t => t.betting_seconds, c.bettingDuration);
+        c.spinDuration = timings.Get(t => t.spin_seconds, c.spinDuration);
+        c.resultDisplayDuration = timings.Get(t => t.result_seconds, c.resultDisplayDuration);
+    }
+
+    /// <summary>The tray's chip colours as the art paints them: the chips' colours until the tray picture is sampled.</summary>
+    public static readonly Color[] TrayColours = [.. TripleZelGeometry.ChipColours.Select(c => new Color(c.R, c.G, c.B))];
+
+    private static readonly TrayChip[] Tray = [.. TripleZelGeometry.ChipValues.Select((v, i) => new TrayChip(v, TrayColours[i]))];
+
+    public override IReadOnlyList<TrayChip> TrayChips => Tray;
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine;
+
+namespace ZelGameShared;
+
+/// <summary>
+/// What a full-screen layout places a scene's objects with. The first placement of every transform and
+/// tap box it moves is recorded, and <see cref="Restore"/> puts them all back, so each pass starts from
+/// the authored scene and passes never accumulate. Placing is relative to <see cref="Origin"/>, the
+/// centre of the safe area in world units.
+/// </summary>
+public sealed class FullScreenLayoutKit
+{
+    private readonly record struct Placement(Vector3 Position, Vector3 Scale);
+    private readonly record struct Box(Vector3 Center, Vector3 Size);
+
+    private readonly Dictionary<Transform, Placement> _transforms = [];
+    private readonly Dictionary<BoxCollider, Box> _colliders = [];
+
+    public Vector2 Origin { get; set; }
+
+    /// <summary>Puts every recorded transform and tap box back to its authored placement.</summary>
+    public void Restore()
+    {
+        foreach (var (t, p) in _transforms)
+        {
+            if (!t) continue;
+            t.LocalPosition = p.Position;
+            t.LocalScale = p.Scale;
+        }
+        foreach (var (c, b) in _colliders)
+        {
+            if (!c) continue;
+            c.Center = b.Center;
+            c.Size = b.Size;
+        }
+    }
+
+    /// <summary>Records the transform's authored placement before its first move.</summary>
+    public void Touch(Transform? t)
+    {
+        if (t && !_transforms.ContainsKey(t!)) _transforms[t!] = new Placement(t!.LocalPosition, t.LocalScale);
+    }
+
+    public void Touch(BoxCollider c)
+    {
+        if (!_colliders.ContainsKey(c)) _colliders[c] = new Box(c.Center, c.Size);
+    }
+
+    /// <summary>The local scale the transform had before the layout first moved it.</summary>
+    public Vector3 AuthoredScale(Transform t)
+    {
+        Touch(t);
+        return _transforms[t].Scale;
+    }
+
+    /// <summary>Scales by k and moves so that the box, measured before the move, lands centred on (cx, cy) from the origin.</summary>
+    public void PlaceUniform(Transform t, Bounds box, float cx, float cy, float k) => PlaceScaled(t, box, cx, cy, k, k);
+
+    public void PlaceScaled(Transform t, Bounds box, float cx, float cy, float kx, float ky)
+    {
+        Touch(t);
+        var p = t.LocalPosition;
+        var s = t.LocalScale;
+        t.LocalScale = new Vector3(s.X * kx, s.Y * ky, s.Z);
+        var world = t.Position;
+        t.Position = new Vector3(Origin.X + cx - (box.Center.X - world.X) * kx, Origin.Y + cy - (box.Center.Y - world.Y) * ky, world.Z);
+        t.LocalPosition = new Vector3(t.LocalPosition.X, t.LocalPosition.Y, p.Z);
+    }
+
+    /// <summary>Places the object's picture centred on (cx, cy), scaled by k.</summary>
+    public void PlaceSprite(Transform? t, float cx, float cy, float k)
+    {
+        if (!t) return;
+        PlaceUniform(t!, SpriteBounds(t), cx, cy, k);
+    }
+
+    /// <summary>Grows a button's tap box toward 44 density-independent pixels, by at most the pad on each side, never below its picture.</summary>
+    public void FitTap(Transform? t, float pad, Camera camera)
+    {
+        if (!t || t!.GameObject.GetComponent<SpriteRenderer>() is not { Sprite: { } sprite } || t.GameObject.GetComponent<BoxCollider>() is not { } col) return;
+        Touch(col);
+        float m = DpScale() * 44f * WorldPerPixel(camera);
+        var lossy = t.LossyScale;
+        float sx = MathF.Max(MathF.Abs(lossy.X), 0.0001f), sy = MathF.Max(MathF.Abs(lossy.Y), 0.0001f);
+        float wx = sprite.Size.X * sx, wy = sprite.Size.Y * sy;
+        float nx = MathF.Max(wx, MathF.Min(wx + 2f * pad, m)), ny = MathF.Max(wy, MathF.Min(wy + 2f * pad, m));
+        var centre = sprite.Bounds.Center;
+        col.Center = new Vector3(centre.X, centre.Y, col.Center.Z);
+        col.Size = new Vector3(nx / sx, ny / sy, col.Size.Z);
+    }
+
+    /// <summary>Screen pixels per density-independent pixel; a screen that reports no density counts as a phone's 2.5.</summary>
+    public static float DpScale()
+    {
+        float dpi = Screen.Dpi;
+        return dpi > 1f ? Math.Clamp(dpi / 160f, 1f, 4f) : 2.5f;
+    }
+
+    public static float WorldPerPixel(Camera camera) => 2f * camera.OrthographicSize / (Screen.Height < 2 ? 1 : Screen.Height);
+
+    /// <summary>The world box of the object's picture; empty when it has none.</summary>
+    public static Bounds SpriteBounds(Transform? t) => t ? SpriteBounds(t!.GameObject.GetComponent<SpriteRenderer>()) : default;
+
+    public static Bounds SpriteBounds(SpriteRenderer? sr)
+    {
+        if (!sr || sr!.Sprite is not { } sprite) return default;
+        var t = sr.Transform;
+        var lossy = t.LossyScale;
+        var half = new Vector3(MathF.Abs(sprite.Size.X * lossy.X) / 2f, MathF.Abs(sprite.Size.Y * lossy.Y) / 2f, 0.005f);
+        return new Bounds(t.TransformPoint(sprite.Bounds.Center), half);
+    }
+
+    /// <summary>The world box around every enabled picture of the object and its children.</summary>
+    public static Bounds UnionSprites(Transform? t)
+    {
+        if (!t) return default;
+        Bounds? union = null;
+        foreach (var sr in t!.GameObject.GetComponentsInChildren<SpriteRenderer>(true))
+        {
+            if (!sr.Enabled || sr.Sprite is null) continue;
+            var b = SpriteBounds(sr);
+            union = union is { } u ? u.Encapsulate(b) : b;
+        }
+        return union ?? default;
+    }
+}

@@ -1,0 +1,104 @@
+using Engine;
+using Game.Tests.Server;
+using ZelGameShared;
+
+namespace Game.Tests.Tables;
+
+/// <summary>
+/// A shared-table game's scene on a headless host at 1920 × 1080, signed in as the one-wallet member,
+/// against the stand-in whose clock moves only when a test steps it: the steps every table game's tests
+/// take (run, until, tap, to the lock, to the next round). The table's round starts at T0 and lasts
+/// <c>roundSeconds</c>, of which the first <c>bettingSeconds</c> take bets.
+/// </summary>
+public abstract class SharedTableTest : StandInTest
+{
+    protected const float Step = 0.05f;
+
+    private readonly double _bettingSeconds;
+    private readonly double _roundSeconds;
+
+    protected SharedTableTest(GameDescriptor game, double bettingSeconds, double roundSeconds)
+    {
+        Table = game;
+        _bettingSeconds = bettingSeconds;
+        _roundSeconds = roundSeconds;
+        Host.Scenes.Register(game.Scene, game.Build);
+        SignIn(OneWallet);
+        Host.SetScreen(1920, 1080);
+    }
+
+    protected GameDescriptor Table { get; }
+
+    /// <summary>Where the client uploads its bet set.</summary>
+    protected string BetsPath => "/api/play/" + Table.Code + "/bets";
+
+    /// <summary>Whether the controller is taking bets.</summary>
+    protected abstract bool Betting { get; }
+
+    /// <summary>The round the controller plays now.</summary>
+    protected abstract long ActiveRound { get; }
+
+    /// <summary>What a failed wait reports besides its goal (the game's message line, say).</summary>
+    protected virtual string Situation => "";
+
+    /// <summary>Looks the game's controller up once its scene has loaded.</summary>
+    protected abstract void FindController();
+
+    /// <summary>Loads the game's scene and waits for its first betting phase.</summary>
+    protected void Enter()
+    {
+        Host.LoadScene(Table.Scene);
+        FindController();
+        Until(() => Betting, "betting");
+        Run(0.3f);
+    }
+
+    protected void Run(float seconds)
+    {
+        for (float t = 0; t < seconds; t += Step) Frame(Step);
+    }
+
+    protected void Until(Func<bool> done, string what, float maxSeconds = 30f)
+    {
+        for (float t = 0; t < maxSeconds; t += Step)
+        {
+            if (done()) return;
+            Frame(Step);
+        }
+        Assert.Fail("never reached: " + what + " (" + Situation + ")");
+    }
+
+    /// <summary>Taps each object in turn, each after the replies in flight, then lets the game answer.</summary>
+    protected void Tap(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            WaitForReplies();
+            Host.Tap(name);
+        }
+        Run(0.3f);
+    }
+
+    /// <summary>The bodies of the client's bet uploads, oldest first.</summary>
+    protected IReadOnlyList<string> Uploads() =>
+        Control.Requests.Where(r => r.Method == "PUT" && r.Path == BetsPath).Select(r => r.Body ?? "").ToList();
+
+    /// <summary>Seconds into the current round on the server.</summary>
+    protected double RoundClock => (Control.Now - T0).TotalSeconds % _roundSeconds;
+
+    /// <summary>Moves the server clock to the lock of the current round and lets the client see it.</summary>
+    protected void ToLock()
+    {
+        Control.StepClock(_bettingSeconds - RoundClock);
+        Until(() => !Betting, "the lock");
+    }
+
+    /// <summary>Moves the server clock to the next round's betting and lets the client see it.</summary>
+    protected void ToNextRound()
+    {
+        var round = ActiveRound;
+        Control.StepClock(_roundSeconds - RoundClock);
+        Until(() => ActiveRound != round && Betting, "the next round");
+        Run(0.3f);
+    }
+}
