@@ -10,10 +10,11 @@ namespace Game.Tests.Server;
 
 public sealed class TimingApplierTests : StandInTest
 {
-    /// <summary>The scenes these tests load: Triple Zel with its real controller, and games of the list that are not in the build.</summary>
+    /// <summary>The scenes these tests load: Triple Zel and Fruit8Line with their real controllers, and games of the list that are not in the build.</summary>
     private static readonly Dictionary<string, Type?> Controllers = new()
     {
         ["TripleZel"] = typeof(TripleZel.TripleZelGameManager),
+        ["Fruit8Line"] = typeof(Fruit8Line.Fruit8LineGameManager),
         ["ZelTarget"] = null,
         ["Keno"] = null,
         ["No Hold"] = null,

@@ -24,6 +24,8 @@ public static class Fruit8LineArt
     private static readonly SKColor Jungle = new(0x0A, 0x3A, 0x3C);
     private static readonly SKColor Ruby = new(0x9A, 0x0C, 0x2E);
 
+    private const float BannerCorner = 80f;
+
     private static readonly string[] PaySymbols = ["Jojo", "Coconut", "Mango", "Wmellon", "Apple", "Banana", "Orange"];
     private static readonly int[] PaySymbolNumbers = [7, 6, 5, 4, 3, 2, 1];
 
@@ -136,13 +138,15 @@ public static class Fruit8LineArt
     private static void Banner(SKCanvas c)
     {
         var r = R(BannerPx);
+        // The lower corners are rounder than the layout's cut (52): the plates' cuts reach under the banner's
+        // rectangle, and a corner of 80 keeps the banner's paint out of them. The cut's corners show only backdrop.
         var shape = new SKRoundRect(r);
-        shape.SetRectRadii(r, [new SKPoint(0, 0), new SKPoint(0, 0), new SKPoint(52, 52), new SKPoint(52, 52)]);
+        shape.SetRectRadii(r, [new SKPoint(0, 0), new SKPoint(0, 0), new SKPoint(BannerCorner, BannerCorner), new SKPoint(BannerCorner, BannerCorner)]);
         using (var gold = Fill.Gold(r)) c.DrawRoundRect(shape, gold);
         var inner = Frames.Inset(r, 7);
         inner.Top = r.Top - 1;
         var innerShape = new SKRoundRect(inner);
-        innerShape.SetRectRadii(inner, [new SKPoint(0, 0), new SKPoint(0, 0), new SKPoint(45, 45), new SKPoint(45, 45)]);
+        innerShape.SetRectRadii(inner, [new SKPoint(0, 0), new SKPoint(0, 0), new SKPoint(BannerCorner - 7, BannerCorner - 7), new SKPoint(BannerCorner - 7, BannerCorner - 7)]);
         using (var body = Fill.Vertical(inner, [new SKColor(0xC8, 0x18, 0x40), Ruby, new SKColor(0x4A, 0x04, 0x1C)])) c.DrawRoundRect(innerShape, body);
         c.Save();
         c.ClipRoundRect(innerShape, antialias: true);
@@ -153,7 +157,7 @@ public static class Fruit8LineArt
         using (var track = Fill.Stroke(Palette.WithAlpha(Palette.GoldDark, 0.9f), 12))
         {
             track.StrokeCap = SKStrokeCap.Round;
-            c.DrawLine(r.Left + 50, r.Bottom - 13, r.Right - 50, r.Bottom - 13, track);
+            c.DrawLine(r.Left + 66, r.Bottom - 13, r.Right - 66, r.Bottom - 13, track);
         }
         Text.GoldTitle(c, "FRUIT 8 LINE", r.MidX, r.Top + 50, Fonts.Title, 72);
         foreach (var (x, s) in new[] { (r.Left + 66f, 0), (r.Right - 66f, 7) })
@@ -181,11 +185,15 @@ public static class Fruit8LineArt
         var field = R(fill);
         using (var dark = Fill.Vertical(field, [new SKColor(0x04, 0x02, 0x0A), new SKColor(0x18, 0x10, 0x22)])) c.DrawRoundRect(new SKRoundRect(field, 9), dark);
         using (var rim = Fill.Stroke(Palette.WithAlpha(Palette.GoldLight, 0.8f), 1.5f)) c.DrawRoundRect(new SKRoundRect(field, 9), rim);
-        // The label tab: it stands where the keying keeps the plate's top edge.
-        float tabLeft = left ? 142 : 728, tabRight = left ? 284 : 882;
-        var tab = new SKRect(tabLeft, px.Y + 1, tabRight, px.Y + 31);
-        Frames.Pill(c, tab, Ruby, 4);
-        Text.Draw(c, label, tab.MidX, tab.MidY, Fonts.SansBold, 17, Palette.GoldLight, SKTextAlign.Center, Palette.WithAlpha(SKColors.Black, 0.8f), 3);
+        // The label tab fills the band of the plate's top edge that the keying keeps (between its two cut corners),
+        // so nothing of the backdrop is left standing above the plate; it stops short of the banner's rectangle,
+        // whose cut reaches down into the same band.
+        var tab = left ? new SKRect(PointsExclusions[0].X + PointsExclusions[0].Width, px.Y + 1, BannerPx.X + 2, px.Y + 28)
+                       : new SKRect(BannerPx.X + BannerPx.Width - 2, px.Y + 1, WinnerExclusions[1].X, px.Y + 28);
+        Frames.Gold(c, tab, 10, 4);
+        var tabInner = Frames.Inset(tab, 4);
+        using (var p = Fill.Vertical(tabInner, [Palette.Shade(Ruby, 0.25f), Palette.Shade(Ruby, -0.35f)])) c.DrawRoundRect(new SKRoundRect(tabInner, 6), p);
+        Text.Draw(c, label, tab.MidX, tab.MidY, Fonts.SansBold, 16, Palette.GoldLight, SKTextAlign.Center, Palette.WithAlpha(SKColors.Black, 0.8f), 3);
     }
 
     private static void MessageBar(SKCanvas c)

@@ -19,9 +19,9 @@ public sealed class Fruit8LineBulbs : Component
     public static (float X, float Y)[] Positions()
     {
         var list = new List<(float, float)>();
-        float left = BannerPx.X + 50f, right = BannerPx.X + BannerPx.Width - 50f, bottom = BannerPx.Y + BannerPx.Height - 13f;
+        float left = BannerPx.X + 66f, right = BannerPx.X + BannerPx.Width - 66f, bottom = BannerPx.Y + BannerPx.Height - 13f;
         for (int i = 0; i <= 12; i++) list.Add((left + (right - left) * i / 12f, bottom));
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 2; i++)
         {
             float y = BannerPx.Y + 28f + i * 26f;
             list.Add((BannerPx.X + 20f, y));
