@@ -55,7 +55,7 @@ public sealed class TripleZelQuick : IDisposable
     /// <summary>Starts the stand-in, signs in its one-wallet member and opens the table in its betting phase.</summary>
     public static TripleZelQuick Open()
     {
-        var server = StandInServer.StartAsync(new StandInOptions { Port = 0, FrozenClockAt = new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero), RandomSeed = 7 })
+        var server = StandInServer.StartAsync(new StandInOptions { Port = 0, FrozenClockAt = new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero), RandomSeed = 7, PasswordIterations = 1000 })
             .GetAwaiter().GetResult();
         var host = GameHosts.Create();
         host.Activate();

@@ -17,7 +17,7 @@ internal sealed class StandInProcess : IDisposable
     public static StandInProcess Start()
     {
         // The driver has no frame loop yet at this point, so waiting for the server to listen blocks nothing.
-        var server = StandInServer.StartAsync(new StandInOptions { Port = 0, FrozenClockAt = DateTimeOffset.UtcNow }).GetAwaiter().GetResult();
+        var server = StandInServer.StartAsync(new StandInOptions { Port = 0, FrozenClockAt = DateTimeOffset.UtcNow, PasswordIterations = 1000 }).GetAwaiter().GetResult();
         Console.WriteLine("stand-in server on " + server.BaseUrl);
         return new StandInProcess(server);
     }

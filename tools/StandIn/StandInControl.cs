@@ -17,12 +17,34 @@ public sealed class StandInControl
 
     public bool ClockFrozen => _state.Clock.Frozen;
 
+    /// <summary>
+    /// The longest move of the clock in one call. Every round a move passes is run under the lock, so a
+    /// longer one would hold up every request for as long as that takes.
+    /// </summary>
+    public static readonly TimeSpan LongestClockStep = TimeSpan.FromDays(1);
+
+    /// <summary>The longest injected delay: far beyond the client's time-out.</summary>
+    public static readonly TimeSpan LongestFaultDelay = TimeSpan.FromMinutes(1);
+
     /// <summary>Moves the server clock forward to <paramref name="instant"/>; rounds due by then lock and pay on the next request.</summary>
-    public void SetClock(DateTimeOffset instant) => _state.Locked(() => _state.Clock.Set(instant));
+    public void SetClock(DateTimeOffset instant) => _state.Locked(() =>
+    {
+        CheckStep(instant - _state.Clock.Now);
+        _state.Clock.Set(instant);
+    });
 
-    public void StepClock(TimeSpan by) => _state.Locked(() => _state.Clock.Step(by));
+    public void StepClock(TimeSpan by) => _state.Locked(() =>
+    {
+        CheckStep(by);
+        _state.Clock.Step(by);
+    });
 
-    public void StepClock(double seconds) => StepClock(TimeSpan.FromSeconds(seconds));
+    public void StepClock(double seconds)
+    {
+        // Checked before it becomes a time span, which a number this large would overflow.
+        if (!double.IsFinite(seconds) || seconds > LongestClockStep.TotalSeconds) throw TooFar();
+        StepClock(TimeSpan.FromSeconds(Math.Max(seconds, -1)));
+    }
 
     /// <summary>The outcome of the table's next lock, in the game's outcome text ("407" for triple-zel, "7" or "7/0" for zel-target).</summary>
     public void ForceTableOutcome(string code, string outcome) => _state.Locked(() =>
@@ -49,7 +71,12 @@ public sealed class StandInControl
     /// Injects a fault on requests whose path is <paramref name="path"/> (or starts with it, when it ends
     /// in "*"), for one method or, with null, for every method.
     /// </summary>
-    public void InjectFault(string? method, string path, Fault fault) => _state.Faults.Add(method, path, fault);
+    public void InjectFault(string? method, string path, Fault fault)
+    {
+        if (fault.Delay < TimeSpan.Zero || fault.Delay > LongestFaultDelay)
+            throw new ArgumentException($"A fault's delay is 0 to {LongestFaultDelay.TotalSeconds} seconds.", nameof(fault));
+        _state.Faults.Add(method, path, fault);
+    }
 
     public void ClearFaults() => _state.Faults.Clear();
 
@@ -69,6 +96,14 @@ public sealed class StandInControl
 
     /// <summary>Revokes every token of the account; its next request gets 401. Returns how many were revoked.</summary>
     public int RevokeTokens(string username) => _state.Locked(() => _state.Accounts.RevokeAll(_state.Accounts.Get(username)));
+
+    private static void CheckStep(TimeSpan by)
+    {
+        if (by > LongestClockStep) throw TooFar();
+    }
+
+    private static ArgumentException TooFar() =>
+        new($"The clock moves at most {LongestClockStep.TotalSeconds} seconds at a time.");
 
     /// <summary>The account's server balance of one kind (with one wallet, the only balance).</summary>
     public decimal Balance(string username, WalletKind wallet = WalletKind.Qx) =>

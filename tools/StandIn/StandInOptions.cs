@@ -17,6 +17,21 @@ public sealed record StandInOptions
     /// <summary>Starts the server clock frozen at this instant, to be moved only by test control; null follows the system clock.</summary>
     public DateTimeOffset? FrozenClockAt { get; init; }
 
+    /// <summary>
+    /// How many rounds each shared table has already played when the server starts, so a member who sits down
+    /// sees recent outcomes, as at a real table. Tests that count rounds from the first one set 0.
+    /// </summary>
+    public int PastRounds { get; init; } = 8;
+
     /// <summary>Seeds the outcome draws, for runs that repeat; null draws differently every run.</summary>
     public int? RandomSeed { get; init; }
+
+    /// <summary>The PBKDF2-SHA256 work factor of current guidance for password hashes.</summary>
+    public const int RecommendedPasswordIterations = 600_000;
+
+    /// <summary>
+    /// The work factor of every password and PIN hash. Tests that start hundreds of servers, each
+    /// hashing the whole seed, lower it; nothing else should.
+    /// </summary>
+    public int PasswordIterations { get; init; } = RecommendedPasswordIterations;
 }

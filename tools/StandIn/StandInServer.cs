@@ -36,7 +36,8 @@ public sealed class StandInServer : IAsyncDisposable
         seed.Validate();
         var clock = new StandInClock(options.FrozenClockAt);
         var random = options.RandomSeed is { } s ? new Random(s) : new Random();
-        var state = new StandInState(seed, clock, random);
+        if (options.PasswordIterations < 1) throw new ArgumentException("PasswordIterations is 1 or more.", nameof(options));
+        var state = new StandInState(seed, clock, random, options.PasswordIterations, options.PastRounds);
         var control = new StandInControl(state);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });

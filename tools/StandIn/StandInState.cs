@@ -15,11 +15,12 @@ internal sealed class StandInState
     private readonly Dictionary<string, Table> _tables = new();
     private readonly Dictionary<string, MachinePlugin> _machines = new();
 
-    public StandInState(SeedData seed, StandInClock clock, Random random)
+    public StandInState(SeedData seed, StandInClock clock, Random random, int passwordIterations, int pastRounds)
     {
         Clock = clock;
         Random = random;
-        Accounts = new AccountStore(seed);
+        Accounts = new AccountStore(seed, clock, passwordIterations);
+        SignIns = new SignInGuard(clock);
         Hall = new MachineHall(random);
         var start = clock.Now;
         foreach (var game in GameList.All)
@@ -28,7 +29,7 @@ internal sealed class StandInState
             if (PluginRegistry.Table(game.Code) is { } table)
             {
                 var row = _games[game.Code] = GameCatalog.Row(game, table.Timing);
-                _tables[game.Code] = new Table(game.Code, table, row, start);
+                _tables[game.Code] = new Table(game.Code, table, row, start, random, pastRounds);
             }
             else if (PluginRegistry.Machine(game.Code) is { } machine)
             {
@@ -41,6 +42,7 @@ internal sealed class StandInState
     public StandInClock Clock { get; }
     public Random Random { get; }
     public AccountStore Accounts { get; }
+    public SignInGuard SignIns { get; }
     public MachineHall Hall { get; }
     public TransferStore Transfers { get; } = new();
     public FaultList Faults { get; } = new();
@@ -73,6 +75,7 @@ internal sealed class StandInState
     public void SetGame(GameRow row)
     {
         if (!_games.ContainsKey(row.Code)) throw new ArgumentException($"No game {row.Code}.", nameof(row));
+        row.Validate();
         _games[row.Code] = row;
     }
 

@@ -6,9 +6,12 @@ namespace Engine;
 
 /// <summary>
 /// Secrets (the session token) kept apart from the settings, encrypted at rest with AES-GCM in a
-/// file only its owner can read. The key is derived from material bound to this machine, this user
-/// and this data folder, plus a random salt stored in the file, so a file copied elsewhere does not
-/// open. Each change is written at once, atomically. Secrets never reach the log.
+/// file only its owner can read. The owner-only mode is the real protection: anyone who can read
+/// the owner's files can open them. The key is derived from material bound to this machine, this
+/// user and this data folder (public facts, on their own no secret) and, when the store has one, a
+/// random install key kept in a file of its own beside it with the same mode, plus a random salt
+/// stored in the file. So the credential file alone, copied anywhere, does not open. Each change is
+/// written at once, atomically. Secrets never reach the log.
 /// </summary>
 public sealed class CredentialStore
 {
@@ -17,20 +20,32 @@ public sealed class CredentialStore
     private const int NonceSize = 12;
     private const int TagSize = 16;
     private const int KeySize = 32;
-    private static readonly byte[] Header = "ZGCR\u0001"u8.ToArray();
+    private const int InstallKeySize = 32;
+
+    // The last byte is the form: 1 keyed by the local material alone, 2 by it and the install key.
+    private static readonly byte[] MaterialHeader = "ZGCR\u0001"u8.ToArray();
+    private static readonly byte[] InstallKeyHeader = "ZGCR\u0002"u8.ToArray();
     private static readonly byte[] KeyPurpose = "zelgame credential store"u8.ToArray();
     private static readonly string[] MachineIdFiles = ["/etc/machine-id", "/var/lib/dbus/machine-id"];
 
     private readonly string _path;
     private readonly byte[] _keyMaterial;
+    private readonly string? _installKeyPath;
     private readonly Dictionary<string, string> _secrets = new(StringComparer.Ordinal);
+    private byte[]? _installKey;
 
     /// <param name="keyMaterial">What the key is derived from; the app passes <see cref="LocalKeyMaterial"/>.</param>
-    public CredentialStore(string path, byte[] keyMaterial)
+    /// <param name="installKeyPath">
+    /// Where the random install key is kept (made at the first write); without one the key comes from
+    /// <paramref name="keyMaterial"/> alone. A file of the earlier form, keyed by the material alone, is
+    /// read once and written again with the install key.
+    /// </param>
+    public CredentialStore(string path, byte[] keyMaterial, string? installKeyPath = null)
     {
         ArgumentNullException.ThrowIfNull(keyMaterial);
         _path = Path.GetFullPath(path);
         _keyMaterial = keyMaterial.ToArray();
+        _installKeyPath = installKeyPath == null ? null : Path.GetFullPath(installKeyPath);
         Load();
     }
 
@@ -88,6 +103,11 @@ public sealed class CredentialStore
         byte[] file;
         try
         {
+            if (_installKeyPath != null && File.Exists(_installKeyPath))
+            {
+                var key = File.ReadAllBytes(_installKeyPath);
+                if (key.Length == InstallKeySize) _installKey = key;
+            }
             if (!File.Exists(_path)) return;
             file = File.ReadAllBytes(_path);
         }
@@ -96,12 +116,13 @@ public sealed class CredentialStore
             Log.Warning(Tag + "could not read " + _path + " (" + e.Message + "); stored credentials are not used");
             return;
         }
-        if (!TryDecrypt(file, out var secrets))
+        if (!TryDecrypt(file, out var secrets, out var earlierForm))
         {
             Log.Warning(Tag + _path + " cannot be opened on this machine or is damaged; stored credentials are not used and will be replaced");
             return;
         }
         foreach (var (key, value) in secrets) _secrets[key] = value;
+        if (earlierForm) Write();
     }
 
     private bool Write()
@@ -109,7 +130,7 @@ public sealed class CredentialStore
         try
         {
             if (_secrets.Count == 0) File.Delete(_path);
-            else AtomicFile.Write(_path, Encrypt(JsonSerializer.SerializeToUtf8Bytes(_secrets)));
+            else AtomicFile.Write(_path, Encrypt(JsonSerializer.SerializeToUtf8Bytes(_secrets), InstallKey()));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -119,22 +140,32 @@ public sealed class CredentialStore
         }
     }
 
-    // Layout: header | salt | nonce | tag | ciphertext; the header and salt are authenticated too.
-    private byte[] Encrypt(byte[] plain)
+    /// <summary>The install key, made and stored owner-only when the store is to have one and has none yet.</summary>
+    private byte[]? InstallKey()
     {
-        var file = new byte[Header.Length + SaltSize + NonceSize + TagSize + plain.Length];
-        Header.CopyTo(file, 0);
-        var salt = file.AsSpan(Header.Length, SaltSize);
-        var nonce = file.AsSpan(Header.Length + SaltSize, NonceSize);
-        var tag = file.AsSpan(Header.Length + SaltSize + NonceSize, TagSize);
-        var cipher = file.AsSpan(Header.Length + SaltSize + NonceSize + TagSize);
+        if (_installKeyPath == null || _installKey != null) return _installKey;
+        var key = RandomNumberGenerator.GetBytes(InstallKeySize);
+        AtomicFile.Write(_installKeyPath, key);
+        return _installKey = key;
+    }
+
+    // Layout: header | salt | nonce | tag | ciphertext; the header and salt are authenticated too.
+    private byte[] Encrypt(byte[] plain, byte[]? installKey)
+    {
+        var header = installKey == null ? MaterialHeader : InstallKeyHeader;
+        var file = new byte[header.Length + SaltSize + NonceSize + TagSize + plain.Length];
+        header.CopyTo(file, 0);
+        var salt = file.AsSpan(header.Length, SaltSize);
+        var nonce = file.AsSpan(header.Length + SaltSize, NonceSize);
+        var tag = file.AsSpan(header.Length + SaltSize + NonceSize, TagSize);
+        var cipher = file.AsSpan(header.Length + SaltSize + NonceSize + TagSize);
         RandomNumberGenerator.Fill(salt);
         RandomNumberGenerator.Fill(nonce);
-        var key = DeriveKey(salt);
+        var key = DeriveKey(salt, installKey);
         try
         {
             using var aes = new AesGcm(key, TagSize);
-            aes.Encrypt(nonce, plain, cipher, tag, file.AsSpan(0, Header.Length + SaltSize));
+            aes.Encrypt(nonce, plain, cipher, tag, file.AsSpan(0, header.Length + SaltSize));
         }
         finally
         {
@@ -144,20 +175,37 @@ public sealed class CredentialStore
         return file;
     }
 
-    private bool TryDecrypt(byte[] file, out Dictionary<string, string> secrets)
+    /// <summary>A file of the install-key form opens only with the install key; one of the earlier form only while the store expects it or can move it on.</summary>
+    private bool TryDecrypt(byte[] file, out Dictionary<string, string> secrets, out bool earlierForm)
     {
         secrets = [];
-        if (file.Length < Header.Length + SaltSize + NonceSize + TagSize || !file.AsSpan(0, Header.Length).SequenceEqual(Header)) return false;
-        var salt = file.AsSpan(Header.Length, SaltSize);
-        var nonce = file.AsSpan(Header.Length + SaltSize, NonceSize);
-        var tag = file.AsSpan(Header.Length + SaltSize + NonceSize, TagSize);
-        var cipher = file.AsSpan(Header.Length + SaltSize + NonceSize + TagSize);
+        earlierForm = false;
+        var header = MaterialHeader;
+        if (file.Length < header.Length + SaltSize + NonceSize + TagSize) return false;
+        byte[]? installKey = null;
+        if (file.AsSpan(0, header.Length).SequenceEqual(InstallKeyHeader))
+        {
+            if (_installKey == null) return false;
+            installKey = _installKey;
+        }
+        else if (file.AsSpan(0, header.Length).SequenceEqual(MaterialHeader))
+        {
+            earlierForm = _installKeyPath != null;
+        }
+        else
+        {
+            return false;
+        }
+        var salt = file.AsSpan(header.Length, SaltSize);
+        var nonce = file.AsSpan(header.Length + SaltSize, NonceSize);
+        var tag = file.AsSpan(header.Length + SaltSize + NonceSize, TagSize);
+        var cipher = file.AsSpan(header.Length + SaltSize + NonceSize + TagSize);
         var plain = new byte[cipher.Length];
-        var key = DeriveKey(salt);
+        var key = DeriveKey(salt, installKey);
         try
         {
             using var aes = new AesGcm(key, TagSize);
-            aes.Decrypt(nonce, cipher, tag, plain, file.AsSpan(0, Header.Length + SaltSize));
+            aes.Decrypt(nonce, cipher, tag, plain, file.AsSpan(0, header.Length + SaltSize));
             secrets = JsonSerializer.Deserialize<Dictionary<string, string>>(plain) ?? [];
             return !secrets.Values.Any(v => v is null);
         }
@@ -172,10 +220,18 @@ public sealed class CredentialStore
         }
     }
 
-    private byte[] DeriveKey(ReadOnlySpan<byte> salt)
+    private byte[] DeriveKey(ReadOnlySpan<byte> salt, byte[]? installKey)
     {
         var key = new byte[KeySize];
-        HKDF.DeriveKey(HashAlgorithmName.SHA256, _keyMaterial, key, salt, KeyPurpose);
+        var secret = installKey == null ? _keyMaterial : [.. installKey, .. _keyMaterial];
+        try
+        {
+            HKDF.DeriveKey(HashAlgorithmName.SHA256, secret, key, salt, KeyPurpose);
+        }
+        finally
+        {
+            if (installKey != null) CryptographicOperations.ZeroMemory(secret);
+        }
         return key;
     }
 }

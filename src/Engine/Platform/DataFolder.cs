@@ -10,6 +10,7 @@ public static class DataFolder
     public const string EnvironmentVariable = "ZELGAME_DATA";
     public const string SettingsFileName = "settings.json";
     public const string CredentialsFileName = "credentials.bin";
+    public const string CredentialKeyFileName = "credentials.key";
 
     private const string AppFolderName = "zelgame";
 

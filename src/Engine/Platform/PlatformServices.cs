@@ -17,7 +17,8 @@ public static class PlatformServices
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(dataFolder);
         host.Services.Set(new SettingsStore(Path.Combine(dataFolder, DataFolder.SettingsFileName)));
-        host.Services.Set(new CredentialStore(Path.Combine(dataFolder, DataFolder.CredentialsFileName), CredentialStore.LocalKeyMaterial(dataFolder)));
+        host.Services.Set(new CredentialStore(Path.Combine(dataFolder, DataFolder.CredentialsFileName),
+            CredentialStore.LocalKeyMaterial(dataFolder), Path.Combine(dataFolder, DataFolder.CredentialKeyFileName)));
         host.Services.Set(new PhoneBridge());
         var resources = new ResourceStore(resourcesRoot ?? DefaultResourcesRoot);
         AudioModule.RegisterClipLoader(resources);

@@ -110,7 +110,9 @@ public sealed class SettingsStore
         {
             if (File.Exists(_path)) Parse(File.ReadAllBytes(_path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        // A lone surrogate in a text or a key is valid JSON that no text can hold; the reader says so only
+        // when the text is read, with an InvalidOperationException.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or InvalidOperationException)
         {
             _entries.Clear();
             SetAside(e.Message, utcNow());

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net.Http.Headers;
 using System.Text;
 using Engine;
 
@@ -12,7 +13,20 @@ namespace ZelGameServer;
 /// </summary>
 public sealed class ServerCall : WaitCondition
 {
-    private static readonly HttpClient Http = new() { Timeout = Timeout.InfiniteTimeSpan };
+    /// <summary>No real reply comes near this; a larger one is refused before it fills the memory.</summary>
+    public const int MaxReplyBytes = 1 << 20;
+
+    /// <summary>About what the games' message bars show in one line; a longer server text is cut.</summary>
+    public const int MaxErrorChars = 90;
+
+    // A redirect is never followed: it would carry the member's password or token to another host,
+    // or show another host's answer as ours. A 3xx is a failure like any other status outside 2xx.
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+        MaxResponseContentBufferSize = MaxReplyBytes,
+    };
+
     /// <summary>The requests of one host: those in flight, and the tests' look at each as it is made.</summary>
     private sealed class Traffic
     {
@@ -42,7 +56,8 @@ public sealed class ServerCall : WaitCondition
         Method = method;
         Path = path;
         RequestJson = json;
-        Token = string.IsNullOrEmpty(token) ? null : token;
+        // A token of any other shape could smuggle header lines of its own; it is not sent.
+        Token = ServerSession.IsTokenShape(token) ? token : null;
         Started?.Invoke(this);
         _baseUrl = ServerConfig.BaseUrl;
         _timeout = ServerConfig.RequestTimeout;
@@ -91,7 +106,7 @@ public sealed class ServerCall : WaitCondition
     {
         var request = new HttpRequestMessage(new HttpMethod(method), url);
         if (json != null) request.Content = new StringContent(json, Encoding.UTF8, "application/json");
-        if (token != null) request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
+        if (token != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         return request;
     }
 
@@ -131,10 +146,20 @@ public sealed class ServerCall : WaitCondition
         if (Status < 200 || Status > 299)
         {
             var message = Parse<ErrorReply>()?.error;
-            Error = string.IsNullOrEmpty(message) ? "Server error " + Status : ServerSession.PlainPoints(message);
+            Error = string.IsNullOrEmpty(message) ? "Server error " + Status : Cut(ServerSession.PlainPoints(message)!);
             if (Status == 401) ServerSession.OnTokenRejected(Token);
             return;
         }
         Ok = true;
+    }
+
+    /// <summary>The text cut at a word before <see cref="MaxErrorChars"/>, ending in "...", when it is longer.</summary>
+    internal static string Cut(string text)
+    {
+        if (text.Length <= MaxErrorChars) return text;
+        var end = text.LastIndexOf(' ', MaxErrorChars - 3);
+        if (end < MaxErrorChars / 2) end = MaxErrorChars - 3;
+        if (char.IsHighSurrogate(text[end - 1])) end--;
+        return text[..end].TrimEnd() + "...";
     }
 }

@@ -15,6 +15,9 @@ public static class ServerSession
     public const string TokenKey = "server_token";
     public const string NameKey = "server_user";
 
+    /// <summary>Far above any token the server issues; a longer one is not a token of ours.</summary>
+    public const int MaxTokenLength = 4096;
+
     /// <summary>The session of one host, kept in the host's services.</summary>
     private sealed class State
     {
@@ -42,7 +45,7 @@ public static class ServerSession
     public static bool DualWallet => Online && User is { dual_wallet: true };
 
     public static string SavedUsername => SessionStore.SavedName;
-    public static bool HasSavedToken => !string.IsNullOrEmpty(SessionStore.SavedToken);
+    public static bool HasSavedToken => IsTokenShape(SessionStore.SavedToken);
 
     public static ServerCall Send(string method, string path, string? json) => new(method, path, json, Token);
 
@@ -54,17 +57,24 @@ public static class ServerSession
     {
         if (!call.Ok) return call.Error;
         var reply = call.Parse<LoginReply>();
-        if (reply is not { user: { } user } || string.IsNullOrEmpty(reply.token))
+        if (reply is not { user: { } user } || !IsTokenShape(reply.token))
             return "Unexpected reply from the server";
         if (user.role != "user")
             return "This is a " + user.role + " account. Sign in with a player account (admins use the admin panel).";
-        Enter(reply.token, user);
+        Enter(reply.token!, user);
         return null;
     }
 
+    /// <summary>A stored token of any other shape is damage: it is forgotten and never sent.</summary>
     public static ServerCall Restore()
     {
-        Token = SessionStore.SavedToken ?? "";
+        var saved = SessionStore.SavedToken;
+        if (saved != null && !IsTokenShape(saved))
+        {
+            SessionStore.ForgetToken();
+            saved = null;
+        }
+        Token = saved ?? "";
         return Send("GET", "/api/auth/me", null);
     }
 
@@ -112,6 +122,24 @@ public static class ServerSession
     public static void OnTokenRejected(string? token)
     {
         if (Online && token != null && token == Token) SignOut();
+    }
+
+    /// <summary>
+    /// A bearer token as the server issues them: the token characters of the bearer scheme (letters,
+    /// digits and "-._~+/", then any "=" padding), up to <see cref="MaxTokenLength"/>. Nothing else can
+    /// reach a header line or the credential store.
+    /// </summary>
+    public static bool IsTokenShape(string? token)
+    {
+        if (string.IsNullOrEmpty(token) || token.Length > MaxTokenLength) return false;
+        var end = token.Length;
+        while (end > 1 && token[end - 1] == '=') end--;
+        for (var i = 0; i < end; i++)
+        {
+            var c = token[i];
+            if (!char.IsAsciiLetterOrDigit(c) && c is not ('-' or '.' or '_' or '~' or '+' or '/')) return false;
+        }
+        return true;
     }
 
     /// <summary>A server amount as whole points: amounts within 1e-9 below a whole number count as it.</summary>

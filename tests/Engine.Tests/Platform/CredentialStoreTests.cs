@@ -87,7 +87,50 @@ public sealed class CredentialStoreTests : IDisposable
     [Fact]
     public void The_local_key_material_is_stable_and_bound_to_the_data_folder()
     {
-        Assert.Equal(CredentialStore.LocalKeyMaterial("/data/a"), CredentialStore.LocalKeyMaterial("/data/a"));
-        Assert.NotEqual(CredentialStore.LocalKeyMaterial("/data/a"), CredentialStore.LocalKeyMaterial("/data/b"));
+        var folder = _folder.Path;
+        new CredentialStore(CredentialPath, CredentialStore.LocalKeyMaterial(folder)).Set("server_token", Token);
+
+        // A later run works its material out afresh and opens the file; the material of another folder does not.
+        Assert.Equal(Token, new CredentialStore(CredentialPath, CredentialStore.LocalKeyMaterial(folder)).Get("server_token"));
+        using var log = Log.Capture();
+        Assert.Null(new CredentialStore(CredentialPath, CredentialStore.LocalKeyMaterial(folder + "-elsewhere")).Get("server_token"));
+        Assert.Single(log.Warnings);
+    }
+
+    private string KeyPath => _folder.File("credentials.key");
+
+    [Fact]
+    public void With_an_install_key_the_file_alone_does_not_open_even_with_the_local_facts()
+    {
+        var material = CredentialStore.LocalKeyMaterial(_folder.Path);
+        Assert.True(new CredentialStore(CredentialPath, material, KeyPath).Set("server_token", Token));
+        Assert.Equal(Token, new CredentialStore(CredentialPath, material, KeyPath).Get("server_token"));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(KeyPath));
+
+        // Whoever copies the file away, or works out the public facts it was bound to, still lacks the key.
+        var copy = Path.Combine(_folder.Path, "copy");
+        Directory.CreateDirectory(copy);
+        File.Copy(CredentialPath, Path.Combine(copy, "credentials.bin"));
+        using var log = Log.Capture();
+        Assert.Null(new CredentialStore(CredentialPath, material).Get("server_token"));
+        Assert.Null(new CredentialStore(Path.Combine(copy, "credentials.bin"), material, Path.Combine(copy, "credentials.key")).Get("server_token"));
+        Assert.Equal(2, log.Warnings.Count());
+    }
+
+    [Fact]
+    public void A_file_of_the_earlier_form_opens_once_and_is_written_again_with_the_install_key()
+    {
+        new CredentialStore(CredentialPath, Material).Set("server_token", Token);
+
+        using (var log = Log.Capture())
+        {
+            Assert.Equal(Token, new CredentialStore(CredentialPath, Material, KeyPath).Get("server_token"));
+            Assert.Empty(log.Warnings);
+        }
+        Assert.True(File.Exists(KeyPath));
+        Assert.Equal(Token, new CredentialStore(CredentialPath, Material, KeyPath).Get("server_token"));
+        using (Log.Capture())
+            Assert.Null(new CredentialStore(CredentialPath, Material).Get("server_token"));
     }
 }

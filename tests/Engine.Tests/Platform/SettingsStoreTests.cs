@@ -77,7 +77,12 @@ public sealed class SettingsStoreTests : IDisposable
     public void A_save_killed_before_its_rename_leaves_the_old_file_in_force(string tempContent)
     {
         File.WriteAllText(SettingsPath, GoodFile);
-        File.WriteAllText(SettingsPath + ".tmp", tempContent);
+        // Left by a run killed before its rename, long enough ago that no write of it can still be going on.
+        var stray = SettingsPath + ".0123456789abcdef0123456789abcdef.tmp";
+        File.WriteAllText(stray, tempContent);
+        File.SetLastWriteTimeUtc(stray, DateTime.UtcNow.AddHours(-1));
+        var fresh = SettingsPath + ".fedcba9876543210fedcba9876543210.tmp";
+        File.WriteAllText(fresh, tempContent);
 
         using var log = Log.Capture();
         var store = new SettingsStore(SettingsPath);
@@ -88,7 +93,8 @@ public sealed class SettingsStoreTests : IDisposable
 
         store.SetInt("set_wheelzoom", 0);
         Assert.True(store.Save());
-        Assert.False(File.Exists(SettingsPath + ".tmp"));
+        Assert.False(File.Exists(stray));
+        Assert.True(File.Exists(fresh));
         var reloaded = new SettingsStore(SettingsPath);
         Assert.Equal("QX12", reloaded.GetString("server_user"));
         Assert.Equal(0, reloaded.GetInt("set_wheelzoom", 1));
@@ -109,6 +115,8 @@ public sealed class SettingsStoreTests : IDisposable
             """{"strings":{"a":3}}""",
             """{"colours":{"a":3}}""",
             """{"ints":{"a":1},"strings":{"a":"b"}}""",
+            """{"strings":{"server_user":"\ud800"}}""",
+            """{"strings":{"\udc00":"QX12"}}""",
         ];
         var data = new TheoryData<byte[]>();
         foreach (var text in texts) data.Add(System.Text.Encoding.UTF8.GetBytes(text));
@@ -156,13 +164,20 @@ public sealed class SettingsStoreTests : IDisposable
         var store = new SettingsStore(SettingsPath);
         store.SetString("server_user", "QX77");
         // A folder in the way of the temporary file makes the write fail, even for root.
-        Directory.CreateDirectory(SettingsPath + ".tmp");
-        File.WriteAllText(Path.Combine(SettingsPath + ".tmp", "x"), "");
+        var blocked = SettingsPath + ".tmp";
+        Directory.CreateDirectory(blocked);
+        File.WriteAllText(Path.Combine(blocked, "x"), "");
 
-        using (var log = Log.Capture())
+        AtomicFile.TempPathFor = path => path == SettingsPath ? blocked : AtomicFile.UniqueTempPath(path);
+        try
         {
+            using var log = Log.Capture();
             Assert.False(store.Save());
             Assert.Single(log.Warnings);
+        }
+        finally
+        {
+            AtomicFile.TempPathFor = AtomicFile.UniqueTempPath;
         }
         Assert.True(store.IsDirty);
         Assert.Equal(GoodFile, File.ReadAllText(SettingsPath));
@@ -186,5 +201,26 @@ public sealed class SettingsStoreTests : IDisposable
         if (OperatingSystem.IsWindows()) return;
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(path)!));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+    }
+
+    [Fact]
+    public void Two_processes_saving_one_file_never_tear_each_others_write()
+    {
+        var stores = new[] { new SettingsStore(SettingsPath), new SettingsStore(SettingsPath) };
+        var failures = 0;
+        Parallel.For(0, 2, who =>
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                stores[who].SetString("writer", who + ":" + i);
+                if (!stores[who].Save()) Interlocked.Increment(ref failures);
+            }
+        });
+
+        Assert.Equal(0, failures);
+        using var log = Log.Capture();
+        Assert.Matches("^[01]:199$", new SettingsStore(SettingsPath).GetString("writer"));
+        Assert.Empty(log.Warnings);
+        Assert.Equal([SettingsPath], Directory.GetFiles(_folder.Path));
     }
 }

@@ -69,4 +69,21 @@ public class ChipSelectorTests : IDisposable
         _tray.Select(7);
         Assert.Equal(2, _tray.SelectedIndex);
     }
+
+    [Fact]
+    public void After_a_layout_pass_the_selected_chip_pops_to_its_new_rest_scale()
+    {
+        _kit.Host.Tap("Chip50");
+        _kit.Host.StepSeconds(0.5f);
+        var chip = _tray.chips[1].button!.Transform;
+        chip.LocalScale = new Vector3(0.5f);
+
+        _tray.Relaid();
+        _kit.Host.StepSeconds(0.5f);
+        Assert.Equal(new Vector3(0.5f), chip.LocalScale);
+
+        _kit.Host.Tap("Chip50");
+        _kit.Host.StepSeconds(0.5f);
+        Assert.Equal(new Vector3(0.5f), chip.LocalScale);
+    }
 }

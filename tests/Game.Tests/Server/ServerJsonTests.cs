@@ -29,11 +29,35 @@ public sealed class ServerJsonTests
     }
 
     [Fact]
-    public void AbsentTimingsAreNegative()
+    public void ValuesOfANearTypeAreReadAndOnlyAnUnreadableOneIsDropped()
     {
-        var row = ServerJson.Read<GameRow>("{\"code\":\"keno\",\"timing\":{\"spin_seconds\":0}}");
-        Assert.Equal(0f, row!.timing!.spin_seconds);
-        Assert.Equal(-1f, row.timing.result_seconds);
-        Assert.Equal(-1f, new GameTiming().ball_seconds);
+        var state = ServerJson.Read<TableState>(
+            "{\"now\":\"1798612115611\",\"balance\":\"4980.5\",\"phase\":\"betting\",\"wallet\":7," +
+            "\"recent\":[{\"roundId\":3.0,\"outcome\":\"466\"},5,{\"roundId\":\"x\",\"outcome\":\"\\ud800\"}]," +
+            "\"round\":{\"id\":12.0,\"endsAt\":1.7986121315e12,\"remaining\":\"5.5\",\"outcome\":\"\",\"my\":{\"total\":true,\"payout\":[1]}}}");
+        Assert.NotNull(state);
+        Assert.Equal((1798612115611L, 4980.5, "betting", (string?)null), (state.now, state.balance, state.phase, state.wallet));
+        Assert.Equal(12L, state.round!.id);
+        Assert.Equal(1798612131500L, state.round.endsAt);
+        Assert.Equal(5.5f, state.round.remaining);
+        Assert.Equal((0d, -1d), (state.round.my!.total, state.round.my.payout));
+        Assert.Equal(2, state.recent!.Count);
+        Assert.Equal((3L, "466"), (state.recent[0]!.roundId, state.recent[0]!.outcome));
+        Assert.Equal((0L, (string?)null), (state.recent[1]!.roundId, state.recent[1]!.outcome));
+
+        Assert.Equal(0L, ServerJson.Read<TableRound>("{\"id\":12.5}")!.id);
+        var lists = ServerJson.Read<ZelGameAccount.TransferListsReply>("{\"receivables\":[null,{\"status\":\"pending\"},7],\"sent\":\"none\"}");
+        Assert.True(Assert.Single(lists!.Incoming).IsPending);
+        Assert.Empty(lists.Outgoing);
+        var user = ServerJson.Read<ServerUser>("{\"id\":\"1001\",\"dual_wallet\":1,\"balance\":12.0,\"role\":\"user\"}");
+        Assert.Equal((1001, true, 12d), (user!.id, user.dual_wallet, user.balance));
     }
+
+    [Theory]
+    [InlineData("{\"round\":{\"remaining\":1e39}}")]
+    [InlineData("{\"round\":{\"remaining\":1e6}}")]
+    [InlineData("{\"round\":{\"remaining\":\"-Infinity\"}}")]
+    [InlineData("{\"balance\":1e400}")]
+    [InlineData("{\"round\":{\"my\":{\"payout\":3e9}}}")]
+    public void AnAbsurdAmountOrTimeMakesTheWholeReplyUnreadable(string body) => Assert.Null(ServerJson.Read<TableState>(body));
 }

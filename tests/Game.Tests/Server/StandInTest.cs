@@ -20,7 +20,7 @@ public abstract class StandInTest : IDisposable
 
     protected StandInTest()
     {
-        Server = Sv.StandInServer.StartAsync(new Sv.StandInOptions { Port = 0, FrozenClockAt = T0, RandomSeed = 7 })
+        Server = Sv.StandInServer.StartAsync(new Sv.StandInOptions { Port = 0, FrozenClockAt = T0, RandomSeed = 7, PasswordIterations = 1000, PastRounds = 0 })
             .GetAwaiter().GetResult();
         DataDir = Directory.CreateTempSubdirectory("zelgame-server-").FullName;
         Host = NewHost();
@@ -95,7 +95,8 @@ public abstract class StandInTest : IDisposable
     protected void LoadGameList() => Assert.True(ServerGameConfig.Complete(Done(ServerGameConfig.Fetch())));
 
     protected CredentialStore ReopenCredentials() =>
-        new(Path.Combine(DataDir, DataFolder.CredentialsFileName), CredentialStore.LocalKeyMaterial(DataDir));
+        new(Path.Combine(DataDir, DataFolder.CredentialsFileName), CredentialStore.LocalKeyMaterial(DataDir),
+            Path.Combine(DataDir, DataFolder.CredentialKeyFileName));
 
     protected SettingsStore ReopenSettings() => new(Path.Combine(DataDir, DataFolder.SettingsFileName));
 }

@@ -66,6 +66,23 @@ public sealed class SceneLayoutTests : TripleZelTable
     }
 
     [Fact]
+    public void After_a_screen_change_the_selected_chip_rests_at_its_new_size_with_its_tap_box()
+    {
+        Host.LoadScene(TripleZelScene.Name);
+        Host.Step(10);
+        Host.Tap("Coin_10");
+        Host.StepSeconds(0.5f);
+        Host.SetScreen(1024, 768);
+        Host.Step(10);
+        Host.StepSeconds(0.5f);
+
+        var chosen = Host.Find("Coin_10")!.Transform;
+        var other = Host.Find("Coin_50")!.Transform;
+        Assert.True(Vector3.Distance(other.LossyScale, chosen.LossyScale) < 1e-4f, chosen.LossyScale + " against " + other.LossyScale);
+        Assert.Equal(other.GameObject.GetComponent<BoxCollider>()!.Size, chosen.GameObject.GetComponent<BoxCollider>()!.Size);
+    }
+
+    [Fact]
     public void The_wheel_may_zoom_only_as_far_as_it_stays_inside()
     {
         Enter();

@@ -40,10 +40,10 @@ internal sealed class Account
         else Qx += amount;
     }
 
-    /// <summary>Takes the amount when the wallet covers it; false leaves the wallet as it was.</summary>
+    /// <summary>Takes the amount when the wallet covers it; false leaves the wallet as it was. A debit below 0 would create points and is refused.</summary>
     public bool TryDebit(WalletKind kind, decimal amount)
     {
-        if (Balance(kind) < amount) return false;
+        if (amount < 0 || Balance(kind) < amount) return false;
         Credit(kind, -amount);
         return true;
     }

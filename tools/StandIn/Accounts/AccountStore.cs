@@ -4,28 +4,49 @@ using System.Text;
 
 namespace StandIn;
 
-/// <summary>Accounts by name and the bearer tokens issued to them. Used only under the state's lock.</summary>
+/// <summary>
+/// Accounts by name and the bearer tokens issued to them. A token ends after <see cref="TokenIdleLimit"/>
+/// without a request, and an account holds at most <see cref="TokensPerAccount"/> live tokens, the
+/// oldest going first, so signing in again and again never piles tokens up. Used only under the
+/// state's lock.
+/// </summary>
 internal sealed class AccountStore
 {
+    public static readonly TimeSpan TokenIdleLimit = TimeSpan.FromDays(1);
+    public const int TokensPerAccount = 10;
+
+    private readonly StandInClock _clock;
     private readonly Dictionary<string, Account> _byName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<int, Account> _byId = new();
     // Keyed by a digest of the token, so the live tokens are not kept in memory as they were sent.
-    private readonly Dictionary<string, int> _tokens = new();
-    private readonly PasswordHash _decoy = PasswordHash.Create("decoy");
+    private readonly Dictionary<string, IssuedToken> _tokens = new();
+    private readonly PasswordHash _decoy;
+    private long _issued;
 
-    public AccountStore(SeedData seed)
+    public AccountStore(SeedData seed, StandInClock clock, int passwordIterations)
     {
-        foreach (var s in seed.Accounts)
+        _clock = clock;
+        _decoy = PasswordHash.Create("decoy", passwordIterations);
+        // Each hash is slow by design; the seed's are made side by side so the server starts at once.
+        var passwords = new PasswordHash[seed.Accounts.Count];
+        var pins = new PasswordHash?[seed.Accounts.Count];
+        Parallel.For(0, seed.Accounts.Count, i =>
         {
+            passwords[i] = PasswordHash.Create(seed.Accounts[i].Password, passwordIterations);
+            if (!string.IsNullOrEmpty(seed.Accounts[i].Pin)) pins[i] = PasswordHash.Create(seed.Accounts[i].Pin!, passwordIterations);
+        });
+        for (var i = 0; i < seed.Accounts.Count; i++)
+        {
+            var s = seed.Accounts[i];
             var account = new Account
             {
                 Id = s.Id,
                 Username = s.Username,
-                Password = PasswordHash.Create(s.Password),
+                Password = passwords[i],
                 Role = s.Role,
                 Status = s.Status,
                 Agent = s.Agent,
-                Pin = string.IsNullOrEmpty(s.Pin) ? null : PasswordHash.Create(s.Pin),
+                Pin = pins[i],
                 TransfersEnabled = s.TransfersEnabled,
             };
             account.OpenWallets(s.Balance, s.MpBalance);
@@ -55,20 +76,44 @@ internal sealed class AccountStore
 
     public string Issue(Account account)
     {
+        var now = _clock.Now;
+        foreach (var idle in _tokens.Where(t => IsIdle(t.Value, now)).Select(t => t.Key).ToList()) _tokens.Remove(idle);
+        var live = _tokens.Where(t => t.Value.AccountId == account.Id).OrderBy(t => t.Value.Order).ToList();
+        foreach (var oldest in live.Take(Math.Max(0, live.Count - TokensPerAccount + 1))) _tokens.Remove(oldest.Key);
+
         var token = Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
-        _tokens[Digest(token)] = account.Id;
+        _tokens[Digest(token)] = new IssuedToken(account.Id, ++_issued) { LastUsed = now };
         return token;
     }
 
-    public Account? ByToken(string token) =>
-        _tokens.TryGetValue(Digest(token), out var id) ? _byId.GetValueOrDefault(id) : null;
+    /// <summary>The account the token belongs to, counting this as a use; null for an unknown, revoked or idle token.</summary>
+    public Account? ByToken(string token)
+    {
+        var key = Digest(token);
+        if (!_tokens.TryGetValue(key, out var issued)) return null;
+        var now = _clock.Now;
+        if (IsIdle(issued, now))
+        {
+            _tokens.Remove(key);
+            return null;
+        }
+        issued.LastUsed = now;
+        return _byId.GetValueOrDefault(issued.AccountId);
+    }
 
     public int RevokeAll(Account account)
     {
-        var keys = _tokens.Where(t => t.Value == account.Id).Select(t => t.Key).ToList();
+        var keys = _tokens.Where(t => t.Value.AccountId == account.Id).Select(t => t.Key).ToList();
         foreach (var key in keys) _tokens.Remove(key);
         return keys.Count;
     }
 
+    private static bool IsIdle(IssuedToken token, DateTimeOffset now) => now - token.LastUsed > TokenIdleLimit;
+
     private static string Digest(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+
+    private sealed record IssuedToken(int AccountId, long Order)
+    {
+        public DateTimeOffset LastUsed { get; set; }
+    }
 }

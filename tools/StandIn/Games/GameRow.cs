@@ -14,7 +14,22 @@ public sealed record GameRow(
     decimal MaxBet,
     GameTiming Timing)
 {
+    /// <summary>Far above any stake or limit of a game; a stake above it is refused before anything sums it.</summary>
+    public const decimal MostPoints = 1_000_000_000;
+
     public bool Open => Enabled != 0 && ServerReady;
+
+    /// <summary>
+    /// Refuses a row the server could not run on: limits that are not whole points from 1 to
+    /// <see cref="MostPoints"/> in order (a minimum of 0 or less would pay members for staking), or a
+    /// timing out of its range.
+    /// </summary>
+    public void Validate()
+    {
+        if (MinBet < 1 || MinBet != decimal.Truncate(MinBet) || MaxBet < MinBet || MaxBet > MostPoints || MaxBet != decimal.Truncate(MaxBet))
+            throw new ArgumentException($"min_bet and max_bet are whole points, 1 <= min_bet <= max_bet <= {MostPoints}.");
+        Timing.Validate();
+    }
 
     /// <summary>The wallet the game plays from, by the same rule as the client's (a row without a mode goes by its code).</summary>
     public WalletKind Wallet => Mode == "table" || (Mode.Length == 0 && GameCatalog.IsTableCode(Code))

@@ -15,6 +15,17 @@ public sealed record GameTiming
     public double CrashPauseSeconds { get; init; } = -1;
     public double BallSeconds { get; init; } = -1;
 
+    /// <summary>Far beyond any phase of a round; a longer one would stall the round cycle for good.</summary>
+    public const double MostSeconds = 3600;
+
+    /// <summary>Refuses a timing that is neither -1 (or another negative, the game's own) nor 0 to <see cref="MostSeconds"/>.</summary>
+    public void Validate()
+    {
+        double[] all = [BettingSeconds, SpinSeconds, LockWaitSeconds, ResultSeconds, DealSeconds, FlipSeconds, PlaySeconds, CrashPauseSeconds, BallSeconds];
+        if (all.Any(s => !double.IsFinite(s) || s < -1 || s > MostSeconds))
+            throw new ArgumentException($"Timings are -1 (the game's own) or 0 to {MostSeconds} seconds.");
+    }
+
     public JsonObject ToJson() => new()
     {
         ["betting_seconds"] = BettingSeconds,

@@ -11,7 +11,7 @@ internal static class AccountRoutes
         {
             var (body, refusal) = await JsonBody.Read(ctx);
             if (body is null) return refusal!.ToResult();
-            return Login(state, body).ToResult();
+            return (await Login(state, body, ctx)).ToResult();
         });
 
         app.MapGet("/api/auth/me", (HttpContext ctx) => state.Locked(() =>
@@ -47,16 +47,40 @@ internal static class AccountRoutes
         }).ToResult());
     }
 
-    private static ApiReply Login(StandInState state, JsonObject body)
+    /// <summary>How long a sign-in waits for a free hash slot before it is told to try again.</summary>
+    private static readonly TimeSpan HashQueueLimit = TimeSpan.FromSeconds(10);
+
+    private static async Task<ApiReply> Login(StandInState state, JsonObject body, HttpContext ctx)
     {
         var username = JsonBody.Text(body, "username")?.Trim();
         var password = JsonBody.Text(body, "password");
         if (string.IsNullOrEmpty(username) || string.IsNullOrEmpty(password)) return ApiReply.Error(400, "Enter username and password.");
-        // Accounts are never added or removed while the server runs, so the slow hash runs outside the lock.
-        var account = state.Accounts.Verify(username, password);
-        if (account is null) return ApiReply.Error(401, "Wrong user name or password");
+        var client = ctx.Connection.RemoteIpAddress?.ToString() ?? "";
+        var wait = state.SignIns.WaitFor(username, client);
+        if (wait > TimeSpan.Zero) return TooMany(wait);
+        if (!await state.SignIns.Hashing.WaitAsync(HashQueueLimit, ctx.RequestAborted))
+            return ApiReply.Error(503, "The server is busy - try again in a moment.");
+        Account? account;
+        try
+        {
+            // Accounts are never added or removed while the server runs, so the slow hash runs outside the lock.
+            account = state.Accounts.Verify(username, password);
+        }
+        finally
+        {
+            state.SignIns.Hashing.Release();
+        }
+        if (account is null)
+        {
+            state.SignIns.Failed(username, client);
+            return ApiReply.Error(401, "Wrong user name or password");
+        }
+        state.SignIns.Succeeded(username);
         return state.Locked(() => account.IsActive
             ? ApiReply.Ok(new JsonObject { ["token"] = state.Accounts.Issue(account), ["user"] = account.ToJson() })
             : ApiReply.Error(403, $"This account is {account.Status}. Ask your agent."));
     }
+
+    private static ApiReply TooMany(TimeSpan wait) =>
+        ApiReply.Error(429, $"Too many failed sign-ins - try again in {Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds))} s.");
 }

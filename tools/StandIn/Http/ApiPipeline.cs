@@ -12,7 +12,8 @@ internal static class ApiPipeline
         app.Use(async (ctx, next) =>
         {
             var path = ctx.Request.Path.Value ?? "";
-            if (!path.StartsWith("/api/", StringComparison.Ordinal))
+            // Routes match without regard to case, so the faults and the log must too.
+            if (!path.StartsWith("/api/", StringComparison.OrdinalIgnoreCase))
             {
                 await next(ctx);
                 return;

@@ -8,7 +8,7 @@ internal sealed class FaultList
 
     public void Add(string? method, string path, Fault fault)
     {
-        if (!path.StartsWith("/api/", StringComparison.Ordinal)) throw new ArgumentException("Faults apply to paths under /api/.", nameof(path));
+        if (!path.StartsWith("/api/", StringComparison.OrdinalIgnoreCase)) throw new ArgumentException("Faults apply to paths under /api/.", nameof(path));
         if (fault.Times < 0) throw new ArgumentException("Times is 0 (always) or more.", nameof(fault));
         lock (_gate) _rules.Add(new Rule(method?.ToUpperInvariant(), path, fault) { Left = fault.Times });
     }

@@ -16,13 +16,69 @@ internal static class JsonBody
         try
         {
             // A repeated key would otherwise fail later, as a server error, when the object is read.
-            return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) is JsonObject obj
-                ? (obj, null)
-                : (null, ApiReply.Error(400, "The request body must be a JSON object"));
+            if (JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) is not JsonObject obj)
+                return (null, ApiReply.Error(400, "The request body must be a JSON object"));
+            return Readable(obj) ? (obj, null) : (null, Unreadable);
         }
         catch (JsonException)
         {
             return (null, ApiReply.Error(400, "The request body is not valid JSON"));
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // The check for repeated keys reads every key, and one that is no text fails it so.
+            return (null, Unreadable);
+        }
+    }
+
+    private static readonly ApiReply Unreadable = ApiReply.Error(400, "The request body holds text that cannot be read");
+
+    /// <summary>
+    /// Whether every key and text of the body can be read. A lone surrogate is valid JSON but no text,
+    /// and the reader says so only when the text is read, which would be a server error anywhere later.
+    /// </summary>
+    public static bool Readable(JsonNode? node)
+    {
+        try
+        {
+            Walk(node);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static void Walk(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject obj:
+                foreach (var (key, value) in obj)
+                {
+                    WellFormed(key);
+                    Walk(value);
+                }
+                break;
+            case JsonArray array:
+                foreach (var item in array) Walk(item);
+                break;
+            case JsonValue value when value.GetValueKind() == JsonValueKind.String:
+                WellFormed(value.GetValue<string>());
+                break;
+        }
+    }
+
+    /// <summary>Some readers hand a lone surrogate on; any writer refuses it later.</summary>
+    private static void WellFormed(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (!char.IsSurrogate(text[i])) continue;
+            if (!char.IsHighSurrogate(text[i]) || i + 1 >= text.Length || !char.IsLowSurrogate(text[i + 1]))
+                throw new InvalidOperationException("A text holds a lone surrogate.");
+            i++;
         }
     }
 

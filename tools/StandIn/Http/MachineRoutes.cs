@@ -5,6 +5,9 @@ namespace StandIn;
 /// <summary>The machine-session requests: session, start, step, abandon, play and named actions.</summary>
 internal static class MachineRoutes
 {
+    // Plug-ins index into the params and the action, so anything but an object is refused before them.
+    private static readonly ApiReply BadParams = ApiReply.Error(400, "Send the round as {\"params\":{...}}");
+
     public static void Map(WebApplication app, StandInState state)
     {
         app.MapGet("/api/play/{code}/session", (HttpContext ctx, string code) =>
@@ -12,14 +15,14 @@ internal static class MachineRoutes
 
         app.MapPost("/api/play/{code}/start", async (HttpContext ctx, string code) =>
             await WithBody(state, ctx, code, (member, row, plugin, body) =>
-                TableRoutes.Blocked(row) is { } blocked
-                    ? ApiReply.Error(403, blocked)
-                    : state.Hall.Start(member, row, plugin, body["params"])));
+                TableRoutes.Blocked(row) is { } blocked ? ApiReply.Error(403, blocked)
+                : body["params"] is not JsonObject parameters ? BadParams
+                : state.Hall.Start(member, row, plugin, parameters)));
 
         app.MapPost("/api/play/{code}/step", async (HttpContext ctx, string code) =>
             await WithBody(state, ctx, code, (member, row, plugin, body) =>
-                body["sessionId"] is JsonValue id && id.TryGetValue<long>(out var sessionId)
-                    ? state.Hall.Step(member, row, plugin, sessionId, body["action"])
+                body["sessionId"] is JsonValue id && id.TryGetValue<long>(out var sessionId) && body["action"] is JsonObject action
+                    ? state.Hall.Step(member, row, plugin, sessionId, action)
                     : ApiReply.Error(400, "Send the step as {\"sessionId\":...,\"action\":{...}}")));
 
         app.MapPost("/api/play/{code}/abandon", async (HttpContext ctx, string code) =>
@@ -27,9 +30,9 @@ internal static class MachineRoutes
 
         app.MapPost("/api/play/{code}/play", async (HttpContext ctx, string code) =>
             await WithBody(state, ctx, code, (member, row, plugin, body) =>
-                TableRoutes.Blocked(row) is { } blocked
-                    ? ApiReply.Error(403, blocked)
-                    : state.Hall.Play(member, row, plugin, body["params"])));
+                TableRoutes.Blocked(row) is { } blocked ? ApiReply.Error(403, blocked)
+                : body["params"] is not JsonObject parameters ? BadParams
+                : state.Hall.Play(member, row, plugin, parameters)));
 
         app.MapPost("/api/play/{code}/action/{name}", async (HttpContext ctx, string code, string name) =>
             await WithBody(state, ctx, code, (_, _, plugin, body) =>

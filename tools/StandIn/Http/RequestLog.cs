@@ -1,12 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 
 namespace StandIn;
 
-/// <summary>The last requests under /api/, oldest first.</summary>
-internal sealed class RequestLog
+/// <summary>The last requests under /api/, oldest first, with every password and PIN masked.</summary>
+internal sealed partial class RequestLog
 {
     private const int Kept = 2000;
+    private const string Masked = "***";
     private static readonly string[] Secrets = ["password", "pin"];
 
     private readonly object _gate = new();
@@ -31,20 +33,66 @@ internal sealed class RequestLog
         lock (_gate) _entries.Clear();
     }
 
-    private static string? Mask(string? body)
+    /// <summary>
+    /// A JSON body has the value of every secret key masked, at any depth and however the key is
+    /// written. Any other body (broken JSON, a repeated key, a form) is masked by its text: a secret
+    /// key and whatever follows it up to the next separator.
+    /// </summary>
+    internal static string? Mask(string? body)
     {
         if (string.IsNullOrEmpty(body)) return body;
         JsonNode? node;
         try
         {
             node = JsonNode.Parse(body);
+            if (!JsonBody.Readable(node)) return MaskText(body);
+            return MaskNode(node) ? node!.ToJsonString() : body;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
-            return body;
+            return MaskText(body);
         }
-        if (node is not JsonObject obj || !Secrets.Any(obj.ContainsKey)) return body;
-        foreach (var key in Secrets.Where(obj.ContainsKey)) obj[key] = "***";
-        return obj.ToJsonString();
     }
+
+    private static bool MaskNode(JsonNode? node)
+    {
+        var masked = false;
+        switch (node)
+        {
+            case JsonObject obj:
+                foreach (var key in obj.Select(p => p.Key).ToList())
+                {
+                    if (Secrets.Any(s => s.Equals(key, StringComparison.OrdinalIgnoreCase)))
+                    {
+                        obj[key] = Masked;
+                        masked = true;
+                    }
+                    else
+                    {
+                        masked |= MaskNode(obj[key]);
+                    }
+                }
+                break;
+            case JsonArray array:
+                foreach (var item in array) masked |= MaskNode(item);
+                break;
+        }
+        return masked;
+    }
+
+    private static string MaskText(string body)
+    {
+        var text = QuotedSecret().Replace(body, m => m.Groups["key"].Value + "\"" + Masked + "\"");
+        text = FormSecret().Replace(text, m => m.Groups["key"].Value + Masked);
+        // A key written with escapes cannot be told from the text; then nothing of the body is kept.
+        return text.Contains("\\u", StringComparison.Ordinal) ? Masked : text;
+    }
+
+    // "password": "...", up to the closing quote, or to the end of a body cut short.
+    [GeneratedRegex("""(?<key>"(?:password|pin)"\s*:\s*)(?:"(?:[^"\\]|\\.)*"?|[^,}\]\s]*)""", RegexOptions.IgnoreCase)]
+    private static partial Regex QuotedSecret();
+
+    // password=... in a form or a query-like body.
+    [GeneratedRegex("""(?<key>(?:^|[&;\s?])(?:password|pin)=)[^&;\s]*""", RegexOptions.IgnoreCase)]
+    private static partial Regex FormSecret();
 }

@@ -102,7 +102,7 @@ internal static class TestRoutes
         {
             return work(body).ToResult();
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or FormatException or OverflowException)
         {
             return ApiReply.Error(400, e.Message).ToResult();
         }

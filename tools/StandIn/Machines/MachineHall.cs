@@ -95,6 +95,8 @@ internal sealed class MachineHall(Random random)
         stake = asked.Value;
         if (stake < row.MinBet) return ApiReply.Error(400, $"The smallest bet is {row.MinBet}");
         if (stake > row.MaxBet) return ApiReply.Error(400, $"The largest bet is {row.MaxBet}");
+        // Whatever a plug-in or the limits let through, a stake is whole points above 0.
+        if (stake <= 0 || stake != decimal.Truncate(stake)) return ApiReply.Error(400, "Bets must be whole points above 0");
         return member.TryDebit(row.Wallet, stake) ? null : ApiReply.Error(400, member.NotEnough(member.Resolve(row.Wallet)));
     }
 

@@ -29,20 +29,24 @@ internal sealed class DemoMachine(string code) : MachinePlugin
     public override decimal? Stake(JsonNode? parameters, out string? error)
     {
         error = null;
-        if (parameters?["bet"] is JsonValue bet && bet.TryGetValue<decimal>(out var amount)) return Whole(amount, out error);
-        if (parameters?["bets"] is JsonArray bets)
+        var given = parameters as JsonObject;
+        if (given?["bet"] is JsonValue bet && bet.TryGetValue<decimal>(out var amount)) return Whole(amount, out error);
+        if (given?["bets"] is JsonArray bets)
         {
+            // Each part is a whole number of points, 0 for a spot left empty, and no larger than any
+            // stake could be, so the sum cannot overflow; the limits then apply to the sum.
             decimal sum = 0;
             foreach (var b in bets)
             {
-                if (b is not JsonValue v || !v.TryGetValue<decimal>(out var part) || part < 0)
+                if (b is not JsonValue v || !v.TryGetValue<decimal>(out var part) || part < 0 || part > GameRow.MostPoints)
                 {
                     error = "Bets must be amounts of 0 or more";
                     return null;
                 }
+                if (Whole(part, out error) is null) return null;
                 sum += part;
             }
-            return Whole(sum, out error);
+            return sum;
         }
         error = "Give a bet";
         return null;
@@ -55,7 +59,7 @@ internal sealed class DemoMachine(string code) : MachinePlugin
     {
         var r = (DemoRound)round;
         error = null;
-        var type = action?["type"] is JsonValue t && t.TryGetValue<string>(out var s) ? s : "";
+        var type = (action as JsonObject)?["type"] is JsonValue t && t.TryGetValue<string>(out var s) ? s : "";
         switch (type)
         {
             case "spin" or "deal" or "draw" when r.Step == "ready":

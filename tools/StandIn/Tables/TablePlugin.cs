@@ -56,11 +56,12 @@ internal abstract class TablePlugin
         return new BetSet(lines);
     }
 
-    /// <summary>A stake: a positive whole number of points.</summary>
+    /// <summary>A stake: a positive whole number of points, bounded so that no bet set's sum can overflow.</summary>
     protected static decimal? ReadAmount(JsonNode? value, out string? error)
     {
         error = null;
-        if (value is JsonValue v && v.TryGetValue<decimal>(out var amount) && amount > 0 && amount == decimal.Truncate(amount))
+        if (value is JsonValue v && v.TryGetValue<decimal>(out var amount) && amount > 0 && amount == decimal.Truncate(amount)
+            && amount <= GameRow.MostPoints)
             return amount;
         error = "Stakes must be whole points above 0";
         return null;

@@ -74,6 +74,16 @@ public sealed class ChipSelector : Component
         }
     }
 
+    /// <summary>
+    /// A layout pass placed and scaled the chips anew: the rest scales recorded before it are stale, so
+    /// they are read again, and the selected chip pops to its new one.
+    /// </summary>
+    public void Relaid()
+    {
+        _rest.Clear();
+        if (SelectedIndex >= 0) Select(SelectedIndex);
+    }
+
     /// <summary>The central 80 % of the chip's picture; grey or unreadable art keeps the fallback colour.</summary>
     private static void SampleTrayColour(Chip chip)
     {

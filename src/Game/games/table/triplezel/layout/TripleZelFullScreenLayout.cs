@@ -98,7 +98,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
         PlaceBottom(_result, _result.q);
         PlaceTitle(_result);
 
-        if (Live(manager) && manager.chipSelector is { } tray && tray && tray.SelectedIndex >= 0) tray.Select(tray.SelectedIndex);
+        if (Live(manager) && manager.chipSelector is { } tray && tray && tray.SelectedIndex >= 0) tray.Relaid();
         if (Live(manager)) manager.wheelZoomMultiplier = Math.Clamp(_result.wheelZoomMax, 1f, 1.75f);
 
         _check.SafeCx = _safeCx;
