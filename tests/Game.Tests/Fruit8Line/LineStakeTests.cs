@@ -61,8 +61,10 @@ public sealed class LineStakeTests : Fruit8LineMachine
     [Fact]
     public void The_game_lists_limits_bound_the_total_bet()
     {
-        Control.SetGame(Control.Game(Code) with { MinBet = 20.5m, MaxBet = 0 });
-        LoadGameList();
+        // A server may list limits the stand-in never sends: a fractional least bet and no greatest one.
+        var row = ServerGameConfig.Rows[Code];
+        row.min_bet = 20.5;
+        row.max_bet = 0;
         Enter();
         Assert.Equal(21, Game.MinTotalBet);
         Assert.Equal(int.MaxValue, Game.MaxTotalBet);
