@@ -17,10 +17,6 @@ internal sealed class ScriptClock(StandInProcess? standIn) : IClock
 
     public double Seconds => _clock.Seconds;
 
-    /// <summary>Queues the game's next outcome on the in-process stand-in; a message when that cannot be done.</summary>
-    public string? Force(string code, string outcome) =>
-        standIn is null ? "forcing an outcome needs the driver's own stand-in (no --server, no first scene step)" : standIn.Force(code, outcome);
-
     public void Advance(float seconds)
     {
         if (!ServerCall.WhenIdle().Wait(RequestPatience))

@@ -8,7 +8,7 @@ namespace Drive;
 /// Follows a script in the running app: frames at a steady 1/60 s, input fed the way the window feeds it
 /// (the member's own mouse and keys are not read meanwhile), screenshots of the window as it is.
 /// </summary>
-internal sealed class ScriptRunner(ClientApp app, ScriptClock clock)
+internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProcess? standIn)
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -42,10 +42,11 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock)
                 Frames(1);
                 return null;
             case "expect": return Expect(step.Argument);
-            case "outcome":
+            case "force":
             {
+                if (standIn == null) return "force needs the driver's own stand-in server (no --server)";
                 var parts = step.Argument.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
-                return clock.Force(parts[0], parts[1].Trim());
+                return standIn.Force(parts[0], parts[1].Trim());
             }
             case "screenshot":
                 clock.Advance(FrameSeconds);

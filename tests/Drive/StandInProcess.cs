@@ -22,7 +22,9 @@ internal sealed class StandInProcess : IDisposable
         return new StandInProcess(server);
     }
 
-    /// <summary>The next outcome of a shared table's lock or of a machine's draw, through test control.</summary>
+    public void Advance(float seconds) => _server.Control.StepClock(seconds);
+
+    /// <summary>Queues the next outcome of a machine, or of a shared table's next lock; a message when the server refuses it.</summary>
     public string? Force(string code, string outcome)
     {
         try
@@ -36,8 +38,6 @@ internal sealed class StandInProcess : IDisposable
             return e.Message;
         }
     }
-
-    public void Advance(float seconds) => _server.Control.StepClock(seconds);
 
     public void Dispose() => _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 }
