@@ -15,12 +15,16 @@ public static class Program
         ("mixer", AudioQuick.Run),
         (LobbyQuick.Title, LobbyQuick.Run),
         (TripleZelQuick.Title, TripleZelQuick.Run),
+        (JokerBonusQuick.Title, JokerBonusQuick.Run),
         (KenoQuick.Title, KenoQuick.Run),
         (Fruit8LineQuick.Title, Fruit8LineQuick.Run),
+        (WindowQuick.Title, WindowQuick.Run),
     ];
 
     public static int Main(string[] args)
     {
+        if (args.Length == 5 && args[0] == "window-entry") return WindowChildren.Entry(args[1], args[2], args[3], args[4]);
+        if (args.Length == 1 && args[0] == "window-sprites") return WindowChildren.Sprites();
         if (args.Length > 0 && args[0] == "quick")
         {
             var filter = args.Length > 1 ? args[1] : null;

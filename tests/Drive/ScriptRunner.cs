@@ -80,18 +80,12 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProc
         return null;
     }
 
-    // A text mesh drawn by a camera or a UI text shown on a canvas.
+    // A text mesh drawn by a camera or a UI text shown on a canvas, and not hidden under what is drawn over it.
     private string? Expect(string text)
     {
         var host = app.Host;
         host.Activate();
-        var shown = RenderSystem.Of(host).DrawnTexts(host)
-            .Concat(host.Scenes.LoadedScenes.SelectMany(scene => scene.GetRootGameObjects())
-                .SelectMany(root => root.GetComponentsInChildren<Text>(includeInactive: false))
-                .Where(t => t.IsActiveAndEnabled && t.Color.A > 0)
-                .Select(t => t.Value))
-            .ToList();
-        return shown.Any(s => s.Contains(text, StringComparison.Ordinal)) ? null : $"no text on screen contains \"{text}\"";
+        return ShownTexts.Of(host).Any(s => s.Contains(text, StringComparison.Ordinal)) ? null : $"no text on screen contains \"{text}\"";
     }
 
     private void Press(Vector2 point)

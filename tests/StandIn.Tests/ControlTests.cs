@@ -70,6 +70,8 @@ public class ControlTests
         Assert.Equal(401, (await api.Get("/api/auth/me", token)).Status);
         var (_, log) = await api.Send("GET", "/test/requests");
         Assert.Equal("/api/auth/me", log!.AsArray()[^1].Str("path"));
+        await api.Send("POST", "/test/faults", """{"method":"GET","path":"/api/play/wallet","kind":"reply","body":{"balance":7}}""");
+        Assert.Equal((200, """{"balance":7}"""), await api.SendRaw("GET", "/api/play/wallet", null, token));
 
         var (_, transfer) = await api.Send("POST", "/test/transfers", """{"from":"QX9001","to":"QX1001","amount":40}""");
         var (_, settled) = await api.Send("POST", $"/test/transfers/{transfer.Long("id")}/settle", """{"accept":true}""");

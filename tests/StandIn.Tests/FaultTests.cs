@@ -14,6 +14,7 @@ public class FaultTests
         { Fault.Conflict(), 409, "{}" },
         { Fault.EmptyOk(), 200, "" },
         { Fault.NotJson(), 200, "<html><body>502 Bad Gateway</body></html>" },
+        { Fault.Reply("""{"balance":7}"""), 200, """{"balance":7}""" },
     };
 
     [Theory]

@@ -46,6 +46,15 @@ public class TripleZelWindowTests
             Assert.Equal((1024, 768), (run.Screenshot(shot).Width, run.Screenshot(shot).Height));
     }
 
+    [Fact]
+    public void Leaving_and_entering_again_during_betting_keeps_the_accepted_stake_on_the_board_and_in_the_lobby()
+    {
+        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", "triplezel-reenter.txt"));
+        var run = DriverRun.Start(script, "--screen", "1280x720");
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Equal((1280, 720), (run.Screenshot("reenter-board.png").Width, run.Screenshot("reenter-board.png").Height));
+    }
+
     // Screenshot coordinates from the top left, as an image viewer shows them.
     private static int Count(Texture shot, int x, int y, int w, int h, Func<Color32, bool> match)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Engine;
@@ -7,7 +8,9 @@ namespace Engine;
 /// the editing. While focused it takes the host's typed characters, Backspace, Delete, the arrows, Home and End
 /// (with Shift they extend the selection); typing or deleting replaces the selection. Return ends the editing and
 /// submits. What may be typed follows <see cref="ContentType"/> and <see cref="CharacterLimit"/>; passwords and PINs
-/// show one '*' per character.
+/// show one '*' per character. The caret, Backspace and Delete move over whole characters (an emoji is one, though it
+/// takes two UTF-16 units), and a character the font cannot show as one glyph shows as one '?'. A text wider than the
+/// field shows the part around the caret, so it never runs outside the field.
 /// </summary>
 public sealed class InputField : Selectable
 {
@@ -23,6 +26,13 @@ public sealed class InputField : Selectable
     private bool _focused;
     private float _blinkStart;
     private bool _caretShown;
+    private char _highSurrogate;
+    // The whole shown text, the text index where each of its characters starts (and the text's length after the
+    // last), and the first shown character of the part inside the field.
+    private string _display = "";
+    private readonly List<int> _starts = [0];
+    private readonly List<float> _xs = [];
+    private int _scroll;
 
     public UiEvent<string> OnValueChanged { get; private set; } = new();
 
@@ -188,7 +198,7 @@ public sealed class InputField : Selectable
         if (!IsInteractable()) return;
         Focus();
         if (!wasFocused || _textComponent is null) return;
-        if (_textComponent.RectTransform.ScreenPointToLocal(data.Position, out var local)) CaretPosition = _textComponent.IndexNear(local);
+        if (_textComponent.RectTransform.ScreenPointToLocal(data.Position, out var local)) CaretPosition = TextIndex(_textComponent.IndexNear(local));
     }
 
     public override void OnSelect()
@@ -226,13 +236,13 @@ public sealed class InputField : Selectable
         // With Shift the caret moves and the anchor stays, so the selection grows or shrinks from where it began.
         if (input.GetKeyDown(KeyCode.LeftArrow))
         {
-            if (shift) SelectionFocusPosition = _focus - 1;
-            else CaretPosition = start < end ? start : _focus - 1;
+            if (shift) SelectionFocusPosition = Previous(_focus);
+            else CaretPosition = start < end ? start : Previous(_focus);
         }
         if (input.GetKeyDown(KeyCode.RightArrow))
         {
-            if (shift) SelectionFocusPosition = _focus + 1;
-            else CaretPosition = start < end ? end : _focus + 1;
+            if (shift) SelectionFocusPosition = Next(_focus);
+            else CaretPosition = start < end ? end : Next(_focus);
         }
         if (input.GetKeyDown(KeyCode.Home)) MoveTextStart(shift);
         if (input.GetKeyDown(KeyCode.End)) MoveTextEnd(shift);
@@ -241,18 +251,32 @@ public sealed class InputField : Selectable
         if (input.GetKeyDown(KeyCode.Backspace))
         {
             if (start < end) Replace(start, end, "");
-            else if (_focus > 0) Replace(_focus - 1, _focus, "");
+            else if (_focus > 0) Replace(Previous(_focus), _focus, "");
         }
         if (input.GetKeyDown(KeyCode.Delete))
         {
             if (start < end) Replace(start, end, "");
-            else if (_focus < _text.Length) Replace(_focus, _focus + 1, "");
+            else if (_focus < _text.Length) Replace(_focus, Next(_focus), "");
         }
     }
 
     private void Type(char c)
     {
         if (ReadOnly) return;
+        // The two halves of a character beyond the first plane arrive one after the other: they go in together.
+        if (char.IsHighSurrogate(c))
+        {
+            _highSurrogate = c;
+            return;
+        }
+        if (char.IsLowSurrogate(c))
+        {
+            var high = _highSurrogate;
+            _highSurrogate = '\0';
+            if (high != '\0') TypePair(high, c);
+            return;
+        }
+        _highSurrogate = '\0';
         if (c == '\n' || c == '\r')
         {
             if (LineType == InputLineType.SingleLine) return;
@@ -266,6 +290,14 @@ public sealed class InputField : Selectable
         if (CharacterLimit > 0 && _text.Length - (end - start) + 1 > CharacterLimit) return;
         if (!Accepts(c, start, _text.Remove(start, end - start))) return;
         Replace(start, end, c.ToString());
+    }
+
+    private void TypePair(char high, char low)
+    {
+        var (start, end) = Selection;
+        if (CharacterLimit > 0 && _text.Length - (end - start) + 2 > CharacterLimit) return;
+        if (!Accepts(high, start, _text.Remove(start, end - start))) return;
+        Replace(start, end, new string([high, low]));
     }
 
     private bool Accepts(char c, int position, string text)
@@ -300,11 +332,19 @@ public sealed class InputField : Selectable
         value ??= "";
         // Text set by code keeps to the same rules as typed text.
         _edit.Clear();
-        foreach (char c in value)
+        for (int i = 0; i < value.Length; i++)
         {
-            if (CharacterLimit > 0 && _edit.Length >= CharacterLimit) break;
-            if ((char.IsControl(c) && !(c == '\n' && LineType != InputLineType.SingleLine)) || !Accepts(c, _edit.Length, _edit.ToString())) continue;
+            char c = value[i];
+            bool pair = char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]);
+            if (char.IsSurrogate(c) && !pair) continue;
+            if (CharacterLimit > 0 && _edit.Length + (pair ? 2 : 1) > CharacterLimit) break;
+            if ((char.IsControl(c) && !(c == '\n' && LineType != InputLineType.SingleLine)) || !Accepts(c, _edit.Length, _edit.ToString()))
+            {
+                if (pair) i++;
+                continue;
+            }
             _edit.Append(c);
+            if (pair) _edit.Append(value[++i]);
         }
         var clean = _edit.ToString();
         if (clean == _text) return;
@@ -316,15 +356,103 @@ public sealed class InputField : Selectable
         if (notify) OnValueChanged.Invoke(_text);
     }
 
+    /// <summary>Where the character before <paramref name="index"/> starts: a whole character back.</summary>
+    private int Previous(int index)
+    {
+        if (index <= 0) return 0;
+        int at = 0;
+        for (int i = 0; i < _text.Length;)
+        {
+            int next = i + StringInfo.GetNextTextElementLength(_text, i);
+            if (next >= index) return i;
+            at = next;
+            i = next;
+        }
+        return at;
+    }
+
+    /// <summary>Where the character after <paramref name="index"/> ends: a whole character on.</summary>
+    private int Next(int index)
+    {
+        if (index >= _text.Length) return _text.Length;
+        for (int i = 0; i < _text.Length;)
+        {
+            int next = i + StringInfo.GetNextTextElementLength(_text, i);
+            if (next > index) return next;
+            i = next;
+        }
+        return _text.Length;
+    }
+
+    /// <summary>The index in the part shown inside the field of the character that begins at or after the text index.</summary>
+    internal int ShownIndex(int textIndex)
+    {
+        int d = 0;
+        while (d < _starts.Count - 1 && _starts[d] < textIndex) d++;
+        return Math.Clamp(d - _scroll, 0, _textComponent?.Value.Length ?? 0);
+    }
+
+    private int TextIndex(int shownIndex) => _starts[Math.Clamp(shownIndex + _scroll, 0, _starts.Count - 1)];
+
     private void Refresh()
     {
         bool masked = ContentType is InputContentType.Password or InputContentType.Pin;
-        if (_textComponent is not null && _textComponent) _textComponent.Value = masked ? new string(AsteriskChar, _text.Length) : _text;
+        var display = new StringBuilder(_text.Length);
+        _starts.Clear();
+        for (int i = 0; i < _text.Length;)
+        {
+            int length = StringInfo.GetNextTextElementLength(_text, i);
+            bool single = masked || length == 1 || _text.AsSpan(i, length).ContainsAnyInRange('\uD800', '\uDFFF');
+            if (single)
+            {
+                _starts.Add(i);
+                display.Append(masked ? AsteriskChar : length == 1 ? _text[i] : '?');
+            }
+            else
+            {
+                for (int k = 0; k < length; k++)
+                {
+                    _starts.Add(i + k);
+                    display.Append(_text[i + k]);
+                }
+            }
+            i += length;
+        }
+        _starts.Add(_text.Length);
+        _display = display.ToString();
+        ShowAroundCaret();
         if (Placeholder is not null && Placeholder) Placeholder.Enabled = _text.Length == 0;
+    }
+
+    /// <summary>Shows as much of the text as fits in the field, scrolled so that the caret stays inside.</summary>
+    private void ShowAroundCaret()
+    {
+        if (_textComponent is null || !_textComponent) return;
+        var text = _textComponent;
+        if (text.Value != _display) text.Value = _display;
+        float width = text.RectTransform.Rect.Width;
+        text.CaretXs(_xs);
+        if (width <= 0f || _xs.Count < 2 || _xs[^1] - _xs[0] <= width)
+        {
+            _scroll = 0;
+            return;
+        }
+        int caret = 0;
+        while (caret < _starts.Count - 1 && _starts[caret] < _focus) caret++;
+        int last = _xs.Count - 1;
+        _scroll = Math.Clamp(_scroll, 0, last);
+        if (caret < _scroll) _scroll = caret;
+        while (_scroll < caret && _xs[caret] - _xs[_scroll] > width) _scroll++;
+        while (_scroll > 0 && _xs[last] - _xs[_scroll - 1] <= width) _scroll--;
+        int end = _scroll;
+        while (end < last && _xs[end + 1] - _xs[_scroll] <= width) end++;
+        var part = _display.Substring(_scroll, end - _scroll);
+        if (text.Value != part) text.Value = part;
     }
 
     private void CaretMoved()
     {
+        if (_display.Length > 0 && _starts.Count == _display.Length + 1) ShowAroundCaret();
         if (_gameObject is not null) _blinkStart = _gameObject.Host.Time.UnscaledTime;
         _caretShown = true;
         EnsureCaret();

@@ -225,6 +225,22 @@ public class Text : Graphic, ILayoutElement
         return (origin + pen - new Vector2(0f, descent), lineHeight);
     }
 
+    /// <summary>The caret's local x before each character of the shown text and after the last, in one pass (<paramref name="xs"/> gets length + 1 values).</summary>
+    internal void CaretXs(List<float> xs)
+    {
+        xs.Clear();
+        EnsureLayout();
+        var inner = Inner();
+        var chars = _generator.Chars;
+        int c = 0;
+        for (int index = 0; index <= _text.Length; index++)
+        {
+            while (c < chars.Count && chars[c].Source < index) c++;
+            float x = chars.Count == 0 ? 0f : c < chars.Count ? chars[c].Pen.X : chars[^1].Pen.X + chars[^1].Advance;
+            xs.Add(inner.XMin + x);
+        }
+    }
+
     /// <summary>The index in the shown text nearest to a local point, for placing the caret by a tap.</summary>
     internal int IndexNear(Vector2 local)
     {

@@ -15,7 +15,8 @@ internal static class LoginLayout
 {
     public readonly record struct Parts(RectTransform Canvas, RectTransform Safe, Text Status, InputField Account, InputField Password, Button Enter);
 
-    private static readonly Vector2 Reference = new(1920f, 1080f);
+    public const float ReferenceHeight = 1080f;
+    public static readonly Vector2 Reference = new(1920f, ReferenceHeight);
     private static readonly Color LabelGreen = new(0.45f, 0.9f, 0.2f, 1f);
     private static readonly Color FieldColor = new(0.97f, 0.97f, 0.97f, 0.96f);
     private static readonly Color FieldText = new(0.05f, 0.05f, 0.05f, 1f);
@@ -33,6 +34,8 @@ internal static class LoginLayout
     {
         var canvas = UiKit.OverlayCanvas("Canvas", root, 5000, Reference, 1f).RectTransform;
 
+        // Behind the picture, for the bands a screen narrower than the layout leaves above and below it.
+        UiKit.Picture(UiKit.Stretched("Backdrop", canvas), null, FallbackBackground, takesTaps: true);
         var background = UiKit.PictureOrColour(UiKit.Stretched("Background", canvas), "Login/LoginBackground", FallbackBackground, takesTaps: true);
 
         var safe = UiKit.Stretched("SafeArea", canvas);

@@ -30,6 +30,7 @@ public sealed class ServerLoginUI : Component
     private Button? _signIn;
     private RectTransform? _canvas;
     private RectTransform? _safe;
+    private const float NarrowestAspect = 3f / 2f;
     private Rect _lastSafe;
     private Font? _font;
     private bool _busy;
@@ -212,12 +213,34 @@ public sealed class ServerLoginUI : Component
         ApplySafeArea();
     }
 
+    /// <summary>
+    /// Fits the layout to the screen's safe area. Narrower than 3:2 (a portrait window, a 4:3 one), the screen is laid
+    /// out as a 3:2 one in the middle of the safe area, at the size it has there, so nothing overlaps.
+    /// </summary>
     private void ApplySafeArea()
     {
         var safe = Screen.SafeArea;
         if (safe == _lastSafe || Screen.Width <= 0 || Screen.Height <= 0) return;
         _lastSafe = safe;
         float w = Screen.Width, h = Screen.Height;
+        bool narrow = safe.Height > 0 && safe.Width / safe.Height < NarrowestAspect;
+        if (narrow)
+        {
+            float boxHeight = safe.Width / NarrowestAspect;
+            safe = new Rect(safe.X, safe.Y + (safe.Height - boxHeight) / 2f, safe.Width, boxHeight);
+        }
+        if (_canvas?.GetComponent<CanvasScaler>() is { } scaler)
+        {
+            // The reference height then spans the box's height, as it spans the screen's on a wide screen.
+            scaler.ReferenceResolution = narrow ? new Vector2(LoginLayout.ReferenceHeight * NarrowestAspect * w / safe.Width, LoginLayout.ReferenceHeight) : LoginLayout.Reference;
+            scaler.MatchWidthOrHeight = narrow ? 0f : 1f;
+        }
         _safe!.SetAnchorsAndOffsets(new Vector2(safe.X / w, safe.Y / h), new Vector2((safe.X + safe.Width) / w, (safe.Y + safe.Height) / h), Vector2.Zero, Vector2.Zero);
+        // The picture's painted panels belong with the fields: it fills the box, the backdrop the bands.
+        if (_canvas?.Find("Background") is RectTransform background)
+        {
+            if (narrow) background.SetAnchorsAndOffsets(new Vector2(0f, safe.Y / h), new Vector2(1f, (safe.Y + safe.Height) / h), Vector2.Zero, Vector2.Zero);
+            else background.Stretch();
+        }
     }
 }

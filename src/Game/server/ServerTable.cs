@@ -8,10 +8,21 @@ namespace ZelGameServer;
 /// long as the object lives, turns the states into once-per-round events, keeps the shown balance at
 /// the server balance less the stakes the server has not acknowledged yet, and uploads the game's
 /// whole bet set after every change, merging changes made while an upload is under way.
+///
+/// It sends only sets the member made: an empty set before any upload of the round is not sent (the
+/// server starts every round empty, and a member who comes back to a round keeps what the server holds).
+/// A failed upload is sent again, with a growing pause, for as long as betting lasts. A set counts as
+/// acknowledged only when the server answered it with a state.
 /// </summary>
 public sealed class ServerTable : Component
 {
     private const string ClosedText = "Betting is closed for this round.";
+    public const string UnreadableText = "Unexpected reply from the server";
+    public const string SessionEndedText = "Your session has ended - please sign in again";
+    private const int FailedPollsToReconnect = 3;
+    private const float StaleStateSeconds = 6f;
+    private const float FirstRetrySeconds = 1f;
+    private const float LongestRetrySeconds = 4f;
 
     public string code = "";
     public float MaxPollWait = 1f;
@@ -27,6 +38,12 @@ public sealed class ServerTable : Component
     private double _localTotal;
     private double _ackedTotal;
     private bool _started;
+    private bool _sentThisRound;
+    private string? _ackedBets;
+    private int _failedPolls;
+    private float _lastGoodPoll;
+    private int _uploads;
+    private bool _sessionLost;
     private Routine? _poll;
     private Routine? _send;
 
@@ -35,6 +52,10 @@ public sealed class ServerTable : Component
     public event Action<long>? ResultPhase;
     public event Action<string>? BetsRejected;
     public event Action? StateChanged;
+    /// <summary>The server no longer knows the member's token (signed out); the text says why. Polling stops.</summary>
+    public event Action<string>? SessionLost;
+    /// <summary>Outside an upload, the server holds another stake total than the last set handed over (a second session); the new total.</summary>
+    public event Action<double>? StakesChangedElsewhere;
 
     public TablePhase Phase { get; private set; } = TablePhase.Connecting;
     public long RoundId { get; private set; }
@@ -45,6 +66,23 @@ public sealed class ServerTable : Component
     public string RawBody { get; private set; } = "";
     public IReadOnlyList<TableRecent> Recent => _recent;
     public bool HasState { get; private set; }
+
+    /// <summary>The member's stake total the server holds in this round, as last reported.</summary>
+    public double HeldTotal => _ackedTotal;
+
+    /// <summary>The last set the server acknowledged in this round ("{}" before any), or null when the server holds stakes of a set this table did not send.</summary>
+    public string? AcknowledgedBets => _ackedBets;
+
+    /// <summary>Why the newest upload failed, until one succeeds.</summary>
+    public string? LastRefusal { get; private set; }
+
+    /// <summary>An upload is under way or waits to be sent again.</summary>
+    public bool Uploading => Syncing || _pendingDirty;
+
+    /// <summary>Several polls in a row failed, or no state has arrived for a while: the table is reconnecting.</summary>
+    public bool Reconnecting =>
+        !_sessionLost && (_failedPolls >= FailedPollsToReconnect
+            || Time.RealtimeSinceStartup - _lastGoodPoll > Math.Max(StaleStateSeconds, MaxPollWait + StaleStateSeconds / 2f));
 
     /// <summary>Seconds left in the phase, counted down in real time from the last applied state.</summary>
     public float Remaining => Math.Max(0f, _remainingAtPoll - (Time.RealtimeSinceStartup - _pollTime));
@@ -64,8 +102,12 @@ public sealed class ServerTable : Component
     /// <summary>Hands over the game's whole bet set (absent or empty is "[]") and its stake total; call after every change.</summary>
     public void SetBets(string? betsJson, double localTotal)
     {
-        _pendingBets = string.IsNullOrEmpty(betsJson) ? "[]" : betsJson;
+        var bets = string.IsNullOrEmpty(betsJson) ? "[]" : betsJson;
+        if (_sessionLost) return;
+        // Nothing sent yet this round and nothing to send: whatever the server holds is not this table's to withdraw.
+        if (!_sentThisRound && !Syncing && IsEmptySet(bets)) return;
         _localTotal = localTotal;
+        _pendingBets = bets;
         _pendingDirty = true;
         if (!Syncing && GameObject.ActiveInHierarchy) _send = StartRoutine(SendBets());
     }
@@ -79,6 +121,7 @@ public sealed class ServerTable : Component
     protected override void Start()
     {
         _started = true;
+        _lastGoodPoll = Time.RealtimeSinceStartup;
         ResumeRoutines();
     }
 
@@ -86,22 +129,32 @@ public sealed class ServerTable : Component
     {
         while (true)
         {
+            var uploads = _uploads;
+            var quiet = !Uploading;
             var call = ServerSession.Send("GET", StatePath, null);
             yield return call;
+            if (EndedSession(call)) yield break;
             float wait;
             if (!call.Ok)
             {
                 Error = call.Error;
+                _failedPolls++;
                 wait = 2f;
             }
             else if (call.Parse<TableState>() is { phase.Length: > 0 } state)
             {
+                _failedPolls = 0;
+                _lastGoodPoll = Time.RealtimeSinceStartup;
                 RawBody = call.Body;
+                var round = RoundId;
                 ApplyState(state);
+                if (quiet && uploads == _uploads && !Uploading && round == RoundId) FollowServerTotal();
                 wait = NextPollWait();
             }
             else
             {
+                Error = UnreadableText;
+                _failedPolls++;
                 wait = 1f;
             }
             yield return Wait.Realtime(wait);
@@ -111,42 +164,90 @@ public sealed class ServerTable : Component
     private IEnumerator SendBets()
     {
         yield return null;
+        float retry = FirstRetrySeconds;
         while (_pendingDirty)
         {
             var bets = _pendingBets;
             _pendingDirty = false;
+            _sentThisRound = true;
+            _uploads++;
+            var round = RoundId;
             var call = ServerSession.Send("PUT", "/api/play/" + code + "/bets", "{\"bets\":" + bets + "}");
             yield return call;
+            if (EndedSession(call)) yield break;
+            string reason;
+            bool raised = false;
             if (call.Status == 409)
             {
                 var conflict = call.Parse<TableConflict>();
+                reason = string.IsNullOrEmpty(conflict?.error) ? ClosedText : conflict.error;
+                LastRefusal = reason;
                 if (conflict?.state is { } state)
                 {
                     RawBody = call.Body;
                     ApplyState(state);
                 }
-                DropQueue();
-                BetsRejected?.Invoke(string.IsNullOrEmpty(conflict?.error) ? ClosedText : conflict.error);
-                continue;
             }
-            if (!call.Ok)
+            else if (!call.Ok)
             {
-                BetsRejected?.Invoke(call.Error ?? "");
+                reason = call.Error ?? "";
+                LastRefusal = reason;
+                // The event comes first; a set handed over by its handler gives way to the fresh read's outcome.
+                BetsRejected?.Invoke(reason);
+                raised = true;
                 DropQueue();
                 var read = ServerSession.Send("GET", StatePath, null);
                 yield return read;
-                if (read.Ok && read.Parse<TableState>() is { } fresh)
+                if (EndedSession(read)) yield break;
+                if (read.Ok && read.Parse<TableState>() is { phase.Length: > 0 } fresh)
                 {
                     RawBody = read.Body;
                     ApplyState(fresh);
                 }
-                continue;
             }
-            if (call.Parse<TableState>() is { } ack)
+            else if (call.Parse<TableState>() is { phase.Length: > 0 } ack)
             {
+                LastRefusal = null;
+                retry = FirstRetrySeconds;
+                if (ack.round is { } acked && acked.id != RoundId)
+                {
+                    // The answer already belongs to another round: the state says everything.
+                    RawBody = call.Body;
+                    ApplyState(ack);
+                    continue;
+                }
+                _ackedBets = bets;
                 ServerBalance = ack.balance;
                 if (ack.round?.my is { } my) _ackedTotal = my.total;
                 ShowPendingBalance();
+                continue;
+            }
+            else
+            {
+                // An empty or unreadable answer says nothing about what the server holds.
+                reason = UnreadableText;
+                LastRefusal = reason;
+            }
+
+            if (!raised) BetsRejected?.Invoke(reason);
+            if (!RetryAfter(bets, round))
+            {
+                DropQueue();
+                continue;
+            }
+            // Still betting: the newest set goes out again after a pause, unless a newer one is handed over.
+            float until = Time.RealtimeSinceStartup + retry;
+            retry = Math.Min(retry * 2f, LongestRetrySeconds);
+            while (!_pendingDirty && Time.RealtimeSinceStartup < until) yield return null;
+            if (!RetryAfter(bets, round))
+            {
+                DropQueue();
+                continue;
+            }
+            if (!_pendingDirty)
+            {
+                _pendingBets = bets;
+                _pendingDirty = true;
             }
         }
     }
@@ -190,6 +291,9 @@ public sealed class ServerTable : Component
         {
             _notifiedBetting = id;
             _localTotal = _ackedTotal;
+            _sentThisRound = false;
+            _ackedBets = _ackedTotal > 0 ? null : "{}";
+            LastRefusal = null;
             PlayerWallet.SettleToServer();
             ShowPendingBalance();
             NewRound?.Invoke(id);
@@ -223,6 +327,41 @@ public sealed class ServerTable : Component
     {
         var wait = Remaining + 0.08f;
         return wait < 0.12f ? 0.12f : Math.Min(wait, Math.Max(MaxPollWait, 0.12f));
+    }
+
+    /// <summary>Whether a failed set may go out again: betting on the same round goes on.</summary>
+    private bool RetryAfter(string? bets, long round) => bets != null && Phase == TablePhase.Betting && RoundId == round;
+
+    /// <summary>
+    /// A 401 has signed the member out (or the session is gone): the table stops, says why and lets the
+    /// game take the member back to sign in.
+    /// </summary>
+    private bool EndedSession(ServerCall call)
+    {
+        if (_sessionLost) return true;
+        if (call.Status != 401 && ServerSession.Online) return false;
+        _sessionLost = true;
+        DropQueue();
+        Error = string.IsNullOrEmpty(call.Error) || call.Status != 401 ? SessionEndedText : call.Error;
+        SessionLost?.Invoke(Error);
+        return true;
+    }
+
+    /// <summary>Outside an upload the server's stake total is the truth: follow it when it differs from the last set handed over.</summary>
+    private void FollowServerTotal()
+    {
+        if (Phase != TablePhase.Betting || Math.Abs(_ackedTotal - _localTotal) < 1e-9) return;
+        _localTotal = _ackedTotal;
+        _ackedBets = null;
+        ShowPendingBalance();
+        StakesChangedElsewhere?.Invoke(_ackedTotal);
+    }
+
+    private static bool IsEmptySet(string bets)
+    {
+        var t = bets.AsSpan().Trim();
+        if (t.Length < 2 || !(t[0] == '[' && t[^1] == ']' || t[0] == '{' && t[^1] == '}')) return false;
+        return t[1..^1].Trim().IsEmpty;
     }
 
     private void DropQueue()

@@ -40,6 +40,8 @@ public class ResourceCatalogueTests
         }
         foreach (var clip in LobbyManager.LoadingClips) asked.TryAdd("Sfx/" + clip, "LobbyManager.LoadingClips");
         foreach (var game in ZelGameList.GameList.All) asked.TryAdd("Lobby/Tiles/" + game.Code, "LobbyScene (a tile per game)");
+        foreach (var name in new[] { JokerBonus.JokerBonusGeometry.KitName, JokerBonus.JokerBonusGeometry.BackgroundName })
+            asked.TryAdd(JokerBonus.JokerBonusGeometry.Folder + name, "JokerBonusGeometry");
 
         var missing = asked.Where(p => !Extensions.Any(ext => File.Exists(Path.Combine(resources, p.Key + ext))))
             .Select(p => p.Key + " (" + p.Value + ")").ToList();

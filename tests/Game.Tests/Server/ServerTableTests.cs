@@ -117,7 +117,12 @@ public sealed class ServerTableTests : StandInTest
             polls = Sent.Select((c, i) => (c, i)).Where(p => p.c.Path == StatePath).Select(p => SentAt[p.i]).ToList();
         }
         Assert.Equal(wait, polls[1] - polls[0], 0.015f);
-        Assert.Equal(fault is { Kind: Sv.FaultKind.ServerError } ? "Server error 500" : null, _table.Error);
+        Assert.Equal(fault?.Kind switch
+        {
+            Sv.FaultKind.ServerError => "Server error 500",
+            Sv.FaultKind.EmptyOk or Sv.FaultKind.NotJson => ServerTable.UnreadableText,
+            _ => null,
+        }, _table.Error);
     }
 
     [Fact]
@@ -190,9 +195,21 @@ public sealed class ServerTableTests : StandInTest
     public void EmptyBetSetIsAnEmptyList(string? bets)
     {
         Join();
+        _table.SetBets(Bet20, 20);
+        Frames(3);
         _table.SetBets(bets, 0);
         Frames(3);
-        Assert.Equal("{\"bets\":[]}", Puts.Single().RequestJson);
+        Assert.Equal("{\"bets\":[]}", Puts.Last().RequestJson);
+    }
+
+    [Fact]
+    public void AnEmptySetBeforeAnyUploadOfTheRoundIsNotSent()
+    {
+        Join();
+        _table.SetBets("{}", 0);
+        _table.SetBets(null, 0);
+        Frames(3);
+        Assert.Empty(Puts);
     }
 
     [Fact]
@@ -276,16 +293,22 @@ public sealed class ServerTableTests : StandInTest
     }
 
     [Fact]
-    public void A401SignsOutAndPollingGoesOnWithoutAToken()
+    public void A401SignsOutSaysWhyAndStopsTheTable()
     {
         Join();
+        var lost = new List<string>();
+        _table.SessionLost += lost.Add;
         Control.RevokeTokens(OneWallet);
         NextPoll();
         Assert.False(ServerSession.Online);
         Assert.Equal("Your session has ended - please sign in again", _table.Error);
-        NextPoll();
-        Assert.Null(Sent[^1].Token);
-        Assert.Equal("Sign in first", _table.Error);
+        Assert.Equal(["Your session has ended - please sign in again"], lost);
+        var polls = Count("GET", StatePath);
+        for (var i = 0; i < 300; i++) Frame(0.01f);
+        Assert.Equal(polls, Count("GET", StatePath));
+        _table.SetBets(Bet20, 20);
+        Frames(3);
+        Assert.Empty(Puts);
     }
 
     [Fact]

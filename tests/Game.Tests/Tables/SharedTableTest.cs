@@ -1,5 +1,6 @@
 using Engine;
 using Game.Tests.Server;
+using ZelGameServer;
 using ZelGameShared;
 
 namespace Game.Tests.Tables;
@@ -7,7 +8,8 @@ namespace Game.Tests.Tables;
 /// <summary>
 /// A shared-table game's scene on a headless host at 1920 × 1080, signed in as the one-wallet member,
 /// against the stand-in whose clock moves only when a test steps it: the steps every table game's tests
-/// take (run, until, tap, to the lock, to the next round). The table's round starts at T0 and lasts
+/// take (run, until, tap, to the lock, to the next round, leave for the lobby and come back). A blank
+/// lobby scene stands in for the real one. The table's round starts at T0 and lasts
 /// <c>roundSeconds</c>, of which the first <c>bettingSeconds</c> take bets.
 /// </summary>
 public abstract class SharedTableTest : StandInTest
@@ -23,6 +25,7 @@ public abstract class SharedTableTest : StandInTest
         _bettingSeconds = bettingSeconds;
         _roundSeconds = roundSeconds;
         Host.Scenes.Register(game.Scene, game.Build);
+        Host.Scenes.Register(TimingApplier.LobbyScene, _ => new GameObject("Lobby"));
         SignIn(OneWallet);
         Host.SetScreen(1920, 1080);
     }
@@ -51,6 +54,35 @@ public abstract class SharedTableTest : StandInTest
         FindController();
         Until(() => Betting, "betting");
         Run(0.3f);
+    }
+
+    /// <summary>Whether the lobby scene is the one loaded now (the game left, or sent the member back).</summary>
+    protected bool InLobby => Host.Scenes.LoadedScenes.Any(s => s.Name == TimingApplier.LobbyScene);
+
+    /// <summary>Goes back to the lobby, as the exit button does, and lets a few frames pass there.</summary>
+    protected void Leave()
+    {
+        Host.LoadScene(TimingApplier.LobbyScene);
+        Run(0.2f);
+    }
+
+    /// <summary>Loads the game's scene again and lets it apply its first state, whatever phase that is.</summary>
+    protected void Reenter()
+    {
+        Host.LoadScene(Table.Scene);
+        FindController();
+        Run(0.5f);
+    }
+
+    /// <summary>The app starts again over the same stored data (after a crash, say) and restores the saved session.</summary>
+    protected void Restart()
+    {
+        WaitForReplies();
+        NewHost();
+        Host.Scenes.Register(Table.Scene, Table.Build);
+        Host.Scenes.Register(TimingApplier.LobbyScene, _ => new GameObject("Lobby"));
+        Host.SetScreen(1920, 1080);
+        Assert.True(ServerSession.CompleteRestore(Done(ServerSession.Restore())));
     }
 
     protected void Run(float seconds)

@@ -10,10 +10,10 @@ namespace Game.Tests.TripleZelTests;
 public sealed class RoundFlowTests : TripleZelTable
 {
     [Fact]
-    public void Each_round_opens_with_the_empty_set_then_sends_the_whole_board()
+    public void Each_round_opens_without_an_upload_then_sends_the_whole_board()
     {
         Enter();
-        Assert.Equal(["{\"bets\":{}}"], Uploads());
+        Assert.Empty(Uploads());
         Chip(10);
         Tap("SingleBoard_3");
         Chip(5);
@@ -33,8 +33,9 @@ public sealed class RoundFlowTests : TripleZelTable
         Assert.Equal(5000 - 20 - 20 - 100, Control.Balance(OneWallet, Sv.WalletKind.Qx));
 
         ToLock();
+        var sent = Uploads().Count;
         ToNextRound();
-        Assert.Equal("{\"bets\":{}}", Uploads()[^1]);
+        Assert.Equal(sent, Uploads().Count);
         Assert.Equal("0", Text("CurrentBetValue"));
         Assert.Equal("000", Text("TripleBoardText_00"));
     }
@@ -151,19 +152,31 @@ public sealed class RoundFlowTests : TripleZelTable
     }
 
     [Fact]
-    public void Joining_mid_round_waits_for_the_next_betting_without_showing_the_spin()
+    public void Joining_mid_round_shows_the_rest_of_the_spin_then_the_result_and_keeps_it_in_the_history()
     {
         Control.ForceTableOutcome("triple-zel", "246");
         Control.StepClock(31);
         Host.LoadScene(TripleZelScene.Name);
         Game = Host.Require<TripleZelGameManager>("TripleZelGameManager");
-        Until(() => Message.StartsWith("Bets locked. Round in progress."), "the round in progress");
-        Assert.Equal("Bets locked. Round in progress. Last result: 246", Message);
-        Assert.Equal(RoundPhase.Waiting, Game.Phase);
-        Run(7f);
-        Assert.Equal("", Text("WinDisplayCombined"));
-        Assert.Empty(Game.History);
+        Until(() => Game.Phase == RoundPhase.Spinning, "the spin");
+        Assert.Equal("Bets locked - spinning...", Message);
+        // The server's spin has 5 s left; the wheels land within it.
+        Until(() => Game.Phase == RoundPhase.Result, "the result", 5.5f);
+        Assert.Equal("246", Text("WinDisplayCombined"));
+        Assert.Contains(Game.History, h => h.id == 1 && h.outcome == "246");
         ToNextRound();
         Assert.Equal("Please Bet to Start Game . Minimum Bet=1", Message);
+    }
+
+    [Fact]
+    public void Joining_during_the_result_shows_it_at_once()
+    {
+        Control.ForceTableOutcome("triple-zel", "135");
+        Control.StepClock(37);
+        Host.LoadScene(TripleZelScene.Name);
+        Game = Host.Require<TripleZelGameManager>("TripleZelGameManager");
+        Until(() => Game.Phase == RoundPhase.Result, "the result", 2f);
+        Assert.Equal("135", Text("WinDisplayCombined"));
+        Assert.Single(Game.History, h => h.id == 1);
     }
 }

@@ -43,6 +43,23 @@ public sealed class SceneLayoutTests : TripleZelTable
         Assert.Equal(notchLeft > 0 ? 2f * 20f * (w - 2f * notchLeft) / h : 2f * 20f * w / h, safeW, 2);
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 1350)]
+    public void A_screen_narrower_than_the_board_shows_it_letterboxed_at_a_readable_size(int w, int h)
+    {
+        Host.SetScreen(w, h);
+        using var log = Log.Capture();
+        Host.LoadScene(TripleZelScene.Name);
+        Host.Step(3);
+        var layout = Host.Require<TripleZelFullScreenLayout>("TripleZelGameManager");
+        Assert.DoesNotContain(log.Warnings, m => m.StartsWith(TripleZelLayoutCheck.Tag) && !Reports.Any(m.StartsWith));
+        // The board keeps the narrowest aspect's proportions, and its cells their size on a 4:3 screen of that width.
+        Assert.Equal(2f * 20f * 4f / 3f, layout.LastResult.safeW, 2);
+        Assert.Equal(40f, layout.LastResult.safeH, 2);
+        Assert.InRange(layout.LastResult.cellHPxAfter, 25f, 60f);
+    }
+
     [Fact]
     public void Passes_start_from_the_authored_scene_and_never_accumulate()
     {

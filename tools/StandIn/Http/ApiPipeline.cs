@@ -59,6 +59,11 @@ internal static class ApiPipeline
                 ctx.Response.ContentType = "text/html";
                 await ctx.Response.WriteAsync("<html><body>502 Bad Gateway</body></html>");
                 return 200;
+            case FaultKind.Reply:
+                ctx.Response.StatusCode = 200;
+                ctx.Response.ContentType = "application/json";
+                await ctx.Response.WriteAsync(fault.Body ?? "{}");
+                return 200;
         }
         await next(ctx);
         return ctx.Response.StatusCode;

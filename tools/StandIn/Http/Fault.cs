@@ -14,6 +14,9 @@ public sealed record Fault(FaultKind Kind)
     /// <summary>How many matching requests it hits; 0 hits every one until the faults are cleared.</summary>
     public int Times { get; init; } = 1;
 
+    /// <summary>The JSON text a stand-in reply answers with.</summary>
+    public string? Body { get; init; }
+
     public static Fault Delayed(TimeSpan delay) => new(FaultKind.Delay) { Delay = delay };
     public static Fault Refused() => new(FaultKind.Refuse);
     public static Fault ServerError(string? error = null) => new(FaultKind.ServerError) { Error = error };
@@ -21,4 +24,5 @@ public sealed record Fault(FaultKind Kind)
     public static Fault Conflict(string? error = null, bool withState = false) => new(FaultKind.Conflict) { Error = error, WithState = withState };
     public static Fault EmptyOk() => new(FaultKind.EmptyOk);
     public static Fault NotJson() => new(FaultKind.NotJson);
+    public static Fault Reply(string json) => new(FaultKind.Reply) { Body = json };
 }

@@ -16,4 +16,6 @@ public enum FaultKind
     EmptyOk,
     /// <summary>200 with a body that is not JSON.</summary>
     NotJson,
+    /// <summary>200 with the fault's own JSON body in place of the server's answer; nothing is changed on the server.</summary>
+    Reply,
 }

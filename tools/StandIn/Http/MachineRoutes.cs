@@ -26,7 +26,7 @@ internal static class MachineRoutes
                     : ApiReply.Error(400, "Send the step as {\"sessionId\":...,\"action\":{...}}")));
 
         app.MapPost("/api/play/{code}/abandon", async (HttpContext ctx, string code) =>
-            await WithBody(state, ctx, code, (member, row, _, _) => state.Hall.Abandon(member, row.Code)));
+            await WithBody(state, ctx, code, (member, row, _, _) => state.Hall.Abandon(member, row)));
 
         app.MapPost("/api/play/{code}/play", async (HttpContext ctx, string code) =>
             await WithBody(state, ctx, code, (member, row, plugin, body) =>

@@ -165,7 +165,11 @@ public sealed partial class LobbyManager
         Rewire(pointTransferLogoutButton, SignOutToLogin);
         Rewire(pointTransferRefreshButton, () =>
         {
-            if (ServerSession.Online) PointTransferUI.For(this).Refresh(true);
+            if (ServerSession.Online)
+            {
+                PointTransferUI.For(this).Refresh(true);
+                ReadGameListAgain();
+            }
             else SetPointTransferStatus(PointTransferNoBackendMessage);
         });
         Rewire(pointTransferRejectTransferButton, NothingSelected);

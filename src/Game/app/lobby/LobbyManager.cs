@@ -46,7 +46,11 @@ public sealed partial class LobbyManager : Component
 
     private Routine? _messageRoutine;
     private Routine? _syncRoutine;
+    private Routine? _listRoutine;
     private PointTransferController? _transferController;
+
+    private const float FirstListRetrySeconds = 2f;
+    private const float LongestListRetrySeconds = 30f;
 
     public static IReadOnlyList<string> LoadingClips => LoadingSound.Clips;
 
@@ -142,6 +146,7 @@ public sealed partial class LobbyManager : Component
         else if (ServerGameConfig.BlockReason(entry.sceneName, entry.displayName) is { } reason)
         {
             message = reason;
+            ReadGameListAgain();
         }
         else if (IsInBuild(entry.sceneName))
         {
@@ -198,10 +203,44 @@ public sealed partial class LobbyManager : Component
 
         var list = ServerGameConfig.Fetch();
         yield return list;
-        if (!ServerGameConfig.Complete(list)) ShowMessage("Could not load the game list from the server.\n" + list.Error);
+        if (!ServerGameConfig.Complete(list))
+        {
+            ShowMessage("Could not load the game list from the server.\n" + list.Error);
+            ReadGameListAgain(false);
+        }
 
         _transferController?.Refresh();
         _syncRoutine = null;
+    }
+
+    /// <summary>
+    /// Reads the game list again until it loads, with a pause that grows after each failure; a call
+    /// while it waits reads at once (<paramref name="now"/>). Stops at sign-out.
+    /// </summary>
+    internal void ReadGameListAgain(bool now = true)
+    {
+        if (!ServerSession.Online || ServerGameConfig.Loaded) return;
+        if (_listRoutine != null && !now) return;
+        if (_listRoutine != null) StopRoutine(_listRoutine);
+        _listRoutine = StartRoutine(LoadGameList(now));
+    }
+
+    private IEnumerator LoadGameList(bool now)
+    {
+        float pause = FirstListRetrySeconds;
+        var token = ServerSession.Token;
+        if (!now) yield return Wait.Realtime(pause);
+        while (ServerSession.Online && ServerSession.Token == token && !ServerGameConfig.Loaded)
+        {
+            var list = ServerGameConfig.Fetch();
+            yield return list;
+            if (!ServerSession.Online || ServerSession.Token != token || list.Token != token) break;
+            if (ServerGameConfig.Complete(list)) break;
+            if (!now) pause = Math.Min(pause * 2f, LongestListRetrySeconds);
+            now = false;
+            yield return Wait.Realtime(pause);
+        }
+        _listRoutine = null;
     }
 
     private IEnumerator HideMessageLater()

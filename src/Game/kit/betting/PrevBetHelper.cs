@@ -6,7 +6,7 @@ namespace ZelTarget;
 /// <summary>
 /// The repeat-last-bet memory of a shared-table game and the look of its Bet Ok button: the label reads
 /// "Prev Bet" while a repeat is offered, and the face blinks yellow while the member has something to
-/// confirm. The game owns the flow; the memory lasts for the app run and is never stored.
+/// confirm. The game owns the flow; the memory lasts for the member's session in this app run and is never stored.
 /// </summary>
 public sealed class PrevBetHelper
 {
@@ -127,11 +127,29 @@ public sealed class PrevBetHelper
         }
     }
 
-    private static Dictionary<string, int[]> Memory => EngineHost.Current.Services.GetOrAdd<BetMemory>().Stakes;
+    /// <summary>
+    /// The memory of the member signed in now: it belongs to one session token, so a sign-out forgets it
+    /// and another member never sees the stakes of the one before.
+    /// </summary>
+    private static Dictionary<string, int[]> Memory
+    {
+        get
+        {
+            var memory = EngineHost.Current.Services.GetOrAdd<BetMemory>();
+            var owner = ZelGameServer.ServerSession.Online ? ZelGameServer.ServerSession.Token ?? "" : "";
+            if (memory.Owner != owner)
+            {
+                memory.Stakes.Clear();
+                memory.Owner = owner;
+            }
+            return memory.Stakes;
+        }
+    }
 
-    /// <summary>The stakes of each game's last locked round, for this engine's run.</summary>
+    /// <summary>The stakes of each game's last locked round, for this engine's run and the session that made them.</summary>
     private sealed class BetMemory
     {
         public readonly Dictionary<string, int[]> Stakes = new(StringComparer.Ordinal);
+        public string Owner = "";
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 
 namespace TripleZel;
 
@@ -49,6 +50,37 @@ public static class TripleZelBetSet
             Pair(json, ref first, h.ToString() + n.ToString("00"), stakes[TripleIndex(n, h)]);
         json.Append("}}");
         return json.ToString();
+    }
+
+    /// <summary>The stakes of a bet set as <see cref="ToJson"/> writes it; keys or amounts it cannot read count as no stake.</summary>
+    public static int[] FromJson(string? json)
+    {
+        var stakes = new int[Length];
+        if (string.IsNullOrWhiteSpace(json)) return stakes;
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return stakes;
+            Read(doc.RootElement, "single", 1, k => SingleIndex(k), stakes);
+            Read(doc.RootElement, "double", 2, k => DoubleIndex(k), stakes);
+            Read(doc.RootElement, "triple", 3, k => TripleIndex(k % 100, k / 100), stakes);
+        }
+        catch (JsonException)
+        {
+        }
+        return stakes;
+    }
+
+    private static void Read(JsonElement root, string member, int digits, Func<int, int> index, int[] stakes)
+    {
+        if (!root.TryGetProperty(member, out var map) || map.ValueKind != JsonValueKind.Object) return;
+        foreach (var pair in map.EnumerateObject())
+        {
+            var key = pair.Name;
+            if (key.Length != digits || !key.All(char.IsAsciiDigit)) continue;
+            if (pair.Value.ValueKind != JsonValueKind.Number || !pair.Value.TryGetInt32(out var amount) || amount <= 0) continue;
+            stakes[index(int.Parse(key, System.Globalization.CultureInfo.InvariantCulture))] = amount;
+        }
     }
 
     private static void Pair(StringBuilder json, ref bool first, string key, int amount)

@@ -41,6 +41,9 @@ public sealed partial class TripleZelGameManager
     private Sprite?[]? _hundredSprites;
     private Sprite? _hundredMagenta;
 
+    /// <summary>What the board stands for: its chips and the stakes the server holds that it cannot place on cells.</summary>
+    public int BoardTotal => TotalOnBoard() + _heldTotal;
+
     public int CurrentStake => Live(chipSelector) ? chipSelector.SelectedValue : 0;
 
     private void SetUpBoard()
@@ -187,7 +190,7 @@ public sealed partial class TripleZelGameManager
             GameSfx.Play("cancel", 1f, 1f);
             return false;
         }
-        if (_prev.Confirmed && TotalOnBoard() > 0)
+        if (_prev.Confirmed && BoardTotal > 0)
         {
             SetMessage(PrevBetHelper.AcceptedMessage);
             return false;
@@ -227,7 +230,7 @@ public sealed partial class TripleZelGameManager
             SetMessage(PrevBetHelper.FirstMessage);
             return false;
         }
-        if (_prev.Confirmed && TotalOnBoard() > 0)
+        if (_prev.Confirmed && BoardTotal > 0)
         {
             SetMessage(PrevBetHelper.AcceptedMessage);
             return false;
@@ -358,7 +361,7 @@ public sealed partial class TripleZelGameManager
     {
         UpdateScoreText();
         int total = TotalOnBoard();
-        SetText(currentBetValueText, total.ToString());
+        SetText(currentBetValueText, BoardTotal.ToString());
         UpdateCancelButtonsVisibility();
         SyncBetsToServer(total);
     }
@@ -397,7 +400,8 @@ public sealed partial class TripleZelGameManager
 
     private void SyncBetsToServer(int total)
     {
-        if (_table is null || _phase != RoundPhase.Betting || _prev is { Pending: true }) return;
+        // Stakes the server holds beyond the board's cells are not the board's to replace.
+        if (_table is null || _phase != RoundPhase.Betting || _prev is { Pending: true } || _heldTotal > 0) return;
         var json = TripleZelBetSet.ToJson(SnapshotBets());
         if (json == _lastSyncedBets) return;
         _lastSyncedBets = json;

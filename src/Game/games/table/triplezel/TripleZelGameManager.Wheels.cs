@@ -64,9 +64,10 @@ public sealed partial class TripleZelGameManager
         if (Live(wheelSpinnerSecond)) wheelSpinnerSecond.OnSpinComplete += OnSecondSpinnerComplete;
     }
 
-    private void StartWheelSequence(int d1, int d2, int d3)
+    /// <summary>Spins both wheel groups onto the digits within about <paramref name="seconds"/>.</summary>
+    private void StartWheelSequence(int d1, int d2, int d3, float seconds)
     {
-        float w = Math.Clamp((spinDuration - 0.5f) * 0.5f, 0.5f, 6f);
+        float w = Math.Clamp((seconds - 0.5f) * 0.5f, seconds < spinDuration ? 0.25f : 0.5f, 6f);
         if (Live(wheelSpinnerFirstThird)) wheelSpinnerFirstThird.spinDuration = w;
         if (Live(wheelSpinnerSecond)) wheelSpinnerSecond.spinDuration = w;
         _pendingDigits = (d1, d2, d3);

@@ -22,6 +22,8 @@ public sealed partial class TripleZelGameManager : Component
     public const string PromptMessage = "Please Bet to Start Game . Minimum Bet=1";
     private const float LockToSpinSeconds = 0.5f;
     private const float OutcomeTimeoutSeconds = 8f;
+    private const float SessionLostSeconds = 2.5f;
+    public const string ReconnectingMessage = "Connection to the table lost - reconnecting...";
 
     public enum RoundPhase { Betting = 0, Locked = 1, Spinning = 2, Result = 3, Waiting = 4 }
 
@@ -47,6 +49,13 @@ public sealed partial class TripleZelGameManager : Component
     private string? _stickyMessage;
     private Routine? _spinRoutine;
     private long _spinRound;
+    private int _heldTotal;
+    private bool _reconcile;
+    private string? _refusal;
+    private bool _reconnectShown;
+    private string? _beforeReconnect;
+    private bool _sessionLost;
+    private Action<int>? _balanceChanged;
 
     public RoundPhase Phase => _phase;
     public long ActiveRound => _activeRound;
@@ -86,12 +95,19 @@ public sealed partial class TripleZelGameManager : Component
         _table.NewRound += OnServerNewRound;
         _table.Locked += OnServerLocked;
         _table.BetsRejected += OnServerBetsRejected;
+        _table.SessionLost += OnSessionLost;
+        _table.StakesChangedElsewhere += OnStakesChangedElsewhere;
+        _balanceChanged = _ => UpdateScoreText();
+        PlayerWallet.BalanceChanged += _balanceChanged;
     }
 
     protected override void Update()
     {
-        _prev?.Refresh(_phase == RoundPhase.Betting, TotalOnBoard() > 0);
-        if (_table is null || !_table.HasState) return;
+        _prev?.Refresh(_phase == RoundPhase.Betting, BoardTotal > 0);
+        if (_table is null) return;
+        ShowReconnecting(_table.Reconnecting);
+        if (!_table.HasState) return;
+        if (_reconcile && !_table.Uploading) KeepOnlyAcknowledged();
         if (!_historySeeded) SeedHistoryFromServer();
 
         _phaseTimer = TripleZelRound.CycleRemaining(_table.Phase, _table.Remaining, spinDuration, resultDisplayDuration);
@@ -109,18 +125,29 @@ public sealed partial class TripleZelGameManager : Component
     protected override void OnDestroy()
     {
         GameSfx.StopAllOneShots();
+        if (_balanceChanged is not null) PlayerWallet.BalanceChanged -= _balanceChanged;
         if (_table is null) return;
         _table.NewRound -= OnServerNewRound;
         _table.Locked -= OnServerLocked;
         _table.BetsRejected -= OnServerBetsRejected;
+        _table.SessionLost -= OnSessionLost;
+        _table.StakesChangedElsewhere -= OnStakesChangedElsewhere;
     }
 
     private void OnServerNewRound(long id)
     {
         _activeRound = id;
         _lastSyncedBets = null;
+        _reconcile = false;
+        _refusal = null;
         StopSpin();
+        // Stakes the server already holds for this round (placed before the member left, or elsewhere) stay held.
+        _heldTotal = _table is null ? 0 : ServerSession.FloorBalance(_table.HeldTotal);
         StartBettingPhase();
+        if (_heldTotal <= 0 || _prev is null) return;
+        _prev.Confirmed = true;
+        OnBoardChanged();
+        SetMessage(PrevBetHelper.AcceptedMessage);
     }
 
     private void OnServerLocked(long id)
@@ -128,8 +155,10 @@ public sealed partial class TripleZelGameManager : Component
         if (_phase == RoundPhase.Betting && id == _activeRound)
         {
             LockBets();
+            _reconcile = true;
             return;
         }
+        if (id != _activeRound && JoinRunningRound(id)) return;
         _phase = RoundPhase.Waiting;
         SetMessage(_table is { Outcome.Length: > 0 }
             ? "Bets locked. Round in progress. Last result: " + _table.Outcome
@@ -146,6 +175,101 @@ public sealed partial class TripleZelGameManager : Component
         _lastSyncedBets = null;
         if (_prev is not null) _prev.Confirmed = false;
         if (_phase == RoundPhase.Betting) SetMessage(reason);
+    }
+
+    /// <summary>
+    /// Entering while a round spins or shows its result: the rest of the spin runs against the server's
+    /// clock, then the result and the history entry, as if the member had watched from the lock.
+    /// </summary>
+    private bool JoinRunningRound(long id)
+    {
+        if (_table is null || !TripleZelRound.TryReadOutcome(_table.Outcome, out int d1, out int d2, out int d3)) return false;
+        if (_table.Phase != TablePhase.Spinning && _table.Phase != TablePhase.Result) return false;
+        StopSpin();
+        _activeRound = id;
+        _spinRound = id;
+        _phase = RoundPhase.Spinning;
+        UpdateCancelButtonsVisibility();
+        if (_table.Phase == TablePhase.Result)
+        {
+            ShowDigit(winDisplayFirst, d1);
+            ShowDigit(winDisplaySecond, d2);
+            ShowDigit(winDisplayThird, d3);
+            ResolveRound(d1, d2, d3);
+            return true;
+        }
+        SetMessage("Bets locked - spinning...");
+        SetCenterLogoState(CenterLogoState.Spinning);
+        GameSfx.Play("wheel", 0.8f, 1f);
+        StartWheelSequence(d1, d2, d3, _table.Remaining);
+        return true;
+    }
+
+    /// <summary>
+    /// Once betting is over and no upload is under way, the board shows only what the server acknowledged:
+    /// refused or unsent chips come off and the message says why.
+    /// </summary>
+    private void KeepOnlyAcknowledged()
+    {
+        _reconcile = false;
+        if (_table is null || _heldTotal > 0 || _table.AcknowledgedBets is not { } acked) return;
+        if (TripleZelBetSet.ToJson(SnapshotBets()) == acked) return;
+        ClearAllBets(false);
+        StageSnapshot(TripleZelBetSet.FromJson(acked));
+        _prev?.Remember(SnapshotBets());
+        SetText(currentBetValueText, BoardTotal.ToString());
+        UpdateScoreText();
+        _refusal = "Your stake was refused: " + (string.IsNullOrEmpty(_table.LastRefusal) ? "the server did not receive it" : _table.LastRefusal);
+        SetMessage(_refusal);
+    }
+
+    /// <summary>The server holds another total than the board (staked from a second session): the board follows it and says so.</summary>
+    private void OnStakesChangedElsewhere(double total)
+    {
+        if (_phase != RoundPhase.Betting || _prev is null) return;
+        _prev.Pending = false;
+        ClearAllBets(false);
+        _undoStack.Clear();
+        _heldTotal = ServerSession.FloorBalance(total);
+        _prev.Confirmed = _heldTotal > 0;
+        _lastSyncedBets = TripleZelBetSet.ToJson(SnapshotBets());
+        OnBoardChanged();
+        SetMessage(_heldTotal > 0
+            ? "Your stakes changed in another session: the server holds " + _heldTotal + "."
+            : "Your stakes were withdrawn in another session.");
+    }
+
+    /// <summary>The server no longer knows the member: say why, then go back to the lobby, which asks to sign in.</summary>
+    private void OnSessionLost(string reason)
+    {
+        if (_sessionLost) return;
+        _sessionLost = true;
+        StopSpin();
+        _phase = RoundPhase.Waiting;
+        UpdateCancelButtonsVisibility();
+        SetMessage(reason);
+        StartRoutine(BackToSignIn());
+    }
+
+    private IEnumerator BackToSignIn()
+    {
+        yield return Wait.Realtime(SessionLostSeconds);
+        Scenes.Load(lobbySceneName);
+    }
+
+    /// <summary>After several failed polls the message bar says the table is reconnecting, until a state arrives.</summary>
+    private void ShowReconnecting(bool reconnecting)
+    {
+        if (reconnecting == _reconnectShown || _sessionLost) return;
+        _reconnectShown = reconnecting;
+        if (reconnecting)
+        {
+            _beforeReconnect = Live(messageText) ? messageText.Text : null;
+            SetMessage(ReconnectingMessage);
+            return;
+        }
+        if (_beforeReconnect is not null && Live(messageText) && messageText.Text == ReconnectingMessage) SetMessage(_beforeReconnect);
+        _beforeReconnect = null;
     }
 
     private void OnTakeClicked()
@@ -212,7 +336,7 @@ public sealed partial class TripleZelGameManager : Component
         if (round != _activeRound) yield break;
 
         _phase = RoundPhase.Spinning;
-        SetMessage("Bets locked - spinning...");
+        SetMessage(_refusal ?? "Bets locked - spinning...");
         if (AppSettings.WheelZoom) WheelZoomTo(true);
         SetCenterLogoState(CenterLogoState.Spinning);
         GameSfx.Play("wheel", 0.8f, 1f);
@@ -235,7 +359,7 @@ public sealed partial class TripleZelGameManager : Component
             yield return null;
         }
         _spinRoutine = null;
-        StartWheelSequence(d1, d2, d3);
+        StartWheelSequence(d1, d2, d3, spinDuration);
     }
 
     /// <summary>Called once both wheel groups have settled on the round's digits.</summary>

@@ -20,6 +20,12 @@ public sealed partial class TripleZelFullScreenLayout : Component
 
     public TripleZelGameManager? manager;
     public float designOrthoSize = 20f;
+
+    /// <summary>
+    /// The narrowest screen the board is laid out for (width over height). A narrower one (a portrait
+    /// window) shows the board at this aspect, letterboxed in the middle, rather than squeezing it.
+    /// </summary>
+    public float narrowestAspect = 4f / 3f;
     public float textBoost = 1.15f;
     public float cellGrowPx = 2f;
     public float textGrowPx = 2f;
@@ -173,10 +179,10 @@ public sealed partial class TripleZelFullScreenLayout : Component
     /// <summary>The layout governs the camera: the stretcher and the screen fitter would bend the board to the background's aspect.</summary>
     private void TakeOverCamera()
     {
-        _cam!.OrthographicSize = designOrthoSize;
+        _cam!.OrthographicSize = ViewOrthoSize;
         if (_wheelCam)
         {
-            _wheelCam!.OrthographicSize = designOrthoSize;
+            _wheelCam!.OrthographicSize = ViewOrthoSize;
             var p = _wheelCam.Transform.Position;
             _wheelCam.Transform.Position = new Vector3(_camT!.Position.X, _camT.Position.Y, p.Z);
         }
@@ -184,6 +190,16 @@ public sealed partial class TripleZelFullScreenLayout : Component
         SceneSearch.DestroyAllNamed(ScreenFitCamera.FillName);
         if (Live(manager) && manager.GetComponent<StretchCamera>() is { } stretch) stretch.Enabled = false;
         _cam.ResetAspect();
+    }
+
+    /// <summary>The camera's half height: the design's, or more on a screen narrower than the board, so that its width fits.</summary>
+    private float ViewOrthoSize
+    {
+        get
+        {
+            float aspect = (float)Screen.Width / Math.Max(1, Screen.Height);
+            return aspect < narrowestAspect ? designOrthoSize * narrowestAspect / aspect : designOrthoSize;
+        }
     }
 
     private void ComputeSafeRect()
@@ -198,6 +214,9 @@ public sealed partial class TripleZelFullScreenLayout : Component
         float WorldX(float px) => c.X - halfW + px / sw * 2f * halfW;
         float WorldY(float py) => c.Y - t + py / sh * 2f * t;
         float x0 = WorldX(inset), x1 = WorldX(sw - inset), y0 = WorldY(safe.Y), y1 = WorldY(safe.Y + safe.Height);
+        // Letterboxed: the board keeps to the design's height in the middle of the taller view.
+        y0 = MathF.Max(y0, c.Y - designOrthoSize);
+        y1 = MathF.Min(y1, c.Y + designOrthoSize);
         _safeCx = (x0 + x1) / 2f;
         _safeCy = (y0 + y1) / 2f;
         _safeW = x1 - x0;

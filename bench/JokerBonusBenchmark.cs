@@ -1,0 +1,39 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+
+namespace Bench;
+
+/// <summary>
+/// JokerBonus holding a dealt hand against the in-process stand-in: one load with its first frame, one layout
+/// pass after a change of screen, and one steady frame with its draw list, which allocates nothing. Each
+/// benchmark runs in a process of its own, so the loads never leave the other two without their hand.
+/// </summary>
+[MemoryDiagnoser]
+public class JokerBonusBenchmark
+{
+    private JokerBonusQuick _machine = null!;
+    private RenderSystem _render = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _machine = JokerBonusQuick.Open();
+        _render = RenderSystem.Of(_machine.Host);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _machine.Dispose();
+
+    [Benchmark]
+    public void Load() => _machine.Load();
+
+    [Benchmark]
+    public void LayoutPass() => _machine.Relayout();
+
+    [Benchmark]
+    public void Frame()
+    {
+        _machine.Host.Step();
+        _render.Build(_machine.Host);
+    }
+}

@@ -1,0 +1,12 @@
+using Engine;
+using ZelGameShared;
+
+namespace JokerBonus;
+
+/// <summary>Joker Bonus in the build: its scene. The poker machines take no server timings.</summary>
+public sealed class JokerBonusGame : GameDescriptor
+{
+    public JokerBonusGame() : base(JokerBonusGameManager.GameCode) { }
+
+    public override void Build(Scene scene) => JokerBonusScene.Build();
+}
