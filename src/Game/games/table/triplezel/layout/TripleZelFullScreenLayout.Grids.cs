@@ -50,6 +50,7 @@ public sealed partial class TripleZelFullScreenLayout
             float c = TripleZelGridFit.TextFactor(amount, r.chartSy0, r.chartSy, textBoost, _textGrowEff,
                 amount ? 0f : DigitMetrics(text).Height, MathF.Abs(t.LossyScale.Y), r.pxPerUnit);
             t.LocalScale = new Vector3(r.chartSy / r.chartSx * authored.X * c, authored.Y * c, authored.Z);
+            if (!amount && IsCellNumber(text)) KeepInsideCell(text, _native.cellW * MathF.Abs(root.LossyScale.X));
         }
 
         var title = root.Find(isDouble ? "ChartTitleDouble" : "ChartTitleTriple");
@@ -76,6 +77,25 @@ public sealed partial class TripleZelFullScreenLayout
         AlignAxisControls(root, isDouble);
         _check.Add(isDouble ? "DoubleGrid" : "TripleGrid", SpriteBounds(art));
         if (title) _check.Add(isDouble ? "DoublesTag" : "TriplesTag", UnionSprites(title));
+    }
+
+    /// <summary>The share of a cell's width a cell's number may fill, so neighbouring numbers keep a gap.</summary>
+    public const float CellNumberFill = 0.84f;
+
+    /// <summary>The numbers of the cells and of the hundred tabs, one to a column pitch.</summary>
+    private static bool IsCellNumber(TextMesh text)
+    {
+        var name = text.GameObject.Name;
+        return name.StartsWith("DoubleBoard", StringComparison.Ordinal) || name.StartsWith("TripleBoard", StringComparison.Ordinal);
+    }
+
+    /// <summary>A number wider than its share of the cell shrinks evenly until it fits, so numbers never run together.</summary>
+    private static void KeepInsideCell(TextMesh text, float pitch)
+    {
+        float w = text.Bounds.Size.X;
+        if (w <= 0.0001f || pitch <= 0f) return;
+        float f = CellNumberFill * pitch / w;
+        if (f < 1f) text.Transform.LocalScale = new Vector3(text.Transform.LocalScale.X * f, text.Transform.LocalScale.Y * f, text.Transform.LocalScale.Z);
     }
 
     private void AlignAxisControls(Transform root, bool isDouble)

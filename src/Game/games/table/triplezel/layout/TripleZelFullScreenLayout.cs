@@ -36,6 +36,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
     private Transform? _wheelHolder;
     private float _wheelNativeD = 16.6f;
     private bool _wheelMeasured;
+    private float _wheelRestUsed = 1f;
 
     private bool _resolved;
     private Camera? _cam;
@@ -89,7 +90,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
         MeasureNative();
 
         float pxPerUnit = Screen.Height / (2f * _cam!.OrthographicSize);
-        _result = Solve(_safeW, _safeH, _native, pxPerUnit, cellGrowPx, wheelRestScale);
+        _result = SolveOffRing(_safeW, _safeH, _native, pxPerUnit, cellGrowPx, wheelRestScale, out _wheelRestUsed);
 
         PlaceBackground();
         PlaceCharts(_result);
@@ -108,7 +109,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
         if (Live(_wheelHolder)) _check.WheelCentre = new Vector2(_wheelHolder.Position.X, _wheelHolder.Position.Y);
         _check.DoubleCells = WorldCells(_doubleChart, true);
         _check.TripleCells = WorldCells(_tripleChart, false);
-        _check.Validate(_result, wheelRestScale, cellGrowPx, logSummary);
+        _check.Validate(_result, _wheelRestUsed, cellGrowPx, logSummary);
         if (logSummary) Log.Info(Tag + Summary());
         if (cellGrowPx > 0.001f && !_result.cellGrowFullyApplied)
             Log.Warning(Tag + F("the +{0:0.#}px cell growth does not fully fit at {1}x{2}: applied +{3:0.0}px wide, +{4:0.0}px high (as much as fits without overlap)",

@@ -1,0 +1,49 @@
+using Engine;
+using TripleZel;
+
+namespace Game.Tests.TripleZelTests;
+
+/// <summary>What a member must be able to read on the board at any screen, the narrow 4:3 one above all.</summary>
+public sealed class ReadabilityTests : TripleZelTable
+{
+    /// <summary>The smallest digit, in screen pixels from its top to its foot, that still reads at arm's length.</summary>
+    private const float MinDigitPx = 11f;
+
+    public static TheoryData<int, int, int> Screens => new()
+    {
+        { 1024, 768, 0 },
+        { 1920, 1080, 0 },
+        { 2400, 1080, 120 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_grid_number_reads_and_keeps_a_gap_to_its_neighbours(int w, int h, int notch)
+    {
+        Lay(w, h, notch);
+        float px = h / 40f;
+        foreach (var (grid, prefix) in new[] { ("DoubleBetChart", "DoubleBoard_"), ("TripleBetChart", "TripleBoard_") })
+        {
+            float pitch = Pitch(prefix);
+            var texts = Host.Require(grid).GetComponentsInChildren<TextMesh>(true)
+                .Where(t => t.GameObject.Name.StartsWith(prefix[..^1], StringComparison.Ordinal)).ToList();
+            Assert.Equal(grid == "TripleBetChart" ? 110 : 100, texts.Count);
+            foreach (var t in texts)
+            {
+                var b = t.Bounds;
+                Assert.True(b.Size.Y * px >= MinDigitPx, $"{t.GameObject.Name} '{t.Text}' is {b.Size.Y * px:0.0}px tall at {w}x{h}");
+                Assert.True(b.Size.X <= 0.85f * pitch, $"{t.GameObject.Name} '{t.Text}' is {b.Size.X * px:0.0}px wide in a {pitch * px:0.0}px cell at {w}x{h}");
+            }
+        }
+    }
+
+    private float Pitch(string prefix) =>
+        Host.Require(prefix + "01").Transform.Position.X - Host.Require(prefix + "00").Transform.Position.X is var d && d < 0 ? -d : d;
+
+    private void Lay(int w, int h, int notch)
+    {
+        Host.SetScreen(w, h, new Rect(notch, 0, w - 2 * notch, h));
+        Host.LoadScene(TripleZelScene.Name);
+        Host.Step(10);
+    }
+}
