@@ -37,6 +37,25 @@ public sealed class ReadabilityTests : TripleZelTable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_time_label_sits_inside_the_timer_box_clear_of_its_frame_and_of_the_title(int w, int h, int notch)
+    {
+        Lay(w, h, notch);
+        var box = Host.Require<SpriteRenderer>("TimerBg").Bounds;
+        float u = box.Size.Y / TripleZelGeometry.ScoreBoxHeight;
+        var label = Face("TZL_TimeLabel").Bounds;
+        var title = Face("TZL_Title").Bounds;
+        string at = $" at {w}x{h}: label {label.Min.Y:0.00}..{label.Max.Y:0.00}, box top {box.Max.Y:0.00}, title bottom {title.Min.Y:0.00}";
+        Assert.True(label.Max.Y < box.Max.Y - TripleZelGeometry.ScoreBoxFrameInner * u, "the label crosses the frame" + at);
+        Assert.True(label.Min.Y > box.Max.Y - TripleZelGeometry.ScoreBoxWellTop * u, "the label reaches into the well" + at);
+        Assert.True(title.Min.Y > label.Max.Y, "the label touches the title" + at);
+        Assert.InRange(label.Center.X, box.Center.X - 0.05f, box.Center.X + 0.05f);
+        Assert.Equal("Time", Face("TZL_TimeLabel").Text);
+    }
+
+    private TextMesh Face(string label) => Host.Require(label).Transform.Find("face")!.GameObject.GetComponent<TextMesh>()!;
+
     private float Pitch(string prefix) =>
         Host.Require(prefix + "01").Transform.Position.X - Host.Require(prefix + "00").Transform.Position.X is var d && d < 0 ? -d : d;
 
