@@ -54,6 +54,26 @@ public sealed class ReadabilityTests : TripleZelTable
         Assert.Equal("Time", Face("TZL_TimeLabel").Text);
     }
 
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_singles_strip_the_history_and_the_box_tags_stay_readable(int w, int h, int notch)
+    {
+        Lay(w, h, notch);
+        float px = h / 40f;
+        string at = $" at {w}x{h}";
+        // The chips on the singles take their cell's size, so the strip's height is theirs too.
+        Assert.True(Height("SingleBetChartBg") >= 31.9f, "the singles strip is " + Height("SingleBetChartBg") + "px tall" + at);
+        foreach (var tag in new[] { "ScoreTextTitle", "WinTextTitle", "ChartTitleSingle" })
+            Assert.True(Height(tag) >= 21.9f, tag + " is " + Height(tag) + "px tall" + at);
+        for (int d = 0; d < 10; d++)
+            Assert.True(Host.Require<TextMesh>("SingleBoardText_" + d).Bounds.Size.Y * px >= MinDigitPx, "single " + d + at);
+        var newest = Host.Require<TextMesh>("LastFiveTriple_4");
+        newest.Text = "761";
+        Assert.True(newest.Bounds.Size.Y * px >= MinDigitPx, "the history's digits are " + newest.Bounds.Size.Y * px + "px tall" + at);
+
+        float Height(string name) => Host.Require<SpriteRenderer>(name).Bounds.Size.Y * px;
+    }
+
     private TextMesh Face(string label) => Host.Require(label).Transform.Find("face")!.GameObject.GetComponent<TextMesh>()!;
 
     private float Pitch(string prefix) =>

@@ -262,7 +262,7 @@ public sealed partial class TripleZelFullScreenLayout
     }
 
     /// <summary>How much of the band between the timer box's frame and its well the "Time" letters fill.</summary>
-    private const float TimeLabelBandFill = 0.64f;
+    private const float TimeLabelBandFill = 0.72f;
 
     private static void CopyTextStyle(TextMesh from, TextMesh to)
     {
