@@ -11,7 +11,16 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
-        Log.AddSink(entry => (entry.Level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine(entry.Message));
+        // The file keeps every line; the console shows warnings and errors unless asked for everything.
+        Log.MinimumLevel = LogLevel.Debug;
+        using var logFile = LogFile.Open(options.DataDir, out var logProblem);
+        if (logFile != null) Log.AddSink(logFile.Write);
+        var consoleLevel = options.Verbose ? LogLevel.Debug : LogLevel.Warning;
+        Log.AddSink(entry =>
+        {
+            if (entry.Level >= consoleLevel) (entry.Level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine(entry.Message);
+        });
+        if (logProblem != null) Log.Warning("[App] " + logProblem);
         try
         {
             using var app = ClientApp.Open(options);

@@ -17,7 +17,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public bool TryOpen(int sampleRate, int channels)
     {
+        // Without a device the libraries' own lines would fill the console; the engine says it once instead.
+        SoundLibraryMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(Window.TraceLevel);
         if (!Raylib.IsAudioDeviceReady()) return false;
         Raylib.SetAudioStreamBufferSizeDefault(HalfBufferFrames);
         _stream = Raylib.LoadAudioStream((uint)sampleRate, 32, (uint)channels);

@@ -13,6 +13,9 @@ public sealed class Window : IDisposable
     /// <summary>The message when no window can be opened.</summary>
     public const string NoDisplay = "the window could not be opened: no display (run under xvfb-run for a virtual one)";
 
+    /// <summary>What the window library itself prints: its warnings and errors.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     private const float StandardDpi = 96f;
 
     private readonly WindowSettings _settings;
@@ -26,7 +29,7 @@ public sealed class Window : IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException(NoDisplay);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoDisplay);

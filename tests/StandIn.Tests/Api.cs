@@ -25,8 +25,12 @@ public sealed class Api : IAsyncDisposable
     public StandInServer Server { get; }
     public StandInControl Control => Server.Control;
 
-    public static async Task<Api> StartAsync(bool testControl = false) =>
-        new(await StandInServer.StartAsync(new StandInOptions { Port = 0, FrozenClockAt = T0, TestControl = testControl, RandomSeed = 7, PasswordIterations = FastHashes }));
+    /// <summary>A server whose tables start at their first round with no past, unless <paramref name="pastRounds"/> says otherwise.</summary>
+    public static async Task<Api> StartAsync(bool testControl = false, int pastRounds = 0) =>
+        new(await StandInServer.StartAsync(new StandInOptions
+        {
+            Port = 0, FrozenClockAt = T0, TestControl = testControl, RandomSeed = 7, PasswordIterations = FastHashes, PastRounds = pastRounds,
+        }));
 
     /// <summary>Signs in and returns the token.</summary>
     public async Task<string> Login(string username, string password)

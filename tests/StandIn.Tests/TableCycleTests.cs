@@ -52,6 +52,25 @@ public class TableCycleTests
     }
 
     [Fact]
+    public async Task ATableStartsWithAShortPastThatTheNextRoundsPushOn()
+    {
+        await using var api = await Api.StartAsync(pastRounds: 8);
+        var token = await api.Member();
+        var fresh = await api.State("triple-zel", token);
+        Assert.Equal(9, fresh.Long("round.id"));
+        Assert.Equal("betting", fresh.Str("phase"));
+        Assert.Equal([8L, 7L, 6L, 5L, 4L, 3L, 2L, 1L], fresh.At("recent").AsArray().Select(r => r.Long("roundId")));
+        Assert.All(fresh.At("recent").AsArray(), r => Assert.Matches("^[0-9]{3}$", r.Str("outcome")));
+
+        api.Control.ForceTableOutcome("triple-zel", "123");
+        api.Control.StepClock(3 * 40);
+        var later = (await api.State("triple-zel", token)).At("recent").AsArray();
+        Assert.Equal(10, later.Count);
+        Assert.Equal([11L, 10L, 9L], later.Take(3).Select(r => r.Long("roundId")));
+        Assert.Equal("123", later[2].Str("outcome"));
+    }
+
+    [Fact]
     public async Task LongJumpRunsEveryRoundItPasses()
     {
         await using var api = await Api.StartAsync();

@@ -4,7 +4,7 @@ namespace Window.Tests;
 
 /// <summary>
 /// The app in a window against the driver's own stand-in server: the demo member signs in and reaches the
-/// lobby, opens the settings and presses a game that is not in this build. The lobby's canvas matches the
+/// lobby, opens the settings, presses a game that is not in this build and closes its message. The lobby's canvas matches the
 /// height of a 1920 x 1080 reference on both screens, so one canvas unit is one pixel and the lobby is
 /// centred: the grid and panels sit 20 pixels below the middle, between the top and bottom bands.
 /// </summary>
@@ -13,7 +13,7 @@ public class LobbyWindowTests
     // The same steps as tests/Drive/scripts/lobby.txt.
     private const string Script = "wait 3\ntap AccountField\ntype 1001\ntap PasswordField\ntype demo1001\nkey Return\nwait 1.5\n"
         + "screenshot lobby.png\ntap SettingOpenButton\nwait 0.3\nscreenshot settings.png\ntap SettingOkButton\ntap Game_zel-target\nwait 0.3\n"
-        + "screenshot refused.png\nquit\n";
+        + "expect Please choose another game.\nscreenshot refused.png\ntap MessageOkButton\nwait 0.3\nscreenshot dismissed.png\nquit\n";
 
     [Theory]
     [InlineData(1920, 1080)]
@@ -22,10 +22,11 @@ public class LobbyWindowTests
     {
         var run = DriverRun.Start(Script, "--screen", width + "x" + height);
         Assert.True(run.ExitCode == 0, run.Output);
-        Assert.Contains("LobbyManager: Zel Target is not available in this build.", run.Output);
+        Assert.Contains("LobbyManager: Zel Target is not available in this build. Please choose another game.", run.Output);
         var lobby = run.Screenshot("lobby.png");
         var settings = run.Screenshot("settings.png");
         var refused = run.Screenshot("refused.png");
+        var dismissed = run.Screenshot("dismissed.png");
         Assert.Equal((width, height), (lobby.Width, lobby.Height));
 
         var middle = width / 2;
@@ -38,9 +39,12 @@ public class LobbyWindowTests
         var card = At(settings, middle - 230, 560);
         Assert.True(card.R > card.B + 10, "the settings card");
 
-        // The refusal shows in the navy message box.
-        var box = At(refused, middle - 400, 560 - 90);
+        // The refusal shows in the navy message box over the game grid, the lobby dimmed round it; OK closes it.
+        var box = At(refused, middle - 740, 440);
         Assert.True(box.B > box.R + 15, "the message box");
+        var panel = (X: middle + 859 - 300, Y: 560 - 380, W: 240, H: 200);
+        Assert.True(Brightness(refused, panel.X, panel.Y, panel.W, panel.H) < 0.7f * Brightness(lobby, panel.X, panel.Y, panel.W, panel.H), "the lobby is dimmed");
+        Assert.Equal(Brightness(lobby, grid.X, grid.Y, 300, 300), Brightness(dismissed, grid.X, grid.Y, 300, 300), 2f);
     }
 
     // Screenshot coordinates from the top left, as an image viewer shows them.

@@ -17,6 +17,12 @@ public sealed record StandInOptions
     /// <summary>Starts the server clock frozen at this instant, to be moved only by test control; null follows the system clock.</summary>
     public DateTimeOffset? FrozenClockAt { get; init; }
 
+    /// <summary>
+    /// How many rounds each shared table has already played when the server starts, so a member who sits down
+    /// sees recent outcomes, as at a real table. Tests that count rounds from the first one set 0.
+    /// </summary>
+    public int PastRounds { get; init; } = 8;
+
     /// <summary>Seeds the outcome draws, for runs that repeat; null draws differently every run.</summary>
     public int? RandomSeed { get; init; }
 

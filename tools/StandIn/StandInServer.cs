@@ -37,7 +37,7 @@ public sealed class StandInServer : IAsyncDisposable
         var clock = new StandInClock(options.FrozenClockAt);
         var random = options.RandomSeed is { } s ? new Random(s) : new Random();
         if (options.PasswordIterations < 1) throw new ArgumentException("PasswordIterations is 1 or more.", nameof(options));
-        var state = new StandInState(seed, clock, random, options.PasswordIterations);
+        var state = new StandInState(seed, clock, random, options.PasswordIterations, options.PastRounds);
         var control = new StandInControl(state);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });

@@ -15,7 +15,7 @@ internal sealed class StandInState
     private readonly Dictionary<string, Table> _tables = new();
     private readonly Dictionary<string, MachinePlugin> _machines = new();
 
-    public StandInState(SeedData seed, StandInClock clock, Random random, int passwordIterations)
+    public StandInState(SeedData seed, StandInClock clock, Random random, int passwordIterations, int pastRounds)
     {
         Clock = clock;
         Random = random;
@@ -29,7 +29,7 @@ internal sealed class StandInState
             if (PluginRegistry.Table(game.Code) is { } table)
             {
                 var row = _games[game.Code] = GameCatalog.Row(game, table.Timing);
-                _tables[game.Code] = new Table(game.Code, table, row, start);
+                _tables[game.Code] = new Table(game.Code, table, row, start, random, pastRounds);
             }
             else if (PluginRegistry.Machine(game.Code) is { } machine)
             {

@@ -13,7 +13,12 @@ public sealed class AudioOutput : IDisposable
     private readonly SilentDriver? _silent;
     private float[] _scratch = [];
 
-    /// <summary>Opens <paramref name="device"/>; without one, or when it fails to open, says so once and runs silently.</summary>
+    public const string NoDeviceMessage = "[Audio] no sound device; the game plays without sound";
+
+    /// <summary>
+    /// Opens <paramref name="device"/>; when it fails to open, warns once and runs silently. Without a device (the
+    /// headless host) silence is the plan, so that is only noted.
+    /// </summary>
     public AudioOutput(Mixer mixer, IAudioDevice? device)
     {
         _mixer = mixer;
@@ -25,7 +30,7 @@ public sealed class AudioOutput : IDisposable
         }
         device?.Dispose();
         _silent = new SilentDriver(mixer);
-        Log.Info("[Audio] no audio device; sound runs silently");
+        Log.Write(device is null ? LogLevel.Info : LogLevel.Warning, NoDeviceMessage);
     }
 
     public bool HasDevice => _device is not null;
@@ -60,7 +65,7 @@ public sealed class AudioOutput : IDisposable
         }
         catch (Exception e)
         {
-            Log.Warning("[Audio] the audio device failed to open: " + e.Message);
+            Log.Info("[Audio] the sound device failed to open: " + e.Message);
             return false;
         }
     }

@@ -6,15 +6,18 @@ namespace Engine;
 /// <summary>
 /// The command line of the app: which server, the window size, an emulated phone's safe area and
 /// density, where stored data lives, and a screenshot run. A malformed value gives a message for
-/// the person who typed it, never an exception.
+/// the person who typed it, never an exception. The play script checks the same rules, with the same
+/// texts, before it builds anything.
 /// </summary>
 public sealed record AppOptions
 {
     public const string ServerVariable = "ZELGAME_SERVER";
+    public const string VerboseVariable = "ZELGAME_VERBOSE";
     public const string Usage =
-        "options: --server URL, --screen WxH, --safe-area X,Y,W,H, --dpi N, --data-dir DIR, --screenshot FILE --frames N";
+        "options: --server URL, --screen WxH, --safe-area X,Y,W,H, --dpi N, --data-dir DIR, --screenshot FILE --frames N, --verbose";
 
-    private static readonly string[] Names = ["--server", "--screen", "--safe-area", "--dpi", "--data-dir", "--screenshot", "--frames"];
+    private const string VerboseFlag = "--verbose";
+    private static readonly string[] Names = ["--server", "--screen", "--safe-area", "--dpi", "--data-dir", "--screenshot", "--frames", VerboseFlag];
 
     /// <summary>The server's base address without a trailing slash; null means the built-in address.</summary>
     public string? Server { get; init; }
@@ -37,6 +40,9 @@ public sealed record AppOptions
     /// <summary>How many frames to draw before quitting; null runs until the member quits.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Every log line goes to the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     public static bool TryParse(IReadOnlyList<string> args, Func<string, string?> environment,
         [NotNullWhen(true)] out AppOptions? options, [NotNullWhen(false)] out string? error)
     {
@@ -47,6 +53,11 @@ public sealed record AppOptions
             var name = args[i];
             if (Array.IndexOf(Names, name) < 0) return Fail("unknown option \"" + name + "\"; " + Usage, out error);
             if (given.ContainsKey(name)) return Fail(name + " is given twice", out error);
+            if (name == VerboseFlag)
+            {
+                given[name] = "";
+                continue;
+            }
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
                 return Fail(name + " needs a value; " + Usage, out error);
             given[name] = args[++i];
@@ -103,7 +114,11 @@ public sealed record AppOptions
         var dataDir = DataFolder.Resolve(given.GetValueOrDefault("--data-dir"), environment);
         if (dataDir == null) return Fail("no folder for stored data: there is no home folder; give --data-dir DIR or set " + DataFolder.EnvironmentVariable, out error);
 
-        options = new AppOptions { Server = server, Screen = screen, SafeArea = safeArea, Dpi = dpi, DataDir = dataDir, Screenshot = screenshot, Frames = frames };
+        var verbose = given.ContainsKey(VerboseFlag) || environment(VerboseVariable) is { Length: > 0 } flag && flag != "0";
+        options = new AppOptions
+        {
+            Server = server, Screen = screen, SafeArea = safeArea, Dpi = dpi, DataDir = dataDir, Screenshot = screenshot, Frames = frames, Verbose = verbose,
+        };
         error = null;
         return true;
     }

@@ -8,6 +8,8 @@ namespace ZelGameServer;
 /// The objects of the login screen, laid on a 1920 by 1080 reference canvas that matches the
 /// screen's height. Positions are anchor points in fractions of the safe area. Without the login
 /// pictures the screen still works, with plain colours and painted labels in their place.
+/// The status line sits just above the form, centred on it, where the member looks while typing;
+/// the fields are framed insets in the panel's green and gold.
 /// </summary>
 internal static class LoginLayout
 {
@@ -18,6 +20,12 @@ internal static class LoginLayout
     private static readonly Color FieldColor = new(0.97f, 0.97f, 0.97f, 0.96f);
     private static readonly Color FieldText = new(0.05f, 0.05f, 0.05f, 1f);
     private static readonly Color PlaceholderColor = new(0.2f, 0.2f, 0.2f, 0.5f);
+    private static readonly Color InsetText = new(1f, 0.96f, 0.86f, 1f);
+    private static readonly Color InsetPlaceholder = new(1f, 0.96f, 0.86f, 0.45f);
+    private static readonly Color InsetSelection = new(1f, 0.78f, 0.3f, 0.45f);
+    // The form panel of the background picture: its middle, and the height of its top edge, in fractions of the screen.
+    private const float FormCentreX = 0.354f;
+    private const float FormTop = 0.248f;
     private static readonly Color FallbackBackground = new(0.1f, 0.04f, 0.03f, 1f);
     private static readonly Color FallbackButton = new(0.25f, 0.12f, 0.05f, 0.9f);
 
@@ -34,9 +42,11 @@ internal static class LoginLayout
             PaintedLabel(safe, "PASSWORD", new Vector2(0.2f, 0.09f), font);
         }
 
-        var statusRect = UiKit.At("Status", safe, new Vector2(0.211f, 0.99f), new Vector2(1000f, 120f), new Vector2(-120f, 0f), pivot: new Vector2(0f, 1f));
-        var status = UiKit.Label(statusRect, ServerLoginUI.DefaultMessage, font, 36, ServerLoginUI.MessageColor, TextAnchor.UpperLeft);
-        UiKit.AddShadow(status, new Color(0f, 0f, 0f, 0.8f), new Vector2(2f, -2f));
+        var statusRect = UiKit.At("Status", safe, new Vector2(FormCentreX, FormTop), new Vector2(1100f, 96f), new Vector2(0f, 12f), pivot: new Vector2(0.5f, 0f));
+        var status = UiKit.Label(statusRect, ServerLoginUI.DefaultMessage, font, 38, ServerLoginUI.MessageColor, TextAnchor.LowerCenter, FontStyle.Bold);
+        var outline = status.GameObject.AddComponent<Outline>();
+        outline.EffectColor = new Color(0f, 0f, 0f, 0.85f);
+        outline.EffectDistance = new Vector2(2f, -2f);
 
         var account = Field(safe, "AccountField", new Vector2(0.345f, 0.184f), font, password: false);
         var pass = Field(safe, "PasswordField", new Vector2(0.345f, 0.094f), font, password: true);
@@ -69,12 +79,19 @@ internal static class LoginLayout
     private static InputField Field(RectTransform safe, string name, Vector2 anchor, Font? font, bool password)
     {
         var rect = UiKit.At(name, safe, anchor, new Vector2(300f, 58f));
-        var background = UiKit.Picture(rect, null, FieldColor, takesTaps: true);
-        var text = UiKit.Label(Inset("Text", rect), "", font, 30, FieldText, TextAnchor.MiddleLeft);
+        var background = UiKit.PictureOrColour(rect, "Login/Field", FieldColor, takesTaps: true);
+        var inset = background.Sprite != null;
+        if (inset) background.Type = ImageType.Sliced;
+        var text = UiKit.Label(Inset("Text", rect), "", font, 30, inset ? InsetText : FieldText, TextAnchor.MiddleLeft);
         text.SupportRichText = false;
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        var placeholder = UiKit.Label(Inset("Placeholder", rect), "", font, 26, PlaceholderColor, TextAnchor.MiddleLeft, FontStyle.Italic);
+        var placeholder = UiKit.Label(Inset("Placeholder", rect), "", font, 26, inset ? InsetPlaceholder : PlaceholderColor, TextAnchor.MiddleLeft, FontStyle.Italic);
         var field = rect.GameObject.AddComponent<InputField>();
+        if (inset)
+        {
+            field.CaretColor = InsetText;
+            field.SelectionColor = InsetSelection;
+        }
         field.TargetGraphic = background;
         field.TextComponent = text;
         field.Placeholder = placeholder;
@@ -87,7 +104,7 @@ internal static class LoginLayout
     private static RectTransform Inset(string name, RectTransform parent)
     {
         var rect = RectTransform.Create(name, parent);
-        rect.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(12f, 4f), new Vector2(-12f, -4f));
+        rect.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(16f, 4f), new Vector2(-16f, -4f));
         return rect;
     }
 

@@ -79,7 +79,10 @@ public class AudioOutputTests
         output.Update(0.1);
 
         Assert.False(output.HasDevice, kind);
-        Assert.Single(log.Entries, e => e.Message == "[Audio] no audio device; sound runs silently");
+        // A device that will not open is the one warning; the headless host has none by design.
+        var expected = kind == "none" ? LogLevel.Info : LogLevel.Warning;
+        Assert.Single(log.Entries, e => e.Message == AudioOutput.NoDeviceMessage && e.Level == expected);
+        Assert.Equal(kind == "none" ? [] : [AudioOutput.NoDeviceMessage], log.Warnings);
         Assert.Equal(8820, mixer.SampleClock);
     }
 

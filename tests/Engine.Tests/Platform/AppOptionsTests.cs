@@ -61,33 +61,52 @@ public sealed class AppOptionsTests
         Assert.Equal(expected, options.Server);
     }
 
+    /// <summary>Malformed command lines and the start of their message; the play script is held to the same texts.</summary>
+    public static TheoryData<string, string> Malformed() => new()
+    {
+        { "--screen 1280", "--screen must be WIDTHxHEIGHT in pixels, for example 1280x720 (got \"1280\")" },
+        { "--screen banana", "--screen must be WIDTHxHEIGHT" },
+        { "--screen 0x720", "--screen must be WIDTHxHEIGHT" },
+        { "--screen -5x3", "--screen must be WIDTHxHEIGHT" },
+        { "--safe-area 0,0,100", "--safe-area must be X,Y,W,H" },
+        { "--safe-area 0,0,0,10", "--safe-area must be X,Y,W,H" },
+        { "--screen 800x600 --safe-area 0,10,800,600", "--safe-area 0,10,800,600 does not fit in the screen 800x600" },
+        { "--dpi abc", "--dpi must be a positive number" },
+        { "--dpi 0", "--dpi must be a positive number" },
+        { "--dpi NaN", "--dpi must be a positive number" },
+        { "--dpi 1e400", "--dpi must be a positive number" },
+        { "--frames 2.5", "--frames must be a positive whole number" },
+        { "--frames 0", "--frames must be a positive whole number" },
+        { "--screenshot a.png", "--screenshot FILE needs --frames N" },
+        { "--server ftp://example.net", "--server: must be an address" },
+        { "--server games.example.net", "--server: must be an address" },
+        { "--server http://games.example.net", "--server: must use https" },
+        { "--bogus", "unknown option \"--bogus\"; options: --server URL" },
+        { "extra", "unknown option \"extra\"" },
+        { "--dpi", "--dpi needs a value" },
+        { "--dpi --frames 3", "--dpi needs a value" },
+        { "--dpi 1 --dpi 2", "--dpi is given twice" },
+        { "--verbose --verbose", "--verbose is given twice" },
+    };
+
     [Theory]
-    [InlineData("--screen 1280", "--screen must be WIDTHxHEIGHT in pixels, for example 1280x720 (got \"1280\")")]
-    [InlineData("--screen 0x720", "--screen must be WIDTHxHEIGHT")]
-    [InlineData("--screen -5x3", "--screen must be WIDTHxHEIGHT")]
-    [InlineData("--safe-area 0,0,100", "--safe-area must be X,Y,W,H")]
-    [InlineData("--safe-area 0,0,0,10", "--safe-area must be X,Y,W,H")]
-    [InlineData("--screen 800x600 --safe-area 0,10,800,600", "--safe-area 0,10,800,600 does not fit in the screen 800x600")]
-    [InlineData("--dpi abc", "--dpi must be a positive number")]
-    [InlineData("--dpi 0", "--dpi must be a positive number")]
-    [InlineData("--dpi NaN", "--dpi must be a positive number")]
-    [InlineData("--dpi 1e400", "--dpi must be a positive number")]
-    [InlineData("--frames 2.5", "--frames must be a positive whole number")]
-    [InlineData("--frames 0", "--frames must be a positive whole number")]
-    [InlineData("--screenshot a.png", "--screenshot FILE needs --frames N")]
-    [InlineData("--server ftp://example.net", "--server: must be an address")]
-    [InlineData("--server games.example.net", "--server: must be an address")]
-    [InlineData("--server http://games.example.net", "--server: must use https")]
-    [InlineData("--bogus", "unknown option \"--bogus\"; options: --server URL")]
-    [InlineData("extra", "unknown option \"extra\"")]
-    [InlineData("--dpi", "--dpi needs a value")]
-    [InlineData("--dpi --frames 3", "--dpi needs a value")]
-    [InlineData("--dpi 1 --dpi 2", "--dpi is given twice")]
+    [MemberData(nameof(Malformed))]
     public void A_malformed_option_gives_a_message_and_no_options(string commandLine, string expected)
     {
         Assert.False(AppOptions.TryParse(commandLine.Split(' '), Home, out var options, out var error));
         Assert.Null(options);
         Assert.StartsWith(expected, error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--verbose", "--dpi", "96" }, null, true)]
+    [InlineData(new[] { "--dpi", "96" }, "1", true)]
+    [InlineData(new[] { "--dpi", "96" }, "0", false)]
+    [InlineData(new string[0], null, false)]
+    public void Verbose_is_a_flag_or_a_variable(string[] args, string? variable, bool expected)
+    {
+        Assert.True(AppOptions.TryParse(args, Env(("ZELGAME_VERBOSE", variable!), ("HOME", "/h")), out var options, out var error), error);
+        Assert.Equal(expected, options.Verbose);
     }
 
     [Fact]

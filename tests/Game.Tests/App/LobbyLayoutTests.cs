@@ -27,6 +27,7 @@ public sealed class LobbyLayoutTests : AppTest
     [InlineData(2400, 1080)]
     [InlineData(1024, 720)]
     [InlineData(1600, 1200)]
+    [InlineData(1024, 768)]
     public void TheLobbyStaysOnScreenBetweenItsBandsWithoutOverlaps(int width, int height)
     {
         Host.SetScreen(width, height);
@@ -47,6 +48,56 @@ public sealed class LobbyLayoutTests : AppTest
             for (var j = i + 1; j < all.Count; j++)
                 Assert.False(all[i].Overlaps(all[j]), $"{i} overlaps {j}");
         Assert.True(Host.Require("LogoutButton").RectTransform!.ScreenRect.YMin >= panel.YMin);
+
+        // The buttons under each list stay within its width, side by side.
+        foreach (var (list, row) in new[] { ("PointRecieveScrollView", new[] { "SelectAllRecieve", "CollectRecieveButton", "RejectRecieveButton" }),
+                     ("PointTransferScrollView", new[] { "SelectAllTransfer", "RejectTransferButton" }) })
+        {
+            var box = Host.Require(list).RectTransform!.ScreenRect;
+            var rects = row.Select(n => Host.Require(n).RectTransform!.ScreenRect).ToList();
+            foreach (var r in rects) Assert.True(r.XMin >= box.XMin - 0.5f && r.XMax <= box.XMax + 0.5f, $"{r} sticks out of {list} {box}");
+            for (var i = 1; i < rects.Count; i++) Assert.True(rects[i].XMin >= rects[i - 1].XMax, $"{row[i]} overlaps {row[i - 1]}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(2400, 1080, 1f)]
+    [InlineData(1024, 768, 1.19f)]
+    [InlineData(1600, 1200, 1.19f)]
+    public void OnNarrowerScreensTheGridGrowsIntoTheHeightAndThePanelMatchesIt(int width, int height, float gridScale)
+    {
+        Host.SetScreen(width, height);
+        SignIn(OneWallet);
+        StartApp();
+        Settle();
+
+        Assert.Equal(gridScale, Host.Require<LobbyLayout>("GameListPage").GridScale, 0.01f);
+        var grid = Host.Require("GameNamesButtons").RectTransform!.ScreenRect;
+        var panel = Host.Require("PointTransferPanel").RectTransform!.ScreenRect;
+        Assert.Equal(grid.Height, panel.Height, 0.5f);
+        Assert.Equal(grid.YMin, panel.YMin, 0.5f);
+        // The canvas's own bands stay; what lies between them is mostly the grid (at 4:3 the width bounds it).
+        var scale = Host.Require<Canvas>("LobbyCanvas").ScaleFactor;
+        Assert.True(grid.Height >= 0.78f * (height - (135f + 95f) * scale), $"grid {grid.Height} of {height}");
+        var label = Host.Require("RejectRecieveButton").Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        Assert.True(label.FontSize * scale >= 15f, "the row buttons' labels are readable");
+    }
+
+    [Fact]
+    public void ANotchPushesTheTopBarsEndsAndTheGroupIntoTheSafeArea()
+    {
+        var safe = new Rect(120, 0, 2280, 1080);
+        Host.SetScreen(2400, 1080, safe);
+        SignIn(OneWallet);
+        StartApp();
+        Settle();
+
+        foreach (var name in new[] { "Logo", "GameNamesButtons", "PointTransferPanel", "SettingOpenButton" })
+            Assert.True(Inside(safe, Host.Require(name).RectTransform!.ScreenRect), name + " leaves the safe area");
+        var grid = Host.Require("GameNamesButtons").RectTransform!.ScreenRect;
+        var panel = Host.Require("PointTransferPanel").RectTransform!.ScreenRect;
+        Assert.Equal(safe.X + safe.Width / 2f, (grid.XMin + panel.XMax) / 2f, 1f);
     }
 
     private static bool Inside(Rect outer, Rect inner) =>

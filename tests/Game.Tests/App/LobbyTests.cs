@@ -50,7 +50,7 @@ public sealed class LobbyTests : AppTest
 
     public static TheoryData<string, string> Refusals => new()
     {
-        { "Game_zel-target", "Zel Target is not available in this build.\nIt is not part of this build." },
+        { "Game_zel-target", "Zel Target is not available in this build.\nPlease choose another game." },
         { "Game_keno", "Keno is switched off right now." },
         { "Game_bingo", "Bingo is not live on the server yet." },
     };
@@ -77,6 +77,7 @@ public sealed class LobbyTests : AppTest
         StartSignedIn(OneWallet, "Keno");
 
         Assert.Equal("Could not load the game list from the server.\nlist is down", TextOf(Message));
+        Tap("MessageOkButton");
         Tap("Game_keno");
         Assert.Equal("Game list not loaded yet - try again in a moment.", TextOf(Message));
     }
@@ -113,6 +114,23 @@ public sealed class LobbyTests : AppTest
         Assert.Equal("second", TextOf(Message));
         Host.StepSeconds(0.6f);
         Assert.False(Host.Require("LobbyMessagePanel").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("MessageOkButton")]
+    [InlineData("LobbyMessagePanel")]
+    public void AMessageClosesAtATapOnOkOrBesideItAndItsTimerIsForgotten(string target)
+    {
+        StartSignedIn();
+        Tap("Game_zel-target");
+        Assert.True(Host.Require("LobbyMessagePanel").ActiveSelf);
+        Tap(target);
+        Assert.False(Host.Require("LobbyMessagePanel").ActiveSelf);
+
+        Host.StepSeconds(2f);
+        Lobby.ShowMessage("again");
+        Host.StepSeconds(1f);
+        Assert.True(Host.Require("LobbyMessagePanel").ActiveSelf);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public abstract class StandInTest : IDisposable
 
     protected StandInTest()
     {
-        Server = Sv.StandInServer.StartAsync(new Sv.StandInOptions { Port = 0, FrozenClockAt = T0, RandomSeed = 7, PasswordIterations = 1000 })
+        Server = Sv.StandInServer.StartAsync(new Sv.StandInOptions { Port = 0, FrozenClockAt = T0, RandomSeed = 7, PasswordIterations = 1000, PastRounds = 0 })
             .GetAwaiter().GetResult();
         DataDir = Directory.CreateTempSubdirectory("zelgame-server-").FullName;
         Host = NewHost();

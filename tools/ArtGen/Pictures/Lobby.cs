@@ -69,7 +69,12 @@ public static class Lobby
 
     private static void Logo(SKCanvas c)
     {
-        Fill.Glow(c, new SKPoint(320, 90), 300, Palette.Gold, 0.25f);
+        // The glow is squeezed to an ellipse that fades out inside the picture, so no edge of it shows on the band.
+        c.Save();
+        c.Translate(320, 90);
+        c.Scale(1f, 0.28f);
+        Fill.Glow(c, SKPoint.Empty, 300, Palette.Gold, 0.25f);
+        c.Restore();
         Text.GoldTitle(c, "ZELGAME", 320, 90, Fonts.Title, 170);
     }
 

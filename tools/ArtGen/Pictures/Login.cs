@@ -8,7 +8,8 @@ namespace ArtGen.Pictures;
 /// fixed fractions, so the painted labels and the panel are placed where the screen puts its fields:
 /// the account row at 0.19 and the password row at 0.09 of the height, labels from x = 194, fields from
 /// x = 512 to 812, Enter centred at (1008, 1018) and Close filling (1373..1685, 682..1058), in picture
-/// pixels from the top left. The status line runs along the top, over a dark band.
+/// pixels from the top left. The status line sits just above the panel, under the member's eyes as they type,
+/// and the fields are framed insets in the panel's own green and gold.
 /// </summary>
 public static class Login
 {
@@ -19,6 +20,7 @@ public static class Login
     public static IEnumerable<Picture> All()
     {
         yield return new Picture("Login/LoginBackground", 1920, 1080, Background);
+        yield return new Picture("Login/Field", 128, 64, Field, SpriteMeta.Sliced(20));
         yield return new Picture("Login/EnterButton", 520, 152, Enter);
         yield return new Picture("Login/CloseButton", 624, 752, Close);
     }
@@ -104,6 +106,20 @@ public static class Login
                 c.Restore();
             }
         }
+    }
+
+    /// <summary>A text field sunk into the panel: a thin gold frame round a well darker than the panel, shaded under its top edge.</summary>
+    private static void Field(SKCanvas c)
+    {
+        var r = new SKRect(2, 2, 126, 62);
+        Frames.Gold(c, r, 14, 5);
+        var well = new SKRoundRect(Frames.Inset(r, 5), 9);
+        using (var p = Fill.Vertical(well.Rect, [new SKColor(0x01, 0x0A, 0x05), new SKColor(0x0A, 0x2A, 0x1A)])) c.DrawRoundRect(well, p);
+        c.Save();
+        c.ClipRoundRect(well, antialias: true);
+        var lip = new SKRect(well.Rect.Left, well.Rect.Top, well.Rect.Right, well.Rect.Top + 12);
+        using (var shade = Fill.Vertical(lip, [Palette.WithAlpha(SKColors.Black, 0.6f), SKColors.Black.WithAlpha(0)])) c.DrawRect(lip, shade);
+        c.Restore();
     }
 
     private static void Enter(SKCanvas c)

@@ -19,11 +19,17 @@ internal sealed class Table
     private TableOutcome? _outcome;
     private TableOutcome? _forced;
 
-    public Table(string code, TablePlugin plugin, GameRow row, DateTimeOffset start)
+    /// <summary>A table betting on its first live round, after <paramref name="pastRounds"/> rounds drawn before the server started.</summary>
+    public Table(string code, TablePlugin plugin, GameRow row, DateTimeOffset start, Random random, int pastRounds = 0)
     {
         Code = code;
         _plugin = plugin;
         PhaseEnds = start + Seconds(Betting(row.Timing));
+        for (var i = 0; i < pastRounds; i++)
+        {
+            Remember(_plugin.Decide(random));
+            RoundId++;
+        }
     }
 
     public string Code { get; }
@@ -128,7 +134,12 @@ internal sealed class Table
             _payouts[id] = payout;
             if (payout > 0) placed.Member.Credit(placed.Wallet, payout);
         }
-        _recent.Insert(0, (RoundId, _outcome.Text));
+        Remember(_outcome);
+    }
+
+    private void Remember(TableOutcome outcome)
+    {
+        _recent.Insert(0, (RoundId, outcome.Text));
         if (_recent.Count > RecentKept) _recent.RemoveAt(_recent.Count - 1);
     }
 

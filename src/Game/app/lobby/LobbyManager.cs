@@ -105,6 +105,14 @@ public sealed partial class LobbyManager : Component
         _messageRoutine = StartRoutine(HideMessageLater());
     }
 
+    /// <summary>The message box's OK button, or a tap beside it: the message goes at once.</summary>
+    public void DismissMessage()
+    {
+        if (_messageRoutine != null) StopRoutine(_messageRoutine);
+        _messageRoutine = null;
+        messageRoot?.SetActive(false);
+    }
+
     public void SetPointTransferStatus(string message)
     {
         if (pointTransferResponseText) pointTransferResponseText!.Value = message;

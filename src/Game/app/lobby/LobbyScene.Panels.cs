@@ -8,6 +8,7 @@ public static partial class LobbyScene
 {
     private static readonly Vector2 SwitchSize = new(220f, 46f);
 
+
     /// <summary>
     /// The settings panel: a dim layer over the lobby with a framed card. The three switches are cloned
     /// from the OK button at run time, 54, 108 and 162 units above it, so the card leaves room there.
@@ -32,43 +33,55 @@ public static partial class LobbyScene
 
     /// <summary>
     /// The point-transfer panel beside the game grid: the two lists, their buttons and select-all boxes,
-    /// the status line, refresh and sign-out. The account screens take its buttons over.
+    /// the status line, refresh and sign-out. The account screens take its buttons over. Where each piece
+    /// goes is the lobby layout's: the panel grows taller on narrower screens.
     /// </summary>
-    private static void BuildPointTransferPanel(RectTransform page, LobbyManager lobby)
+    private static void BuildPointTransferPanel(RectTransform page, LobbyManager lobby, LobbyLayout layout)
     {
-        var gridWidth = 4 * TileSize.X + 3 * TileGap;
-        var groupWidth = gridWidth + GroupGap + TransferPanelSize.X;
-        var panel = UiKit.At("PointTransferPanel", page, UiKit.Centre, TransferPanelSize, new Vector2(groupWidth / 2f - TransferPanelSize.X / 2f, ContentCentreY));
+        var panel = UiKit.At("PointTransferPanel", page, UiKit.Centre, TransferPanelSize);
         LobbyWidgets.Panel(panel);
         lobby.pointTransferPanel = panel.GameObject;
+        layout.panel = panel;
         var top = new Vector2(0.5f, 1f);
+        var zero = Vector2.Zero;
 
-        LobbyWidgets.Caption(panel, "Title", "POINT TRANSFER", top, new Vector2(480f, 70f), new Vector2(0f, -58f), 54, LobbyWidgets.Gold, title: true);
+        layout.title = Rect(LobbyWidgets.Caption(panel, "Title", "POINT TRANSFER", top, zero, zero, 54, LobbyWidgets.Gold, title: true));
 
-        LobbyWidgets.Caption(panel, "ReceiveCaption", "To receive", top, new Vector2(480f, 36f), new Vector2(0f, -118f), 26, LobbyWidgets.Cream, TextAnchor.MiddleLeft);
-        ListBox(panel, "PointRecieveScrollView", "PointRecieveContent", new Vector2(0f, -218f));
-        lobby.pointTransferSelectAllRecieve = LobbyWidgets.CheckBox(panel, "SelectAllRecieve", "All", top, new Vector2(-190f, -340f), 110f, 24);
-        lobby.pointTransferCollectRecieveButton = LobbyWidgets.TextButton(panel, "CollectRecieveButton", "COLLECT", top, new Vector2(160f, 46f), new Vector2(20f, -340f), fontSize: 24);
-        lobby.pointTransferRejectRecieveButton = LobbyWidgets.TextButton(panel, "RejectRecieveButton", "REJECT", top, new Vector2(160f, 46f), new Vector2(185f, -340f), red: true, fontSize: 24);
+        layout.receiveCaption = Rect(LobbyWidgets.Caption(panel, "ReceiveCaption", "To receive", top, zero, zero, 28, LobbyWidgets.Cream, TextAnchor.MiddleLeft));
+        layout.receiveList = ListBox(panel, "PointRecieveScrollView", "PointRecieveContent");
+        lobby.pointTransferSelectAllRecieve = LobbyWidgets.CheckBox(panel, "SelectAllRecieve", "All", top, zero, 110f, 26);
+        layout.receiveAll = Rect(lobby.pointTransferSelectAllRecieve);
+        lobby.pointTransferCollectRecieveButton = LobbyWidgets.TextButton(panel, "CollectRecieveButton", "COLLECT", top, zero, zero, fontSize: 30);
+        layout.collect = Rect(lobby.pointTransferCollectRecieveButton);
+        lobby.pointTransferRejectRecieveButton = LobbyWidgets.TextButton(panel, "RejectRecieveButton", "REJECT", top, zero, zero, red: true, fontSize: 30);
+        layout.reject = Rect(lobby.pointTransferRejectRecieveButton);
 
-        LobbyWidgets.Caption(panel, "TransferCaption", "Sent, waiting", top, new Vector2(480f, 36f), new Vector2(0f, -398f), 26, LobbyWidgets.Cream, TextAnchor.MiddleLeft);
-        ListBox(panel, "PointTransferScrollView", "PointTransferContent", new Vector2(0f, -498f));
-        lobby.pointTransferSelectAllTransfer = LobbyWidgets.CheckBox(panel, "SelectAllTransfer", "All", top, new Vector2(-190f, -620f), 110f, 24);
-        lobby.pointTransferRejectTransferButton = LobbyWidgets.TextButton(panel, "RejectTransferButton", "CANCEL", top, new Vector2(160f, 46f), new Vector2(185f, -620f), red: true, fontSize: 24);
+        layout.transferCaption = Rect(LobbyWidgets.Caption(panel, "TransferCaption", "Sent, waiting", top, zero, zero, 28, LobbyWidgets.Cream, TextAnchor.MiddleLeft));
+        layout.transferList = ListBox(panel, "PointTransferScrollView", "PointTransferContent");
+        lobby.pointTransferSelectAllTransfer = LobbyWidgets.CheckBox(panel, "SelectAllTransfer", "All", top, zero, 110f, 26);
+        layout.transferAll = Rect(lobby.pointTransferSelectAllTransfer);
+        lobby.pointTransferRejectTransferButton = LobbyWidgets.TextButton(panel, "RejectTransferButton", "CANCEL", top, zero, zero, red: true, fontSize: 30);
+        layout.cancel = Rect(lobby.pointTransferRejectTransferButton);
 
-        var status = UiKit.At("ResponseText", panel, top, new Vector2(480f, 60f), new Vector2(0f, -684f));
-        lobby.pointTransferResponseText = UiKit.Label(status, "", LobbyWidgets.Font, 24, LobbyWidgets.Gold, TextAnchor.MiddleCenter);
+        var status = UiKit.At("ResponseText", panel, top, zero);
+        lobby.pointTransferResponseText = UiKit.Label(status, "", LobbyWidgets.Font, 26, LobbyWidgets.Gold, TextAnchor.MiddleCenter);
+        layout.status = status;
 
-        lobby.pointTransferRefreshButton = LobbyWidgets.TextButton(panel, "RefreshButton", "REFRESH", top, new Vector2(220f, 52f), new Vector2(-120f, -758f));
-        lobby.pointTransferLogoutButton = LobbyWidgets.TextButton(panel, "LogoutButton", "SIGN OUT", top, new Vector2(220f, 52f), new Vector2(120f, -758f), red: true);
+        lobby.pointTransferRefreshButton = LobbyWidgets.TextButton(panel, "RefreshButton", "REFRESH", top, zero, zero, fontSize: 32);
+        layout.refresh = Rect(lobby.pointTransferRefreshButton);
+        lobby.pointTransferLogoutButton = LobbyWidgets.TextButton(panel, "LogoutButton", "SIGN OUT", top, zero, zero, red: true, fontSize: 32);
+        layout.signOut = Rect(lobby.pointTransferLogoutButton);
     }
 
-    private static void ListBox(RectTransform panel, string viewName, string contentName, Vector2 offset)
+    private static RectTransform Rect(Component component) => component.GameObject.RectTransform!;
+
+    private static RectTransform ListBox(RectTransform panel, string viewName, string contentName)
     {
-        var view = UiKit.At(viewName, panel, new Vector2(0.5f, 1f), new Vector2(480f, 150f), offset);
+        var view = UiKit.At(viewName, panel, new Vector2(0.5f, 1f), new Vector2(480f, 150f));
         UiKit.Picture(view, null, new Color(0f, 0f, 0f, 0.45f), takesTaps: true);
         var content = RectTransform.Create(contentName, view);
         content.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -150f), Vector2.Zero);
-        LobbyWidgets.Caption(view, "Empty", "Nothing here.", UiKit.Centre, new Vector2(440f, 40f), Vector2.Zero, 24, LobbyWidgets.Dim);
+        LobbyWidgets.Caption(view, "Empty", "Nothing here.", UiKit.Centre, new Vector2(300f, 40f), Vector2.Zero, 26, LobbyWidgets.Dim);
+        return view;
     }
 }

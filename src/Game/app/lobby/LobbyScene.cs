@@ -10,20 +10,23 @@ namespace ZelGameLobby;
 /// Builds the lobby scene "ZelGameScene": one canvas laid out for 1920 by 1080 that stays whole on
 /// any shape (the canvas fitting matches height on wider screens and width on narrower ones). The
 /// background's top and bottom bands keep their height, and the game grid with the point-transfer
-/// panel stays centred between them. The tiles are the game list's, in its order. A game whose scene is not in the build yet is listed with no
+/// panel stays centred between them, growing into the extra height of narrower screens
+/// (<see cref="LobbyLayout"/>). The tiles are the game list's, in its order. A game whose scene is
+/// not in the build yet is listed with no
 /// scene, so its button explains that instead of failing.
 /// </summary>
 public static partial class LobbyScene
 {
     public const string Name = TimingApplier.LobbyScene;
-    public const string NotInBuildReason = "It is not part of this build.";
+    /// <summary>What a game that is not in the build adds to "... is not available in this build.": a way on, not the same news again.</summary>
+    public const string NotInBuildReason = "Please choose another game.";
 
     private const float TopBand = 135f;
     private const float BottomBand = 95f;
     private static readonly Vector2 Reference = new(1920f, 1080f);
     private static readonly Vector2 TileSize = new(270f, 195f);
     private const float TileGap = 14f;
-    private static readonly Vector2 TransferPanelSize = new(560f, 822f);
+    private static readonly Vector2 TransferPanelSize = new(LobbyLayout.WidestPanel, 822f);
     private const float GroupGap = 36f;
 
     public static void Build(Scene scene)
@@ -48,21 +51,28 @@ public static partial class LobbyScene
         lobby.loginPage = UiKit.Stretched("LoginPage", canvas).GameObject;
         var page = UiKit.Stretched("GameListPage", canvas);
         lobby.gameListPage = page.GameObject;
-        BuildTopBar(page, lobby);
-        BuildGameGrid(page, lobby);
+        var layout = page.GameObject.AddComponent<LobbyLayout>();
+        layout.scaler = canvas.GameObject.GetComponent<CanvasScaler>();
+        layout.gridSize = GridSize;
+        layout.topBand = TopBand;
+        layout.bottomBand = BottomBand;
+        layout.groupGap = GroupGap;
+        layout.topBar = BuildTopBar(page, lobby);
+        layout.grid = BuildGameGrid(page, lobby);
         BuildFooter(page);
-        BuildPointTransferPanel(page, lobby);
-        BuildMessageBox(page, lobby);
+        BuildPointTransferPanel(page, lobby, layout);
+        layout.messageBox = BuildMessageBox(page, lobby);
+        layout.Lay(new Vector2(Reference.X, Reference.Y));
         BuildSettingsPanel(canvas, lobby);
         lobby.panelsToHide.Add(lobby.settingPanel);
 
         lobbyObject.SetActive(true);
     }
 
-    /// <summary>Centre of the area between the bands, as an offset from the canvas centre.</summary>
-    private static float ContentCentreY => (BottomBand - TopBand) / 2f;
+    private static Vector2 GridSize => new(4 * TileSize.X + 3 * TileGap, 4 * TileSize.Y + 3 * TileGap);
 
-    private static void BuildTopBar(RectTransform page, LobbyManager lobby)
+
+    private static RectTransform BuildTopBar(RectTransform page, LobbyManager lobby)
     {
         var bar = RectTransform.Create("TopBar", page);
         bar.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -TopBand + 8f), Vector2.Zero);
@@ -84,13 +94,12 @@ public static partial class LobbyScene
 
         lobby.settingOpenButton = LobbyWidgets.IconButton(bar, "SettingOpenButton", "Lobby/IconSettings", new Vector2(1f, 0.5f), new Vector2(-76f, 0f));
         lobby.pointTransferOpenButton = LobbyWidgets.IconButton(bar, LobbyManager.BlinkButtonName, "Lobby/IconTransfer", new Vector2(1f, 0.5f), new Vector2(-186f, 0f));
+        return bar;
     }
 
-    private static void BuildGameGrid(RectTransform page, LobbyManager lobby)
+    private static RectTransform BuildGameGrid(RectTransform page, LobbyManager lobby)
     {
-        var gridSize = new Vector2(4 * TileSize.X + 3 * TileGap, 4 * TileSize.Y + 3 * TileGap);
-        var groupWidth = gridSize.X + GroupGap + TransferPanelSize.X;
-        var grid = UiKit.At("GameNamesButtons", page, UiKit.Centre, gridSize, new Vector2(-groupWidth / 2f + gridSize.X / 2f, ContentCentreY));
+        var grid = UiKit.At("GameNamesButtons", page, UiKit.Centre, GridSize);
         for (var i = 0; i < GameList.All.Count; i++)
         {
             var (code, sceneName, displayName, _) = GameList.All[i];
@@ -109,6 +118,7 @@ public static partial class LobbyScene
                 unavailableReason = inBuild ? "" : NotInBuildReason,
             });
         }
+        return grid;
     }
 
     private static void BuildFooter(RectTransform page)
@@ -119,14 +129,23 @@ public static partial class LobbyScene
             30, LobbyWidgets.Dim, title: true);
     }
 
-    private static void BuildMessageBox(RectTransform page, LobbyManager lobby)
+    /// <summary>
+    /// The message box over the game grid, with the lobby dimmed behind it. A tap anywhere, or its OK button,
+    /// closes it; otherwise it goes by itself after the lobby's message time.
+    /// </summary>
+    private static RectTransform BuildMessageBox(RectTransform page, LobbyManager lobby)
     {
-        var box = UiKit.At("LobbyMessagePanel", page, UiKit.Centre, new Vector2(940f, 250f), new Vector2(0f, ContentCentreY));
+        var root = UiKit.Stretched("LobbyMessagePanel", page);
+        UiKit.Button(UiKit.Picture(root, null, new Color(0f, 0f, 0f, 0.55f), takesTaps: true), lobby.DismissMessage);
+        var box = UiKit.At("Box", root, UiKit.Centre, new Vector2(940f, 300f));
         LobbyWidgets.Picture(box, "Lobby/MessageBox", new Color(0.05f, 0.05f, 0.18f, 0.95f), takesTaps: false, sliced: true);
         var textRect = RectTransform.Create("MessageText", box);
-        textRect.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(60f, 36f), new Vector2(-60f, -36f));
+        textRect.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(60f, 104f), new Vector2(-60f, -36f));
         lobby.messageText = UiKit.Label(textRect, "", LobbyWidgets.Font, 34, LobbyWidgets.Cream, TextAnchor.MiddleCenter);
         UiKit.AddShadow(lobby.messageText, new Color(0f, 0f, 0f, 0.8f), new Vector2(2f, -2f));
-        lobby.messageRoot = box.GameObject;
+        var ok = LobbyWidgets.TextButton(box, "MessageOkButton", "OK", new Vector2(0.5f, 0f), new Vector2(220f, 56f), new Vector2(0f, 66f), fontSize: 32);
+        ok.OnClick.AddListener(lobby.DismissMessage);
+        lobby.messageRoot = root.GameObject;
+        return box;
     }
 }
