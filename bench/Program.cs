@@ -15,6 +15,7 @@ public static class Program
         ("mixer", AudioQuick.Run),
         (LobbyQuick.Title, LobbyQuick.Run),
         (TripleZelQuick.Title, TripleZelQuick.Run),
+        (KenoQuick.Title, KenoQuick.Run),
     ];
 
     public static int Main(string[] args)

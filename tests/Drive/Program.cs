@@ -57,7 +57,7 @@ public static class Program
             return 1;
         }
         using var app = opened;
-        var runner = new ScriptRunner(app, clock);
+        var runner = new ScriptRunner(app, clock, standIn);
         foreach (var step in steps)
         {
             if (step.Verb == "quit") return 0;

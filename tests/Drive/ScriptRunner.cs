@@ -8,7 +8,7 @@ namespace Drive;
 /// Follows a script in the running app: frames at a steady 1/60 s, input fed the way the window feeds it
 /// (the member's own mouse and keys are not read meanwhile), screenshots of the window as it is.
 /// </summary>
-internal sealed class ScriptRunner(ClientApp app, ScriptClock clock)
+internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProcess? standIn)
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -42,6 +42,12 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock)
                 Frames(1);
                 return null;
             case "expect": return Expect(step.Argument);
+            case "force":
+            {
+                if (standIn == null) return "force needs the driver's own stand-in server (no --server)";
+                var parts = step.Argument.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
+                return standIn.Force(parts[0], parts[1].Trim());
+            }
             case "screenshot":
                 clock.Advance(FrameSeconds);
                 app.Frame(FrameSeconds, readInput: false, screenshotPath: step.Argument);

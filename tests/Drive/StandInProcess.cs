@@ -24,5 +24,20 @@ internal sealed class StandInProcess : IDisposable
 
     public void Advance(float seconds) => _server.Control.StepClock(seconds);
 
+    /// <summary>Queues the next outcome of a machine, or of a shared table's next lock; a message when the server refuses it.</summary>
+    public string? Force(string code, string outcome)
+    {
+        try
+        {
+            if (_server.Control.Game(code).Mode == "table") _server.Control.ForceTableOutcome(code, outcome);
+            else _server.Control.ForceMachineOutcome(code, outcome);
+            return null;
+        }
+        catch (ArgumentException e)
+        {
+            return e.Message;
+        }
+    }
+
     public void Dispose() => _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 }

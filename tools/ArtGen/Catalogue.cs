@@ -13,7 +13,8 @@ public static class Catalogue
             .Concat(Chips.All())
             .Concat(Lobby.All())
             .Concat(Shared.All())
-            .Concat(ArtGen.Pictures.TripleZel.All());
+            .Concat(ArtGen.Pictures.TripleZel.All())
+            .Concat(ArtGen.Pictures.Keno.All());
 
     public static IEnumerable<Sound> Sounds() =>
         UiSounds.All()

@@ -13,7 +13,7 @@ public abstract class AppTest : StandInTest
 
     protected ServerLoginUI? Login => Host.Find(ServerLoginUI.ObjectName)?.GetComponent<ServerLoginUI>();
 
-    /// <summary>Starts the client and runs its first frame; <paramref name="extraScenes"/> stand for game scenes in the build.</summary>
+    /// <summary>Starts the client and runs its first frame; <paramref name="extraScenes"/> stand for game scenes in the build (a game the build already has keeps its own).</summary>
     protected void StartApp(params string[] extraScenes)
     {
         if (extraScenes.Length == 0)
@@ -23,7 +23,8 @@ public abstract class AppTest : StandInTest
         else
         {
             GameBoot.RegisterScenes(Host.Scenes);
-            foreach (var name in extraScenes) Host.Scenes.Register(name, _ => new GameObject(name + "Board"));
+            foreach (var name in extraScenes)
+                if (Host.Scenes.Find(name) == null) Host.Scenes.Register(name, _ => new GameObject(name + "Board"));
             TimingApplier.Hook(Host.Scenes);
             Host.LoadScene(LobbyScene.Name);
             ResponsiveCanvasScaler.Init();

@@ -74,8 +74,8 @@ public sealed class ServerRoundsTests : StandInTest
     public void WalletReadWithOneWallet()
     {
         SignIn(OneWallet);
-        Control.ForceMachineOutcome("keno", "0");
-        Done(ServerRounds.PlayGame("keno", "{\"bet\":10}"));
+        Control.ForceMachineOutcome("keno", string.Join(",", Enumerable.Range(2, 20)));
+        Done(ServerRounds.PlayGame("keno", "{\"picks\":[1],\"bet\":10}"));
         ServerRounds.ApplyWallet(Done(ServerRounds.RefreshWallet()));
         Assert.Equal(4990, PlayerWallet.GetBalance());
     }

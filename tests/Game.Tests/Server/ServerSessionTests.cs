@@ -132,8 +132,8 @@ public sealed class ServerSessionTests : StandInTest
     public void ApplyMeRefreshesTheMemberAndDiscardsLocalStakes()
     {
         SignIn(OneWallet);
-        Control.ForceMachineOutcome("keno", "0");
-        Done(ServerRounds.PlayGame("keno", "{\"bet\":10}"));
+        Control.ForceMachineOutcome("keno", string.Join(",", Enumerable.Range(2, 20)));
+        Done(ServerRounds.PlayGame("keno", "{\"picks\":[1],\"bet\":10}"));
         PlayerWallet.TrySpend(100);
         _changes = 0;
 

@@ -30,6 +30,7 @@ internal sealed class MachineHall(Random random)
 
     public ApiReply Start(Account member, GameRow row, MachinePlugin plugin, JsonNode? parameters)
     {
+        if (!plugin.PlaysInSessions) return ApiReply.Error(404, "This game is played in one request");
         if (_open.ContainsKey((member.Id, row.Code))) return ApiReply.Error(409, "Finish your open game first");
         var refusal = TakeStake(member, row, plugin, parameters, out var stake);
         if (refusal is not null) return refusal;

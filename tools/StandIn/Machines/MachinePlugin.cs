@@ -20,6 +20,9 @@ internal abstract class MachinePlugin
     /// <summary>Whether the game plays rounds in one request (POST .../play) besides sessions.</summary>
     public virtual bool PlaysInOneRequest => false;
 
+    /// <summary>Whether the game opens sessions at all; a game played only in one request refuses a start before any stake is taken.</summary>
+    public virtual bool PlaysInSessions => true;
+
     /// <summary>A round played in one request, after its stake has been taken: its payout and view.</summary>
     public virtual (decimal Payout, JsonObject View) Play(JsonNode? parameters, MachineDraw draw) =>
         throw new NotSupportedException("This game is played in sessions.");

@@ -17,7 +17,6 @@ internal sealed class DemoMachine(string code) : MachinePlugin
     {
         "super-golden-wheel" or "checker" => new() { ResultSeconds = 1.5 },
         "bingo" => new() { SpinSeconds = 2, ResultSeconds = 2 },
-        "keno" => new() { ResultSeconds = 3, BallSeconds = 0.3 },
         "fruit-8-line" or "giant-jackpot" => new() { SpinSeconds = 2 },
         _ => new(),
     };

@@ -1,0 +1,20 @@
+using Engine;
+using ZelGameServer;
+using ZelGameShared;
+
+namespace Keno;
+
+/// <summary>Keno in the build: its scene, and the two fields the server's timings set.</summary>
+public sealed class KenoGame : GameDescriptor
+{
+    public KenoGame() : base("keno") { }
+
+    public override void Build(Scene scene) => KenoScene.Build();
+
+    public override void ApplyTimings(ServerTimings timings)
+    {
+        if (timings.Find<KenoGameManager>() is not { } c) return;
+        c.resultDisplayDuration = timings.Get(t => t.result_seconds, c.resultDisplayDuration);
+        c.ballRevealInterval = timings.Get(t => t.ball_seconds, c.ballRevealInterval);
+    }
+}

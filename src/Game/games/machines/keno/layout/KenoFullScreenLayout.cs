@@ -1,0 +1,387 @@
+using System.Numerics;
+using Engine;
+using ZelGameShared;
+using static Keno.KenoLayoutSolver;
+
+namespace Keno;
+
+/// <summary>
+/// Re-lays the Keno board, drawn as one 1024 × 720 picture with the scene's objects over it, so that it
+/// fills the safe area of any screen: it cuts the picture into its pieces once, asks the solver where
+/// each goes, moves and scales the pieces and the objects that belong to them, stretches the board and
+/// the bowl's tube, fills the margins with a wallpaper made from the picture's own backdrop, and checks
+/// and logs the result. Every pass starts from the scene as authored, so passes never accumulate. It
+/// reads the controller's objects but changes no game state.
+/// </summary>
+public sealed partial class KenoFullScreenLayout : Component
+{
+    public const string Tag = "[KenoLayout] ";
+    public const float SideMarginDesign = 20f;
+
+    public static readonly string[] PillObjects =
+        ["TakeButton", "BigButton", "SmallButton", "DoubleUpButton", "SelectButton", "StartButton", "BetButton"];
+
+    /// <summary>The scene objects that move with each piece, by piece id.</summary>
+    private static readonly string?[] PieceObjects =
+    [
+        "Score", "WiningPoints", null, "BetAmount", "GlobalBonus", null, null, null, null, null,
+        "TakeButton", "BigButton", "SmallButton", "DoubleUpButton", "SelectButton", "StartButton", "BetButton",
+        null, null, "ExitButton", null, null,
+    ];
+
+    public KenoGameManager? manager;
+    public bool logSummary = true;
+
+    private struct Star
+    {
+        public Transform t;
+        public float nativeY, lastSetY;
+        public bool hasSet, left;
+    }
+
+    private bool _resolved;
+    private Camera? _cam;
+    private Transform? _camT;
+    private SpriteRenderer? _bgSr;
+    private TextMesh? _messageMesh;
+    private Transform? _messageText;
+    private Transform? _bowlRoot, _winRoot, _titleRoot, _titleStars, _titleBubbles;
+    private SpriteRenderer? _baseSr;
+    private Animation? _pipeBall;
+    private readonly Dictionary<string, Transform> _byName = [];
+    private float _u = KenoScene.Px, _designOrtho = 20f;
+    private Vector3 _bgPos;
+    private Vector2 _bowlAnchorNative;
+    private Vector2 _cellPitchNative = new(54f, 39f);
+
+    private readonly SpriteRenderer?[] _piece = new SpriteRenderer?[Count];
+    private readonly List<Star> _stars = [];
+    private readonly FullScreenLayoutKit _kit = new();
+    private int _lastW = -1, _lastH = -1;
+    private Rect _lastSafe;
+    private Result _result = NewResult();
+    private float _contentL, _contentR, _contentB, _contentT, _wFull, _hFull;
+    private float _msgBaseScale = 1f, _msgInnerW = 1f;
+    private Vector3 _msgNativeScale = Vector3.One;
+    private bool _applied;
+    private readonly List<(string Name, Bounds Box)> _checkList = [];
+
+    public Result LastResult => _result;
+    public IReadOnlyList<(string Name, Bounds Box)> Checked => _checkList;
+    public (float L, float R, float B, float T) Content => (_contentL, _contentR, _contentB, _contentT);
+
+    protected override void Start()
+    {
+        if (!manager) manager = GetComponent<KenoGameManager>();
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        if (Screen.Width != _lastW || Screen.Height != _lastH || Screen.SafeArea != _lastSafe) Apply();
+    }
+
+    protected override void LateUpdate()
+    {
+        FitMessageText();
+        if (_applied) TrackStars();
+    }
+
+    protected override void OnDestroy() => DestroyOwned();
+
+    public void Apply()
+    {
+        if (!_resolved) Resolve();
+        if (!_resolved || !_cam || Screen.Width <= 0 || Screen.Height <= 0) return;
+        _lastW = Screen.Width;
+        _lastH = Screen.Height;
+        _lastSafe = Screen.SafeArea;
+        _kit.Restore();
+        _checkList.Clear();
+        TakeOverCamera();
+        BuildPieces();
+        if (_bgSr) _bgSr!.Enabled = false;
+
+        ComputeContentRect();
+        Solve(_contentL, _contentR, _contentB, _contentT, _wFull / 2f, ref _result);
+        PlaceWallpaper();
+        for (int id = 0; id < Count; id++) PlacePiece(id, _result.slots[id]);
+        PlaceBoardCells();
+        PlaceBowlGroup();
+        PlaceBalls();
+        PlaceTitleSparkles();
+        PlaceMessage();
+
+        _applied = true;
+        Validate();
+        if (logSummary) Log.Info(Tag + Summary());
+    }
+
+    private void Resolve()
+    {
+        var scene = GameObject.Scene;
+        _byName.Clear();
+        foreach (var root in scene.GetRootGameObjects()) Index(root.Transform);
+        _bowlRoot = Root(scene, "Glass Bowl");
+        _winRoot = Root(scene, "WinningNumbers");
+
+        _cam = Find("Main Camera")?.GameObject.GetComponent<Camera>() ?? ScreenFitCamera.FindMainCameraInScene(scene);
+        if (!_cam)
+        {
+            Log.Warning(Tag + "no orthographic Main Camera - layout skipped");
+            return;
+        }
+        _camT = _cam!.Transform;
+        var bg = _camT.Find("Bg");
+        if (bg?.GameObject.GetComponent<SpriteRenderer>() is not { Sprite: { } bgSprite } bgSr)
+        {
+            Log.Warning(Tag + "background Bg not found - layout skipped");
+            return;
+        }
+        _bgSr = bgSr;
+        _bgPos = bg.Position;
+        _u = MathF.Abs(bg.LossyScale.X) / bgSprite.PixelsPerUnit;
+        _designOrtho = _cam.OrthographicSize;
+
+        _messageMesh = manager && manager!.messageText ? manager.messageText : Find("GameMsg")?.GameObject.GetComponent<TextMesh>();
+        _messageText = _messageMesh ? _messageMesh!.Transform : null;
+
+        _titleRoot = Find("TitleAnimation");
+        _titleStars = _titleRoot?.Find("Stars");
+        _titleBubbles = _titleRoot?.Find("Bubbles");
+        _stars.Clear();
+        if (_titleRoot?.Find("SideStars") is { } side) CollectStars(side);
+
+        if (_bowlRoot)
+        {
+            _baseSr = _bowlRoot!.FindDescendant("BowlBase")?.GameObject.GetComponent<SpriteRenderer>();
+            _pipeBall = _bowlRoot.FindDescendant("PipeBall")?.GameObject.GetComponent<Animation>();
+            if (_baseSr is { Sprite: { } baseSprite })
+            {
+                var b = _baseSr.Bounds;
+                float y = _baseSr.Transform.Position.Y
+                    + (baseSprite.Rect.Height - KenoGeometry.TubeBottomRow - baseSprite.PivotPixels.Y) / baseSprite.PixelsPerUnit * MathF.Abs(_baseSr.Transform.LossyScale.Y);
+                _bowlAnchorNative = new Vector2(b.Min.X, y);
+            }
+        }
+
+        if (Find("BetIndex_1") is { } c1 && Find("BetIndex_2") is { } c2 && Find("BetIndex_11") is { } c11)
+            _cellPitchNative = new Vector2(MathF.Abs(c2.Position.X - c1.Position.X) / _u, MathF.Abs(c11.Position.Y - c1.Position.Y) / _u);
+        _resolved = true;
+    }
+
+    private void Index(Transform t)
+    {
+        _byName.TryAdd(t.GameObject.Name, t);
+        for (int i = 0; i < t.ChildCount; i++) Index(t.GetChild(i));
+    }
+
+    private static Transform? Root(Scene scene, string name)
+    {
+        foreach (var go in scene.GetRootGameObjects())
+            if (go.Name == name) return go.Transform;
+        return null;
+    }
+
+    private Transform? Find(string name) => _byName.TryGetValue(name, out var t) && t ? t : null;
+
+    private void CollectStars(Transform t)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            var name = child.GameObject.Name;
+            if ((name.StartsWith("L_Star", StringComparison.Ordinal) || name.StartsWith("R_Star", StringComparison.Ordinal)) && name != "L_Star_0")
+                _stars.Add(new Star { t = child, nativeY = child.Position.Y, left = name.StartsWith("L_", StringComparison.Ordinal) });
+            CollectStars(child);
+        }
+    }
+
+    /// <summary>The layout governs the camera: the screen fitter and the stretcher would bend the board to the picture's aspect.</summary>
+    private void TakeOverCamera()
+    {
+        if (_cam!.GameObject.GetComponent<ScreenFitCamera>() is { } fit)
+        {
+            if (fit.OriginalOrthographicSize > 0f) _designOrtho = fit.OriginalOrthographicSize;
+            fit.Enabled = false;
+        }
+        SceneSearch.DestroyAllNamed(ScreenFitCamera.FillName);
+        if (manager && manager!.GetComponent<StretchCamera>() is { } stretch) stretch.Enabled = false;
+        _cam.ResetAspect();
+        _cam.OrthographicSize = _designOrtho;
+    }
+
+    private void ComputeContentRect()
+    {
+        float w = Screen.Width, h = Screen.Height;
+        _hFull = 2f * _cam!.OrthographicSize / _u;
+        _wFull = w / h * _hFull;
+        var safe = Screen.SafeArea;
+        if (safe.Width <= 1f || safe.Height <= 1f) safe = new Rect(0, 0, w, h);
+        float side = Math.Clamp(MathF.Max(safe.X, w - safe.XMax), 0f, 0.08f * w);
+        float sideDesign = MathF.Max(_wFull * side / w + SideMarginDesign, 32f);
+        _contentL = sideDesign - _wFull / 2f;
+        _contentR = _wFull / 2f - sideDesign;
+        _contentB = _hFull * MathF.Max(0f, safe.Y) / h - _hFull / 2f + _hFull * 30f / h;
+        _contentT = _hFull / 2f - _hFull * MathF.Max(0f, h - safe.YMax) / h;
+    }
+
+    private Vector3 World(float x, float y, float z) => new(_camT!.Position.X + _u * x, _camT.Position.Y + _u * y, z);
+
+    /// <summary>Where a piece's middle sits in the scene as authored.</summary>
+    private Vector2 NativeCentre(int id)
+    {
+        var c = KenoGeometry.CropPx[id];
+        return new Vector2(_bgPos.X + (c[0] + c[2] / 2f - 512f) * _u, _bgPos.Y - (c[1] + c[3] / 2f - 360f) * _u);
+    }
+
+    private void PlacePiece(int id, Slot slot)
+    {
+        var sr = _piece[id];
+        if (sr)
+        {
+            var t = sr!.Transform;
+            t.Position = World(slot.cx, slot.cy, _bgPos.Z + (id == Board ? 0.05f : 0f));
+            t.LocalScale = new Vector3(slot.kx, slot.ky, 1f);
+            if (slot.w > 0f) sr.Size = new Vector2(slot.w / slot.kx * _u, H(id) * _u);
+        }
+        if (id is not (Bar or PoleL or PoleR))
+        {
+            var (l, r, b, top) = Bounds(_result, id);
+            var lo = World(l, b, 0f);
+            var hi = World(r, top, 0f);
+            _checkList.Add((Names[id], Engine.Bounds.FromMinMax(lo with { Z = -0.01f }, hi with { Z = 0.01f })));
+        }
+        if (PieceObjects[id] is not { } name) return;
+        if (Find(name) is not { } obj)
+        {
+            Log.Warning(Tag + "object '" + name + "' not found");
+            return;
+        }
+        MoveWith(obj, NativeCentre(id), slot, slot.kx, slot.kx);
+        if (id >= Pill0 && id < Pill0 + 7 || id == Exit) FitTap(obj, 8f * _u);
+    }
+
+    /// <summary>Moves an object with its piece: scaled by k about the piece's middle, its own depth kept.</summary>
+    private void MoveWith(Transform t, Vector2 native, Slot slot, float scaleX, float scaleY)
+    {
+        Touch(t);
+        var s = t.LocalScale;
+        t.LocalScale = new Vector3(s.X * scaleX, s.Y * scaleY, s.Z * scaleX);
+        var p = t.Position;
+        var centre = World(slot.cx, slot.cy, p.Z);
+        t.Position = new Vector3(centre.X + slot.kx * (p.X - native.X), centre.Y + slot.ky * (p.Y - native.Y), p.Z);
+    }
+
+    /// <summary>Grows a tap box by the pad on each side towards 44 density-independent pixels; never shrinks it.</summary>
+    private void FitTap(Transform t, float pad)
+    {
+        if (t.GameObject.GetComponent<BoxCollider>() is not { } col) return;
+        TouchCol(col);
+        float most = 44f * FullScreenLayoutKit.DpScale() * FullScreenLayoutKit.WorldPerPixel(_cam!);
+        var lossy = t.LossyScale;
+        float sx = MathF.Max(MathF.Abs(lossy.X), 0.0001f), sy = MathF.Max(MathF.Abs(lossy.Y), 0.0001f);
+        float wx = col.Size.X * sx, wy = col.Size.Y * sy;
+        float nx = MathF.Max(wx, MathF.Min(wx + 2f * pad, most)), ny = MathF.Max(wy, MathF.Min(wy + 2f * pad, most));
+        col.Size = new Vector3(nx / sx, ny / sy, col.Size.Z);
+    }
+
+    private void PlaceBoardCells()
+    {
+        var slot = _result.slots[Board];
+        var native = NativeCentre(Board);
+        for (int n = 1; n <= KenoGameManager.NumberRangeMax; n++)
+        {
+            if (Find(CellName(n)) is not { } cell) continue;
+            MoveWith(cell, native, slot, slot.kx, slot.ky);
+            for (int i = 0; i < cell.ChildCount; i++)
+            {
+                var child = cell.GetChild(i);
+                if (child.GameObject.GetComponent<TextMesh>() is null) continue;
+                Touch(child);
+                var cs = child.LocalScale;
+                child.LocalScale = new Vector3(cs.X * slot.ky / slot.kx, cs.Y, cs.Z);
+            }
+            if (cell.GameObject.GetComponent<BoxCollider>() is not { } col) continue;
+            TouchCol(col);
+            var lossy = cell.LossyScale;
+            float sx = MathF.Max(MathF.Abs(lossy.X), 0.0001f), sy = MathF.Max(MathF.Abs(lossy.Y), 0.0001f);
+            col.Size = new Vector3(slot.kx * _cellPitchNative.X * _u * 0.96f / sx, slot.ky * _cellPitchNative.Y * _u * 0.96f / sy, col.Size.Z);
+            col.Center = new Vector3(0f, 0f, col.Center.Z);
+        }
+    }
+
+    private static readonly string[] CellNames = Enumerable.Range(0, 81).Select(n => "BetIndex_" + n).ToArray();
+    private static readonly string[] BallNames = Enumerable.Range(0, 21).Select(n => "WiningNumber_" + n).ToArray();
+
+    private static string CellName(int n) => CellNames[n];
+
+    private void PlaceBalls()
+    {
+        if (!_winRoot) return;
+        for (int i = 1; i <= KenoGeometry.BallCount; i++)
+        {
+            if (_winRoot!.FindDescendant(BallNames[i]) is not { } ball) continue;
+            Touch(ball);
+            ball.Position = World(_result.ballX0 + _result.ballPitch * (i - 1), _result.ballY, ball.Position.Z);
+            ball.LocalScale *= _result.ballK;
+        }
+    }
+
+    private void PlaceTitleSparkles()
+    {
+        var slot = _result.slots[Title];
+        var native = NativeCentre(Title);
+        if (_titleStars) MoveWith(_titleStars!, native, slot, slot.kx, slot.kx);
+        if (_titleBubbles) MoveWith(_titleBubbles!, native, slot, slot.kx, slot.kx);
+    }
+
+    private void PlaceMessage()
+    {
+        if (!_messageText) return;
+        var slot = _result.slots[Msg];
+        var t = _messageText!;
+        Touch(t);
+        _msgNativeScale = t.LocalScale;
+        t.LocalScale = _msgNativeScale * slot.kx;
+        t.Position = World(slot.cx, slot.cy, t.Position.Z);
+        _msgBaseScale = t.LocalScale.X;
+        _msgInnerW = MathF.Max(0.1f, (slot.w - 48f * slot.kx - 8f) * _u);
+    }
+
+    /// <summary>A long message shrinks to the box's inner width; a short one returns to the base scale.</summary>
+    private void FitMessageText()
+    {
+        if (!_messageMesh || _msgBaseScale <= 0f) return;
+        var t = _messageText!;
+        float width = _messageMesh!.Bounds.Size.X, sx = t.LocalScale.X;
+        if (width <= 0.0001f || sx <= 0.0001f) return;
+        float natural = width / (sx / _msgBaseScale);
+        float wanted = _msgBaseScale * MathF.Min(1f, _msgInnerW / natural);
+        if (MathF.Abs(wanted - sx) <= 0.0005f * _msgBaseScale) return;
+        t.LocalScale = new Vector3(wanted, _msgNativeScale.Y * wanted / _msgNativeScale.X, _msgNativeScale.Z);
+    }
+
+    /// <summary>The side sparkles stay against the view's edges, at their authored height scaled from the top.</summary>
+    private void TrackStars()
+    {
+        float top = _camT!.Position.Y + _cam!.OrthographicSize;
+        for (int i = 0; i < _stars.Count; i++)
+        {
+            var star = _stars[i];
+            if (!star.t) continue;
+            var p = star.t.Position;
+            if (star.hasSet && MathF.Abs(p.Y - star.lastSetY) > 1e-5f) star.nativeY = p.Y;
+            float x = _camT.Position.X + (star.left ? _result.starsXL : _result.starsXR) * _u;
+            float y = top + _result.s * (star.nativeY - top);
+            star.t.Position = new Vector3(x, y, p.Z);
+            star.lastSetY = y;
+            star.hasSet = true;
+            _stars[i] = star;
+        }
+    }
+
+    private void Touch(Transform t) => _kit.Touch(t);
+
+    private void TouchCol(BoxCollider c) => _kit.Touch(c);
+}
