@@ -7,7 +7,8 @@ namespace Bench;
 
 /// <summary>
 /// The drawing cost of a busy board: 2,000 sprites (a tenth of them moving) and 200 text meshes, one camera.
-/// Prints the frame time and the bytes allocated per frame on the headless host (frame plus draw list), and,
+/// Prints the frame time and the bytes allocated per frame on all threads on the headless host (frame plus draw
+/// list), and,
 /// when a display is there (run it under xvfb-run), the same drawn in a window.
 /// </summary>
 public static class DrawQuick
@@ -48,11 +49,11 @@ public static class DrawQuick
         for (var i = 0; i < Warmup; i++) frame();
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = GC.GetTotalAllocatedBytes(true);
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) frame();
         watch.Stop();
-        return (watch.Elapsed.TotalSeconds / frames, (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames);
+        return (watch.Elapsed.TotalSeconds / frames, (GC.GetTotalAllocatedBytes(true) - before) / (double)frames);
     }
 
     // Builds the board in the current host.

@@ -16,10 +16,13 @@ public static class Program
         (LobbyQuick.Title, LobbyQuick.Run),
         (TripleZelQuick.Title, TripleZelQuick.Run),
         (KenoQuick.Title, KenoQuick.Run),
+        (WindowQuick.Title, WindowQuick.Run),
     ];
 
     public static int Main(string[] args)
     {
+        if (args.Length == 5 && args[0] == "window-entry") return WindowChildren.Entry(args[1], args[2], args[3], args[4]);
+        if (args.Length == 1 && args[0] == "window-sprites") return WindowChildren.Sprites();
         if (args.Length > 0 && args[0] == "quick")
         {
             var filter = args.Length > 1 ? args[1] : null;

@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using Engine;
 using Engine.Backend;
 using ZelGame.App.Demo;
+using ZelGameLobby;
 using ZelGameServer;
 using ZelGameShared;
 
@@ -16,16 +18,21 @@ public sealed class ClientApp : IDisposable
 
     private readonly IClock _clock;
     private double _lastFrame;
+    private bool _firstFrameShown;
 
     private ClientApp(AppOptions options, string? firstScene, IClock clock)
     {
         _clock = clock;
         Options = options;
-        var size = options.Screen ?? (1280, 720);
-        Window = new Window(new WindowSettings { Width = size.Width, Height = size.Height, SafeArea = options.SafeArea, Dpi = options.Dpi });
         Host = new EngineHost(_clock, Environment.TickCount);
         PlatformServices.Install(Host, options.DataDir);
+        // The first frame's pictures decode on the other cores while the window opens.
+        var resources = Host.Services.Require<ResourceStore>();
+        resources.Prefetch(StartFolders);
+        var size = options.Screen ?? (1280, 720);
+        Window = new Window(new WindowSettings { Width = size.Width, Height = size.Height, SafeArea = options.SafeArea, Dpi = options.Dpi });
         AudioModule.Install(Host, new RaylibAudioDevice());
+        ScenePreloading.Install(Host, SceneFolders);
         Window.ReportScreen(Host);
         if (ServerConfig.Use(options.Server) is { } problem) Log.Warning("[App] " + problem);
         GameBoot.Start(Host, scenes =>
@@ -36,6 +43,9 @@ public sealed class ClientApp : IDisposable
         }, firstScene);
         _lastFrame = _clock.Seconds;
     }
+
+    /// <summary>The resource folders of the first frame: the splash over the lobby's sign-in screen.</summary>
+    private static readonly string[] StartFolders = ["Splash", "Login", "Lobby"];
 
     public AppOptions Options { get; }
     public EngineHost Host { get; }
@@ -64,6 +74,11 @@ public sealed class ClientApp : IDisposable
         if (readInput) Window.ReadInput(Host);
         Host.RunFrame(step);
         Window.Present(Host, screenshotPath);
+        if (!_firstFrameShown && Window.LastFrame.Presented)
+        {
+            _firstFrameShown = true;
+            Log.Info($"[App] first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+        }
     }
 
     /// <summary>Runs until the member quits, or for the screenshot run draws its frames, saves the last and stops.</summary>
@@ -79,6 +94,9 @@ public sealed class ClientApp : IDisposable
         while (!ShouldQuit) Frame();
         return 0;
     }
+
+    // A game's pictures live in the folder named after its scene; the lobby's in its own two.
+    private static string[] SceneFolders(string scene) => scene == LobbyScene.Name ? ["Login", "Lobby"] : [scene];
 
     /// <summary>Saves what is unsaved, closes the sound output and the window.</summary>
     public void Dispose()

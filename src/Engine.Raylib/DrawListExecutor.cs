@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Engine.Backend;
@@ -6,9 +9,30 @@ namespace Engine.Backend;
 /// Draws a <see cref="DrawList"/> into the window: each camera pass clipped to its viewport and cleared when it
 /// asks, each command as textured quads, clip rectangles by scissor, sprite masks through the stencil buffer
 /// (a mask marks where its alpha passes the cut-off, masked renderers test the mark).
+/// The list's vertices go to the GPU in one buffer a frame, as they are laid out in the list, and each run of
+/// commands that share a texture and a state is one draw call: the per-vertex calls of an immediate mode cost
+/// more CPU than the whole rest of a busy frame. Quads draw with Raylib's default shader and its screen matrix, so the
+/// pixels are the ones Raylib's own drawing makes.
 /// </summary>
-internal sealed class DrawListExecutor : IDisposable
+internal sealed unsafe class DrawListExecutor : IDisposable
 {
+    // Masks mark the stencil where the texture's alpha passes the cut-off. The vertex stage is Raylib's default one.
+    private const string CutoffVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string CutoffShader = """
         #version 330
         in vec2 fragTexCoord;
@@ -21,18 +45,67 @@ internal sealed class DrawListExecutor : IDisposable
         {
             vec4 texel = texture(texture0, fragTexCoord);
             if (texel.a <= cutoff) discard;
-            finalColor = texel * fragColor * colDiffuse;
+            finalColor = texel * colDiffuse * fragColor;
         }
         """;
 
+    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+    private const int PositionAttribute = 0, TexCoordAttribute = 1, ColorAttribute = 3;
+    // Indices are 16-bit, so a draw call covers at most 16,384 quads.
+    private const int QuadsPerDraw = 16384;
+    private static readonly int Stride = Unsafe.SizeOf<DrawVertex>();
+
     private readonly GpuTextures _textures = new();
-    private Shader _cutoff;
-    private int _cutoffLocation;
+    private readonly HashSet<Texture> _drawn = new(ReferenceEqualityComparer.Instance);
+    private Program _plain, _cutoff;
+    private Shader _cutoffShader;
+    private uint _vao, _vbo, _ebo;
+    private int _capacity;
+    private Matrix4x4 _mvp;
+    private DrawVertex[] _flipped = [];
+
+    /// <summary>The stopwatch ticks the last <see cref="Execute"/> spent uploading textures.</summary>
+    public long UploadTicks => _textures.UploadTicks;
+
+    public void BeginFrame() => _textures.BeginFrame();
+
+    /// <summary>
+    /// Uploads the new textures the list draws until <paramref name="budgetTicks"/> of stopwatch time are spent
+    /// (at least one); true when none is left. Changed textures are uploaded again as they are drawn.
+    /// </summary>
+    public bool UploadNew(DrawList list, long budgetTicks)
+    {
+        var start = Stopwatch.GetTimestamp();
+        Texture? last = null;
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var texture = commands[i].Texture;
+            if (texture is null || ReferenceEquals(texture, last)) continue;
+            last = texture;
+            if (!_textures.IsNew(texture)) continue;
+            if (Stopwatch.GetTimestamp() - start >= budgetTicks) return false;
+            _textures.Get(texture);
+        }
+        return true;
+    }
+
+    /// <summary>Releases the GPU copies of the textures the list does not draw (a scene switch left them behind).</summary>
+    public void ReleaseAllBut(DrawList list)
+    {
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
+            if (commands[i].Texture is { } texture) _drawn.Add(texture);
+        _textures.ReleaseAllBut(_drawn);
+        _drawn.Clear();
+    }
 
     public void Execute(DrawList list, int screenHeight)
     {
         var vertices = list.Vertices;
+        var commands = list.Commands;
         var passes = list.Passes;
+        Prepare(vertices, screenHeight);
         for (var p = 0; p < passes.Count; p++)
         {
             var pass = passes[p];
@@ -41,38 +114,134 @@ internal sealed class DrawListExecutor : IDisposable
             if (pass.Clears) Raylib.ClearBackground(ToRaylib(pass.ClearColor));
             GlStencil.Clear();
             var state = -1;
-            for (var i = pass.FirstCommand; i < pass.FirstCommand + pass.CommandCount; i++)
+            var end = pass.FirstCommand + pass.CommandCount;
+            var i = pass.FirstCommand;
+            while (i < end)
             {
-                var c = list.Commands[i];
-                if (c.VertexCount == 0) continue;
+                var c = commands[i];
+                if (c.VertexCount == 0) { i++; continue; }
                 var next = c.WritesMask ? 3 : (int)c.Mask;
-                var clipped = c.Clip is { } clip ? Intersect(viewport, clip) : viewport;
-                if (next != state || c.Clip != null || c.WritesMask)
+                if (next != state || c.WritesMask)
                 {
-                    Rlgl.DrawRenderBatchActive();
                     Apply(next, c.AlphaCutoff);
-                    Scissor(clipped, screenHeight);
                     state = next;
                 }
-                DrawQuads(vertices.Slice(c.FirstVertex, c.VertexCount), c.Texture, screenHeight);
-                if (c.Clip != null || c.WritesMask)
+                var texture = TextureOf(c.Texture);
+                var count = c.VertexCount;
+                if (c.Clip is { } clip)
                 {
-                    Rlgl.DrawRenderBatchActive();
-                    if (c.WritesMask) { Raylib.EndShaderMode(); state = -1; }
+                    Scissor(Intersect(viewport, clip), screenHeight);
+                    Draw(texture, c.FirstVertex, count);
                     Scissor(viewport, screenHeight);
+                    i++;
                 }
+                else
+                {
+                    // Following commands of the same texture and state join the run: their quads come next in the list.
+                    var j = i + 1;
+                    while (j < end && Joins(commands[j], c, texture)) count += commands[j++].VertexCount;
+                    Draw(texture, c.FirstVertex, count);
+                    i = j;
+                }
+                if (c.WritesMask) state = -1;
             }
-            Rlgl.DrawRenderBatchActive();
             GlStencil.End();
         }
-        Raylib.EndScissorMode();
+        Finish();
         _textures.EndFrame();
     }
 
     public void Dispose()
     {
         _textures.Dispose();
-        if (_cutoff.Id != 0) Raylib.UnloadShader(_cutoff);
+        if (_cutoffShader.Id != 0) Raylib.UnloadShader(_cutoffShader);
+        if (_vbo != 0) Rlgl.UnloadVertexBuffer(_vbo);
+        if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
+        if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
+    }
+
+    private bool Joins(in DrawCommand next, in DrawCommand first, uint texture) =>
+        next.VertexCount == 0 || (next.Clip == null && !next.WritesMask && !first.WritesMask && next.Mask == first.Mask && TextureOf(next.Texture) == texture);
+
+    private uint TextureOf(Texture? texture) => texture == null ? _textures.White : _textures.Get(texture);
+
+    // Sends the frame's vertices and binds the buffers and the plain program.
+    private void Prepare(ReadOnlySpan<DrawVertex> vertices, int screenHeight)
+    {
+        if (_vao == 0) Create();
+        Rlgl.EnableVertexArray(_vao);
+        var bytes = vertices.Length * Stride;
+        if (bytes > _capacity)
+        {
+            Rlgl.UnloadVertexBuffer(_vbo);
+            _capacity = Math.Max(bytes, _capacity * 2);
+            _vbo = Rlgl.LoadVertexBuffer(null, _capacity, true);
+        }
+        if (bytes > 0)
+        {
+            // Raylib's screen counts rows from the top: the same subtraction its immediate mode makes per vertex.
+            if (_flipped.Length < vertices.Length) _flipped = new DrawVertex[Math.Max(vertices.Length, _flipped.Length * 2)];
+            for (var i = 0; i < vertices.Length; i++)
+            {
+                var v = vertices[i];
+                _flipped[i] = v with { Position = new Vector2(v.Position.X, screenHeight - v.Position.Y) };
+            }
+            fixed (DrawVertex* data = _flipped) Rlgl.UpdateVertexBuffer(_vbo, data, bytes, 0);
+        }
+        Rlgl.EnableVertexBuffer(_vbo);
+        // z sits inside the depth range (the list's vertices have none).
+        _mvp = Raymath.MatrixMultiply(Raymath.MatrixMultiply(Raymath.MatrixTranslate(0, 0, -0.5f), Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection());
+        Use(_plain);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    private void Draw(uint texture, int firstVertex, int vertexCount)
+    {
+        Rlgl.EnableTexture(texture);
+        for (var done = 0; done < vertexCount; done += QuadsPerDraw * 4)
+        {
+            var offset = (firstVertex + done) * Stride;
+            Rlgl.SetVertexAttribute(PositionAttribute, 2, GlFloat, false, Stride, offset);
+            Rlgl.SetVertexAttribute(TexCoordAttribute, 2, GlFloat, false, Stride, offset + 8);
+            Rlgl.SetVertexAttribute(ColorAttribute, 4, GlUnsignedByte, true, Stride, offset + 16);
+            Rlgl.DrawVertexArrayElements(0, Math.Min(vertexCount - done, QuadsPerDraw * 4) / 4 * 6, null);
+        }
+    }
+
+    private void Finish()
+    {
+        Rlgl.DisableTexture();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
+        Rlgl.DisableScissorTest();
+    }
+
+    // Binds a program with the frame's matrix and a white tint (Raylib sets the tint only for its own batch).
+    private void Use(in Program program)
+    {
+        Rlgl.EnableShader(program.Id);
+        Rlgl.SetUniformMatrix(program.Mvp, _mvp);
+        var white = Vector4.One;
+        Rlgl.SetUniform(program.Tint, &white, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    private void Create()
+    {
+        _plain = Program.Of(Rlgl.GetShaderIdDefault());
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        _capacity = 4096 * Stride;
+        _vbo = Rlgl.LoadVertexBuffer(null, _capacity, true);
+        // Quads are bottom left, bottom right, top right, top left; split along the same diagonal as Raylib's.
+        var indices = new ushort[QuadsPerDraw * 6];
+        ReadOnlySpan<int> corners = [3, 0, 1, 3, 1, 2];
+        for (var i = 0; i < indices.Length; i++) indices[i] = (ushort)(i / 6 * 4 + corners[i % 6]);
+        fixed (ushort* data = indices) _ebo = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+        Rlgl.EnableVertexAttribute(PositionAttribute);
+        Rlgl.EnableVertexAttribute(TexCoordAttribute);
+        Rlgl.EnableVertexAttribute(ColorAttribute);
+        Rlgl.DisableVertexArray();
     }
 
     private void Apply(int state, float cutoff)
@@ -82,55 +251,50 @@ internal sealed class DrawListExecutor : IDisposable
             case 3:
                 if (_cutoff.Id == 0)
                 {
-                    _cutoff = Raylib.LoadShaderFromMemory(null, CutoffShader);
-                    _cutoffLocation = Raylib.GetShaderLocation(_cutoff, "cutoff");
+                    _cutoffShader = Raylib.LoadShaderFromMemory(CutoffVertexShader, CutoffShader);
+                    _cutoff = Program.Of(_cutoffShader.Id);
                 }
-                Raylib.BeginShaderMode(_cutoff);
-                Raylib.SetShaderValue(_cutoff, _cutoffLocation, cutoff, ShaderUniformDataType.Float);
+                Use(_cutoff);
+                Rlgl.SetUniform(_cutoff.Cutoff, &cutoff, (int)ShaderUniformDataType.Float, 1);
                 GlStencil.BeginWrite();
                 break;
-            case (int)MaskInteraction.VisibleInsideMask: GlStencil.BeginTest(inside: true); break;
-            case (int)MaskInteraction.VisibleOutsideMask: GlStencil.BeginTest(inside: false); break;
-            default: GlStencil.End(); break;
+            case (int)MaskInteraction.VisibleInsideMask: Use(_plain); GlStencil.BeginTest(inside: true); break;
+            case (int)MaskInteraction.VisibleOutsideMask: Use(_plain); GlStencil.BeginTest(inside: false); break;
+            default: Use(_plain); GlStencil.End(); break;
         }
     }
 
-    private void DrawQuads(ReadOnlySpan<DrawVertex> quad, Texture? texture, int screenHeight)
-    {
-        Rlgl.SetTexture(texture == null ? _textures.White : _textures.Get(texture));
-        Rlgl.Begin(DrawMode.Quads);
-        for (var i = 0; i < quad.Length; i += 4)
-        {
-            // Raylib's quads go counter-clockwise on a y-down screen: top left, bottom left, bottom right, top right.
-            Vertex(quad[i + 3], screenHeight);
-            Vertex(quad[i], screenHeight);
-            Vertex(quad[i + 1], screenHeight);
-            Vertex(quad[i + 2], screenHeight);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void Vertex(in DrawVertex v, int screenHeight)
-    {
-        Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-        Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
-    }
-
+    // The rectangle Raylib's scissor mode would cut, set without its flush of the (here unused) immediate batch,
+    // which also unbinds the program.
     private static void Scissor(Rect r, int screenHeight)
     {
         var x = (int)MathF.Round(r.X);
         var top = (int)MathF.Round(screenHeight - r.YMax);
-        Raylib.BeginScissorMode(x, top, Math.Max(0, (int)MathF.Round(r.XMax) - x), Math.Max(0, (int)MathF.Round(screenHeight - r.Y) - top));
+        var width = Math.Max(0, (int)MathF.Round(r.XMax) - x);
+        var height = Math.Max(0, (int)MathF.Round(screenHeight - r.Y) - top);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, screenHeight - (top + height), width, height);
     }
 
     private static Rect Intersect(Rect a, Rect b) =>
         Rect.MinMax(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y), MathF.Max(MathF.Max(a.X, b.X), MathF.Min(a.XMax, b.XMax)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Min(a.YMax, b.YMax)));
 
-    private static Raylib_cs.Color ToRaylib(Color c)
+    private static Raylib_cs.Color ToRaylib(Engine.Color c)
     {
         var b = c.ToColor32();
         return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
+    }
+
+    private readonly record struct Program(uint Id, int Mvp, int Tint, int Cutoff)
+    {
+        public static Program Of(uint id)
+        {
+            int Location(string name)
+            {
+                var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+                fixed (byte* p = bytes) return Rlgl.GetLocationUniform(id, (sbyte*)p);
+            }
+            return new Program(id, Location("mvp"), Location("colDiffuse"), Location("cutoff"));
+        }
     }
 }

@@ -1,10 +1,12 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Engine.Backend;
 
 /// <summary>
 /// The GPU copies of engine textures. A texture is uploaded when first drawn and again whenever its version
-/// changes; copies of destroyed textures, and of textures not drawn for a while, are released.
+/// changes; copies of destroyed textures, of textures not drawn for a while and of the textures a scene switch
+/// left behind are released.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
@@ -29,6 +31,9 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
     }
 
+    /// <summary>Whether the texture has never been uploaded (a new picture, not a changed one).</summary>
+    public bool IsNew(Texture texture) => !texture.IsDestroyed && !_entries.ContainsKey(texture);
+
     public uint Get(Texture texture)
     {
         if (texture.IsDestroyed) return White;
@@ -37,6 +42,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             _entries[texture] = e with { LastUsed = _frame };
             return e.Gpu.Id;
         }
+        var start = Stopwatch.GetTimestamp();
         if (e.Gpu.Id != 0 && e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height)
         {
             fixed (Color32* p = texture.PixelSpan) Rlgl.UpdateTexture(e.Gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
@@ -50,11 +56,20 @@ internal sealed unsafe class GpuTextures : IDisposable
                 e = e with { Gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } };
             }
         }
+        // A picture from a file needs no CPU copy once it is here (unless code reads it; then it keeps one).
+        texture.OnGpu = true;
+        texture.ReleasePixels();
         Raylib.SetTextureFilter(e.Gpu, texture.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(e.Gpu, texture.Wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _entries[texture] = new Entry(e.Gpu, texture.Version, _frame);
+        UploadTicks += Stopwatch.GetTimestamp() - start;
         return e.Gpu.Id;
     }
+
+    /// <summary>Stopwatch ticks spent uploading since <see cref="BeginFrame"/>.</summary>
+    public long UploadTicks { get; private set; }
+
+    public void BeginFrame() => UploadTicks = 0;
 
     /// <summary>Ends a frame: releases what is gone or long unused.</summary>
     public void EndFrame()
@@ -63,17 +78,35 @@ internal sealed unsafe class GpuTextures : IDisposable
         if (_frame % 60 != 0) return;
         foreach (var (texture, e) in _entries)
             if (texture.IsDestroyed || _frame - e.LastUsed > IdleFramesBeforeRelease) _stale.Add(texture);
+        ReleaseStale();
+    }
+
+    private void ReleaseStale()
+    {
         foreach (var texture in _stale)
         {
             Raylib.UnloadTexture(_entries[texture].Gpu);
             _entries.Remove(texture);
+            texture.OnGpu = false;
         }
         _stale.Clear();
     }
 
+    /// <summary>Releases the GPU copies of every texture but those in <paramref name="keep"/>: what the last scene drew.</summary>
+    public void ReleaseAllBut(HashSet<Texture> keep)
+    {
+        foreach (var (texture, _) in _entries)
+            if (!keep.Contains(texture)) _stale.Add(texture);
+        ReleaseStale();
+    }
+
     public void Dispose()
     {
-        foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Gpu);
+        foreach (var (texture, e) in _entries)
+        {
+            Raylib.UnloadTexture(e.Gpu);
+            texture.OnGpu = false;
+        }
         _entries.Clear();
         if (_white != 0) Rlgl.UnloadTexture(_white);
         _white = 0;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -17,10 +18,16 @@ public sealed class Window : IDisposable
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
 
     private const float StandardDpi = 96f;
+    // Frames spend at most this on uploading new pictures before they are shown; held back at most so many in a row.
+    private static readonly long UploadBudget = Stopwatch.Frequency * 8 / 1000;
+    private const int MaxHeldFrames = 30;
 
     private readonly WindowSettings _settings;
     private readonly DrawListExecutor _executor = new();
     private bool _closed;
+    private int _heldFrames;
+    private bool _presented;
+    private Scene? _scene;
 
     public Window(WindowSettings settings)
     {
@@ -75,15 +82,48 @@ public sealed class Window : IDisposable
         }
     }
 
-    /// <summary>Draws the host's frame and shows it; with a path, also saves the picture as PNG before showing it.</summary>
+    /// <summary>Where the time of the last <see cref="Present"/> went.</summary>
+    public FrameSplit LastFrame { get; private set; }
+
+    /// <summary>
+    /// Draws the host's frame and shows it; with a path, also saves the picture as PNG before showing it. A frame
+    /// whose new pictures are not all uploaded yet is held back (<see cref="FrameSplit.Presented"/> false).
+    /// </summary>
     public void Present(EngineHost host, string? screenshotPath = null)
     {
+        var start = Stopwatch.GetTimestamp();
+        var list = RenderSystem.Of(host).Build(host);
+        var built = Stopwatch.GetTimestamp();
+        _executor.BeginFrame();
+        // What the old scene drew and the new one does not goes before the new scene's pictures go up.
+        if (!ReferenceEquals(host.Scenes.Active, _scene))
+        {
+            if (_scene != null) _executor.ReleaseAllBut(list);
+            _scene = host.Scenes.Active;
+        }
+        // New pictures go up a slice a frame; until all of a frame's are there the screen keeps the last
+        // complete picture, so a scene never shows half its art. Before the first picture there is nothing to
+        // keep on screen, so the first frame takes everything at once, and so does a screenshot.
+        if (screenshotPath == null && _presented && _heldFrames < MaxHeldFrames && !_executor.UploadNew(list, UploadBudget))
+        {
+            _heldFrames++;
+            Raylib.PollInputEvents();
+            LastFrame = new FrameSplit(Ms(built - start), Ms(_executor.UploadTicks), 0, 0, false);
+            return;
+        }
+        _heldFrames = 0;
+        _presented = true;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _executor.Execute(RenderSystem.Of(host).Build(host), Height);
+        _executor.Execute(list, Height);
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
+        var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        var upload = _executor.UploadTicks;
+        LastFrame = new FrameSplit(Ms(built - start), Ms(upload), Ms(submitted - built - upload), Ms(Stopwatch.GetTimestamp() - submitted), true);
     }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     public void Dispose()
     {

@@ -25,11 +25,16 @@ public sealed class Api : IAsyncDisposable
     public StandInServer Server { get; }
     public StandInControl Control => Server.Control;
 
-    /// <summary>A server whose tables start at their first round with no past, unless <paramref name="pastRounds"/> says otherwise.</summary>
-    public static async Task<Api> StartAsync(bool testControl = false, int pastRounds = 0) =>
+    /// <summary>
+    /// A server whose tables start at their first round with no past, unless <paramref name="pastRounds"/> says
+    /// otherwise, with the seed's accounts and, unless <paramref name="seedTransfers"/>, none of its transfers, so
+    /// that a test's own are the only ones.
+    /// </summary>
+    public static async Task<Api> StartAsync(bool testControl = false, int pastRounds = 0, int recordPageSize = StandInOptions.DefaultRecordPageSize, bool seedTransfers = false) =>
         new(await StandInServer.StartAsync(new StandInOptions
         {
             Port = 0, FrozenClockAt = T0, TestControl = testControl, RandomSeed = 7, PasswordIterations = FastHashes, PastRounds = pastRounds,
+            RecordPageSize = recordPageSize, Seed = seedTransfers ? null : SeedData.Default() with { Transfers = null },
         }));
 
     /// <summary>Signs in and returns the token.</summary>

@@ -94,6 +94,26 @@ public sealed class StandInControl
 
     public IReadOnlyList<Transfer> Transfers => _state.Locked(() => _state.Transfers.All);
 
+    /// <summary>The member's agent, as the agent's side sets it; null leaves the member without one.</summary>
+    public void SetAgent(string username, string? agent) => _state.Locked(() =>
+    {
+        var account = _state.Accounts.Get(username);
+        if (agent is not null && _state.Accounts.Get(agent).Id == account.Id) throw new ArgumentException("An account is not its own agent.", nameof(agent));
+        account.Agent = agent is null ? null : _state.Accounts.Get(agent).Username;
+    });
+
+    /// <summary>Switches the member's outings on or off.</summary>
+    public void SetTransfersEnabled(string username, bool enabled) => _state.Locked(() => _state.Accounts.Get(username).TransfersEnabled = enabled);
+
+    /// <summary>Sets the member's four-digit outing PIN (kept only as a salted hash); null leaves the member without one.</summary>
+    public void SetPin(string username, string? pin)
+    {
+        if (pin is not null && (pin.Length != 4 || !pin.All(char.IsAsciiDigit))) throw new ArgumentException("A PIN is four digits.", nameof(pin));
+        var iterations = _state.Accounts.PasswordIterations;
+        var hash = pin is null ? null : PasswordHash.Create(pin, iterations);
+        _state.Locked(() => _state.Accounts.Get(username).Pin = hash);
+    }
+
     /// <summary>Revokes every token of the account; its next request gets 401. Returns how many were revoked.</summary>
     public int RevokeTokens(string username) => _state.Locked(() => _state.Accounts.RevokeAll(_state.Accounts.Get(username)));
 

@@ -34,4 +34,9 @@ public sealed record StandInOptions
     /// hashing the whole seed, lower it; nothing else should.
     /// </summary>
     public int PasswordIterations { get; init; } = RecommendedPasswordIterations;
+
+    public const int DefaultRecordPageSize = 20;
+
+    /// <summary>Rows per page of the play-record lists (coins, plays, outings), 1 to 500.</summary>
+    public int RecordPageSize { get; init; } = DefaultRecordPageSize;
 }

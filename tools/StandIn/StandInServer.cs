@@ -37,7 +37,8 @@ public sealed class StandInServer : IAsyncDisposable
         var clock = new StandInClock(options.FrozenClockAt);
         var random = options.RandomSeed is { } s ? new Random(s) : new Random();
         if (options.PasswordIterations < 1) throw new ArgumentException("PasswordIterations is 1 or more.", nameof(options));
-        var state = new StandInState(seed, clock, random, options.PasswordIterations, options.PastRounds);
+        if (options.RecordPageSize is < 1 or > 500) throw new ArgumentException("RecordPageSize is 1 to 500.", nameof(options));
+        var state = new StandInState(seed, clock, random, options.PasswordIterations, options.PastRounds) { RecordPageSize = options.RecordPageSize };
         var control = new StandInControl(state);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
@@ -51,6 +52,7 @@ public sealed class StandInServer : IAsyncDisposable
         TableRoutes.Map(app, state);
         MachineRoutes.Map(app, state);
         TransferRoutes.Map(app, state);
+        RecordRoutes.Map(app, state);
         if (options.TestControl) TestRoutes.Map(app, control);
         app.MapFallback(() => ApiReply.Error(404, "Not found").ToResult());
 

@@ -19,9 +19,22 @@ internal sealed class StandInState
     {
         Clock = clock;
         Random = random;
-        Accounts = new AccountStore(seed, clock, passwordIterations);
+        Book = new AccountBook(clock);
+        Accounts = new AccountStore(seed, clock, passwordIterations, Book);
         SignIns = new SignInGuard(clock);
-        Hall = new MachineHall(random);
+        PinTries = new SignInGuard(clock);
+        Hall = new MachineHall(random, Book);
+        foreach (var t in seed.Transfers ?? [])
+        {
+            try
+            {
+                Transfers.Create(Accounts.Get(t.From), Accounts.Get(t.To), t.Amount, WalletKinds.Parse(t.Wallet)!.Value, clock.Now);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                throw new InvalidDataException($"The seed transfer of {t.Amount} from {t.From} to {t.To} cannot be made: {e.Message}");
+            }
+        }
         var start = clock.Now;
         foreach (var game in GameList.All)
         {
@@ -29,7 +42,7 @@ internal sealed class StandInState
             if (PluginRegistry.Table(game.Code) is { } table)
             {
                 var row = _games[game.Code] = GameCatalog.Row(game, table.Timing);
-                _tables[game.Code] = new Table(game.Code, table, row, start, random, pastRounds);
+                _tables[game.Code] = new Table(game.Code, table, row, start, random, Book, pastRounds);
             }
             else if (PluginRegistry.Machine(game.Code) is { } machine)
             {
@@ -43,6 +56,14 @@ internal sealed class StandInState
     public Random Random { get; }
     public AccountStore Accounts { get; }
     public SignInGuard SignIns { get; }
+
+    /// <summary>Wrong PINs are counted and slowed down as failed sign-ins are (its hash slots are unused: PINs share those of <see cref="SignIns"/>).</summary>
+    public SignInGuard PinTries { get; }
+
+    public AccountBook Book { get; }
+
+    /// <summary>Rows per page of the play-record lists.</summary>
+    public int RecordPageSize { get; init; } = StandInOptions.DefaultRecordPageSize;
     public MachineHall Hall { get; }
     public TransferStore Transfers { get; } = new();
     public FaultList Faults { get; } = new();

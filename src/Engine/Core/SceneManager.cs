@@ -40,6 +40,13 @@ public sealed class SceneManager
 
     public bool IsLoadPending => _pending is not null;
 
+    /// <summary>
+    /// Asked at the end of each frame while a requested load waits; false keeps the current scene running for
+    /// another frame. The window uses it to have a scene's pictures decoded before the scene is built. None
+    /// builds at once. <see cref="LoadNow"/> never asks.
+    /// </summary>
+    public Func<SceneEntry, bool>? ReadyToBuild { get; set; }
+
     /// <summary>Adds a scene at the end of the build list; the path defaults to "Scenes/&lt;name&gt;".</summary>
     public SceneEntry Register(string name, Action<Scene> build, string? path = null)
     {
@@ -92,6 +99,7 @@ public sealed class SceneManager
     {
         var entry = _pending;
         if (entry is null) return;
+        if (ReadyToBuild is { } ready && !ready(entry)) return;
         _pending = null;
         Apply(entry);
     }

@@ -7,7 +7,8 @@ namespace Engine;
 /// The module that owns a type registers its loader with the file extensions it reads; each
 /// (type, path) is loaded once and cached, a missing one included, so a missing resource gives
 /// null and exactly one warning per path. A path is a relative name under the root, never a way out
-/// of it: absolute paths, "." and ".." segments, backslashes and drive colons are refused. Main thread only.
+/// of it: absolute paths, "." and ".." segments, backslashes and drive colons are refused. Main thread only;
+/// <see cref="Prefetch"/> has registered prefetchers read a scene's files on other threads ahead of their load.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -17,6 +18,7 @@ public sealed class ResourceStore
     private readonly Dictionary<Type, Loader> _loaders = [];
     private readonly Dictionary<(Type Type, string Path), object?> _cache = [];
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly List<IResourcePrefetcher> _prefetchers = [];
 
     public ResourceStore(string root)
     {
@@ -34,6 +36,45 @@ public sealed class ResourceStore
         if (extensions.Length == 0) throw new ArgumentException("A loader needs at least one extension.", nameof(extensions));
         if (!_loaders.TryAdd(typeof(T), new Loader(Normalized(extensions), file => load(file))))
             throw new InvalidOperationException("A loader for " + typeof(T).Name + " is registered already.");
+    }
+
+    public void RegisterPrefetcher(IResourcePrefetcher prefetcher)
+    {
+        ArgumentNullException.ThrowIfNull(prefetcher);
+        _prefetchers.Add(prefetcher);
+    }
+
+    /// <summary>Whether files asked for by <see cref="Prefetch"/> are still being read.</summary>
+    public bool IsPrefetching
+    {
+        get
+        {
+            foreach (var prefetcher in _prefetchers)
+                if (prefetcher.Busy) return true;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Starts reading, on other threads, every file under these folders (with their subfolders) that a
+    /// prefetcher reads, and forgets what an earlier call read that nothing loaded since. A folder that is not
+    /// a plain name under the root, or does not exist, is skipped.
+    /// </summary>
+    public void Prefetch(params string[] folders)
+    {
+        ArgumentNullException.ThrowIfNull(folders);
+        foreach (var prefetcher in _prefetchers) prefetcher.DropUntaken();
+        foreach (var folder in folders)
+        {
+            if (!IsSafe(folder)) continue;
+            var full = Path.GetFullPath(Path.Combine(_root, folder));
+            if (!full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !Directory.Exists(full)) continue;
+            foreach (var file in Directory.EnumerateFiles(full, "*", SearchOption.AllDirectories))
+            {
+                foreach (var prefetcher in _prefetchers)
+                    if (prefetcher.Extensions.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase)) prefetcher.Start(file);
+            }
+        }
     }
 
     /// <summary>The resource of that type at that path, or null (with one warning per path) when there is none or it does not load.</summary>

@@ -18,6 +18,7 @@ public sealed class Font
 
     private readonly FontFace?[] _faces;
     private readonly Dictionary<(FontFace, int, int), GlyphAtlas> _atlases = [];
+    private GlyphPages? _pages;
     private readonly Lock _gate = new();
 
     private Font(FontFace?[] faces, string name, int fontSize)
@@ -122,7 +123,7 @@ public sealed class Font
             var key = (face.Face, px, embolden);
             if (!_atlases.TryGetValue(key, out var atlas))
             {
-                atlas = new GlyphAtlas(face.Face, px, embolden);
+                atlas = new GlyphAtlas(face.Face, px, embolden, _pages ??= new GlyphPages(Name));
                 _atlases[key] = atlas;
             }
             return atlas;

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.InteropServices;
 using StbImageSharp;
 
 namespace Engine;
@@ -11,19 +12,21 @@ internal static class PngCodec
 
     public static Texture Decode(ReadOnlySpan<byte> data, string name)
     {
-        var image = ImageResult.FromMemory(data.ToArray(), ColorComponents.RedGreenBlueAlpha);
-        var texture = new Texture(image.Width, image.Height, name);
-        var pixels = new Color32[image.Width * image.Height];
-        var bytes = image.Data;
+        var picture = DecodePixels(data.ToArray());
+        return new Texture(picture.Width, picture.Height, picture.Pixels, name);
+    }
+
+    /// <summary>The pixels of a PNG, bottom row first. Safe on any thread.</summary>
+    public static DecodedPicture DecodePixels(byte[] data)
+    {
+        var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+        var w = image.Width;
+        var pixels = new Color32[w * image.Height];
+        var rows = MemoryMarshal.Cast<byte, Color32>(image.Data);
+        // The file stores the top row first; the engine keeps the bottom row first.
         for (var y = 0; y < image.Height; y++)
-        {
-            // The file stores the top row first; the engine keeps the bottom row first.
-            var src = (image.Height - 1 - y) * image.Width * 4;
-            for (var x = 0; x < image.Width; x++, src += 4)
-                pixels[y * image.Width + x] = new Color32(bytes[src], bytes[src + 1], bytes[src + 2], bytes[src + 3]);
-        }
-        texture.SetPixels(pixels);
-        return texture;
+            rows.Slice((image.Height - 1 - y) * w, w).CopyTo(pixels.AsSpan(y * w, w));
+        return new DecodedPicture(w, image.Height, pixels);
     }
 
     public static byte[] Encode(int width, int height, ReadOnlySpan<Color32> pixels)

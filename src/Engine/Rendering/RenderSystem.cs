@@ -12,10 +12,15 @@ public sealed class RenderSystem : IEngineSystem
     private readonly List<Renderer> _renderers = [];
     private readonly List<IDrawListContributor> _overlays = [];
     private readonly DrawList _list = new();
-    // A cached delegate: sorting through a comparer object would wrap it in a new delegate on every sort.
-    private static readonly Comparison<Item> DrawOrder = CompareItems;
     private Item[] _items = new Item[256];
+    private SortKey[] _keys = new SortKey[256];
+    private SortKey[] _scratch = new SortKey[256];
+    // Last frame's draw order of a camera's renderers, tried first: a steady board is already in order.
+    private int[] _lastOrder = new int[256];
+    private int _lastCount = -1;
+    private Camera? _lastCamera;
     private long _sequence;
+    private int _renderersVersion, _lastVersion;
 
     public static RenderSystem Of(EngineHost host)
     {
@@ -83,9 +88,13 @@ public sealed class RenderSystem : IEngineSystem
     {
         renderer._sequence = _sequence++;
         _renderers.Add(renderer);
+        _renderersVersion++;
     }
 
-    internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
+    internal void Remove(Renderer renderer)
+    {
+        if (_renderers.Remove(renderer)) _renderersVersion++;
+    }
 
     private void AddCamera(Camera camera)
     {
@@ -97,23 +106,71 @@ public sealed class RenderSystem : IEngineSystem
         foreach (var r in _renderers)
         {
             if (!r.IsVisible || !camera.SeesLayer(r.GameObject.Layer)) continue;
-            if (count == _items.Length) Array.Resize(ref _items, count * 2);
+            if (count == _items.Length)
+            {
+                Array.Resize(ref _items, count * 2);
+                Array.Resize(ref _keys, count * 2);
+            }
             var m = r.Transform.LocalToWorld * toScreen;
-            _items[count++] = new Item(r, m, r is SpriteMask ? -1 : r._sortingLayerIndex, r.SortingOrder, m.M43, r._sequence);
+            _items[count] = new Item(r, m);
+            _keys[count] = new SortKey(r._sequence, r is SpriteMask ? -1 : r._sortingLayerIndex, r.SortingOrder, m.M43, count);
+            count++;
         }
-        _items.AsSpan(0, count).Sort(DrawOrder);
-        for (var i = 0; i < count; i++) _items[i].Renderer.Emit(_list, _items[i].ToScreen);
+        var keys = _keys.AsSpan(0, count);
+        if (!InLastOrder(camera, keys)) keys.Sort(new DrawOrder());
+        RememberOrder(camera, keys);
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var item = ref _items[keys[i].Index];
+            item.Renderer.Emit(_list, item.ToScreen);
+        }
         Array.Clear(_items, 0, count);
     }
 
-    private static int CompareItems(Item a, Item b)
+    // Puts the keys in last frame's order when the camera drew the same renderers then, and tells whether that
+    // order still holds; otherwise they stay as made, for the sort.
+    private bool InLastOrder(Camera camera, Span<SortKey> keys)
     {
-        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        // Farther from the camera (larger depth along its view) draws first.
-        if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth);
-        return a.Sequence.CompareTo(b.Sequence);
+        if (!ReferenceEquals(camera, _lastCamera) || _lastVersion != _renderersVersion || _lastCount != keys.Length) return false;
+        var made = _keys;
+        var ordered = _scratch.Length >= keys.Length ? _scratch : _scratch = new SortKey[made.Length];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var at = _lastOrder[i];
+            if (at >= keys.Length) return false;
+            ordered[i] = made[at];
+        }
+        var order = new DrawOrder();
+        for (var i = 1; i < keys.Length; i++)
+            if (order.Compare(ordered[i - 1], ordered[i]) > 0) return false;
+        ordered.AsSpan(0, keys.Length).CopyTo(keys);
+        return true;
     }
 
-    private readonly record struct Item(Renderer Renderer, Matrix4x4 ToScreen, int Layer, int Order, float Depth, long Sequence);
+    private void RememberOrder(Camera camera, ReadOnlySpan<SortKey> keys)
+    {
+        if (_lastOrder.Length < keys.Length) _lastOrder = new int[_keys.Length];
+        for (var i = 0; i < keys.Length; i++) _lastOrder[i] = keys[i].Index;
+        _lastCamera = camera;
+        _lastCount = keys.Length;
+        _lastVersion = _renderersVersion;
+    }
+
+    private readonly record struct Item(Renderer Renderer, Matrix4x4 ToScreen);
+
+    /// <summary>What the draw order compares, small enough to sort quickly; <see cref="Index"/> points at the item.</summary>
+    private readonly record struct SortKey(long Sequence, int Layer, int Order, float Depth, int Index);
+
+    // A struct comparer: the sort is specialised for it, with no delegate call per comparison.
+    private readonly struct DrawOrder : IComparer<SortKey>
+    {
+        public int Compare(SortKey a, SortKey b)
+        {
+            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+            // Farther from the camera (larger depth along its view) draws first.
+            if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth);
+            return a.Sequence.CompareTo(b.Sequence);
+        }
+    }
 }

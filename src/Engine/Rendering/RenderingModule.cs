@@ -3,18 +3,20 @@ namespace Engine;
 /// <summary>
 /// Lets a resource store load what rendering owns: textures and sprites from PNG files with their sidecars,
 /// sprite sheets, and fonts from TTF or OTF files. The texture of a file is read once and shared by the
-/// texture, its sprites and its sheet.
+/// texture, its sprites and its sheet; a prefetch decodes pictures on the thread pool ahead of their load.
 /// </summary>
 public static class RenderingModule
 {
     public static void RegisterLoaders(ResourceStore store)
     {
         var textures = new Dictionary<string, (Texture Texture, PictureMeta Meta)>(StringComparer.Ordinal);
+        var decodes = new PictureDecodes();
         (Texture, PictureMeta) Picture(string file)
         {
             if (textures.TryGetValue(file, out var known) && known.Texture) return known;
             var meta = PictureMeta.For(file);
-            var texture = Texture.LoadPng(file);
+            var texture = Texture.FromDecoded(decodes.Take(file), file);
+            texture.ReloadsFrom(() => decodes.Take(file));
             texture.Filter = meta.Filter;
             texture.Wrap = meta.Wrap;
             textures[file] = (texture, meta);
@@ -33,6 +35,21 @@ public static class RenderingModule
             return Sheet(texture, meta);
         });
         store.RegisterLoader(["ttf", "otf"], file => Font.Load(file));
+        // A loaded picture whose pixels and GPU copy went with its scene is decoded again ahead of the scene that
+        // comes back to it; one still on the GPU needs nothing.
+        store.RegisterPrefetcher(new Prefetcher(decodes, file => textures.TryGetValue(file, out var known) && known.Texture && !known.Texture.NeedsPixels));
+    }
+
+    private sealed class Prefetcher(PictureDecodes decodes, Func<string, bool> loaded) : IResourcePrefetcher
+    {
+        public IReadOnlyList<string> Extensions { get; } = [".png"];
+        public bool Busy => decodes.Busy;
+        public void DropUntaken() => decodes.DropUntaken();
+
+        public void Start(string file)
+        {
+            if (!loaded(file)) decodes.Start(file);
+        }
     }
 
     /// <summary>The sprites of a picture: those its sidecar lists, or one of the whole picture.</summary>

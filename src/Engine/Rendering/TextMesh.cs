@@ -10,6 +10,9 @@ public sealed class TextMesh : Renderer
 {
     private TextLayout _layout = new() { Font = Font.Default };
     private List<GlyphQuad> _glyphs = [];
+    private int _builtVersion = -1;
+    private float _builtPixelsPerUnit;
+    private Color _builtColor;
 
     public string Text { get => _layout.Text; set => _layout.Text = value; }
     public Font? Font { get => _layout.Font; set => _layout.Font = value; }
@@ -38,6 +41,7 @@ public sealed class TextMesh : Renderer
             FontStyle = from.FontStyle, RichText = from.RichText, Color = from.Color,
         };
         _glyphs = [];
+        _builtVersion = -1;
     }
 
     internal override void Emit(DrawList list, in Matrix4x4 toScreen)
@@ -45,9 +49,15 @@ public sealed class TextMesh : Renderer
         // Screen pixels per unit of the text, measured along its up axis (the axis font sizes are measured on).
         var pixelsPerUnit = new Vector2(toScreen.M21, toScreen.M22).Length();
         if (pixelsPerUnit <= 1e-6f) return;
-        _glyphs.Clear();
         var color = SharedMaterial is { } m ? Color * m.Color : Color;
-        TextGeometry.Build(_layout, pixelsPerUnit, color, _glyphs);
+        // The glyph quads hold while the layout, the size on screen (which picks the atlas) and the colour do.
+        var version = _layout.Version;
+        if (version != _builtVersion || pixelsPerUnit != _builtPixelsPerUnit || color != _builtColor)
+        {
+            _glyphs.Clear();
+            TextGeometry.Build(_layout, pixelsPerUnit, color, _glyphs);
+            (_builtVersion, _builtPixelsPerUnit, _builtColor) = (version, pixelsPerUnit, color);
+        }
         Texture? page = null;
         foreach (var g in _glyphs)
         {

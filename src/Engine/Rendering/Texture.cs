@@ -3,12 +3,17 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// An RGBA32 picture whose pixels always live on the CPU, so game code can read and write them at any time.
-/// Row 0 is the bottom row. Every change bumps <see cref="Version"/>, which tells the window backend to upload again.
+/// An RGBA32 picture whose pixels game code can read and write at any time. Row 0 is the bottom row. Every change
+/// bumps <see cref="Version"/>, which tells the window backend to upload again. A picture loaded from a file lets
+/// the backend drop its CPU copy once it is on the GPU, unless code has read or written its pixels; reading them
+/// afterwards reads the file again, so the pixels are there whenever code asks for them.
 /// </summary>
 public sealed class Texture
 {
     private Color32[] _pixels;
+    // Where a file-backed texture gets its pixels again after they were released; null for the others.
+    private Func<DecodedPicture>? _reload;
+    private bool _released, _touched;
     private FilterMode _filter = FilterMode.Bilinear;
     private WrapMode _wrap = WrapMode.Clamp;
 
@@ -19,6 +24,16 @@ public sealed class Texture
         Height = height;
         Name = name;
         _pixels = new Color32[width * height];
+    }
+
+    /// <summary>A texture over pixels made elsewhere (bottom row first), which it keeps without a copy.</summary>
+    internal Texture(int width, int height, Color32[] pixels, string name)
+        : this(1, 1, name)
+    {
+        if (pixels.Length != width * height) throw new ArgumentException($"expected {width * height} pixels, got {pixels.Length}", nameof(pixels));
+        Width = width;
+        Height = height;
+        _pixels = pixels;
     }
 
     public string Name { get; set; }
@@ -41,10 +56,43 @@ public sealed class Texture
         set { _wrap = value; Version++; }
     }
 
-    internal ReadOnlySpan<Color32> PixelSpan => Live()._pixels;
+    /// <summary>The pixels for an upload; released ones are read again, without counting as code reading them.</summary>
+    internal ReadOnlySpan<Color32> PixelSpan
+    {
+        get
+        {
+            if (IsDestroyed) throw Gone();
+            if (_released) Restore();
+            return _pixels;
+        }
+    }
+
+    /// <summary>Whether the CPU copy is released (the file is read again when the pixels are wanted).</summary>
+    internal bool IsReleased => _released;
+
+    /// <summary>Set by the window backend while it holds a GPU copy.</summary>
+    internal bool OnGpu { get; set; }
+
+    /// <summary>Whether drawing it needs its pixels read again: released, and not on the GPU either.</summary>
+    internal bool NeedsPixels => _released && !OnGpu;
+
+    /// <summary>Makes the texture able to release its pixels, reading them again through <paramref name="reload"/>.</summary>
+    internal void ReloadsFrom(Func<DecodedPicture> reload) => _reload = reload;
+
+    /// <summary>Drops the CPU copy of a file-backed texture no code has read or written; true when it did.</summary>
+    internal bool ReleasePixels()
+    {
+        if (_reload is null || _touched || _released || IsDestroyed) return false;
+        _pixels = [];
+        _released = true;
+        return true;
+    }
 
     /// <summary>Reads a PNG file; the texture is named after the file.</summary>
-    public static Texture LoadPng(string path) => PngCodec.Decode(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+    public static Texture LoadPng(string path) => FromDecoded(DecodedPicture.Read(path), path);
+
+    internal static Texture FromDecoded(DecodedPicture picture, string path) =>
+        new(picture.Width, picture.Height, picture.Pixels, Path.GetFileNameWithoutExtension(path));
 
     public static Texture FromPng(ReadOnlySpan<byte> data, string name = "") => PngCodec.Decode(data, name);
 
@@ -58,6 +106,7 @@ public sealed class Texture
     public void Destroy()
     {
         IsDestroyed = true;
+        _released = false;
         _pixels = [];
         Version++;
     }
@@ -186,6 +235,23 @@ public sealed class Texture
             throw new ArgumentOutOfRangeException(nameof(x), $"block {x},{y} {width}x{height} is outside the {Width}x{Height} texture '{Name}'");
     }
 
-    private Texture Live() =>
-        IsDestroyed ? throw new ObjectDisposedException(nameof(Texture), $"texture '{Name}' was destroyed") : this;
+    // Every reader and writer of pixels comes through here: the pixels are there, and stay from now on.
+    private Texture Live()
+    {
+        if (IsDestroyed) throw Gone();
+        if (_released) Restore();
+        _touched = true;
+        return this;
+    }
+
+    private void Restore()
+    {
+        var picture = _reload!();
+        if (picture.Width != Width || picture.Height != Height)
+            throw new InvalidDataException($"the file of texture '{Name}' changed size from {Width}x{Height} to {picture.Width}x{picture.Height}");
+        _pixels = picture.Pixels;
+        _released = false;
+    }
+
+    private ObjectDisposedException Gone() => new(nameof(Texture), $"texture '{Name}' was destroyed");
 }

@@ -19,6 +19,27 @@ public class RenderSystemTests
     }
 
     [Fact]
+    public void A_change_of_order_depth_or_visibility_between_frames_is_drawn_in_the_new_order()
+    {
+        var f = new DrawingFixture();
+        var a = f.Sprite("a", new Vector3(0, 0, 1));
+        var b = f.Sprite("b", new Vector3(0, 0, 1));
+        var c = f.Sprite("c", new Vector3(0, 0, 1));
+        Assert.Equal(["a", "b", "c"], f.DrawnNames());
+        a.SortingOrder = 3;
+        Assert.Equal(["b", "c", "a"], f.DrawnNames());
+        c.Transform.LocalPosition = new Vector3(0, 0, 4);
+        Assert.Equal(["c", "b", "a"], f.DrawnNames());
+        // Same count, another renderer: one hides as a new one shows.
+        b.Enabled = false;
+        f.Sprite("d", new Vector3(0, 0, 9), order: 5);
+        Assert.Equal(["c", "a", "d"], f.DrawnNames());
+        c.Enabled = false;
+        b.Enabled = true;
+        Assert.Equal(["b", "a", "d"], f.DrawnNames());
+    }
+
+    [Fact]
     public void Hidden_renderers_and_layers_a_camera_does_not_see_are_left_out()
     {
         var f = new DrawingFixture();

@@ -151,7 +151,9 @@ public class TextLayoutTests
         TextGeometry.Build(t, 10, Color.White, small);
         TextGeometry.Build(t, 100, Color.White, large);
         Assert.Equal(2, small.Count);
-        Assert.NotSame(small[0].Page, large[0].Page);
+        // The pictures are rasterized at each size (all sizes of a font share its pages).
+        static float PixelsHigh(GlyphQuad g) => (g.UvMax.Y - g.UvMin.Y) * g.Page.Height;
+        Assert.InRange(PixelsHigh(large[0]) / PixelsHigh(small[0]), 7f, 13f);
         // Different rasterizations cover about the same place in the text's units.
         Assert.Equal(small[0].TopRight.Y, large[0].TopRight.Y, 0);
         Assert.InRange(large[0].TopRight.X - large[0].BottomLeft.X, 1.0f, 1.6f);

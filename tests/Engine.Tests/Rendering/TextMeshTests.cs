@@ -25,6 +25,36 @@ public class TextMeshTests
     }
 
     [Fact]
+    public void Kept_glyph_quads_follow_every_change_of_text_colour_material_and_size_on_screen()
+    {
+        var f = new DrawingFixture();
+        var text = new GameObject("Points").AddComponent<TextMesh>();
+        text.Text = "10";
+        text.FontSize = 20;
+        text.CharacterSize = 0.1f;
+        DrawVertex First(out DrawCommand command)
+        {
+            var list = f.Render.Build(f.Host);
+            command = Assert.Single(list.Commands);
+            return list.VerticesOf(command)[0];
+        }
+        var small = First(out var before);
+        Assert.Equal(2, before.QuadCount);
+        Assert.Equal(small, First(out _));
+        text.Text = "100";
+        First(out var longer);
+        Assert.Equal(3, longer.QuadCount);
+        text.Color = new Color(1, 0, 0);
+        Assert.Equal(new Color32(255, 0, 0, 255), First(out _).Color);
+        text.SharedMaterial = new Material(color: new Color(1, 1, 1, 0.5f));
+        Assert.Equal(new Color32(255, 0, 0, 128), First(out _).Color);
+        text.Transform.LocalScale = new Vector3(4, 4, 1);
+        var large = First(out _);
+        Assert.NotEqual(small.Position, large.Position);
+        Assert.NotEqual(small.Uv, large.Uv);
+    }
+
+    [Fact]
     public void Text_is_drawn_from_glyphs_made_for_its_size_on_screen()
     {
         var f = new DrawingFixture();
@@ -39,10 +69,15 @@ public class TextMeshTests
         Assert.Equal(["Tri ZEL"], f.Render.DrawnTexts(f.Host).Select(t => t.Replace("<color=#FFD24A>", "").Replace("</color>", "")));
 
         // 20 font pixels x 0.01 units x 50 screen pixels per unit = a 10 pixel em; 4 times the scale about 40.
-        Assert.EndsWith(" 10px", list.Commands[0].Texture!.Name);
+        float PixelsHigh(DrawList drawn)
+        {
+            var quad = drawn.VerticesOf(drawn.Commands[0]);
+            return (quad[2].Uv.Y - quad[0].Uv.Y) * drawn.Commands[0].Texture!.Height;
+        }
+        var tenPixels = PixelsHigh(list);
+        Assert.InRange(tenPixels, 6, 9);
         text.Transform.LocalScale = new Vector3(4, 4, 1);
-        var name = f.Render.Build(f.Host).Commands[0].Texture!.Name;
-        Assert.InRange(int.Parse(name[(name.LastIndexOf(' ') + 1)..^2]), 38, 42);
+        Assert.InRange(PixelsHigh(f.Render.Build(f.Host)) / tenPixels, 3.5f, 4.5f);
     }
 
     [Fact]

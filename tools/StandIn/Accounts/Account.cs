@@ -10,9 +10,12 @@ internal sealed class Account
     public required PasswordHash Password { get; init; }
     public required string Role { get; init; }
     public required string Status { get; init; }
-    public string? Agent { get; init; }
-    public PasswordHash? Pin { get; init; }
-    public bool TransfersEnabled { get; init; } = true;
+    public string? Agent { get; set; }
+    public PasswordHash? Pin { get; set; }
+    public bool TransfersEnabled { get; set; } = true;
+
+    /// <summary>Where every movement of the balances is written down.</summary>
+    public required AccountBook Book { get; init; }
 
     public decimal Qx { get; private set; }
 
@@ -34,19 +37,25 @@ internal sealed class Account
 
     public decimal Balance(WalletKind kind) => Resolve(kind) == WalletKind.Mp ? Mp!.Value : Qx;
 
-    public void Credit(WalletKind kind, decimal amount)
+    /// <summary>Adds the amount and writes the movement in the book.</summary>
+    public void Credit(WalletKind kind, decimal amount, Why why)
     {
-        if (Resolve(kind) == WalletKind.Mp) Mp += amount;
+        kind = Resolve(kind);
+        if (kind == WalletKind.Mp) Mp += amount;
         else Qx += amount;
+        Book.Moved(this, kind, amount, why);
     }
 
     /// <summary>Takes the amount when the wallet covers it; false leaves the wallet as it was. A debit below 0 would create points and is refused.</summary>
-    public bool TryDebit(WalletKind kind, decimal amount)
+    public bool TryDebit(WalletKind kind, decimal amount, Why why)
     {
         if (amount < 0 || Balance(kind) < amount) return false;
-        Credit(kind, -amount);
+        Credit(kind, -amount, why);
         return true;
     }
+
+    /// <summary>Both balances together: what the play record's opening and closing balances add up.</summary>
+    public decimal TotalBalance => Qx + (Mp ?? 0);
 
     /// <summary>The refusal text that the client folds for members with one wallet.</summary>
     public string NotEnough(WalletKind kind)

@@ -23,9 +23,12 @@ internal sealed class AccountStore
     private readonly PasswordHash _decoy;
     private long _issued;
 
-    public AccountStore(SeedData seed, StandInClock clock, int passwordIterations)
+    public int PasswordIterations { get; }
+
+    public AccountStore(SeedData seed, StandInClock clock, int passwordIterations, AccountBook book)
     {
         _clock = clock;
+        PasswordIterations = passwordIterations;
         _decoy = PasswordHash.Create("decoy", passwordIterations);
         // Each hash is slow by design; the seed's are made side by side so the server starts at once.
         var passwords = new PasswordHash[seed.Accounts.Count];
@@ -48,6 +51,7 @@ internal sealed class AccountStore
                 Agent = s.Agent,
                 Pin = pins[i],
                 TransfersEnabled = s.TransfersEnabled,
+                Book = book,
             };
             account.OpenWallets(s.Balance, s.MpBalance);
             _byName.Add(account.Username, account);

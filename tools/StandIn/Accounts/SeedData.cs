@@ -3,8 +3,8 @@ using System.Text.Json.Serialization;
 
 namespace StandIn;
 
-/// <summary>The demo accounts that a server starts with (the committed seed.json, or a test's own).</summary>
-public sealed record SeedData(IReadOnlyList<SeedAccount> Accounts)
+/// <summary>The demo accounts that a server starts with (the committed seed.json, or a test's own), and the transfers pending between them.</summary>
+public sealed record SeedData(IReadOnlyList<SeedAccount> Accounts, IReadOnlyList<SeedTransfer>? Transfers = null)
 {
     public static SeedData Load(string path)
     {
@@ -29,6 +29,12 @@ public sealed record SeedData(IReadOnlyList<SeedAccount> Accounts)
             if (!ids.Add(a.Id)) throw new InvalidDataException($"The seed uses the id {a.Id} twice.");
             if (a.Balance < 0 || a.MpBalance < 0) throw new InvalidDataException($"{a.Username} has a negative balance.");
         }
+        foreach (var t in Transfers ?? [])
+        {
+            if (!names.Contains(t.From) || !names.Contains(t.To) || string.Equals(t.From, t.To, StringComparison.OrdinalIgnoreCase))
+                throw new InvalidDataException($"A seed transfer goes from one seed account to another, not from {t.From} to {t.To}.");
+            if (WalletKinds.Parse(t.Wallet) is null) throw new InvalidDataException($"A seed transfer's wallet is qx or mp, not {t.Wallet}.");
+        }
     }
 
     private static readonly JsonSerializerOptions JsonOptions = new()
@@ -51,3 +57,6 @@ public sealed record SeedAccount(
     string? Agent = null,
     string? Pin = null,
     [property: JsonPropertyName("transfers_enabled")] bool TransfersEnabled = true);
+
+/// <summary>A transfer pending when the server starts: the points have left the sender already.</summary>
+public sealed record SeedTransfer(string From, string To, decimal Amount, string Wallet = "qx");

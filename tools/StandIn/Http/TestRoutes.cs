@@ -89,6 +89,14 @@ internal static class TestRoutes
         app.MapPost("/test/transfers/{id}/settle", (HttpContext ctx, long id) => With(ctx, body =>
             ApiReply.Ok(Json(control.SettleTransfer(id, body["accept"]?.GetValue<bool>() ?? throw new ArgumentException("Give accept: true or false."))))));
 
+        app.MapPut("/test/members/{username}", (HttpContext ctx, string username) => With(ctx, body =>
+        {
+            if (body.ContainsKey("agent")) control.SetAgent(username, JsonBody.Text(body, "agent"));
+            if (body["transfers_enabled"] is { } enabled) control.SetTransfersEnabled(username, enabled.GetValue<bool>());
+            if (body.ContainsKey("pin")) control.SetPin(username, JsonBody.Text(body, "pin"));
+            return Done();
+        }));
+
         app.MapPost("/test/tokens/revoke", Task<IResult> (HttpContext ctx) => With(ctx, body =>
             ApiReply.Ok(new JsonObject { ["revoked"] = control.RevokeTokens(Text(body, "username")) })));
     }

@@ -7,7 +7,7 @@ namespace StandIn;
 /// is taken at the start, wins are credited by the step that pays them (the take). Used only under the
 /// state's lock.
 /// </summary>
-internal sealed class MachineHall(Random random)
+internal sealed class MachineHall(Random random, AccountBook book)
 {
     // Session ids start above 2^53 so that a client that carries them through a double shows the fault at once.
     private const long FirstSessionId = (1L << 53) + 1;
@@ -42,6 +42,7 @@ internal sealed class MachineHall(Random random)
             Wallet = row.Wallet,
             TotalBet = stake,
             Round = plugin.Open(parameters, Draw(row.Code)),
+            Play = book.Played(member, row.Code, _nextRound - 1, stake),
         };
         _open[(member.Id, row.Code)] = session;
         return ApiReply.Ok(Envelope(session, 0, false));
@@ -55,7 +56,8 @@ internal sealed class MachineHall(Random random)
         if (step is null) return ApiReply.Error(400, error ?? "That action is not possible now");
         if (step.Payout > 0)
         {
-            member.Credit(session.Wallet, step.Payout);
+            member.Credit(session.Wallet, step.Payout, Why.Win(row.Code, session.RoundId));
+            session.Play.Payout += step.Payout;
             session.TotalPayout += step.Payout;
         }
         if (step.Done) _open.Remove((member.Id, row.Code));
@@ -67,7 +69,7 @@ internal sealed class MachineHall(Random random)
     {
         var closed = _open.Remove((member.Id, code), out var session);
         var payout = closed ? session!.Round.Pending : 0;
-        if (payout > 0) member.Credit(session!.Wallet, payout);
+        if (payout > 0) Paid(session!, code, payout);
         return ApiReply.Ok(new JsonObject { ["ok"] = true, ["abandoned"] = closed, ["payout"] = payout });
     }
 
@@ -77,7 +79,8 @@ internal sealed class MachineHall(Random random)
         var refusal = TakeStake(member, row, plugin, parameters, out var stake);
         if (refusal is not null) return refusal;
         var (payout, view) = plugin.Play(parameters, Draw(row.Code));
-        if (payout > 0) member.Credit(row.Wallet, payout);
+        if (payout > 0) member.Credit(row.Wallet, payout, Why.Win(row.Code, _nextRound));
+        book.Played(member, row.Code, _nextRound, stake, payout);
         return ApiReply.Ok(new JsonObject
         {
             ["roundId"] = _nextRound++,
@@ -98,7 +101,14 @@ internal sealed class MachineHall(Random random)
         if (stake > row.MaxBet) return ApiReply.Error(400, $"The largest bet is {row.MaxBet}");
         // Whatever a plug-in or the limits let through, a stake is whole points above 0.
         if (stake <= 0 || stake != decimal.Truncate(stake)) return ApiReply.Error(400, "Bets must be whole points above 0");
-        return member.TryDebit(row.Wallet, stake) ? null : ApiReply.Error(400, member.NotEnough(member.Resolve(row.Wallet)));
+        // The round's number is the next one handed out: nothing else takes one under the same lock.
+        return member.TryDebit(row.Wallet, stake, Why.Bet(row.Code, _nextRound)) ? null : ApiReply.Error(400, member.NotEnough(member.Resolve(row.Wallet)));
+    }
+
+    private static void Paid(MachineSession session, string code, decimal payout)
+    {
+        session.Member.Credit(session.Wallet, payout, Why.Win(code, session.RoundId));
+        session.Play.Payout += payout;
     }
 
     private JsonObject Envelope(MachineSession s, decimal payout, bool done) => new()

@@ -9,5 +9,6 @@ internal sealed class MachineSession
     public required WalletKind Wallet { get; init; }
     public required decimal TotalBet { get; init; }
     public required MachineRound Round { get; init; }
+    public required PlayRecord Play { get; init; }
     public decimal TotalPayout { get; set; }
 }

@@ -13,6 +13,7 @@ internal sealed class Table
     private const double ShortestBetting = 1;
 
     private readonly TablePlugin _plugin;
+    private readonly AccountBook _book;
     private readonly Dictionary<int, PlacedBets> _bets = new();
     private readonly Dictionary<int, decimal> _payouts = new();
     private readonly List<(long RoundId, string Outcome)> _recent = new();
@@ -20,10 +21,11 @@ internal sealed class Table
     private TableOutcome? _forced;
 
     /// <summary>A table betting on its first live round, after <paramref name="pastRounds"/> rounds drawn before the server started.</summary>
-    public Table(string code, TablePlugin plugin, GameRow row, DateTimeOffset start, Random random, int pastRounds = 0)
+    public Table(string code, TablePlugin plugin, GameRow row, DateTimeOffset start, Random random, AccountBook book, int pastRounds = 0)
     {
         Code = code;
         _plugin = plugin;
+        _book = book;
         PhaseEnds = start + Seconds(Betting(row.Timing));
         for (var i = 0; i < pastRounds; i++)
         {
@@ -75,12 +77,13 @@ internal sealed class Table
     /// </summary>
     public string? Replace(Account member, WalletKind wallet, BetSet set)
     {
-        if (_bets.Remove(member.Id, out var old)) old.Member.Credit(old.Wallet, old.Set.Total);
-        if (!member.TryDebit(wallet, set.Total))
+        var why = Why.Bet(Code, RoundId);
+        if (_bets.Remove(member.Id, out var old)) old.Member.Credit(old.Wallet, old.Set.Total, why);
+        if (!member.TryDebit(wallet, set.Total, why))
         {
             if (old is not null)
             {
-                old.Member.TryDebit(old.Wallet, old.Set.Total);
+                old.Member.TryDebit(old.Wallet, old.Set.Total, why);
                 _bets[member.Id] = old;
             }
             return member.NotEnough(member.Resolve(wallet));
@@ -132,7 +135,8 @@ internal sealed class Table
         {
             var payout = _plugin.Payout(placed.Set, _outcome);
             _payouts[id] = payout;
-            if (payout > 0) placed.Member.Credit(placed.Wallet, payout);
+            if (payout > 0) placed.Member.Credit(placed.Wallet, payout, Why.Win(Code, RoundId));
+            _book.Played(placed.Member, Code, RoundId, placed.Set.Total, payout);
         }
         Remember(_outcome);
     }

@@ -1,7 +1,7 @@
 namespace StandIn;
 
 /// <summary>A point transfer between two accounts. The points leave the sender when it is made and reach the receiver when it is accepted.</summary>
-/// <param name="Status">"pending", "accepted" or "rejected".</param>
+/// <param name="Status">"pending", "accepted", "rejected" or "cancelled".</param>
 public sealed record Transfer(
     long Id,
     string From,

@@ -1,0 +1,217 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Engine.Backend;
+using TripleZel;
+using ZelGame.App;
+using ZelGameServer;
+
+namespace Bench;
+
+/// <summary>
+/// The window runs of <see cref="WindowQuick"/>, each the whole life of a child process, printing "name value" lines.
+/// </summary>
+public static class WindowChildren
+{
+    private const double SteadySeconds = 2, EntrySeconds = 3;
+
+    /// <summary><c>window-entry SERVER USER PASSWORD DATA</c>: the lobby, signed in, then the first switch into TripleZel.</summary>
+    public static int Entry(string server, string user, string password, string data)
+    {
+        var options = new AppOptions { Server = server, DataDir = data, Screen = (WindowQuick.Width, WindowQuick.Height) };
+        using var app = ClientApp.Open(options);
+        var login = ServerSession.Login(user, password);
+        var clock = Stopwatch.StartNew();
+        // Past the splash, signed in, the lobby steady.
+        while (clock.Elapsed.TotalSeconds < 4 || login.KeepWaiting) app.Frame();
+        if (ServerSession.CompleteLogin(login) is { } refused) throw new InvalidOperationException(refused);
+        // The lobby of a signed-in member, which fetches the game list the table's entry checks.
+        app.Host.Scenes.Load(ZelGameLobby.LobbyScene.Name);
+        Steady(app, SteadySeconds, "lobby");
+        if (app.Host.Scenes.Active.Name != ZelGameLobby.LobbyScene.Name) throw new InvalidOperationException("the lobby did not open");
+
+        app.Host.Scenes.Load(TripleZelScene.Name);
+        var frames = new List<(double Wall, FrameSplit Split)>();
+        var requested = Stopwatch.GetTimestamp();
+        double shown = -1;
+        while (Stopwatch.GetElapsedTime(requested).TotalSeconds < EntrySeconds)
+        {
+            var start = Stopwatch.GetTimestamp();
+            app.Frame();
+            frames.Add((Stopwatch.GetElapsedTime(start).TotalMilliseconds, app.Window.LastFrame));
+            if (shown < 0 && app.Host.Scenes.Active.Name == TripleZelScene.Name && app.Window.LastFrame.Presented)
+                shown = Stopwatch.GetElapsedTime(requested).TotalMilliseconds;
+        }
+        if (app.Host.Scenes.Active.Name != TripleZelScene.Name) throw new InvalidOperationException("the table did not open");
+        var steady = Steady(app, SteadySeconds, "table");
+        var worst = frames.MaxBy(f => f.Wall);
+        var walls = frames.Select(f => f.Wall).Order().ToList();
+        Print("worst-ms", worst.Wall);
+        Print("worst-update-ms", worst.Wall - worst.Split.BuildMs - worst.Split.UploadMs - worst.Split.SubmitMs - worst.Split.SwapMs);
+        Print("worst-build-ms", worst.Split.BuildMs);
+        Print("worst-upload-ms", worst.Split.UploadMs);
+        Print("worst-submit-ms", worst.Split.SubmitMs);
+        Print("worst-swap-ms", worst.Split.SwapMs);
+        Print("p99-ms", walls[(int)(walls.Count * 0.99)]);
+        Print("steady-ms", steady);
+        Print("over-3x", frames.Count(f => f.Wall > 3 * steady));
+        Print("shown-ms", shown);
+        Print("peak-mb", PeakMegabytes());
+        Print("managed-mb", GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0);
+        return 0;
+    }
+
+    /// <summary><c>window-sprites</c>: the synthetic board, main-thread CPU and wall time per frame.</summary>
+    public static int Sprites()
+    {
+        using var window = new Window(new WindowSettings { Width = WindowQuick.Width, Height = WindowQuick.Height, Title = "SpriteBoard" });
+        var host = new EngineHost(new SystemClock(), 1);
+        window.ReportScreen(host);
+        SpriteBoard.Build(WindowQuick.Width, WindowQuick.Height);
+        void Frame()
+        {
+            host.RunFrame(1f / 60f);
+            window.Present(host);
+        }
+        for (var i = 0; i < 60; i++) Frame();
+        GC.Collect();
+        var cpu = new double[SpriteBoard.Frames];
+        var wall = new double[SpriteBoard.Frames];
+        double build = 0, submit = 0, swap = 0;
+        var bytes = GC.GetTotalAllocatedBytes(true);
+        for (var i = 0; i < SpriteBoard.Frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var startCpu = RawRaylib.Program.ThreadCpuSeconds();
+            Frame();
+            cpu[i] = (RawRaylib.Program.ThreadCpuSeconds() - startCpu) * 1000;
+            wall[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            build += window.LastFrame.BuildMs;
+            submit += window.LastFrame.SubmitMs;
+            swap += window.LastFrame.SwapMs;
+        }
+        bytes = GC.GetTotalAllocatedBytes(true) - bytes;
+        Array.Sort(wall);
+        Print("cpu-ms", cpu.Average());
+        Print("build-ms", build / SpriteBoard.Frames);
+        Print("submit-ms", submit / SpriteBoard.Frames);
+        Print("swap-ms", swap / SpriteBoard.Frames);
+        Print("mean-ms", wall.Average());
+        Print("p99-ms", wall[(int)(wall.Length * 0.99)]);
+        Print("worst-ms", wall[^1]);
+        Print("bytes", bytes / (double)SpriteBoard.Frames);
+        return 0;
+    }
+
+    /// <summary>Runs steady frames and prints their wall time (mean, 99th percentile, worst), main-thread CPU, split and allocations.</summary>
+    private static double Steady(ClientApp app, double seconds, string name)
+    {
+        app.Frame();
+        var walls = new List<double>();
+        double cpu = 0, build = 0, submit = 0, swap = 0;
+        var bytes = GC.GetTotalAllocatedBytes(true);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var startCpu = RawRaylib.Program.ThreadCpuSeconds();
+            app.Frame();
+            cpu += RawRaylib.Program.ThreadCpuSeconds() - startCpu;
+            walls.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            build += app.Window.LastFrame.BuildMs;
+            submit += app.Window.LastFrame.SubmitMs;
+            swap += app.Window.LastFrame.SwapMs;
+        }
+        bytes = GC.GetTotalAllocatedBytes(true) - bytes;
+        var n = walls.Count;
+        walls.Sort();
+        Print(name + "-mean-ms", walls.Average());
+        Print(name + "-p99-ms", walls[(int)(n * 0.99)]);
+        Print(name + "-worst-ms", walls[^1]);
+        Print(name + "-cpu-ms", cpu * 1000 / n);
+        Print(name + "-build-ms", build / n);
+        Print(name + "-submit-ms", submit / n);
+        Print(name + "-swap-ms", swap / n);
+        Print(name + "-bytes", bytes / (double)n);
+        return walls.Average();
+    }
+
+    private static double PeakMegabytes() => Status("VmHWM:");
+
+    private static double Status(string key)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith(key, StringComparison.Ordinal)) return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024;
+        return double.NaN;
+    }
+
+    private static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
+}
+
+/// <summary>The engine's side of the synthetic board of <see cref="RawRaylib.Board"/>: one atlas of 16 cells, one pixel a unit.</summary>
+public static class SpriteBoard
+{
+    public const int Sprites = RawRaylib.Program.Sprites, Texts = RawRaylib.Program.Texts, Frames = 300;
+
+    public static string FontFile => Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf");
+
+    public static Texture Atlas()
+    {
+        var atlas = new Texture(256, 256, "atlas");
+        for (var cell = 0; cell < 16; cell++)
+        {
+            var pixels = new Color32[64 * 64];
+            Array.Fill(pixels, new Color32((byte)(cell * 15), (byte)(255 - cell * 12), (byte)(90 + cell * 9)));
+            // Top-down rows in the raw program are bottom-up here: cell rows count from the top of the picture.
+            atlas.SetPixels(cell % 4 * 64, 256 - 64 - cell / 4 * 64, 64, 64, pixels);
+        }
+        return atlas;
+    }
+
+    public static void Build(int width, int height)
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.Transform.LocalPosition = new Vector3(width / 2f, height / 2f, -10);
+        camera.OrthographicSize = height / 2f;
+        var atlas = Atlas();
+        var cells = new Sprite[16];
+        for (var cell = 0; cell < 16; cell++)
+            cells[cell] = Sprite.Create(atlas, new Rect(cell % 4 * 64, 256 - 64 - cell / 4 * 64, 64, 64), Vector2.Zero, 1);
+        var board = RawRaylib.Board.Make(width, height);
+        for (var i = 0; i < board.Sprites.Length; i++)
+        {
+            var (x, y, cell) = board.Sprites[i];
+            var go = new GameObject("Sprite" + i);
+            go.Transform.LocalPosition = new Vector3(x, y, 0);
+            go.AddComponent<SpriteRenderer>().Sprite = cells[cell];
+            if (i % 10 == 0) go.AddComponent<Drift>();
+        }
+        foreach (var (x, y, size, text) in board.Texts)
+        {
+            var go = new GameObject(text);
+            go.Transform.LocalPosition = new Vector3(x, y, 0);
+            var mesh = go.AddComponent<TextMesh>();
+            mesh.Text = text;
+            mesh.FontSize = size;
+            mesh.CharacterSize = 10;
+            mesh.Anchor = TextAnchor.LowerLeft;
+        }
+    }
+
+    /// <summary>Moves its sprite about its place, as the raw program moves every tenth sprite.</summary>
+    private sealed class Drift : Component
+    {
+        private float _x, _y;
+
+        protected internal override void Start()
+        {
+            _x = Transform.LocalPosition.X;
+            _y = Transform.LocalPosition.Y;
+        }
+
+        protected internal override void Update()
+        {
+            Transform.LocalPosition = new Vector3(_x + MathF.Sin(Time.FrameCount * 0.033f + _y) * 4f, _y, 0);
+        }
+    }
+}

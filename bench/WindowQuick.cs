@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using System.Globalization;
+using StandIn;
+
+namespace Bench;
+
+/// <summary>
+/// What a player feels, measured in real windows (run the quick mode under xvfb-run): the time from process
+/// start to the first drawn frame, the first lobby → TripleZel switch (worst frame, 99th percentile, the steady
+/// frame, the split into build, upload, submit and swap), the steady frames of the lobby and the table, the peak
+/// memory in TripleZel, and the main thread's CPU per frame on the synthetic board. Each window runs in a fresh process, as a player's would, and each figure
+/// stands beside the plain Raylib program of <c>bench/RawRaylib</c> measured in the same run where it has one.
+/// </summary>
+public static class WindowQuick
+{
+    public const string Title = "window";
+    public const int Width = 1920, Height = 1080;
+    private const int StartRuns = 3;
+    private const string ZelGameLog = Engine.LogFile.FileName;
+
+    public static void Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("window: skipped (no display; run the quick mode under xvfb-run)");
+            return;
+        }
+        var work = Directory.CreateTempSubdirectory("zelgame-window-").FullName;
+        try
+        {
+            // The app's screenshot run quits by itself; its first frame is shown long before the screenshot is saved.
+            var start = Median(StartRuns, () => AppStart(Path.Combine(work, "start")));
+            var rawRuns = Enumerable.Range(0, StartRuns).Select(_ => Figures(Raw(["start", $"{Width}", $"{Height}", .. StartPictures()]))).ToList();
+            var rawStart = rawRuns.Select(r => r["first-frame-ms"]).Order().ElementAt(StartRuns / 2);
+            var rawPeak = rawRuns.Max(r => r["peak-mb"]);
+            var entry = Entry(work);
+            var atlas = Path.Combine(work, "atlas.png");
+            SpriteBoard.Atlas().SavePng(atlas);
+            var sprites = Figures(Self("window-sprites"));
+            var rawSprites = Figures(Raw("sprites", $"{Width}", $"{Height}", atlas, SpriteBoard.FontFile, $"{SpriteBoard.Frames}"));
+
+            Console.WriteLine($"window ({Width}x{Height}): the engine beside plain Raylib in this run");
+            Console.WriteLine($"  process start to first drawn frame: {start:0} ms, plain Raylib {rawStart:0} ms, {start / rawStart:0.00}x (goal at most 1.5x)");
+            Console.WriteLine($"  first lobby -> TripleZel switch: worst frame {entry["worst-ms"]:0.0} ms (scene and update {entry["worst-update-ms"]:0.0}, draw list {entry["worst-build-ms"]:0.0}, upload {entry["worst-upload-ms"]:0.0}, submit {entry["worst-submit-ms"]:0.0}, swap {entry["worst-swap-ms"]:0.0}), 99th percentile {entry["p99-ms"]:0.0} ms, steady {entry["steady-ms"]:0.0} ms, {entry["over-3x"]:0} frames above 3x steady, picture shown after {entry["shown-ms"]:0} ms (goal worst under 50 ms, none above 3x)");
+            foreach (var (board, key) in new[] { ("the lobby", "lobby"), ("TripleZel, betting", "table") })
+                Console.WriteLine($"  steady frame of {board}: {entry[key + "-mean-ms"]:0.0} ms, 99th percentile {entry[key + "-p99-ms"]:0.0}, worst {entry[key + "-worst-ms"]:0.0}; main-thread CPU {entry[key + "-cpu-ms"]:0.00} ms (draw list {entry[key + "-build-ms"]:0.00}, submit {entry[key + "-submit-ms"]:0.00}, swap {entry[key + "-swap-ms"]:0.00}); {entry[key + "-bytes"]:0.#} bytes allocated per frame on all threads");
+            Console.WriteLine($"  peak memory in TripleZel: {entry["peak-mb"]:0} MB, of it {entry["managed-mb"]:0} MB the GC's; plain Raylib with the first frame's pictures {rawPeak:0} MB (goal under 200 MB)");
+            Console.WriteLine($"  {SpriteBoard.Sprites:N0} sprites on one atlas and {SpriteBoard.Texts} texts, main-thread CPU per frame: {sprites["cpu-ms"]:0.00} ms (build {sprites["build-ms"]:0.00}, submit {sprites["submit-ms"]:0.00}, swap {sprites["swap-ms"]:0.00}), plain Raylib {rawSprites["cpu-ms-per-frame"]:0.00} ms, {sprites["cpu-ms"] / rawSprites["cpu-ms-per-frame"]:0.00}x (goal at most 1.2x)");
+            Console.WriteLine($"    wall time per frame {sprites["mean-ms"]:0.00} ms, 99th percentile {sprites["p99-ms"]:0.00}, worst {sprites["worst-ms"]:0.00}; {sprites["bytes"]:0.#} bytes allocated per frame on all threads");
+
+            var steady = entry["steady-ms"];
+            Console.WriteLine("| figure | engine | plain Raylib | ratio | goal | met |");
+            Console.WriteLine("|---|---|---|---|---|---|");
+            Row("process start to first drawn frame", $"{start:0} ms", $"{rawStart:0} ms", start / rawStart, "at most 1.5x raw", start <= 1.5 * rawStart);
+            Row("worst frame of the first lobby -> TripleZel switch", $"{entry["worst-ms"]:0} ms ({entry["over-3x"]:0} above 3x the steady {steady:0.0} ms)", "-", double.NaN,
+                "under 50 ms, none above 3x steady", entry["worst-ms"] < 50 && entry["over-3x"] == 0);
+            Row($"main-thread CPU per frame, {SpriteBoard.Sprites:N0} sprites on one atlas", $"{sprites["cpu-ms"]:0.0} ms", $"{rawSprites["cpu-ms-per-frame"]:0.0} ms",
+                sprites["cpu-ms"] / rawSprites["cpu-ms-per-frame"], "at most 1.2x raw", sprites["cpu-ms"] <= 1.2 * rawSprites["cpu-ms-per-frame"]);
+            Row("peak memory in TripleZel", $"{entry["peak-mb"]:0} MB", $"{rawPeak:0} MB (first frame's pictures)", double.NaN, "under 200 MB", entry["peak-mb"] < 200);
+        }
+        finally
+        {
+            Directory.Delete(work, true);
+        }
+    }
+
+    private static void Row(string figure, string engine, string raw, double ratio, string goal, bool met) =>
+        Console.WriteLine($"| {figure} | {engine} | {raw} | {(double.IsNaN(ratio) ? "-" : ratio.ToString("0.00") + "x")} | {goal} | {(met ? "yes" : "no")} |");
+
+    /// <summary>The first switch, in a window of its own against a stand-in served from this process.</summary>
+    private static Dictionary<string, double> Entry(string work)
+    {
+        var server = StandInServer.StartAsync(new StandInOptions { Port = 0, FrozenClockAt = new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero), RandomSeed = 7 })
+            .GetAwaiter().GetResult();
+        try
+        {
+            var account = server.Seed.Accounts.First(a => a.Username == "QX1001");
+            return Figures(Self("window-entry", server.BaseUrl, account.Username, account.Password, Path.Combine(work, "entry")));
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    // The pictures the app's first frame draws (the splash over the lobby's sign-in screen).
+    private static string[] StartPictures()
+    {
+        var root = Path.Combine(AppContext.BaseDirectory, "Resources");
+        return [.. new[] { "Splash", "Login" }.SelectMany(f => Directory.GetFiles(Path.Combine(root, f), "*.png")),
+            .. new[] { "LobbyBackground", "Logo", "WalletPlate", "Button", "IconSettings", "IconTransfer", "IconSignOut" }.Select(n => Path.Combine(root, "Lobby", n + ".png"))];
+    }
+
+    private static double Median(int runs, Func<double> run)
+    {
+        var values = Enumerable.Range(0, runs).Select(_ => run()).Order().ToList();
+        return values[runs / 2];
+    }
+
+    /// <summary>The "name value" lines of a child's output (other lines are ignored).</summary>
+    private static Dictionary<string, double> Figures(string output)
+    {
+        var figures = new Dictionary<string, double>();
+        foreach (var line in output.Split('\n'))
+        {
+            var parts = line.Trim().Split(' ');
+            if (parts.Length == 2 && double.TryParse(parts[1], CultureInfo.InvariantCulture, out var value)) figures[parts[0]] = value;
+        }
+        return figures;
+    }
+
+    // The app notes its first frame in the log file of its data folder (the console shows only warnings).
+    private static double AppStart(string data)
+    {
+        if (Directory.Exists(data)) Directory.Delete(data, true);
+        Run("ZelGame.dll", ["--screen", $"{Width}x{Height}", "--data-dir", data, "--screenshot", Path.Combine(data, "start.png"), "--frames", "30"]);
+        const string Marker = "[App] first frame drawn ";
+        var line = File.ReadLines(Path.Combine(data, ZelGameLog)).First(l => l.Contains(Marker, StringComparison.Ordinal));
+        return double.Parse(line[(line.IndexOf(Marker, StringComparison.Ordinal) + Marker.Length)..].Split(' ')[0], CultureInfo.InvariantCulture);
+    }
+
+    private static string Raw(params string[] args) => Run("RawRaylib.dll", args);
+
+    private static string Self(params string[] args) => Run("Bench.dll", args);
+
+    private static string Run(string dll, string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var error = process.StandardError.ReadToEndAsync();
+        var lines = new List<string>();
+        while (process.StandardOutput.ReadLine() is { } line) lines.Add(line);
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{dll} {string.Join(' ', args)} exited {process.ExitCode}: {error.Result}");
+        return string.Join('\n', lines);
+    }
+}

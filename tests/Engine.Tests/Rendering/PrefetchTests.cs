@@ -1,0 +1,125 @@
+using Engine.Tests.Platform;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>Pictures decoded ahead of their load, and scene loads that wait for them.</summary>
+public sealed class PrefetchTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+    private readonly TempFolder _resources = new();
+
+    public PrefetchTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_resources.Path, "Board", "Deep"));
+        for (var i = 0; i < 6; i++) Picture(i).SavePng(Path.Combine(_resources.Path, "Board", i % 2 == 0 ? "" : "Deep", $"p{i}.png"));
+    }
+
+    public void Dispose()
+    {
+        _data.Dispose();
+        _resources.Dispose();
+    }
+
+    [Fact]
+    public void Prefetched_pictures_load_exactly_as_read_at_once_and_bad_folders_are_skipped()
+    {
+        var store = new ResourceStore(_resources.Path);
+        RenderingModule.RegisterLoaders(store);
+        store.Prefetch("Board", "Missing", "../Board", "/etc");
+        // Loads at once (taking or decoding what the pool has not finished) and after the pool is done.
+        Assert.Equal(Picture(0).GetPixels(), store.Load<Texture>("Board/p0")!.GetPixels());
+        Assert.True(SpinWait.SpinUntil(() => !store.IsPrefetching, TimeSpan.FromSeconds(10)));
+        for (var i = 1; i < 6; i++)
+        {
+            var texture = store.Load<Texture>(i % 2 == 0 ? $"Board/p{i}" : $"Board/Deep/p{i}")!;
+            Assert.Equal(Picture(i).GetPixels(), texture.GetPixels());
+            Assert.Equal($"p{i}", texture.Name);
+        }
+        Assert.Same(store.Load<Texture>("Board/p0"), store.Load<Sprite>("Board/p0")!.Texture);
+    }
+
+    [Fact]
+    public void A_load_waits_while_the_scene_is_not_ready_and_the_old_scene_keeps_running()
+    {
+        var host = new HeadlessHost();
+        var frames = 0;
+        host.Scenes.Register("Old", _ => new GameObject("Old"));
+        host.Scenes.Register("New", _ => new GameObject("New"));
+        host.LoadScene("Old");
+        host.Scenes.ReadyToBuild = _ => ++frames > 2;
+        host.Scenes.Load("New");
+        host.Step();
+        host.Step();
+        Assert.Equal("Old", host.Scenes.Active.Name);
+        Assert.True(host.Scenes.IsLoadPending);
+        host.Step();
+        Assert.Equal("New", host.Scenes.Active.Name);
+        Assert.NotNull(host.Find("New"));
+        Assert.False(host.Scenes.IsLoadPending);
+    }
+
+    [Fact]
+    public void Scene_preloading_builds_the_scene_on_its_decoded_pictures()
+    {
+        var host = new HeadlessHost();
+        PlatformServices.Install(host, _data.Path, _resources.Path);
+        ScenePreloading.Install(host, name => [name]);
+        Texture? loaded = null;
+        host.Scenes.Register("Start", _ => new GameObject("Start"));
+        host.Scenes.Register("Board", _ => loaded = Resources.Load<Texture>("Board/Deep/p3"));
+        host.LoadScene("Start");
+        host.Scenes.Load("Board");
+        Assert.True(host.StepUntil(() => host.Scenes.Active.Name == "Board", ScenePreloading.Patience + 1));
+        Assert.Equal(Picture(3).GetPixels(), loaded!.GetPixels());
+    }
+
+    [Fact]
+    public void A_file_texture_releases_its_pixels_only_while_no_code_has_touched_them_and_reads_them_back_on_demand()
+    {
+        var store = new ResourceStore(_resources.Path);
+        RenderingModule.RegisterLoaders(store);
+        var plain = store.Load<Texture>("Board/p0")!;
+        Assert.True(plain.ReleasePixels());
+        Assert.True(plain.IsReleased);
+        // A released picture on the GPU needs nothing; once off the GPU too, a prefetch decodes it again, and the
+        // upload takes it without marking the texture read.
+        plain.OnGpu = true;
+        Assert.False(plain.NeedsPixels);
+        plain.OnGpu = false;
+        Assert.True(plain.NeedsPixels);
+        store.Prefetch("Board");
+        Assert.Equal(Picture(0).GetPixels(), plain.PixelSpan.ToArray());
+        Assert.True(plain.ReleasePixels());
+        // Code that reads the pixels gets them from the file and keeps them from then on.
+        Assert.Equal(Picture(0).GetPixel(5, 7), plain.GetPixel(5, 7));
+        Assert.False(plain.ReleasePixels());
+        Assert.False(plain.IsReleased);
+
+        var written = store.Load<Texture>("Board/Deep/p1")!;
+        written.SetPixel(0, 0, new Color32(1, 2, 3));
+        Assert.False(written.ReleasePixels());
+        Assert.Equal(new Color32(1, 2, 3), written.GetPixel(0, 0));
+        Assert.False(new Texture(4, 4).ReleasePixels());
+    }
+
+    [Fact]
+    public void Every_size_and_face_of_a_font_packs_its_glyphs_into_the_same_pages()
+    {
+        var font = Font.Load(Path.Combine(Font.BuiltInFolder, "DejaVuSans.ttf"));
+        var pages = new[] { FontStyle.Normal, FontStyle.Bold }.SelectMany(style => new[] { 12f, 30f, 90f, 200f }.Select(size =>
+        {
+            var face = font.FaceFor(style);
+            return font.Atlas(face, size).Get(face.Face.Glyph('Q').Index).Page;
+        })).Distinct().ToList();
+        Assert.Single(pages);
+    }
+
+    private static Texture Picture(int seed)
+    {
+        var t = new Texture(37 + seed, 21);
+        for (var y = 0; y < t.Height; y++)
+            for (var x = 0; x < t.Width; x++)
+                t.SetPixel(x, y, new Color32((byte)(x * 7 + seed), (byte)(y * 11), (byte)(seed * 40), (byte)(255 - x)));
+        return t;
+    }
+}
