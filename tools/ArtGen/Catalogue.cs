@@ -15,7 +15,8 @@ public static class Catalogue
             .Concat(Shared.All())
             .Concat(ArtGen.Pictures.TripleZel.All())
             .Concat(ArtGen.Pictures.JokerBonus.All())
-            .Concat(ArtGen.Pictures.Keno.All());
+            .Concat(ArtGen.Pictures.Keno.All())
+            .Concat(Fruit8LineArt.All());
 
     public static IEnumerable<Sound> Sounds() =>
         UiSounds.All()
