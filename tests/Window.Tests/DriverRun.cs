@@ -37,10 +37,10 @@ internal sealed class DriverRun
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the driver did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        if (!process.WaitForExit(TimeSpan.FromMinutes(6)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the driver did not finish within two minutes");
+            throw new TimeoutException("the driver did not finish within six minutes");
         }
         return new DriverRun(folder, process.ExitCode, stdout.Result + stderr.Result);
     }

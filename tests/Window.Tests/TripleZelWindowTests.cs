@@ -25,6 +25,7 @@ public class TripleZelWindowTests
         Assert.Contains("[TripleZelLayout] align: ", run.Output);
         Assert.DoesNotContain(" is outside Screen.SafeArea", run.Output);
         Assert.DoesNotContain(" overlaps ", run.Output);
+        Assert.DoesNotContain("outer decoration ring", run.Output);
 
         var board = run.Screenshot("board.png");
         Assert.Equal((width, height), (board.Width, board.Height));
@@ -42,6 +43,7 @@ public class TripleZelWindowTests
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.DoesNotContain(" is outside Screen.SafeArea", run.Output);
         Assert.DoesNotContain(" overlaps ", run.Output);
+        Assert.DoesNotContain("outer decoration ring", run.Output);
         foreach (var shot in new[] { "triplezel-betting.png", "triplezel-spin.png", "triplezel-result.png" })
             Assert.Equal((1024, 768), (run.Screenshot(shot).Width, run.Screenshot(shot).Height));
     }

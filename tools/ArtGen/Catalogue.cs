@@ -16,7 +16,8 @@ public static class Catalogue
             .Concat(ArtGen.Pictures.TripleZel.All())
             .Concat(ArtGen.Pictures.SuperGoldenWheel.All())
             .Concat(ArtGen.Pictures.JokerBonus.All())
-            .Concat(ArtGen.Pictures.Keno.All());
+            .Concat(ArtGen.Pictures.Keno.All())
+            .Concat(Fruit8LineArt.All());
 
     public static IEnumerable<Sound> Sounds() =>
         UiSounds.All()

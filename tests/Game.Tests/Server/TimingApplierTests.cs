@@ -15,6 +15,7 @@ public sealed class TimingApplierTests : StandInTest
     {
         ["TripleZel"] = typeof(TripleZel.TripleZelGameManager),
         ["SuperGoldenWheel"] = typeof(SuperGoldenWheel.SuperGoldenWheelGameManager),
+        ["Fruit8Line"] = typeof(Fruit8Line.Fruit8LineGameManager),
         ["ZelTarget"] = null,
         ["Keno"] = typeof(Keno.KenoGameManager),
         ["No Hold"] = null,
@@ -76,6 +77,7 @@ public sealed class TimingApplierTests : StandInTest
     [InlineData("TripleZel", "bettingDuration=11 spinDuration=12 resultDisplayDuration=14 wheelZoomMultiplier=1.75")]
     [InlineData("SuperGoldenWheel", "smallWheelStartDelay=0.4 roundOverDisplayDuration=14")]
     [InlineData("Keno", "resultDisplayDuration=14 ballRevealInterval=19")]
+    [InlineData("Fruit8Line", "spinDuration=12 columnStagger=0.3")]
     public void EachControllerTakesItsKeysBeforeItStarts(string scene, string fields)
     {
         SignIn(OneWallet);

@@ -88,4 +88,19 @@ public sealed class GeometryTests : IDisposable
             Assert.NotEqual(inside, outside);
         }
     }
+    [Fact]
+    public void The_score_box_has_its_frame_band_and_well_where_the_time_label_is_placed()
+    {
+        var box = Resources.Load<Texture>("TripleZel/ScoreBox") ?? throw new InvalidOperationException("no score box picture");
+        Assert.Equal(TripleZelGeometry.ScoreBoxHeight, box.Height);
+        // Pixel rows from the top, down the middle column.
+        Color Row(float y) => box.GetPixel(box.Width / 2, box.Height - 1 - (int)y).ToColor();
+        var frame = Row(TripleZelGeometry.ScoreBoxFrameInner - 5f);
+        var band = Row((TripleZelGeometry.ScoreBoxFrameInner + TripleZelGeometry.ScoreBoxWellTop) / 2f);
+        var well = Row(TripleZelGeometry.ScoreBoxWellTop + 10f);
+        Assert.True(frame.R > frame.B + 0.2f && frame.A > 0.9f, $"no gold frame: {frame}");
+        Assert.True(band.B > band.R && band.A > 0.9f && Brightness(band) < Brightness(frame), $"no dark band under the frame: {band}");
+        Assert.True(Brightness(well) < Brightness(band), $"the well is not darker than the band: {well} against {band}");
+        Assert.True(Row(TripleZelGeometry.ScoreBoxFrameInner - 15f).A < 0.1f || Row(5f).A < 0.1f, "the room above the frame is not clear");
+    }
 }

@@ -143,4 +143,20 @@ public class LayoutSolverTests
     {
         Assert.Equal("c=(1.0,-2.5) k=0.50 size=3.0x1.0", Slot.Make(1f, -2.5f, 6f, 2f, 0.5f).ToString());
     }
+    [Theory]
+    // 4:3, 16:9 and 20:9 safe areas at orthographic size 20 and their pixels per unit.
+    [InlineData(53.333f, 40f, 19.2f)]
+    [InlineData(71.111f, 40f, 27f)]
+    [InlineData(80f, 40f, 27f)]
+    public void The_wheel_gives_up_growth_before_the_grids_cover_its_ring(float sw, float sh, float pxPerUnit)
+    {
+        var r = SolveOffRing(sw, sh, N, pxPerUnit, 2f, 1.3f, out float used);
+        Assert.Equal(0f, r.wheelOverlapFrac);
+        Assert.InRange(used, 1f, 1.3f);
+        Assert.Equal(used, r.wheelRestScale);
+        // As large as it may be: a step more growth would let the grids in again.
+        if (used < 1.3f) Assert.True(Solve(sw, sh, N, pxPerUnit, 2f, used + WheelGrowStep).wheelOverlapFrac > 0f);
+        // The plain solver would have let them in on the narrower screens.
+        if (sw < 80f) Assert.True(Solve(sw, sh, N, pxPerUnit, 2f, 1.3f).wheelOverlapFrac > 0f);
+    }
 }

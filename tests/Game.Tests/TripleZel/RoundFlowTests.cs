@@ -179,4 +179,33 @@ public sealed class RoundFlowTests : TripleZelTable
         Assert.Equal("135", Text("WinDisplayCombined"));
         Assert.Single(Game.History, h => h.id == 1);
     }
+
+    [Fact]
+    public void A_paid_round_turns_the_triples_to_the_outcomes_hundred_and_lights_only_the_outcome()
+    {
+        Enter();
+        Chip(10);
+        Tap("SingleBoard_7", "TripleBoardHundred_5");
+        Run(0.3f);
+        Control.ForceTableOutcome("triple-zel", "761");
+        ToLock();
+        Until(() => Game.Phase == RoundPhase.Result, "the result", 9f);
+        Assert.Equal("761", Text("TripleBoardText_61"));
+
+        // Over the blink's first second only the outcome's cell ever shows.
+        var lit = new HashSet<string>();
+        for (int i = 0; i < 30; i++)
+        {
+            Host.Step(1);
+            foreach (var cell in Host.Scenes.Active.GetRootGameObjects().SelectMany(g => g.GetComponentsInChildren<TripleGridCell>(true)))
+                if (cell.GetComponent<SpriteRenderer>()!.Color.A > 0.05f) lit.Add(cell.previewText!.Text);
+        }
+        Assert.Equal(["761"], lit);
+
+        // Turned to another hundred, the cell would read another number: it goes dark at once.
+        Tap("TripleBoardHundred_2");
+        Host.Step(1);
+        Assert.Equal("261", Text("TripleBoardText_61"));
+        Assert.True(Host.Require<SpriteRenderer>("TripleBoard_61").Color.A < 0.01f);
+    }
 }

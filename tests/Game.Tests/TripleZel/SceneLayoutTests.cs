@@ -8,12 +8,11 @@ namespace Game.Tests.TripleZelTests;
 public sealed class SceneLayoutTests : TripleZelTable
 {
     /// <summary>
-    /// The two lines that report how far the solver bent its rules for the wished cell growth and wheel
-    /// size on a narrower screen; every other warning is a fault of the board.
+    /// The line that reports how far the solver bent its rules for the wished cell growth on a narrower
+    /// screen; every other warning is a fault of the board (the grids reaching into the wheel's ring among them).
     /// </summary>
     private static readonly string[] Reports =
     [
-        TripleZelLayoutCheck.Tag + "narrow screen: ",
         TripleZelLayoutCheck.Tag + "the +2px cell growth does not fully fit",
     ];
 
@@ -38,6 +37,7 @@ public sealed class SceneLayoutTests : TripleZelTable
         Assert.Contains(log.Entries, e => e.Message.StartsWith(TripleZelLayoutCheck.Tag + "align: "));
         // Every part the check knows of was placed (none fell back to a zero box).
         Assert.Equal(23, layout.Check.Boxes.Count(b => b.Box.Extents.X > 0f));
+        Assert.Equal(0f, layout.LastResult.wheelOverlapFrac);
         // A one-sided notch still gives a symmetric board.
         var safeW = layout.LastResult.safeW;
         Assert.Equal(notchLeft > 0 ? 2f * 20f * (w - 2f * notchLeft) / h : 2f * 20f * w / h, safeW, 2);

@@ -211,10 +211,11 @@ public static class TripleZel
 
     private static void ScoreBox(SKCanvas c)
     {
-        var r = SKRect.Create(4, 30, 696, 226);
-        var inner = Frames.Panel(c, r, 30, 10, new SKColor(0x16, 0x14, 0x3A), new SKColor(0x05, 0x04, 0x14));
+        const float frame = 10f;
+        var r = SKRect.Create(4, Geometry.ScoreBoxFrameInner - frame, 696, Geometry.ScoreBoxHeight - Geometry.ScoreBoxFrameInner + frame - 4);
+        var inner = Frames.Panel(c, r, 30, frame, new SKColor(0x16, 0x14, 0x3A), new SKColor(0x05, 0x04, 0x14));
         var well = Frames.Inset(inner, 18);
-        well.Top += 30;
+        well.Top = Geometry.ScoreBoxWellTop;
         using (var p = Fill.Vertical(well, [new SKColor(0x02, 0x02, 0x08), new SKColor(0x14, 0x10, 0x28)])) c.DrawRoundRect(new SKRoundRect(well, 16), p);
         using (var rim = Fill.Stroke(Palette.WithAlpha(Palette.Gold, 0.5f), 2)) c.DrawRoundRect(new SKRoundRect(well, 16), rim);
     }

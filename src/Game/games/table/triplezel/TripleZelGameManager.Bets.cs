@@ -381,6 +381,7 @@ public sealed partial class TripleZelGameManager
 
     public void UpdateHundredHighlight()
     {
+        UnlightTripleOffPage();
         if (_hundredSprites is null)
         {
             _hundredSprites = new Sprite?[tripleHundredRenderers.Length];

@@ -53,6 +53,7 @@ public sealed partial class TripleZelGameManager
     private bool _awaitingThirdSpin;
     private readonly List<HistoryEntry> _history = [];
     private bool _historySeeded;
+    private (SpriteRenderer Sprite, Color Colour, int Hundred)? _litTriple;
 
     public IReadOnlyList<HistoryEntry> History => _history;
     public CenterLogoState CenterState => _centerState;
@@ -219,6 +220,10 @@ public sealed partial class TripleZelGameManager
         Fx.Pulse(winDisplayCombined.Transform, 0.14f, 2.5f, 2.6f);
     }
 
+    /// <summary>
+    /// A triple cell stands for its two last digits under the hundred the grid shows, so the grid first
+    /// turns to the outcome's hundred (as its hundred button would): the lit cell then reads the outcome.
+    /// </summary>
     private void HighlightWinningCells(int d1, int d2, int d3)
     {
         try
@@ -226,12 +231,27 @@ public sealed partial class TripleZelGameManager
             int n = d2 * 10 + d3;
             Blink(At(singleSlots, d1));
             Blink(At(doubleSlots, n));
-            Blink(At(tripleCells, n));
+            if (d1 >= 0 && d1 < TripleZelBetSet.Hundreds) OnTripleHundredSelected(d1);
+            if (_selectedHundred == d1 && At(tripleCells, n) is { } cell && cell && cell.GetComponent<SpriteRenderer>() is { } sprite)
+            {
+                _litTriple = (sprite, sprite.Color, d1);
+                Fx.Blink(sprite, WinBlink, 0.4f, 3f);
+            }
         }
         catch (Exception e)
         {
             Log.Warning("[TripleZel] win fx: " + e.Message);
         }
+    }
+
+    /// <summary>A lit triple cell stops blinking once the grid turns away from the outcome's hundred, or it would light another number.</summary>
+    private void UnlightTripleOffPage()
+    {
+        if (_litTriple is not var (sprite, rest, hundred) || hundred == _selectedHundred) return;
+        _litTriple = null;
+        if (!sprite) return;
+        Fx.Cancel(sprite);
+        sprite.Color = rest;
     }
 
     private static void Blink(Component? cell)

@@ -24,6 +24,13 @@ public static class TripleZelGeometry
     /// <summary>Where the total-bet amount's centre falls on the plate.</summary>
     public const float TotalBetAmountY = 703f;
 
+    /// <summary>The score box picture (also the timer's and the winner's), in its own pixels from the top: its
+    /// height, the inner edge of its frame's top and the top of the dark well that holds the number. Between
+    /// the two lies the band the timer's "Time" label sits in, clear of the frame.</summary>
+    public const float ScoreBoxHeight = 260f;
+    public const float ScoreBoxFrameInner = 40f;
+    public const float ScoreBoxWellTop = 88f;
+
     /// <summary>The chip centres along the tray, all on <see cref="ChipY"/>.</summary>
     public static readonly float[] ChipX = [248f, 323f, 399f, 474f, 549f, 624f, 700.5f, 775.5f];
     public const float ChipY = 648f;

@@ -38,6 +38,7 @@ public sealed partial class TripleZelFullScreenLayout
     private Transform? _timeLabelRoot;
     private TextMesh? _timeLabelFace;
     private float _timeLabelTargetLocalH;
+    private Vector3 _timeLabelTargetLocal;
     private int _timeLabelFitFrames = 99;
     private Transform? _titleRoot;
     private TextMesh? _titleFace;
@@ -241,12 +242,27 @@ public sealed partial class TripleZelFullScreenLayout
         var label = _timeLabelRoot!;
         label.SetParent(_timer, false);
         var offset = titlePic!.Position - _score.Position;
-        label.Position = new Vector3(_timer.Position.X + offset.X, _timer.Position.Y + offset.Y, _timer.Position.Z + (titlePic.Position.Z - _score.Position.Z));
+        var at = new Vector3(_timer.Position.X + offset.X, _timer.Position.Y + offset.Y, _timer.Position.Z + (titlePic.Position.Z - _score.Position.Z));
+        // The score box's title is a plaque that covers the frame; the bare label would cross it there, so it
+        // sits in the band between the frame and the well instead, no taller than the plaque.
+        var box = SpriteBounds(_timer);
+        if (box.Size.Y > 0.0001f)
+        {
+            float u = box.Size.Y / TripleZelGeometry.ScoreBoxHeight;
+            float bandTop = box.Max.Y - TripleZelGeometry.ScoreBoxFrameInner * u, bandBottom = box.Max.Y - TripleZelGeometry.ScoreBoxWellTop * u;
+            at = at with { Y = (bandTop + bandBottom) / 2f };
+            hT = MathF.Min(hT, TimeLabelBandFill * (bandTop - bandBottom));
+        }
+        label.Position = at;
         label.Rotation = _timer.Rotation;
+        _timeLabelTargetLocal = _timer.InverseTransformPoint(at);
         _timeLabelTargetLocalH = hT / MathF.Max(_timer.LossyScale.Y, 0.0001f);
         label.LocalScale = new Vector3(_timeLabelTargetLocalH / 6.75f, _timeLabelTargetLocalH / 6.75f, 1f);
         _timeLabelFitFrames = 0;
     }
+
+    /// <summary>How much of the band between the timer box's frame and its well the "Time" letters fill.</summary>
+    private const float TimeLabelBandFill = 0.72f;
 
     private static void CopyTextStyle(TextMesh from, TextMesh to)
     {
@@ -300,6 +316,11 @@ public sealed partial class TripleZelFullScreenLayout
         if (h < 0.0001f) return;
         float r = _timeLabelTargetLocalH / h;
         if (MathF.Abs(r - 1f) > 0.02f) _timeLabelRoot!.LocalScale *= r;
+        // The letters, not the line they stand on, are centred on the band: a text's anchor is the line's middle.
+        var want = _timer.TransformPoint(_timeLabelTargetLocal);
+        var glyphs = _timeLabelFace.Bounds.Center;
+        var p = _timeLabelRoot!.Position;
+        _timeLabelRoot.Position = new Vector3(p.X + want.X - glyphs.X, p.Y + want.Y - glyphs.Y, p.Z);
         _timeLabelFitFrames++;
     }
 

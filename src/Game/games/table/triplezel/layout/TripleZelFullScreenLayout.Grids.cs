@@ -42,6 +42,7 @@ public sealed partial class TripleZelFullScreenLayout
         var artBox = SpriteBounds(art);
         _kit.PlaceScaled(root, artBox, acx, acy, r.chartSx, r.chartSy);
 
+        var numbers = new List<TextMesh>();
         foreach (var text in root.GameObject.GetComponentsInChildren<TextMesh>(true))
         {
             var t = text.Transform;
@@ -50,7 +51,9 @@ public sealed partial class TripleZelFullScreenLayout
             float c = TripleZelGridFit.TextFactor(amount, r.chartSy0, r.chartSy, textBoost, _textGrowEff,
                 amount ? 0f : DigitMetrics(text).Height, MathF.Abs(t.LossyScale.Y), r.pxPerUnit);
             t.LocalScale = new Vector3(r.chartSy / r.chartSx * authored.X * c, authored.Y * c, authored.Z);
+            if (!amount && IsCellNumber(text)) numbers.Add(text);
         }
+        KeepInsideCells(numbers, _native.cellW * MathF.Abs(root.LossyScale.X));
 
         var title = root.Find(isDouble ? "ChartTitleDouble" : "ChartTitleTriple");
         CounterX(title, r.chartSy / r.chartSx);
@@ -76,6 +79,34 @@ public sealed partial class TripleZelFullScreenLayout
         AlignAxisControls(root, isDouble);
         _check.Add(isDouble ? "DoubleGrid" : "TripleGrid", SpriteBounds(art));
         if (title) _check.Add(isDouble ? "DoublesTag" : "TriplesTag", UnionSprites(title));
+    }
+
+    /// <summary>The share of a cell's width a cell's number may fill, so neighbouring numbers keep a gap.</summary>
+    public const float CellNumberFill = 0.84f;
+
+    /// <summary>The numbers of the cells and of the hundred tabs, one to a column pitch.</summary>
+    private static bool IsCellNumber(TextMesh text)
+    {
+        var name = text.GameObject.Name;
+        return name.StartsWith("DoubleBoard", StringComparison.Ordinal) || name.StartsWith("TripleBoard", StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// When the widest of a grid's numbers is wider than its share of a cell, all of them shrink by the same
+    /// factor, so numbers never run together and every number of the grid keeps the same size.
+    /// </summary>
+    private static void KeepInsideCells(List<TextMesh> numbers, float pitch)
+    {
+        float widest = 0f;
+        foreach (var text in numbers) widest = MathF.Max(widest, text.Bounds.Size.X);
+        if (widest <= 0.0001f || pitch <= 0f) return;
+        float f = CellNumberFill * pitch / widest;
+        if (f >= 1f) return;
+        foreach (var text in numbers)
+        {
+            var s = text.Transform.LocalScale;
+            text.Transform.LocalScale = new Vector3(s.X * f, s.Y * f, s.Z);
+        }
     }
 
     private void AlignAxisControls(Transform root, bool isDouble)

@@ -42,6 +42,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
     private Transform? _wheelHolder;
     private float _wheelNativeD = 16.6f;
     private bool _wheelMeasured;
+    private float _wheelRestUsed = 1f;
 
     private bool _resolved;
     private Camera? _cam;
@@ -95,7 +96,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
         MeasureNative();
 
         float pxPerUnit = Screen.Height / (2f * _cam!.OrthographicSize);
-        _result = Solve(_safeW, _safeH, _native, pxPerUnit, cellGrowPx, wheelRestScale);
+        _result = SolveOffRing(_safeW, _safeH, _native, pxPerUnit, cellGrowPx, wheelRestScale, out _wheelRestUsed);
 
         PlaceBackground();
         PlaceCharts(_result);
@@ -114,7 +115,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
         if (Live(_wheelHolder)) _check.WheelCentre = new Vector2(_wheelHolder.Position.X, _wheelHolder.Position.Y);
         _check.DoubleCells = WorldCells(_doubleChart, true);
         _check.TripleCells = WorldCells(_tripleChart, false);
-        _check.Validate(_result, wheelRestScale, cellGrowPx, logSummary);
+        _check.Validate(_result, _wheelRestUsed, cellGrowPx, logSummary);
         if (logSummary) Log.Info(Tag + Summary());
         if (cellGrowPx > 0.001f && !_result.cellGrowFullyApplied)
             Log.Warning(Tag + F("the +{0:0.#}px cell growth does not fully fit at {1}x{2}: applied +{3:0.0}px wide, +{4:0.0}px high (as much as fits without overlap)",
@@ -290,9 +291,33 @@ public sealed partial class TripleZelFullScreenLayout : Component
         if (_score) _kit.PlaceUniform(_score!, UnionSprites(_score), r.score.cx, r.score.cy, r.score.k);
         if (_winner) _kit.PlaceUniform(_winner!, UnionSprites(_winner), r.winner.cx, r.winner.cy, r.winner.k);
         if (_timer && _score) _kit.PlaceUniform(_timer!, TimerBounds(), r.timer.cx, r.timer.cy, r.timer.k);
+        KeepTagReadable(_score, "ScoreTextTitle", r.pxPerUnit);
+        KeepTagReadable(_winner, "WinTextTitle", r.pxPerUnit);
         if (_score) _check.Add("Score", UnionSprites(_score));
         if (_winner) _check.Add("Winner", UnionSprites(_winner));
         if (_timer && _score) _check.Add("Timer", TimerBounds());
+    }
+
+    /// <summary>The least height on screen of a box's title plaque, so its lettering still reads.</summary>
+    public const float MinTagPx = 22f;
+
+    /// <summary>
+    /// On a small screen a box's title plaque grows to a readable height, downward from where its top edge
+    /// lies, so it reaches no nearer the title above; it never grows wider than most of its box.
+    /// </summary>
+    private void KeepTagReadable(Transform? box, string name, float pxPerUnit)
+    {
+        if (!box || pxPerUnit <= 0f || box!.Find(name) is not { } tag) return;
+        var b = SpriteBounds(tag);
+        float boxW = UnionSprites(box).Size.X;
+        if (b.Size.Y <= 0.0001f || b.Size.X <= 0.0001f) return;
+        float f = MathF.Min(MinTagPx / (b.Size.Y * pxPerUnit), 0.8f * boxW / b.Size.X);
+        if (f <= 1f) return;
+        _kit.Touch(tag);
+        tag.LocalScale = new Vector3(tag.LocalScale.X * f, tag.LocalScale.Y * f, tag.LocalScale.Z);
+        var now = SpriteBounds(tag);
+        var p = tag.Position;
+        tag.Position = new Vector3(p.X + b.Center.X - now.Center.X, p.Y + b.Max.Y - now.Max.Y, p.Z);
     }
 
     private void PlaceBottom(in Result r, float q)

@@ -20,5 +20,8 @@ public static partial class TripleZelLayoutSolver
         public float dFixed;
 
         public float wheelScale;
+
+        /// <summary>The singles strip's scale below which its digits and chips no longer read; 0 or less: none.</summary>
+        public float singlesKMin;
     }
 }

@@ -19,9 +19,16 @@ public static partial class TripleZelLayoutSolver
     public static float KFit(float nw, float nh, float targetH, float maxW) =>
         maxW < nw * targetH / nh ? maxW / nw : targetH / nh;
 
+    /// <summary>The singles strip's least height on screen, so its digits and the chips on them stay readable.</summary>
+    public const float MinSinglesPx = 32f;
+
+    /// <summary>How far the two history strips beside the singles strip may shrink to leave it that height.</summary>
+    public const float MinHistoryShare = 0.72f;
+
     public static Result Solve(float SW, float SH, Native n, float pxPerUnit, float cellGrowPx, float wheelRestScale)
     {
-        var baseLayout = Core(SW, SH, n, default);
+        float singlesKMin = pxPerUnit > 0f ? MinSinglesPx / (pxPerUnit * n.singlesH) : 0f;
+        var baseLayout = Core(SW, SH, n, new Tune { singlesKMin = singlesKMin });
         float wBefore = baseLayout.chartSx * n.cellW * pxPerUnit;
         float hBefore = baseLayout.chartSy * n.cellH * pxPerUnit;
         float wheelD0 = baseLayout.wheel.W;
@@ -44,6 +51,7 @@ public static partial class TripleZelLayoutSolver
                 dBase = wheelD0,
                 dFixed = wheelRestScale > 1.0001f ? wheelRestScale * wheelD0 : 0f,
                 wheelScale = wheelRestScale,
+                singlesKMin = singlesKMin,
             };
             bool found = false;
             float bestScore = float.MaxValue;
@@ -258,10 +266,15 @@ public static partial class TripleZelLayoutSolver
         // Singles row: the double and triple history strips under their grids, the singles strip between.
         float singY = half - (singTop + sH / 2f);
         float l5k = KFit(n.last5W, n.last5H, 2f * q, 2f * q + gridW);
+        float singlesFullW = n.singlesW + 0.5f + n.singlesLabelW;
+        float singWant = MathF.Min(1.1f * q, 2.2f * q / n.singlesH);
+        float singNeed = MathF.Min(singWant, tu.singlesKMin);
+        float historyRoom = rightX - leftX - 2f * hgap - singNeed * singlesFullW;
+        // On a narrow screen the history strips give way, down to a share of their size, before the singles get too small to read.
+        if (singNeed > 0f && l5k * n.last5W > historyRoom) l5k = MathF.Max(MinHistoryShare * l5k, historyRoom / n.last5W);
         res.last5Double = Slot.Make(leftX, singY, n.last5W, n.last5H, l5k);
         res.last5Triple = Slot.Make(rightX, singY, n.last5W, n.last5H, l5k);
-        float singlesFullW = n.singlesW + 0.5f + n.singlesLabelW;
-        float singK = MathF.Min(MathF.Min(1.1f * q, 2.2f * q / n.singlesH), (rightX - leftX - l5k * n.last5W - 2f * hgap) / singlesFullW);
+        float singK = MathF.Min(singWant, (rightX - leftX - l5k * n.last5W - 2f * hgap) / singlesFullW);
         res.singles = new Slot { cx = 0f, cy = singY, k = singK, W = singlesFullW * singK, H = n.singlesH * singK };
         if (fixedWheel) res.wheelBottomOverlap = MathF.Max(0f, singY + singK * n.singlesH / 2f - (centreY - r));
 

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Engine;
+using ZelGameList;
+using static Fruit8Line.Fruit8LineGeometry;
+using static Fruit8Line.Fruit8LineLayoutSolver;
+
+namespace Fruit8Line;
+
+/// <summary>
+/// The pieces cut from the board picture: the title banner, the two value plates, the message bar and
+/// the exit ornament become sprites of their own (keyed so that the flat paint around them is clear),
+/// the window sprites' margins are keyed the same way, the pay tables get generated panels, and the
+/// picture behind everything becomes a vignetted wallpaper cut from its middle at the screen's aspect.
+/// Cuts keep the picture's own resolution, so they stay as crisp as the picture.
+/// </summary>
+public sealed partial class Fruit8LineFullScreenLayout
+{
+    private readonly List<EngineObject> _ownedObjects = [];
+    private readonly List<Sprite> _ownedSprites = [];
+    private readonly List<Texture> _ownedTextures = [];
+    private bool _cutsBuilt;
+    private float _cutScale = 1f;
+    private Texture? _bannerTex, _pointsTex, _winnerTex, _msgTex, _exitTex, _panelTex, _wallTex;
+    private Sprite? _wallSprite, _msgSprite, _panelSprite;
+    private SpriteRenderer? _bannerSr, _pointsSr, _winnerSr, _msgSr, _exitSr, _panelLSr, _panelRSr;
+
+    private void BuildCuts()
+    {
+        if (_cutsBuilt || !_bgTex) return;
+        _cutsBuilt = true;
+        _cutScale = _bgRect.Width / BgW;
+        KeyBoardSprites();
+
+        _bannerTex = Grab(BannerPx, out var bw, out var bh);
+        Edit(_bannerTex, px => Fruit8LineKeying.MaskRoundRect(px, bw, bh, bw / 2f, (bh - 60f * _cutScale) / 2f, bw / 2f, (bh + 60f * _cutScale) / 2f, 52f * _cutScale));
+        _pointsTex = Grab(PointsPx, out var pw, out var ph);
+        Edit(_pointsTex, px => Fruit8LineKeying.KeyPlate(px, pw, ph, PointsPx, PointsExclusions, PointsFill, _cutScale));
+        _winnerTex = Grab(WinnerPx, out var ww, out var wh);
+        Edit(_winnerTex, px => Fruit8LineKeying.KeyPlate(px, ww, wh, WinnerPx, WinnerExclusions, WinnerFill, _cutScale));
+        _msgTex = Grab(MsgPx, out var mw, out var mh);
+        Edit(_msgTex, px => Fruit8LineKeying.MaskRoundRect(px, mw, mh, mw / 2f, mh / 2f, mw / 2f, mh / 2f, mh / 2f));
+        _exitTex = Grab(ExitPx, out _, out _);
+        Edit(_exitTex, Fruit8LineKeying.KeyBlack);
+
+        _bannerSr = MakeSr("L8L_Banner", _bannerTex, Fruit8LineScene.TopOrder);
+        _pointsSr = MakeSr("L8L_PointsPlate", _pointsTex, Fruit8LineScene.TopOrder);
+        _winnerSr = MakeSr("L8L_WinnerPlate", _winnerTex, Fruit8LineScene.TopOrder);
+        _exitSr = MakeSr("L8L_ExitOrnament", _exitTex, Fruit8LineScene.TopOrder + 1);
+        _msgSr = MakeSliced("L8L_MessageBar", Fruit8LineScene.TopOrder);
+        _panelTex = new Texture(64, 64, "L8L_Panel") { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
+        _panelTex.SetPixels(Fruit8LineKeying.PanelPixels());
+        _panelLSr = MakeSliced("L8L_PayPanelL", Fruit8LineScene.RigOrder + 5);
+        _panelRSr = MakeSliced("L8L_PayPanelR", Fruit8LineScene.RigOrder + 5);
+    }
+
+    /// <summary>The picture's rectangle (design pixels, y from the top) copied at the picture's own resolution.</summary>
+    private Texture Grab(in DesignRect px, out int w, out int h)
+    {
+        float a = _bgRect.Width / BgW, b = _bgRect.Height / BgH;
+        var source = new Rect(_bgRect.X + px.X * a, _bgRect.Y + (BgH - px.Y - px.Height) * b, px.Width * a, px.Height * b);
+        w = Math.Max(1, (int)MathF.Round(source.Width));
+        h = Math.Max(1, (int)MathF.Round(source.Height));
+        var copy = Copy(_bgTex!, source, w, h);
+        copy.Wrap = WrapMode.Clamp;
+        return copy;
+    }
+
+    /// <summary>A texture rectangle into a new texture of the given size; a whole-pixel block of that size is copied as it is.</summary>
+    private static Texture Copy(Texture source, Rect area, int w, int h)
+    {
+        bool whole = area.X == MathF.Floor(area.X) && area.Y == MathF.Floor(area.Y) && area.Width == w && area.Height == h
+            && area.X >= 0 && area.Y >= 0 && area.X + w <= source.Width && area.Y + h <= source.Height;
+        var copy = whole ? Texture.CopyRegion(source, (int)area.X, (int)area.Y, w, h) : Texture.CopyRegion(source, area, w, h, FilterMode.Bilinear);
+        copy.Filter = FilterMode.Bilinear;
+        return copy;
+    }
+
+    private static void Edit(Texture t, Action<Color32[]> edit)
+    {
+        var px = t.GetPixels();
+        edit(px);
+        t.SetPixels(px);
+    }
+
+    /// <summary>Each window sprite gets its own keyed copy: the flat paint of its margin goes, the frame's detail stays.</summary>
+    private void KeyBoardSprites()
+    {
+        if (!_rigRoots[0]) return;
+        foreach (var sr in _rigRoots[0]!.GameObject.GetComponentsInChildren<SpriteRenderer>(true))
+        {
+            if (sr.Sprite is not { Name: "SlotBg_0" or "SlotBg_1" } sprite) continue;
+            var rect = sprite.Rect;
+            int w = (int)MathF.Round(rect.Width), h = (int)MathF.Round(rect.Height);
+            var copy = Copy(sprite.Texture, rect, w, h);
+            float e = rect.Width / WindowSpriteW;
+            var frame = new DesignRect((int)MathF.Round(WindowFrame.X * e), (int)MathF.Round(WindowFrame.Y * e), (int)MathF.Round(WindowFrame.Width * e), (int)MathF.Round(WindowFrame.Height * e));
+            Edit(copy, px => Fruit8LineKeying.KeyFrame(px, w, h, frame, e));
+            var keyed = Sprite.Create(copy, new Rect(0, 0, w, h), sprite.Pivot, sprite.PixelsPerUnit, default, "SlotBg_keyed");
+            sr.Sprite = keyed;
+            _ownedTextures.Add(copy);
+            _ownedSprites.Add(keyed);
+        }
+    }
+
+    /// <summary>A piece of the picture as an object of the same world size as in the picture.</summary>
+    private SpriteRenderer MakeSr(string name, Texture texture, int order)
+    {
+        var sprite = Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), _cutScale / _pxU, default, name);
+        var go = new GameObject(name);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        sr.SortingOrder = order;
+        _ownedSprites.Add(sprite);
+        _ownedObjects.Add(go);
+        return sr;
+    }
+
+    private SpriteRenderer MakeSliced(string name, int order)
+    {
+        var go = new GameObject(name);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.DrawMode = SpriteDrawMode.Sliced;
+        sr.SortingOrder = order;
+        _ownedObjects.Add(go);
+        return sr;
+    }
+
+    private void PlaceCut(SpriteRenderer sr, in Slot slot, float z, string check)
+    {
+        sr.Transform.LocalScale = new Vector3(slot.k, slot.k, 1f);
+        sr.Transform.Position = SlotCentre(slot) with { Z = z };
+        if (SprBounds(sr) is { } box) _checkList.Add((check, box));
+    }
+
+    private void PlacePanels(in Result r)
+    {
+        if (!_panelTex) return;
+        _panelSprite?.Destroy();
+        float ppu = 16f / (0.9f * MathF.Max(r.kPay, 0.3f));
+        _panelSprite = Sprite.Create(_panelTex!, new Rect(0, 0, 64, 64), new Vector2(0.5f, 0.5f), ppu, new Vector4(16f), "L8L_Panel");
+        foreach (var (sr, slot, name) in new[] { (_panelLSr, r.panelL, "PanelL"), (_panelRSr, r.panelR, "PanelR") })
+        {
+            if (!sr) continue;
+            sr!.Sprite = _panelSprite;
+            sr.Size = new Vector2(slot.W, slot.H);
+            sr.Transform.LocalScale = Vector3.One;
+            sr.Transform.Position = SlotCentre(slot) with { Z = 20.5f };
+            if (SprBounds(sr) is { } box) _checkList.Add((name, box));
+        }
+    }
+
+    /// <summary>The wallpaper rectangle of the picture for a screen aspect: 340 pixels high, or 720 wide on very wide screens.</summary>
+    public static DesignRect WallpaperRect(float aspect)
+    {
+        float w, h;
+        if (720f / aspect > 340f)
+        {
+            w = 340f * aspect;
+            h = 340f;
+        }
+        else
+        {
+            w = 720f;
+            h = 720f / aspect;
+        }
+        return new DesignRect((int)MathF.Round(WallCentreX - w / 2f, MidpointRounding.ToEven), (int)MathF.Round(WallCentreY - h / 2f, MidpointRounding.ToEven),
+            (int)MathF.Round(w, MidpointRounding.ToEven), (int)MathF.Round(h, MidpointRounding.ToEven));
+    }
+
+    private void PlaceBackground()
+    {
+        if (!_bgSr || !_bgTex) return;
+        float a = (float)Screen.Width / Screen.Height;
+        var rect = WallpaperRect(a);
+        _wallSprite?.Destroy();
+        _wallTex?.Destroy();
+        _wallTex = Grab(rect, out var w, out var h);
+        Edit(_wallTex, px => Fruit8LineKeying.Vignette(px, w, h));
+        _wallSprite = Sprite.Create(_wallTex, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f * _cutScale, default, "L8L_Wallpaper");
+        _bgSr!.Sprite = _wallSprite;
+        _bgSr.DrawMode = SpriteDrawMode.Simple;
+        float o = _cam!.OrthographicSize;
+        float scale = 1.01f * MathF.Max(a * 2f * o / (rect.Width / 100f), 2f * o / (rect.Height / 100f));
+        Touch(_bg);
+        _bg!.LocalScale = new Vector3(scale, scale, 1f);
+        _bg.Position = new Vector3(_camT!.Position.X, _camT.Position.Y, _bg.Position.Z);
+
+        if (!_dupBgSr) return;
+        Touch(_dupBg);
+        _dupBgSr!.Sprite = _wallSprite;
+        _dupBgSr.DrawMode = SpriteDrawMode.Simple;
+        var parent = _dupBg!.Parent is { } p ? p.LossyScale : Vector3.One;
+        float ws = _bg.LossyScale.X;
+        _dupBg.LocalScale = new Vector3(ws / MathF.Max(0.0001f, MathF.Abs(parent.X)), ws / MathF.Max(0.0001f, MathF.Abs(parent.Y)), 1f);
+        _dupBg.Position = new Vector3(_camT.Position.X, _camT.Position.Y, _dupBg.Position.Z);
+    }
+
+    private void DestroyOwned()
+    {
+        foreach (var go in _ownedObjects)
+            if (go) Destroy(go);
+        foreach (var s in _ownedSprites) s.Destroy();
+        foreach (var t in _ownedTextures) t.Destroy();
+        _wallSprite?.Destroy();
+        _wallTex?.Destroy();
+        _msgSprite?.Destroy();
+        _panelSprite?.Destroy();
+        foreach (var t in (ReadOnlySpan<Texture?>)[_panelTex, _bannerTex, _pointsTex, _winnerTex, _msgTex, _exitTex]) t?.Destroy();
+    }
+}

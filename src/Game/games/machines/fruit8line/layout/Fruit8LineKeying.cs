@@ -1,0 +1,184 @@
+using Engine;
+using ZelGameList;
+
+namespace Fruit8Line;
+
+/// <summary>
+/// The image analysis that turns pieces cut from the board picture into free-standing sprites: flat
+/// painted background becomes transparent, edges, lettering and texture stay. Pixels are in texture
+/// order (bottom row first); "rows from the top" below are counted the other way. Lengths given in
+/// picture pixels are multiplied by <c>scale</c>, the cut's texture pixels per picture pixel.
+/// </summary>
+public static class Fruit8LineKeying
+{
+    public static float Smooth(float a, float b, float x)
+    {
+        float t = Math.Clamp((x - a) / (b - a), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    public static float RoundRectDist(float px, float py, float cx, float cy, float hx, float hy, float rad)
+    {
+        float qx = MathF.Abs(px - cx) + rad - hx, qy = MathF.Abs(py - cy) + rad - hy;
+        return MathF.Min(MathF.Max(qx, qy), 0f) + MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f)) - rad;
+    }
+
+    /// <summary>The mean over −rad..+rad along each row, then along each column, of what lies inside the image.</summary>
+    public static void BoxBlur(float[] src, float[] dst, int w, int h, int rad) => BoxBlur(src, dst, new float[src.Length], w, h, rad);
+
+    private static void BoxBlur(float[] src, float[] dst, float[] tmp, int w, int h, int rad)
+    {
+        for (int y = 0; y < h; y++)
+        {
+            float sum = 0f;
+            int count = 0, row = y * w;
+            for (int x = 0; x <= Math.Min(rad, w - 1); x++) { sum += src[row + x]; count++; }
+            for (int x = 0; x < w; x++)
+            {
+                tmp[row + x] = sum / count;
+                int add = x + rad + 1, drop = x - rad;
+                if (add < w) { sum += src[row + add]; count++; }
+                if (drop >= 0) { sum -= src[row + drop]; count--; }
+            }
+        }
+        for (int x = 0; x < w; x++)
+        {
+            float sum = 0f;
+            int count = 0;
+            for (int y = 0; y <= Math.Min(rad, h - 1); y++) { sum += tmp[y * w + x]; count++; }
+            for (int y = 0; y < h; y++)
+            {
+                dst[y * w + x] = sum / count;
+                int add = y + rad + 1, drop = y - rad;
+                if (add < h) { sum += tmp[add * w + x]; count++; }
+                if (drop >= 0) { sum -= tmp[drop * w + x]; count--; }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Keys a value plate cut from <paramref name="crop"/>: detail stays, the inner field stays at least
+    /// 62 % opaque, the exclusions (the plate's top corners) go, and the outermost pixels fade out.
+    /// </summary>
+    public static void KeyPlate(Color32[] px, int w, int h, DesignRect crop, DesignRect[] exclusions, DesignRect fill, float scale)
+    {
+        var (detail, _) = Detail(px, w, h, scale, 14f, 34f);
+        for (int i = 0; i < px.Length; i++)
+        {
+            int j = i % w, l = h - 1 - i / w;
+            float X = crop.X + j / scale, Y = crop.Y + l / scale;
+            float inside = Math.Clamp(MathF.Min(MathF.Min(X - fill.X, fill.X + fill.Width - X), MathF.Min(Y - fill.Y, fill.Y + fill.Height - Y)) / 6f, 0f, 1f);
+            float a = MathF.Max(detail[i], 0.62f * inside);
+            foreach (var e in exclusions)
+            {
+                if (X >= e.X && X <= e.X + e.Width && Y >= e.Y && Y <= e.Y + e.Height)
+                {
+                    a = 0f;
+                    break;
+                }
+                float dx = MathF.Max(0f, MathF.Max(e.X - X, X - e.X - e.Width)), dy = MathF.Max(0f, MathF.Max(e.Y - Y, Y - e.Y - e.Height));
+                a = MathF.Min(a, MathF.Sqrt(dx * dx + dy * dy) / 3f);
+            }
+            float edge = Math.Clamp(0.25f / scale * MathF.Min(MathF.Min(j, w - 1 - j), MathF.Min(l, h - 1 - l)), 0f, 1f);
+            px[i] = px[i] with { A = (byte)MathF.Round(255f * MathF.Min(a, edge), MidpointRounding.ToEven) };
+        }
+    }
+
+    /// <summary>Keys a window sprite's margin outside its frame (rows from the top): detail stays, flat paint goes.</summary>
+    public static void KeyFrame(Color32[] px, int w, int h, DesignRect frame, float scale)
+    {
+        var (detail, _) = Detail(px, w, h, scale, 26f, 44f);
+        for (int i = 0; i < px.Length; i++)
+        {
+            int x = i % w, y = h - 1 - i / w;
+            if (x >= frame.X && x <= frame.X + frame.Width && y >= frame.Y && y <= frame.Y + frame.Height) continue;
+            px[i] = px[i] with { A = (byte)MathF.Round(detail[i] * px[i].A, MidpointRounding.ToEven) };
+        }
+    }
+
+    /// <summary>Dark pixels vanish, bright ones stay.</summary>
+    public static void KeyBlack(Color32[] px)
+    {
+        for (int i = 0; i < px.Length; i++)
+        {
+            var c = px[i];
+            float s = Smooth(14f, 48f, Math.Max(c.R, Math.Max(c.G, c.B)));
+            px[i] = c with { A = (byte)MathF.Round(255f * s, MidpointRounding.ToEven) };
+        }
+    }
+
+    /// <summary>Sets each pixel's alpha to its cover by the rounded rectangle (centre and half sizes in pixels, y from the top).</summary>
+    public static void MaskRoundRect(Color32[] px, int w, int h, float cx, float cy, float hx, float hy, float rad)
+    {
+        for (int i = 0; i < px.Length; i++)
+        {
+            float x = i % w + 0.5f, y = h - 1 - i / w + 0.5f;
+            float cover = Math.Clamp(0.5f - RoundRectDist(x, y, cx, cy, hx, hy, rad), 0f, 1f);
+            px[i] = px[i] with { A = (byte)MathF.Round(255f * cover, MidpointRounding.ToEven) };
+        }
+    }
+
+    /// <summary>The pay-table panel: a dark translucent rounded square with a thin gold rim just inside its edge.</summary>
+    public static Color32[] PanelPixels()
+    {
+        var px = new Color32[64 * 64];
+        for (int y = 0; y < 64; y++)
+        {
+            for (int x = 0; x < 64; x++)
+            {
+                float dx = MathF.Abs(x + 0.5f - 32f) - 17f, dy = MathF.Abs(y + 0.5f - 32f) - 17f;
+                float dist = MathF.Min(MathF.Max(dx, dy), 0f) + MathF.Sqrt(MathF.Max(dx, 0f) * MathF.Max(dx, 0f) + MathF.Max(dy, 0f) * MathF.Max(dy, 0f)) - 15f;
+                float cover = Math.Clamp(0.5f - dist, 0f, 1f), rim = Math.Clamp(1f - MathF.Abs(dist + 1.5f) / 1.6f, 0f, 1f);
+                var c = new Color(0.07f + (0.85f - 0.07f) * rim, 0.045f + (0.68f - 0.045f) * rim, 0.28f * rim, cover * (0.6f + 0.3f * rim));
+                px[y * 64 + x] = c.ToColor32();
+            }
+        }
+        return px;
+    }
+
+    /// <summary>The wallpaper's shading: darker corners, a darker top with a warm cast.</summary>
+    public static void Vignette(Color32[] px, int w, int h)
+    {
+        for (int i = 0; i < px.Length; i++)
+        {
+            int x = i % w, top = h - 1 - i / w;
+            float t = h > 1 ? top / (float)(h - 1) : 0f, u = (w > 1 ? x / (float)(w - 1) : 0.5f) - 0.5f;
+            float warm = 0.35f * Smooth(0.9f, 0f, t), dark = 1f - 0.4f * Smooth(0.45f, 0f, t);
+            float r = Math.Clamp((MathF.Sqrt((2f * t - 1f) * (2f * t - 1f) + 0.8f * (2f * u) * (2f * u)) - 0.45f) / 0.85f, 0f, 1f);
+            float vig = 1f - 0.55f * r * r * (3f - 2f * r), k = vig * dark;
+            var c = px[i];
+            px[i] = new Color32(B8(k * c.R * (1f - 0.15f * warm)), B8(k * c.G * (1f - 0.22f * warm)), B8(k * c.B * (1f - 0.65f * warm)), 255);
+        }
+    }
+
+    private static byte B8(float v) => (byte)Math.Clamp(MathF.Round(v, MidpointRounding.ToEven), 0f, 255f);
+
+    /// <summary>How much each pixel differs from its blurred neighbourhood, as a smooth 0..1 keep factor.</summary>
+    private static (float[] Keep, float[] L) Detail(Color32[] px, int w, int h, float scale, float offset, float range)
+    {
+        int n = px.Length, rad = Math.Max(1, (int)MathF.Round(10f * scale));
+        float[] r = new float[n], g = new float[n], b = new float[n], rb = new float[n], gb = new float[n], bb = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            r[i] = px[i].R;
+            g[i] = px[i].G;
+            b[i] = px[i].B;
+        }
+        var tmp = new float[n];
+        foreach (var (src, dst) in new[] { (r, rb), (g, gb), (b, bb) })
+        {
+            BoxBlur(src, dst, tmp, w, h, rad);
+            BoxBlur(dst, dst, tmp, w, h, rad);
+        }
+        var keep = new float[n];
+        var l = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            l[i] = 0.3f * r[i] + 0.59f * g[i] + 0.11f * b[i];
+            float lb = 0.3f * rb[i] + 0.59f * gb[i] + 0.11f * bb[i];
+            float d = Math.Clamp((0.3f * MathF.Abs(r[i] - rb[i]) + 0.59f * MathF.Abs(g[i] - gb[i]) + 0.11f * MathF.Abs(b[i] - bb[i]) + 0.35f * MathF.Abs(l[i] - lb) - offset) / range, 0f, 1f);
+            keep[i] = d * d * (3f - 2f * d);
+        }
+        return (keep, l);
+    }
+}
