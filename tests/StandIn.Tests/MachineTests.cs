@@ -2,7 +2,7 @@ namespace StandIn.Tests;
 
 public class MachineTests
 {
-    private const string Code = "super-golden-wheel";
+    private const string Code = "giant-jackpot";
 
     [Fact]
     public async Task SessionStartsStepsResumesAndPaysAtTake()

@@ -48,13 +48,13 @@ public sealed class ServerRoundsTests : StandInTest
     public void MachineSessionRoundTrip()
     {
         SignIn(OneWallet);
-        Control.ForceMachineOutcome("super-golden-wheel", "5");
-        var start = Done(ServerRounds.StartGame("super-golden-wheel", "{\"bet\":10}"));
+        Control.ForceMachineOutcome("giant-jackpot", "5");
+        var start = Done(ServerRounds.StartGame("giant-jackpot", "{\"bet\":10}"));
         var id = System.Text.Json.JsonDocument.Parse(start.Body).RootElement.GetProperty("sessionId").GetInt64();
         Assert.True(id > 1L << 53);
-        var spin = Done(ServerRounds.StepGame("super-golden-wheel", id, "{\"type\":\"spin\"}"));
+        var spin = Done(ServerRounds.StepGame("giant-jackpot", id, "{\"type\":\"spin\"}"));
         Assert.True(spin.Ok, spin.Error);
-        var resumed = Done(ServerRounds.ResumeGame("super-golden-wheel"));
+        var resumed = Done(ServerRounds.ResumeGame("giant-jackpot"));
         Assert.Contains(id.ToString(), resumed.Body);
     }
 

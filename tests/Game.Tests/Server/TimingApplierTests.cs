@@ -10,10 +10,11 @@ namespace Game.Tests.Server;
 
 public sealed class TimingApplierTests : StandInTest
 {
-    /// <summary>The scenes these tests load: Triple Zel, Keno and Fruit8Line with their real controllers, and games of the list that are not in the build.</summary>
+    /// <summary>The scenes these tests load: the games in the build with their real controllers, and games of the list that are not in the build.</summary>
     private static readonly Dictionary<string, Type?> Controllers = new()
     {
         ["TripleZel"] = typeof(TripleZel.TripleZelGameManager),
+        ["SuperGoldenWheel"] = typeof(SuperGoldenWheel.SuperGoldenWheelGameManager),
         ["Fruit8Line"] = typeof(Fruit8Line.Fruit8LineGameManager),
         ["ZelTarget"] = null,
         ["Keno"] = typeof(Keno.KenoGameManager),
@@ -74,6 +75,7 @@ public sealed class TimingApplierTests : StandInTest
 
     [Theory]
     [InlineData("TripleZel", "bettingDuration=11 spinDuration=12 resultDisplayDuration=14 wheelZoomMultiplier=1.75")]
+    [InlineData("SuperGoldenWheel", "smallWheelStartDelay=0.4 roundOverDisplayDuration=14")]
     [InlineData("Keno", "resultDisplayDuration=14 ballRevealInterval=19")]
     [InlineData("Fruit8Line", "spinDuration=12 columnStagger=0.3")]
     public void EachControllerTakesItsKeysBeforeItStarts(string scene, string fields)

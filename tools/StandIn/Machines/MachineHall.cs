@@ -100,7 +100,7 @@ internal sealed class MachineHall(Random random, AccountBook book)
     private ApiReply? TakeStake(Account member, GameRow row, MachinePlugin plugin, JsonNode? parameters, out decimal stake)
     {
         stake = 0;
-        var asked = plugin.Stake(parameters, out var error);
+        var asked = plugin.Stake(parameters, row, out var error);
         if (asked is null) return ApiReply.Error(400, error ?? "Those are not valid bets");
         stake = asked.Value;
         if (stake < row.MinBet) return ApiReply.Error(400, $"The smallest bet is {row.MinBet}");

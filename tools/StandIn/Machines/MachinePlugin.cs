@@ -11,6 +11,9 @@ internal abstract class MachinePlugin
     /// <summary>The stake that the start (or one-shot play) params ask for; null with a refusal text when they are not valid.</summary>
     public abstract decimal? Stake(JsonNode? parameters, out string? error);
 
+    /// <summary>The same with the game's row at hand, for a game that checks each part of its stake against the limits.</summary>
+    public virtual decimal? Stake(JsonNode? parameters, GameRow row, out string? error) => Stake(parameters, out error);
+
     /// <summary>Opens a round after its stake has been taken.</summary>
     public abstract MachineRound Open(JsonNode? parameters, MachineDraw draw);
 

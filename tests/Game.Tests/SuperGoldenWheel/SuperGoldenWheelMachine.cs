@@ -1,0 +1,109 @@
+using Engine;
+using Game.Tests.Server;
+using SuperGoldenWheel;
+using static SuperGoldenWheel.SuperGoldenWheelGameManager;
+using Sv = StandIn;
+
+namespace Game.Tests.SuperGoldenWheelTests;
+
+/// <summary>
+/// The SuperGoldenWheel scene on a headless host at 1920 × 1080, signed in as the one-wallet member (5000
+/// points), against the stand-in whose clock stands still and whose landings and drum draws a test forces.
+/// </summary>
+public abstract class SuperGoldenWheelMachine : StandInTest
+{
+    protected const string Code = SuperGoldenWheelGameManager.GameCode;
+    protected const float Step = 0.05f;
+
+    private static readonly SuperGoldenWheelGame Machine = new();
+
+    protected SuperGoldenWheelMachine() => Open(OneWallet);
+
+    /// <summary>A fresh host over the same data, signed in: what the member sees after a restart of the app.</summary>
+    protected void Restart(string member = OneWallet)
+    {
+        NewHost();
+        Open(member);
+    }
+
+    private void Open(string member)
+    {
+        Host.Scenes.Register(Machine.Scene, Machine.Build);
+        SignIn(member);
+        Host.SetScreen(1920, 1080);
+    }
+
+    protected SuperGoldenWheelGameManager Game { get; private set; } = null!;
+
+    /// <summary>Loads the scene and waits for the resume request to settle into a phase that takes presses.</summary>
+    protected void Enter()
+    {
+        Host.LoadScene(SuperGoldenWheelScene.Name);
+        Game = Host.Require<SuperGoldenWheelGameManager>("SuperGoldenWheelGameManager");
+        Until(() => Game.Phase is RoundPhase.Betting or RoundPhase.WinResult, "a phase that takes presses");
+        Run(0.2f);
+    }
+
+    protected void Run(float seconds)
+    {
+        for (float t = 0; t < seconds; t += Step) Frame(Step);
+    }
+
+    protected void Until(Func<bool> done, string what, float maxSeconds = 20f)
+    {
+        for (float t = 0; t < maxSeconds; t += Step)
+        {
+            if (done()) return;
+            Frame(Step);
+        }
+        Assert.Fail("never reached: " + what + " (message \"" + Message + "\", phase " + Game.Phase + ")");
+    }
+
+    protected void Tap(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            WaitForReplies();
+            Host.Tap(name);
+            Frame(Step);
+        }
+    }
+
+    protected void Stake(params int[] positions)
+    {
+        foreach (var n in positions) Tap("bet_click_" + n);
+    }
+
+    /// <summary>Presses START with the wheels forced onto the landing and waits for the round to show it.</summary>
+    protected void Spin(string landing)
+    {
+        Control.ForceMachineOutcome(Code, landing);
+        Tap("start_glow");
+        Until(() => Game.Phase is RoundPhase.WinResult || (Game.Phase is RoundPhase.Spinning && Message.Contains(" - ")), "the landing");
+    }
+
+    /// <summary>Guesses with the drum forced onto the number and waits for the drum to stop.</summary>
+    protected void Gamble(bool odd, int number)
+    {
+        Control.ForceMachineOutcome(Code, number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Tap(odd ? "odd_glow" : "even_glow");
+        Until(() => Game.Phase is RoundPhase.WinResult or RoundPhase.Betting || Message.Contains("wrong"), "the drum's stop");
+    }
+
+    protected void ToBetting() => Until(() => Game.Phase == RoundPhase.Betting, "betting", 10f);
+
+    protected string Message => Text("MessageText");
+
+    protected string Text(string name) => Host.Require<TextMesh>(name).Text;
+
+    protected int ServerBalance => (int)Control.Balance(OneWallet, Sv.WalletKind.Qx);
+
+    /// <summary>The score text against the server: the shown balance, written as the machine writes it.</summary>
+    protected void AssertScore(int expected)
+    {
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".00", Text("ScoreText"));
+    }
+
+    protected IReadOnlyList<string> Bodies(string action) =>
+        Control.Requests.Where(r => r.Method == "POST" && r.Path == "/api/play/" + Code + "/" + action).Select(r => r.Body ?? "").ToList();
+}
