@@ -21,7 +21,7 @@ public sealed class Fruit8LineQuick : GameQuick<Fruit8LineGameManager, Fruit8Lin
         var (load, pass) = slot.TimeLoadAndLayout(Loads, Passes, slot.WinSpin);
         var frames = GameHosts.MeasureFrames(slot.Host, Frames);
         if (slot.Game.Phase != Fruit8LineGameManager.RoundPhase.WinResult) throw new InvalidOperationException("the win is no longer on offer");
-        PrintLoadAndLayout(Title, load, pass);
+        slot.PrintLoadAndLayout(Title, load, pass);
         Console.WriteLine($"{Title}: {frames}");
     }
 

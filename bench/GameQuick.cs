@@ -12,17 +12,21 @@ namespace Bench;
 /// </summary>
 public abstract class GameQuick<TGame, TLayout> : IDisposable where TGame : class where TLayout : class
 {
-    public const int OtherWidth = 1280, OtherHeight = 720;
     protected static readonly TimeSpan ReplyTimeout = TimeSpan.FromSeconds(20);
 
     private readonly string _scene, _manager;
     private bool _otherScreen;
 
-    /// <summary>Starts the stand-in, its clock standing still, and signs in its one-wallet member.</summary>
-    protected GameQuick(string scene, string manager, int passwordIterations = StandInOptions.RecommendedPasswordIterations)
+    /// <summary>
+    /// Starts the stand-in, its clock standing still, and signs in its one-wallet member. The layout pass
+    /// switches between the host's own screen and <paramref name="otherWidth"/> × <paramref name="otherHeight"/>.
+    /// </summary>
+    protected GameQuick(string scene, string manager, int otherWidth = 1280, int otherHeight = 720, int passwordIterations = StandInOptions.RecommendedPasswordIterations)
     {
         _scene = scene;
         _manager = manager;
+        OtherWidth = otherWidth;
+        OtherHeight = otherHeight;
         Server = StandInServer.StartAsync(new StandInOptions
         {
             Port = 0,
@@ -40,6 +44,8 @@ public abstract class GameQuick<TGame, TLayout> : IDisposable where TGame : clas
     }
 
     public HeadlessHost Host { get; }
+    public int OtherWidth { get; }
+    public int OtherHeight { get; }
     public TGame Game { get; private set; } = null!;
     public TLayout Layout { get; private set; } = null!;
     protected StandInServer Server { get; }
@@ -95,7 +101,7 @@ public abstract class GameQuick<TGame, TLayout> : IDisposable where TGame : clas
         return (load, pass);
     }
 
-    protected static void PrintLoadAndLayout(string title, double load, double pass)
+    protected void PrintLoadAndLayout(string title, double load, double pass)
     {
         Console.WriteLine($"{title}: scene load {load * 1000:0.000} ms");
         Console.WriteLine($"{title}: layout pass ({GameHosts.Width}x{GameHosts.Height} <-> {OtherWidth}x{OtherHeight}) {pass * 1000:0.000} ms");

@@ -20,7 +20,7 @@ public sealed class JokerBonusQuick : GameQuick<JokerBonusGameManager, JokerBonu
         var (load, pass) = machine.TimeLoadAndLayout(Loads, Passes);
         var frames = GameHosts.MeasureFrames(machine.Host, Frames);
         if (machine.Game.Phase != JokerBonusGameManager.RoundPhase.Holding) throw new InvalidOperationException("the machine left its hand");
-        PrintLoadAndLayout(Title, load, pass);
+        machine.PrintLoadAndLayout(Title, load, pass);
         Console.WriteLine($"{Title}: {frames}");
     }
 

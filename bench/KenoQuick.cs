@@ -23,7 +23,7 @@ public sealed class KenoQuick : GameQuick<KenoGameManager, KenoFullScreenLayout>
         machine.PlayWinningRound();
         var result = GameHosts.MeasureFrames(machine.Host, Frames);
         if (machine.Game.Phase != KenoGameManager.RoundPhase.Result) throw new InvalidOperationException("the won round did not wait for its take");
-        PrintLoadAndLayout(Title, load, pass);
+        machine.PrintLoadAndLayout(Title, load, pass);
         Console.WriteLine($"{Title} (picking): {picking}");
         Console.WriteLine($"{Title} (a won round blinking): {result}");
     }

@@ -29,7 +29,7 @@ public sealed class TripleZelQuick : GameQuick<TripleZelGameManager, TripleZelFu
             polls++;
         });
         if (table.Game.Phase != TripleZelGameManager.RoundPhase.Betting) throw new InvalidOperationException("the table left its betting phase");
-        PrintLoadAndLayout(Title, load, pass);
+        table.PrintLoadAndLayout(Title, load, pass);
         Console.WriteLine($"{Title}: {frames}, while {polls} polls of the table's state were answered");
     }
 
