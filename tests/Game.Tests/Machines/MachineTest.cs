@@ -6,13 +6,13 @@ namespace Game.Tests.Machines;
 /// <summary>
 /// A machine game's scene (one player, no shared round) on a headless host, signed in as the one-wallet
 /// member (5000 points) against the stand-in: entering the scene, its manager and the server's balance.
-/// A wait gives up after ten seconds.
+/// A wait gives up after <c>waitSeconds</c> (ten unless the game says otherwise).
 /// </summary>
 public abstract class MachineTest<TGame> : GameSceneTest where TGame : class
 {
     private readonly string _scene, _manager;
 
-    protected MachineTest(GameDescriptor game, string manager, float step) : base(game, step, waitSeconds: 10f)
+    protected MachineTest(GameDescriptor game, string manager, float step, float waitSeconds = 10f) : base(game, step, waitSeconds)
     {
         _scene = game.Scene;
         _manager = manager;

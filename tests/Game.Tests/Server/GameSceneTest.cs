@@ -11,14 +11,28 @@ namespace Game.Tests.Server;
 /// </summary>
 public abstract class GameSceneTest : StandInTest
 {
+    private readonly GameDescriptor _game;
     private readonly float _waitSeconds;
 
     protected GameSceneTest(GameDescriptor game, float step, float waitSeconds)
     {
+        _game = game;
         Step = step;
         _waitSeconds = waitSeconds;
-        Host.Scenes.Register(game.Scene, game.Build);
-        SignIn(OneWallet);
+        Open(OneWallet);
+    }
+
+    /// <summary>A fresh host over the same data with the game's scene, signed in: what the member sees after a restart of the app.</summary>
+    protected void SignInOnNewHost(string member)
+    {
+        NewHost();
+        Open(member);
+    }
+
+    private void Open(string member)
+    {
+        Host.Scenes.Register(_game.Scene, _game.Build);
+        SignIn(member);
         Host.SetScreen(1920, 1080);
     }
 

@@ -12,22 +12,31 @@ public readonly record struct Placement(Vector3 Pos, Vector3 Scale, Vector3 Box)
 /// </summary>
 public static class Placements
 {
-    public static Dictionary<string, Placement> Of(HeadlessHost host)
+    /// <summary>Every object of the active scene, but those under a root whose name starts with <paramref name="skipRootsStartingWith"/>.</summary>
+    public static Dictionary<string, Placement> Of(HeadlessHost host, string? skipRootsStartingWith = null)
     {
         var all = new Dictionary<string, Placement>();
-        foreach (var root in host.Scenes.Active.GetRootGameObjects()) Walk(root.Transform, root.Name, all);
+        foreach (var root in host.Scenes.Active.GetRootGameObjects())
+        {
+            if (skipRootsStartingWith is not null && root.Name.StartsWith(skipRootsStartingWith, StringComparison.Ordinal)) continue;
+            Walk(root.Transform, root.Name, all);
+        }
         return all;
     }
 
     /// <summary>
     /// Every object of <paramref name="expected"/> that is still there, unless <paramref name="moves"/> says it moves
-    /// on its own, stands, scales and takes taps as it did; with <paramref name="sameObjects"/>, none came or went.
+    /// on its own, stands, scales and takes taps as it did; with <paramref name="noneGone"/>, every one is still there;
+    /// with <paramref name="sameObjects"/>, as many objects are there as before.
     /// </summary>
-    public static void AssertSame(Dictionary<string, Placement> expected, Dictionary<string, Placement> actual, bool sameObjects = true, Func<string, bool>? moves = null)
+    public static void AssertSame(Dictionary<string, Placement> expected, Dictionary<string, Placement> actual, bool sameObjects = true, bool noneGone = false, Func<string, bool>? moves = null)
     {
         foreach (var (path, value) in expected)
         {
-            if ((moves?.Invoke(path) ?? false) || !actual.TryGetValue(path, out var now)) continue;
+            if (moves?.Invoke(path) ?? false) continue;
+            var there = actual.TryGetValue(path, out var now);
+            if (noneGone) Assert.True(there, path + " is gone");
+            else if (!there) continue;
             Assert.True(Vector3.Distance(value.Pos, now.Pos) < 1e-3f, path + " moved: " + value.Pos + " -> " + now.Pos);
             Assert.True(Vector3.Distance(value.Scale, now.Scale) < 1e-3f, path + " rescaled: " + value.Scale + " -> " + now.Scale);
             Assert.True(Vector3.Distance(value.Box, now.Box) < 1e-3f, path + " tap box: " + value.Box + " -> " + now.Box);
