@@ -1,5 +1,4 @@
-using BenchmarkDotNet.Attributes;
-using Engine;
+using Fruit8Line;
 
 namespace Bench;
 
@@ -8,33 +7,12 @@ namespace Bench;
 /// pass after a change of screen, and one steady frame with its draw list. Each benchmark runs in a process
 /// of its own.
 /// </summary>
-[MemoryDiagnoser]
-public class Fruit8LineBenchmark
+public class Fruit8LineBenchmark : GameBenchmark<Fruit8LineGameManager, Fruit8LineFullScreenLayout>
 {
-    private Fruit8LineQuick _slot = null!;
-    private RenderSystem _render = null!;
-
-    [GlobalSetup]
-    public void Setup()
+    protected override GameQuick<Fruit8LineGameManager, Fruit8LineFullScreenLayout> Open()
     {
-        _slot = Fruit8LineQuick.Open();
-        _slot.WinSpin();
-        _render = RenderSystem.Of(_slot.Host);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => _slot.Dispose();
-
-    [Benchmark]
-    public void Load() => _slot.Load();
-
-    [Benchmark]
-    public void LayoutPass() => _slot.Relayout();
-
-    [Benchmark]
-    public void Frame()
-    {
-        _slot.Host.Step();
-        _render.Build(_slot.Host);
+        var slot = Fruit8LineQuick.Open();
+        slot.WinSpin();
+        return slot;
     }
 }

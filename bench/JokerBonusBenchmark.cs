@@ -1,5 +1,4 @@
-using BenchmarkDotNet.Attributes;
-using Engine;
+using JokerBonus;
 
 namespace Bench;
 
@@ -8,32 +7,7 @@ namespace Bench;
 /// pass after a change of screen, and one steady frame with its draw list, which allocates nothing. Each
 /// benchmark runs in a process of its own, so the loads never leave the other two without their hand.
 /// </summary>
-[MemoryDiagnoser]
-public class JokerBonusBenchmark
+public class JokerBonusBenchmark : GameBenchmark<JokerBonusGameManager, JokerBonusFullScreenLayout>
 {
-    private JokerBonusQuick _machine = null!;
-    private RenderSystem _render = null!;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        _machine = JokerBonusQuick.Open();
-        _render = RenderSystem.Of(_machine.Host);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => _machine.Dispose();
-
-    [Benchmark]
-    public void Load() => _machine.Load();
-
-    [Benchmark]
-    public void LayoutPass() => _machine.Relayout();
-
-    [Benchmark]
-    public void Frame()
-    {
-        _machine.Host.Step();
-        _render.Build(_machine.Host);
-    }
+    protected override GameQuick<JokerBonusGameManager, JokerBonusFullScreenLayout> Open() => JokerBonusQuick.Open();
 }

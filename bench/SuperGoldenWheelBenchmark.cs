@@ -1,5 +1,4 @@
-using BenchmarkDotNet.Attributes;
-using Engine;
+using SuperGoldenWheel;
 
 namespace Bench;
 
@@ -7,32 +6,7 @@ namespace Bench;
 /// SuperGoldenWheel taking stakes on the in-process stand-in: one load with its first frame, one layout pass
 /// after a change of screen, and one steady frame with its draw list. Each benchmark runs in a process of its own.
 /// </summary>
-[MemoryDiagnoser]
-public class SuperGoldenWheelBenchmark
+public class SuperGoldenWheelBenchmark : GameBenchmark<SuperGoldenWheelGameManager, SuperGoldenWheelFullScreenLayout>
 {
-    private SuperGoldenWheelQuick _machine = null!;
-    private RenderSystem _render = null!;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        _machine = SuperGoldenWheelQuick.Open();
-        _render = RenderSystem.Of(_machine.Host);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => _machine.Dispose();
-
-    [Benchmark]
-    public void Load() => _machine.Load();
-
-    [Benchmark]
-    public void LayoutPass() => _machine.Relayout();
-
-    [Benchmark]
-    public void Frame()
-    {
-        _machine.Host.Step();
-        _render.Build(_machine.Host);
-    }
+    protected override GameQuick<SuperGoldenWheelGameManager, SuperGoldenWheelFullScreenLayout> Open() => SuperGoldenWheelQuick.Open();
 }

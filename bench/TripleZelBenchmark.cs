@@ -1,5 +1,4 @@
-using BenchmarkDotNet.Attributes;
-using Engine;
+using TripleZel;
 
 namespace Bench;
 
@@ -8,32 +7,7 @@ namespace Bench;
 /// after a change of screen, and one steady frame with its draw list. Each benchmark runs in a process of
 /// its own, so the loads never leave the other two without their table.
 /// </summary>
-[MemoryDiagnoser]
-public class TripleZelBenchmark
+public class TripleZelBenchmark : GameBenchmark<TripleZelGameManager, TripleZelFullScreenLayout>
 {
-    private TripleZelQuick _table = null!;
-    private RenderSystem _render = null!;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        _table = TripleZelQuick.Open();
-        _render = RenderSystem.Of(_table.Host);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => _table.Dispose();
-
-    [Benchmark]
-    public void Load() => _table.Load();
-
-    [Benchmark]
-    public void LayoutPass() => _table.Relayout();
-
-    [Benchmark]
-    public void Frame()
-    {
-        _table.Host.Step();
-        _render.Build(_table.Host);
-    }
+    protected override GameQuick<TripleZelGameManager, TripleZelFullScreenLayout> Open() => TripleZelQuick.Open();
 }

@@ -19,6 +19,50 @@ internal sealed class DriverRun
 
     public Texture Screenshot(string name) => Texture.LoadPng(Path.Combine(Folder, name));
 
+    /// <summary>A drive script shipped in the tests' scripts folder.</summary>
+    public static string Script(string file) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", file));
+
+    /// <summary>
+    /// Runs <paramref name="script"/> on a <paramref name="width"/> × <paramref name="height"/> screen whose safe
+    /// area leaves <paramref name="notch"/> pixels out on the left and on the right, and asserts the driver ended well.
+    /// </summary>
+    public static DriverRun OnScreen(string script, int width, int height, int notch)
+    {
+        var run = Start(script, "--screen", width + "x" + height, "--safe-area", $"{notch},0,{width - notch},{height}");
+        Assert.True(run.ExitCode == 0, run.Output);
+        return run;
+    }
+
+    /// <summary>The layout's self-check found nothing outside the safe area and nothing overlapping.</summary>
+    public void AssertLaidOutWhole()
+    {
+        Assert.DoesNotContain(" is outside Screen.SafeArea", Output);
+        Assert.DoesNotContain(" overlaps ", Output);
+    }
+
+    /// <summary>Each named screenshot is <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public void AssertScreenshotSizes(int width, int height, params string[] names)
+    {
+        foreach (var name in names)
+        {
+            var shot = Screenshot(name);
+            Assert.Equal((width, height), (shot.Width, shot.Height));
+        }
+    }
+
+    /// <summary>
+    /// How many pixels of the rectangle at (<paramref name="x"/>, <paramref name="y"/>), in screenshot coordinates
+    /// from the top left as an image viewer shows them and clipped to the shot, match.
+    /// </summary>
+    public static int Count(Texture shot, int x, int y, int w, int h, Func<Color32, bool> match)
+    {
+        var n = 0;
+        for (var j = Math.Max(0, y); j < Math.Min(shot.Height, y + h); j++)
+            for (var i = Math.Max(0, x); i < Math.Min(shot.Width, x + w); i++)
+                if (match(shot.GetPixel(i, shot.Height - 1 - j))) n++;
+        return n;
+    }
+
     public static DriverRun Start(string script, params string[] appOptions)
     {
         var folder = Directory.CreateTempSubdirectory("zelgame-drive-").FullName;

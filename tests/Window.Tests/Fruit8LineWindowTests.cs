@@ -16,9 +16,7 @@ public class Fruit8LineWindowTests
     [InlineData(1024, 768, 0)]
     public void A_round_wins_doubles_up_and_is_taken_on_every_screen_shape(int width, int height, int notch)
     {
-        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", "fruit8line.txt"));
-        var run = DriverRun.Start(script, "--screen", width + "x" + height, "--safe-area", $"{notch},0,{width - notch},{height}");
-        Assert.True(run.ExitCode == 0, run.Output);
+        var run = DriverRun.OnScreen(DriverRun.Script("fruit8line.txt"), width, height, notch);
         Assert.Contains("LobbyManager: loading scene 'Fruit8Line'", run.Output);
         Assert.Contains("[Fruit8LineLayout] align: ", run.Output);
         Assert.DoesNotContain("[Fruit8LineLayout] [", run.Output);
@@ -28,21 +26,11 @@ public class Fruit8LineWindowTests
         Assert.Equal((width, height), (win.Width, win.Height));
         int cx = width / 2, cy = height / 2;
         // The ivory reels with fruit on them, in the middle of the screen.
-        Assert.True(Count(win, cx - height / 4, cy - height / 5, height / 2, height / 3, c => c.R > 200 && c.G > 190 && c.B > 160) > 2000, "the reels");
-        Assert.True(Count(win, cx - height / 4, cy - height / 5, height / 2, height / 3, c => c.R > 170 && c.G < 90 && c.B < 100) > 500, "the red fruit");
+        Assert.True(DriverRun.Count(win, cx - height / 4, cy - height / 5, height / 2, height / 3, c => c.R > 200 && c.G > 190 && c.B > 160) > 2000, "the reels");
+        Assert.True(DriverRun.Count(win, cx - height / 4, cy - height / 5, height / 2, height / 3, c => c.R > 170 && c.G < 90 && c.B < 100) > 500, "the red fruit");
         // The red title banner at the top.
-        Assert.True(Count(win, cx - height / 6, 10, height / 3, height / 12, c => c.R > 150 && c.G < 80) > 500, "the banner");
+        Assert.True(DriverRun.Count(win, cx - height / 6, 10, height / 3, height / 12, c => c.R > 150 && c.G < 80) > 500, "the banner");
         var dup = run.Screenshot("fruit8line-doubleup.png");
-        Assert.True(Count(dup, cx - height / 3, cy - height / 4, 2 * height / 3, height / 4, c => c.G > c.R + 20 && c.G > c.B) > 2000, "the felt of the card fan");
-    }
-
-    // Screenshot coordinates from the top left, as an image viewer shows them.
-    private static int Count(Texture shot, int x, int y, int w, int h, Func<Color32, bool> match)
-    {
-        var n = 0;
-        for (var j = Math.Max(0, y); j < Math.Min(shot.Height, y + h); j++)
-            for (var i = Math.Max(0, x); i < Math.Min(shot.Width, x + w); i++)
-                if (match(shot.GetPixel(i, shot.Height - 1 - j))) n++;
-        return n;
+        Assert.True(DriverRun.Count(dup, cx - height / 3, cy - height / 4, 2 * height / 3, height / 4, c => c.G > c.R + 20 && c.G > c.B) > 2000, "the felt of the card fan");
     }
 }

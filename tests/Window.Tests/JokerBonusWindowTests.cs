@@ -9,7 +9,7 @@ namespace Window.Tests;
 /// </summary>
 public class JokerBonusWindowTests
 {
-    private static readonly string Script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", "jokerbonus.txt"));
+    private static readonly string Script = DriverRun.Script("jokerbonus.txt");
 
     [Theory]
     [InlineData(1920, 1080, 0)]
@@ -17,30 +17,17 @@ public class JokerBonusWindowTests
     [InlineData(1024, 768, 0)]
     public void The_member_deals_holds_draws_and_takes_a_full_house(int width, int height, int notch)
     {
-        var run = DriverRun.Start(Script, "--screen", width + "x" + height, "--safe-area", $"{notch},0,{width - notch},{height}");
-        Assert.True(run.ExitCode == 0, run.Output);
+        var run = DriverRun.OnScreen(Script, width, height, notch);
         Assert.Contains("LobbyManager: loading scene 'JokerBonus'", run.Output);
         Assert.Contains("[JokerBonusLayout] screen " + width + "x" + height, run.Output);
-        Assert.DoesNotContain(" is outside Screen.SafeArea", run.Output);
-        Assert.DoesNotContain(" overlaps ", run.Output);
+        run.AssertLaidOutWhole();
         Assert.DoesNotContain("[JokerBonusLayout] the top band does not fit", run.Output);
 
-        foreach (var name in new[] { "jokerbonus-deal.png", "jokerbonus-draw.png", "jokerbonus-take.png" })
-            Assert.Equal((width, height), (run.Screenshot(name).Width, run.Screenshot(name).Height));
+        run.AssertScreenshotSizes(width, height, "jokerbonus-deal.png", "jokerbonus-draw.png", "jokerbonus-take.png");
         var draw = run.Screenshot("jokerbonus-draw.png");
         // The five faces are cream cards across the middle of the board; the winning hand blinks them warm.
-        Assert.True(Count(draw, width / 2 - width / 3, height * 3 / 10, 2 * width / 3, height / 3, c => c.R > 200 && c.G > 180) > width * height / 20, "the card row");
+        Assert.True(DriverRun.Count(draw, width / 2 - width / 3, height * 3 / 10, 2 * width / 3, height / 3, c => c.R > 200 && c.G > 180) > width * height / 20, "the card row");
         // The gold frames and text of the pay chart along the top.
-        Assert.True(Count(draw, width / 4, 0, width / 2, height / 5, c => c.R > 200 && c.G > 150 && c.B < 130) > 500, "the pay chart");
-    }
-
-    // Screenshot coordinates from the top left, as an image viewer shows them.
-    private static int Count(Texture shot, int x, int y, int w, int h, Func<Color32, bool> match)
-    {
-        var n = 0;
-        for (var j = y; j < y + h; j++)
-            for (var i = x; i < x + w; i++)
-                if (match(shot.GetPixel(i, shot.Height - 1 - j))) n++;
-        return n;
+        Assert.True(DriverRun.Count(draw, width / 4, 0, width / 2, height / 5, c => c.R > 200 && c.G > 150 && c.B < 130) > 500, "the pay chart");
     }
 }

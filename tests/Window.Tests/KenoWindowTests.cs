@@ -16,30 +16,16 @@ public class KenoWindowTests
     [InlineData(1024, 768, 0)]
     public void A_round_draws_marks_the_matches_and_pays_on_take(int width, int height, int notch)
     {
-        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", "keno.txt"));
-        var run = DriverRun.Start(script, "--screen", width + "x" + height, "--safe-area", $"{notch},0,{width - notch},{height}");
-        Assert.True(run.ExitCode == 0, run.Output);
+        var run = DriverRun.OnScreen(DriverRun.Script("keno.txt"), width, height, notch);
         Assert.Contains("LobbyManager: loading scene 'Keno'", run.Output);
         Assert.Contains("[KenoLayout] screen ", run.Output);
-        Assert.DoesNotContain(" is outside Screen.SafeArea", run.Output);
-        Assert.DoesNotContain(" overlaps ", run.Output);
+        run.AssertLaidOutWhole();
         Assert.DoesNotContain("layout is not centred", run.Output);
 
-        foreach (var name in new[] { "keno-picking.png", "keno-draw.png", "keno-result.png", "keno-taken.png" })
-            Assert.Equal((width, height), (run.Screenshot(name).Width, run.Screenshot(name).Height));
+        run.AssertScreenshotSizes(width, height, "keno-picking.png", "keno-draw.png", "keno-result.png", "keno-taken.png");
         var result = run.Screenshot("keno-result.png");
-        Assert.True(Count(result, width / 3, height / 5, width / 2, height / 4, c => c.B > c.R + 60) > 5000, "the blue cells 1 to 40");
-        Assert.True(Count(result, width / 3, height / 2, width / 2, height / 6, c => c.R > c.B + 50 && c.G < 90) > 5000, "the red cells 41 to 80");
-        Assert.True(Count(result, 0, height * 3 / 4, width, height / 8, c => c.R > 200 && c.G > 160 && c.B < 90) > 300, "gold balls for the matches");
-    }
-
-    // Screenshot coordinates from the top left, as an image viewer shows them.
-    private static int Count(Texture shot, int x, int y, int w, int h, Func<Color32, bool> match)
-    {
-        var n = 0;
-        for (var j = y; j < y + h; j++)
-            for (var i = x; i < x + w; i++)
-                if (match(shot.GetPixel(i, shot.Height - 1 - j))) n++;
-        return n;
+        Assert.True(DriverRun.Count(result, width / 3, height / 5, width / 2, height / 4, c => c.B > c.R + 60) > 5000, "the blue cells 1 to 40");
+        Assert.True(DriverRun.Count(result, width / 3, height / 2, width / 2, height / 6, c => c.R > c.B + 50 && c.G < 90) > 5000, "the red cells 41 to 80");
+        Assert.True(DriverRun.Count(result, 0, height * 3 / 4, width, height / 8, c => c.R > 200 && c.G > 160 && c.B < 90) > 300, "gold balls for the matches");
     }
 }

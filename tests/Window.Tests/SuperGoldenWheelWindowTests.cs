@@ -18,8 +18,7 @@ public class SuperGoldenWheelWindowTests
     [InlineData(2400, 1080, 120)]
     public void The_member_enters_from_the_lobby_and_stakes_on_a_whole_board(int width, int height, int notch)
     {
-        var run = DriverRun.Start(Script, "--screen", width + "x" + height, "--safe-area", $"{notch},0,{width - notch},{height}");
-        Assert.True(run.ExitCode == 0, run.Output);
+        var run = DriverRun.OnScreen(Script, width, height, notch);
         Assert.Contains("LobbyManager: loading scene 'SuperGoldenWheel'", run.Output);
         Assert.Contains("[SuperGoldenWheelLayout] self-check OK", run.Output);
         Assert.DoesNotContain("[SuperGoldenWheelLayout] missing sprite", run.Output);
@@ -27,28 +26,17 @@ public class SuperGoldenWheelWindowTests
         var board = run.Screenshot("board.png");
         Assert.Equal((width, height), (board.Width, board.Height));
         int middle = width / 2;
-        Assert.True(Count(board, middle - 200, 150, 400, 500, c => c.R > 150 && c.G > 110 && c.B < 110) > 5000, "the gold of the wheel");
-        Assert.True(Count(board, 0, 0, width, height, c => c.R > c.G + 40 && c.R > c.B + 30 && c.G < 60) > 50000, "the crimson board");
+        Assert.True(DriverRun.Count(board, middle - 200, 150, 400, 500, c => c.R > 150 && c.G > 110 && c.B < 110) > 5000, "the gold of the wheel");
+        Assert.True(DriverRun.Count(board, 0, 0, width, height, c => c.R > c.G + 40 && c.R > c.B + 30 && c.G < 60) > 50000, "the crimson board");
     }
 
     [Fact]
     public void A_whole_round_spins_gambles_and_takes_on_a_four_by_three_screen()
     {
-        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", "supergoldenwheel.txt"));
+        var script = DriverRun.Script("supergoldenwheel.txt");
         var run = DriverRun.Start(script, "--screen", "1024x768");
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.DoesNotContain("layout problem(s)", run.Output);
-        foreach (var shot in new[] { "sgw-staking.png", "sgw-spin.png", "sgw-gamble.png", "sgw-take.png" })
-            Assert.Equal((1024, 768), (run.Screenshot(shot).Width, run.Screenshot(shot).Height));
-    }
-
-    // Screenshot coordinates from the top left, as an image viewer shows them.
-    private static int Count(Texture shot, int x, int y, int w, int h, Func<Color32, bool> match)
-    {
-        var n = 0;
-        for (var j = y; j < y + h; j++)
-            for (var i = x; i < x + w; i++)
-                if (match(shot.GetPixel(i, shot.Height - 1 - j))) n++;
-        return n;
+        run.AssertScreenshotSizes(1024, 768, "sgw-staking.png", "sgw-spin.png", "sgw-gamble.png", "sgw-take.png");
     }
 }

@@ -19,51 +19,37 @@ public class TripleZelWindowTests
     [InlineData(2400, 1080, 120)]
     public void The_member_enters_from_the_lobby_and_bets_on_a_whole_board(int width, int height, int notch)
     {
-        var run = DriverRun.Start(Script, "--screen", width + "x" + height, "--safe-area", $"{notch},0,{width - notch},{height}");
-        Assert.True(run.ExitCode == 0, run.Output);
+        var run = DriverRun.OnScreen(Script, width, height, notch);
         Assert.Contains("LobbyManager: loading scene 'TripleZel'", run.Output);
         Assert.Contains("[TripleZelLayout] align: ", run.Output);
-        Assert.DoesNotContain(" is outside Screen.SafeArea", run.Output);
-        Assert.DoesNotContain(" overlaps ", run.Output);
+        run.AssertLaidOutWhole();
         Assert.DoesNotContain("outer decoration ring", run.Output);
 
         var board = run.Screenshot("board.png");
         Assert.Equal((width, height), (board.Width, board.Height));
         int middle = width / 2, third = width / 6;
-        Assert.True(Count(board, middle - 2 * third, 350, third, 300, c => c.B > c.R + 40) > 5000, "the blue double grid");
-        Assert.True(Count(board, middle + third, 350, third, 300, c => c.B > c.G + 30 && c.R > c.G + 10) > 5000, "the purple triple grid");
-        Assert.True(Count(board, middle - 150, 250, 300, 500, c => c.R > 150 && c.G > 110 && c.B < 120) > 2000, "the gold wheel");
+        Assert.True(DriverRun.Count(board, middle - 2 * third, 350, third, 300, c => c.B > c.R + 40) > 5000, "the blue double grid");
+        Assert.True(DriverRun.Count(board, middle + third, 350, third, 300, c => c.B > c.G + 30 && c.R > c.G + 10) > 5000, "the purple triple grid");
+        Assert.True(DriverRun.Count(board, middle - 150, 250, 300, 500, c => c.R > 150 && c.G > 110 && c.B < 120) > 2000, "the gold wheel");
     }
 
     [Fact]
     public void A_whole_round_locks_spins_and_pays_the_member_on_a_four_by_three_screen()
     {
-        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", "triplezel.txt"));
+        var script = DriverRun.Script("triplezel.txt");
         var run = DriverRun.Start(script, "--screen", "1024x768");
         Assert.True(run.ExitCode == 0, run.Output);
-        Assert.DoesNotContain(" is outside Screen.SafeArea", run.Output);
-        Assert.DoesNotContain(" overlaps ", run.Output);
+        run.AssertLaidOutWhole();
         Assert.DoesNotContain("outer decoration ring", run.Output);
-        foreach (var shot in new[] { "triplezel-betting.png", "triplezel-spin.png", "triplezel-result.png" })
-            Assert.Equal((1024, 768), (run.Screenshot(shot).Width, run.Screenshot(shot).Height));
+        run.AssertScreenshotSizes(1024, 768, "triplezel-betting.png", "triplezel-spin.png", "triplezel-result.png");
     }
 
     [Fact]
     public void Leaving_and_entering_again_during_betting_keeps_the_accepted_stake_on_the_board_and_in_the_lobby()
     {
-        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", "triplezel-reenter.txt"));
+        var script = DriverRun.Script("triplezel-reenter.txt");
         var run = DriverRun.Start(script, "--screen", "1280x720");
         Assert.True(run.ExitCode == 0, run.Output);
-        Assert.Equal((1280, 720), (run.Screenshot("reenter-board.png").Width, run.Screenshot("reenter-board.png").Height));
-    }
-
-    // Screenshot coordinates from the top left, as an image viewer shows them.
-    private static int Count(Texture shot, int x, int y, int w, int h, Func<Color32, bool> match)
-    {
-        var n = 0;
-        for (var j = y; j < y + h; j++)
-            for (var i = x; i < x + w; i++)
-                if (match(shot.GetPixel(i, shot.Height - 1 - j))) n++;
-        return n;
+        run.AssertScreenshotSizes(1280, 720, "reenter-board.png");
     }
 }

@@ -117,7 +117,7 @@ public sealed class RenderSystem : IEngineSystem
             count++;
         }
         var keys = _keys.AsSpan(0, count);
-        if (!InLastOrder(camera, keys)) keys.Sort(new DrawOrder());
+        if (!InLastOrder(camera, keys)) keys.Sort(DrawOrder);
         RememberOrder(camera, keys);
         for (var i = 0; i < count; i++)
         {
@@ -140,9 +140,8 @@ public sealed class RenderSystem : IEngineSystem
             if (at >= keys.Length) return false;
             ordered[i] = made[at];
         }
-        var order = new DrawOrder();
         for (var i = 1; i < keys.Length; i++)
-            if (order.Compare(ordered[i - 1], ordered[i]) > 0) return false;
+            if (CompareDrawOrder(ordered[i - 1], ordered[i]) > 0) return false;
         ordered.AsSpan(0, keys.Length).CopyTo(keys);
         return true;
     }
@@ -161,16 +160,16 @@ public sealed class RenderSystem : IEngineSystem
     /// <summary>What the draw order compares, small enough to sort quickly; <see cref="Index"/> points at the item.</summary>
     private readonly record struct SortKey(long Sequence, int Layer, int Order, float Depth, int Index);
 
-    // A struct comparer: the sort is specialised for it, with no delegate call per comparison.
-    private readonly struct DrawOrder : IComparer<SortKey>
+    // One delegate made once: sorting a span through a comparer object would box it and make a delegate of its
+    // Compare on every sort, so each frame whose order changed (a renderer shown or hidden) would allocate.
+    private static readonly Comparison<SortKey> DrawOrder = CompareDrawOrder;
+
+    private static int CompareDrawOrder(SortKey a, SortKey b)
     {
-        public int Compare(SortKey a, SortKey b)
-        {
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            // Farther from the camera (larger depth along its view) draws first.
-            if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth);
-            return a.Sequence.CompareTo(b.Sequence);
-        }
+        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        // Farther from the camera (larger depth along its view) draws first.
+        if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth);
+        return a.Sequence.CompareTo(b.Sequence);
     }
 }

@@ -156,4 +156,37 @@ public class RenderSystemTests
         f.Render.Build(f.Host);
         Assert.Equal(0, Allocations.Least(() => f.Render.Build(f.Host)));
     }
+
+    [Fact]
+    public void Renderers_and_texts_blinking_on_and_off_build_the_draw_list_without_allocating()
+    {
+        var f = new DrawingFixture();
+        var sprites = new List<SpriteRenderer>();
+        for (var i = 0; i < 50; i++) sprites.Add(f.Sprite("s" + i, new Vector3(i % 7, i % 3, i % 5), order: i % 4));
+        var text = new GameObject("t").AddComponent<TextMesh>();
+        text.Text = "Blink <color=#FF0000>on</color>";
+        var frame = 0;
+        // Every fourth frame a match turns on or off, its label with it, and a light changes colour and order:
+        // the draw list grows and shrinks and the renderers' order must be sorted again.
+        void Frame()
+        {
+            frame++;
+            if (frame % 4 == 0)
+            {
+                var on = frame % 8 == 0;
+                sprites[3].Enabled = on;
+                sprites[17].GameObject.SetActive(on);
+                text.Enabled = on;
+                sprites[9].Color = on ? Color.Yellow : Color.White;
+                sprites[9].SortingOrder = on ? 9 : 1;
+            }
+            f.Host.Step();
+            f.Render.Build(f.Host);
+        }
+        for (var i = 0; i < 40; i++) Frame();
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (var i = 0; i < 40; i++) Frame();
+        }));
+    }
 }

@@ -1,8 +1,6 @@
-using Engine;
 using Fruit8Line;
-using Game.Tests.Server;
+using Game.Tests.Machines;
 using ZelGameServer;
-using Sv = StandIn;
 
 namespace Game.Tests.Fruit8LineTests;
 
@@ -11,10 +9,9 @@ namespace Game.Tests.Fruit8LineTests;
 /// points) with the game list loaded, against the stand-in on a frozen clock. Forced outcomes are
 /// queued through test control: nine symbol digits for a spin, "card N" for a double-up card.
 /// </summary>
-public abstract class Fruit8LineMachine : StandInTest
+public abstract class Fruit8LineMachine : MachineTest<Fruit8LineGameManager>
 {
     protected const string Code = Fruit8LineGameManager.GameCode;
-    protected const float Step = 0.05f;
 
     /// <summary>Three cherries on the middle row (line 1), nothing else: line 1 pays 10 times its bet.</summary>
     protected const string MiddleCherries = "123000456";
@@ -22,38 +19,14 @@ public abstract class Fruit8LineMachine : StandInTest
     /// <summary>A board that pays on no line.</summary>
     protected const string Blank = "123456712";
 
-    protected Fruit8LineMachine()
-    {
-        var game = new Fruit8LineGame();
-        Host.Scenes.Register(game.Scene, game.Build);
-        SignIn(OneWallet);
-        LoadGameList();
-        Host.SetScreen(1920, 1080);
-    }
+    protected Fruit8LineMachine() : base(new Fruit8LineGame(), "Fruit8LineGameManager", step: 0.05f) => LoadGameList();
 
-    protected Fruit8LineGameManager Game { get; private set; } = null!;
+    protected override string Situation => "message " + Message;
 
-    protected void Enter()
+    protected override void Settle()
     {
-        Host.LoadScene(Fruit8LineScene.Name);
-        Game = Host.Require<Fruit8LineGameManager>("Fruit8LineGameManager");
         Until(() => Game.Phase != Fruit8LineGameManager.RoundPhase.Busy, "the resume reply");
         Run(0.2f);
-    }
-
-    protected void Run(float seconds)
-    {
-        for (float t = 0; t < seconds; t += Step) Frame(Step);
-    }
-
-    protected void Until(Func<bool> done, string what, float maxSeconds = 10f)
-    {
-        for (float t = 0; t < maxSeconds; t += Step)
-        {
-            if (done()) return;
-            Frame(Step);
-        }
-        Assert.Fail("never reached: " + what + " (message " + Message + ")");
     }
 
     protected void Tap(params string[] names)
@@ -93,10 +66,6 @@ public abstract class Fruit8LineMachine : StandInTest
 
     protected string Message => Text("GameMsgText");
 
-    protected string Text(string name) => Host.Require<TextMesh>(name).Text;
-
-    protected int ServerBalance => (int)Control.Balance(OneWallet, Sv.WalletKind.Qx);
-
     /// <summary>The balance as shown once every count-up has finished, against the server's.</summary>
     protected void AssertShownBalanceIsServers()
     {
@@ -105,6 +74,5 @@ public abstract class Fruit8LineMachine : StandInTest
         Assert.Equal(ServerBalance.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), Text("TotalPointsText"));
     }
 
-    protected IReadOnlyList<string> Bodies(string path) =>
-        Control.Requests.Where(r => r.Method == "POST" && r.Path == "/api/play/" + Code + path).Select(r => r.Body ?? "").ToList();
+    protected IReadOnlyList<string> Bodies(string path) => Bodies("POST", "/api/play/" + Code + path);
 }

@@ -118,29 +118,8 @@ public sealed class SceneLayoutTests : Fruit8LineMachine
         Assert.Equal(0, least);
     }
 
-    private Dictionary<string, (Vector3 Pos, Vector3 Scale, Vector3 Box)> Snapshot()
-    {
-        var all = new Dictionary<string, (Vector3, Vector3, Vector3)>();
-        foreach (var root in Host.Scenes.Active.GetRootGameObjects()) Walk(root.Transform, root.Name, all);
-        return all;
-    }
+    private Dictionary<string, Placement> Snapshot() => Placements.Of(Host);
 
-    private static void Walk(Transform t, string path, Dictionary<string, (Vector3, Vector3, Vector3)> all)
-    {
-        var box = t.GameObject.GetComponent<BoxCollider>()?.Size ?? Vector3.Zero;
-        all.TryAdd(path, (t.Position, t.LossyScale, box));
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), path + "/" + t.GetChild(i).GameObject.Name, all);
-    }
-
-    private static void AssertSame(Dictionary<string, (Vector3 Pos, Vector3 Scale, Vector3 Box)> expected, Dictionary<string, (Vector3 Pos, Vector3 Scale, Vector3 Box)> actual)
-    {
-        foreach (var (path, value) in expected)
-        {
-            if (!actual.TryGetValue(path, out var now)) continue;
-            Assert.True(Vector3.Distance(value.Pos, now.Pos) < 1e-3f, path + " moved: " + value.Pos + " -> " + now.Pos);
-            Assert.True(Vector3.Distance(value.Scale, now.Scale) < 1e-3f, path + " rescaled: " + value.Scale + " -> " + now.Scale);
-            Assert.True(Vector3.Distance(value.Box, now.Box) < 1e-3f, path + " tap box: " + value.Box + " -> " + now.Box);
-        }
-        Assert.Equal(expected.Count, actual.Count);
-    }
+    private static void AssertSame(Dictionary<string, Placement> expected, Dictionary<string, Placement> actual) =>
+        Placements.AssertSame(expected, actual);
 }

@@ -1,9 +1,7 @@
 using System.Globalization;
-using Engine;
-using Game.Tests.Server;
+using Game.Tests.Machines;
 using JokerBonus;
 using ZelGameServer;
-using Sv = StandIn;
 
 namespace Game.Tests.JokerBonusTests;
 
@@ -12,51 +10,28 @@ namespace Game.Tests.JokerBonusTests;
 /// against the stand-in with a still clock. Hands are forced through test control as card codes
 /// (suit × 13 + rank − 2: hearts, diamonds, spades, clubs; 52 the joker).
 /// </summary>
-public abstract class JokerBonusMachine : StandInTest
+public abstract class JokerBonusMachine : MachineTest<JokerBonusGameManager>
 {
     protected const string Code = JokerBonusGameManager.GameCode;
     protected const string SessionPath = "/api/play/joker-bonus/session";
-    protected const float Step = 0.05f;
 
     /// <summary>Three aces, a seven and a two; holding the aces and drawing two kings makes a full house (10 for 1).</summary>
     protected const string ThreeAces = "12,25,38,44,13";
     protected const string TwoKings = "50,24";
 
-    protected JokerBonusMachine()
-    {
-        var game = new JokerBonusGame();
-        Host.Scenes.Register(game.Scene, game.Build);
-        SignIn(OneWallet);
-        Host.SetScreen(1920, 1080);
-    }
-
-    protected JokerBonusGameManager Game { get; private set; } = null!;
-
-    protected int ServerBalance => (int)Control.Balance(OneWallet, Sv.WalletKind.Qx);
+    protected JokerBonusMachine() : base(new JokerBonusGame(), "JokerBonusGameManager", step: 0.05f) { }
 
     protected string Line1 => Text("Message");
     protected string Line2 => Text("Message 1");
     protected string Credit => Text("CreditValue");
-
-    protected void Enter()
-    {
-        Host.LoadScene(JokerBonusScene.Name);
-        Game = Host.Require<JokerBonusGameManager>("JokerBonusGameManager");
-        Settle();
-    }
 
     protected void Force(params string[] outcomes)
     {
         foreach (var outcome in outcomes) Control.ForceMachineOutcome(Code, outcome);
     }
 
-    protected void Run(float seconds)
-    {
-        for (float t = 0; t < seconds; t += Step) Frame(Step);
-    }
-
     /// <summary>Until no request is out, then long enough for flips and count-ups to end.</summary>
-    protected void Settle()
+    protected override void Settle()
     {
         for (float t = 0; t < 10f && Game.Busy; t += Step) Frame(Step);
         Assert.False(Game.Busy, "a request never ended");
@@ -82,15 +57,10 @@ public abstract class JokerBonusMachine : StandInTest
         Tap("DealButton");
     }
 
-    protected string Text(string name) => Host.Require<TextMesh>(name).Text;
-
     /// <summary>The wallet and the credit text both show exactly the server's balance.</summary>
     protected void AssertShowsServerBalance()
     {
         Assert.Equal(ServerBalance, PlayerWallet.GetBalance());
         Assert.Equal(ServerBalance.ToString("0.00", CultureInfo.InvariantCulture), Credit);
     }
-
-    protected IReadOnlyList<string> Bodies(string method, string path) =>
-        Control.Requests.Where(r => r.Method == method && r.Path == path).Select(r => r.Body ?? "").ToList();
 }

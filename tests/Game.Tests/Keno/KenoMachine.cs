@@ -1,5 +1,4 @@
-using Engine;
-using Game.Tests.Server;
+using Game.Tests.Machines;
 using Keno;
 
 namespace Game.Tests.KenoTests;
@@ -8,10 +7,9 @@ namespace Game.Tests.KenoTests;
 /// The Keno scene on a headless host at 1920 × 1080, signed in as the one-wallet member (5000 points),
 /// against the stand-in. Frames are 20 ms, so a 0.12 s ball interval is six frames.
 /// </summary>
-public abstract class KenoMachine : StandInTest
+public abstract class KenoMachine : MachineTest<KenoGameManager>
 {
     protected const string PlayPath = "/api/play/keno/play";
-    protected const float Step = 0.02f;
 
     /// <summary>The five numbers the tests pick, and a whole draw that holds three of them (3 of 5 pays 3 for 1).</summary>
     protected static readonly int[] Five = [7, 18, 33, 49, 72];
@@ -20,37 +18,14 @@ public abstract class KenoMachine : StandInTest
     /// <summary>Twenty numbers that hold none of <see cref="Five"/>.</summary>
     protected static readonly string NoneOfFive = string.Join(",", Enumerable.Range(50, 20));
 
-    protected KenoMachine()
-    {
-        var game = new KenoGame();
-        Host.Scenes.Register(game.Scene, game.Build);
-        SignIn(OneWallet);
-        Host.SetScreen(1920, 1080);
-    }
+    protected KenoMachine() : base(new KenoGame(), "KenoGameManager", step: 0.02f) { }
 
-    protected KenoGameManager Game { get; private set; } = null!;
+    protected override string Situation => "message " + Message;
 
-    protected void Enter()
-    {
-        Host.LoadScene(KenoScene.Name);
-        Game = Host.Require<KenoGameManager>("KenoGameManager");
-        Frames(2, Step);
-    }
+    /// <summary>Fifty 20 ms frames add up to a hair under a second; a run counts them as the whole second.</summary>
+    protected override float RunSlack => 1e-4f;
 
-    protected void Run(float seconds)
-    {
-        for (float t = 0; t < seconds - 1e-4f; t += Step) Frame(Step);
-    }
-
-    protected void Until(Func<bool> done, string what, float maxSeconds = 10f)
-    {
-        for (float t = 0; t < maxSeconds; t += Step)
-        {
-            if (done()) return;
-            Frame(Step);
-        }
-        Assert.Fail("never reached: " + what + " (message " + Message + ")");
-    }
+    protected override void Settle() => Frames(2, Step);
 
     protected void Tap(params string[] names)
     {
@@ -77,12 +52,7 @@ public abstract class KenoMachine : StandInTest
 
     protected string Message => Text("GameMsg");
 
-    protected string Text(string name) => Host.Require<TextMesh>(name).Text;
-
     protected KenoNumberSlot Cell(int n) => Host.Require<KenoNumberSlot>("BetIndex_" + n);
 
-    protected IReadOnlyList<string> Plays() =>
-        Control.Requests.Where(r => r.Method == "POST" && r.Path == PlayPath).Select(r => r.Body ?? "").ToList();
-
-    protected int ServerBalance => (int)Control.Balance(OneWallet);
+    protected IReadOnlyList<string> Plays() => Bodies("POST", PlayPath);
 }

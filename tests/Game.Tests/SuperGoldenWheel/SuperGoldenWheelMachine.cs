@@ -1,8 +1,6 @@
-using Engine;
-using Game.Tests.Server;
+using Game.Tests.Machines;
 using SuperGoldenWheel;
 using static SuperGoldenWheel.SuperGoldenWheelGameManager;
-using Sv = StandIn;
 
 namespace Game.Tests.SuperGoldenWheelTests;
 
@@ -10,53 +8,21 @@ namespace Game.Tests.SuperGoldenWheelTests;
 /// The SuperGoldenWheel scene on a headless host at 1920 × 1080, signed in as the one-wallet member (5000
 /// points), against the stand-in whose clock stands still and whose landings and drum draws a test forces.
 /// </summary>
-public abstract class SuperGoldenWheelMachine : StandInTest
+public abstract class SuperGoldenWheelMachine : MachineTest<SuperGoldenWheelGameManager>
 {
     protected const string Code = SuperGoldenWheelGameManager.GameCode;
-    protected const float Step = 0.05f;
-
-    private static readonly SuperGoldenWheelGame Machine = new();
-
-    protected SuperGoldenWheelMachine() => Open(OneWallet);
+    protected SuperGoldenWheelMachine() : base(new SuperGoldenWheelGame(), "SuperGoldenWheelGameManager", step: 0.05f, waitSeconds: 20f) { }
 
     /// <summary>A fresh host over the same data, signed in: what the member sees after a restart of the app.</summary>
-    protected void Restart(string member = OneWallet)
-    {
-        NewHost();
-        Open(member);
-    }
+    protected void Restart(string member = OneWallet) => SignInOnNewHost(member);
 
-    private void Open(string member)
-    {
-        Host.Scenes.Register(Machine.Scene, Machine.Build);
-        SignIn(member);
-        Host.SetScreen(1920, 1080);
-    }
+    protected override string Situation => "message \"" + Message + "\", phase " + Game.Phase;
 
-    protected SuperGoldenWheelGameManager Game { get; private set; } = null!;
-
-    /// <summary>Loads the scene and waits for the resume request to settle into a phase that takes presses.</summary>
-    protected void Enter()
+    /// <summary>Waits for the resume request to settle into a phase that takes presses.</summary>
+    protected override void Settle()
     {
-        Host.LoadScene(SuperGoldenWheelScene.Name);
-        Game = Host.Require<SuperGoldenWheelGameManager>("SuperGoldenWheelGameManager");
         Until(() => Game.Phase is RoundPhase.Betting or RoundPhase.WinResult, "a phase that takes presses");
         Run(0.2f);
-    }
-
-    protected void Run(float seconds)
-    {
-        for (float t = 0; t < seconds; t += Step) Frame(Step);
-    }
-
-    protected void Until(Func<bool> done, string what, float maxSeconds = 20f)
-    {
-        for (float t = 0; t < maxSeconds; t += Step)
-        {
-            if (done()) return;
-            Frame(Step);
-        }
-        Assert.Fail("never reached: " + what + " (message \"" + Message + "\", phase " + Game.Phase + ")");
     }
 
     protected void Tap(params string[] names)
@@ -94,16 +60,11 @@ public abstract class SuperGoldenWheelMachine : StandInTest
 
     protected string Message => Text("MessageText");
 
-    protected string Text(string name) => Host.Require<TextMesh>(name).Text;
-
-    protected int ServerBalance => (int)Control.Balance(OneWallet, Sv.WalletKind.Qx);
-
     /// <summary>The score text against the server: the shown balance, written as the machine writes it.</summary>
     protected void AssertScore(int expected)
     {
         Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".00", Text("ScoreText"));
     }
 
-    protected IReadOnlyList<string> Bodies(string action) =>
-        Control.Requests.Where(r => r.Method == "POST" && r.Path == "/api/play/" + Code + "/" + action).Select(r => r.Body ?? "").ToList();
+    protected IReadOnlyList<string> Bodies(string action) => Bodies("POST", "/api/play/" + Code + "/" + action);
 }

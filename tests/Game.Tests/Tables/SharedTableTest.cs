@@ -12,22 +12,17 @@ namespace Game.Tests.Tables;
 /// lobby scene stands in for the real one. The table's round starts at T0 and lasts
 /// <c>roundSeconds</c>, of which the first <c>bettingSeconds</c> take bets.
 /// </summary>
-public abstract class SharedTableTest : StandInTest
+public abstract class SharedTableTest : GameSceneTest
 {
-    protected const float Step = 0.05f;
-
     private readonly double _bettingSeconds;
     private readonly double _roundSeconds;
 
-    protected SharedTableTest(GameDescriptor game, double bettingSeconds, double roundSeconds)
+    protected SharedTableTest(GameDescriptor game, double bettingSeconds, double roundSeconds) : base(game, step: 0.05f, waitSeconds: 30f)
     {
         Table = game;
         _bettingSeconds = bettingSeconds;
         _roundSeconds = roundSeconds;
-        Host.Scenes.Register(game.Scene, game.Build);
         Host.Scenes.Register(TimingApplier.LobbyScene, _ => new GameObject("Lobby"));
-        SignIn(OneWallet);
-        Host.SetScreen(1920, 1080);
     }
 
     protected GameDescriptor Table { get; }
@@ -40,9 +35,6 @@ public abstract class SharedTableTest : StandInTest
 
     /// <summary>The round the controller plays now.</summary>
     protected abstract long ActiveRound { get; }
-
-    /// <summary>What a failed wait reports besides its goal (the game's message line, say).</summary>
-    protected virtual string Situation => "";
 
     /// <summary>Looks the game's controller up once its scene has loaded.</summary>
     protected abstract void FindController();
@@ -85,21 +77,6 @@ public abstract class SharedTableTest : StandInTest
         Assert.True(ServerSession.CompleteRestore(Done(ServerSession.Restore())));
     }
 
-    protected void Run(float seconds)
-    {
-        for (float t = 0; t < seconds; t += Step) Frame(Step);
-    }
-
-    protected void Until(Func<bool> done, string what, float maxSeconds = 30f)
-    {
-        for (float t = 0; t < maxSeconds; t += Step)
-        {
-            if (done()) return;
-            Frame(Step);
-        }
-        Assert.Fail("never reached: " + what + " (" + Situation + ")");
-    }
-
     /// <summary>Taps each object in turn, each after the replies in flight, then lets the game answer.</summary>
     protected void Tap(params string[] names)
     {
@@ -112,8 +89,7 @@ public abstract class SharedTableTest : StandInTest
     }
 
     /// <summary>The bodies of the client's bet uploads, oldest first.</summary>
-    protected IReadOnlyList<string> Uploads() =>
-        Control.Requests.Where(r => r.Method == "PUT" && r.Path == BetsPath).Select(r => r.Body ?? "").ToList();
+    protected IReadOnlyList<string> Uploads() => Bodies("PUT", BetsPath);
 
     /// <summary>Seconds into the current round on the server.</summary>
     protected double RoundClock => (Control.Now - T0).TotalSeconds % _roundSeconds;

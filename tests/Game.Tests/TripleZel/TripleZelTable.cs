@@ -1,4 +1,3 @@
-using Engine;
 using Game.Tests.Tables;
 using TripleZel;
 
@@ -23,6 +22,4 @@ public abstract class TripleZelTable() : SharedTableTest(new TripleZelGame(), 30
     protected void Chip(int value) => Tap("Coin_" + value);
 
     protected string Message => Text("MessageText");
-
-    protected string Text(string name) => Host.Require<TextMesh>(name).Text;
 }
