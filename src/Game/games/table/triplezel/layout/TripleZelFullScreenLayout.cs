@@ -62,6 +62,25 @@ public sealed partial class TripleZelFullScreenLayout : Component
     public Result LastResult => _result;
     public TripleZelLayoutCheck Check => _check;
 
+    /// <summary>
+    /// Samples the tray colours while the scene is being built: the background's pixels are still in memory
+    /// then, whereas by the first layout pass they may be on the GPU only and would be decoded again.
+    /// </summary>
+    protected override void Awake()
+    {
+        foreach (var go in GameObject.Scene.GetRootGameObjects())
+        {
+            if (go.Name != "Main Camera") continue;
+            if (go.Transform.Find("TripleZelBg")?.GameObject.GetComponent<SpriteRenderer>() is { Sprite: { } sprite })
+            {
+                _bgTex = sprite.Texture;
+                _bgRect = sprite.Rect;
+                SampleTrayColours();
+            }
+            break;
+        }
+    }
+
     protected override void Start()
     {
         if (!manager) manager = GetComponent<TripleZelGameManager>() ?? FindInScene<TripleZelGameManager>();
