@@ -90,6 +90,31 @@ public sealed class FullScreenLayoutKit
         col.Size = new Vector3(nx / sx, ny / sy, col.Size.Z);
     }
 
+    /// <summary>
+    /// Hands the camera to a full-screen layout: the screen fitter and the owner's stretcher would bend the board to
+    /// the picture's aspect, so both are switched off, the fitter's fill goes and the camera takes its own aspect again.
+    /// </summary>
+    public static void TakeOverCamera(Camera camera, Component? owner)
+    {
+        if (camera.GameObject.GetComponent<ScreenFitCamera>() is { } fit) fit.Enabled = false;
+        SceneSearch.DestroyAllNamed(ScreenFitCamera.FillName);
+        if (owner && owner!.GetComponent<StretchCamera>() is { } stretch) stretch.Enabled = false;
+        camera.ResetAspect();
+    }
+
+    /// <summary>
+    /// The screen's safe area in pixels (the whole screen when it reports none), and the inset a centred board keeps on
+    /// both sides: the larger side's notch, at most 8 % of the width.
+    /// </summary>
+    public static (Rect Safe, float Inset) SafeAreaAndEvenInset()
+    {
+        float sw = Screen.Width, sh = Screen.Height;
+        var safe = Screen.SafeArea;
+        if (safe.Width <= 1f || safe.Height <= 1f) safe = new Rect(0, 0, sw, sh);
+        float left = MathF.Max(0f, safe.X), right = MathF.Max(0f, sw - safe.X - safe.Width);
+        return (safe, MathF.Min(MathF.Max(left, right), 0.08f * sw));
+    }
+
     /// <summary>Screen pixels per density-independent pixel; a screen that reports no density counts as a phone's 2.5.</summary>
     public static float DpScale()
     {

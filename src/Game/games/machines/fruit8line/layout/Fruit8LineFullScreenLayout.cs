@@ -190,19 +190,13 @@ public sealed partial class Fruit8LineFullScreenLayout : Component
     private void TakeOverCamera()
     {
         _cam!.OrthographicSize = designOrthoSize;
-        if (_cam.GameObject.GetComponent<ScreenFitCamera>() is { } fit) fit.Enabled = false;
-        SceneSearch.DestroyAllNamed(ScreenFitCamera.FillName);
-        if (manager && manager!.GetComponent<StretchCamera>() is { } stretch) stretch.Enabled = false;
-        _cam.ResetAspect();
+        FullScreenLayoutKit.TakeOverCamera(_cam, manager);
     }
 
     private void ComputeSafeRect()
     {
         float sw = Screen.Width, sh = Screen.Height;
-        var safe = Screen.SafeArea;
-        if (safe.Width <= 1f || safe.Height <= 1f) safe = new Rect(0, 0, sw, sh);
-        float left = MathF.Max(0f, safe.X), right = MathF.Max(0f, sw - safe.X - safe.Width);
-        float inset = MathF.Min(MathF.Max(left, right), 0.08f * sw);
+        var (safe, inset) = FullScreenLayoutKit.SafeAreaAndEvenInset();
         float o = _cam!.OrthographicSize, halfW = o * sw / sh;
         var c = _camT!.Position;
         float x0 = c.X - halfW + inset / sw * 2f * halfW, x1 = c.X - halfW + (sw - inset) / sw * 2f * halfW;

@@ -237,19 +237,14 @@ public sealed partial class JokerBonusFullScreenLayout : Component
     private void TakeOverCamera()
     {
         _cam!.OrthographicSize = designOrthoSize;
-        if (_cam.GameObject.GetComponent<ScreenFitCamera>() is { } fit) fit.Enabled = false;
-        SceneSearch.DestroyAllNamed(ScreenFitCamera.FillName);
-        if (manager && manager!.GetComponent<StretchCameraA>() is { } stretch) stretch.Enabled = false;
-        _cam.ResetAspect();
+        FullScreenLayoutKit.TakeOverCamera(_cam, manager);
     }
 
     /// <summary>The safe area, inset by the larger side's notch on both sides (at most 8 % of the width), in world units.</summary>
     private void ComputeSafeRect()
     {
         float sw = Screen.Width, sh = Screen.Height;
-        var safe = Screen.SafeArea;
-        if (safe.Width <= 1f || safe.Height <= 1f) safe = new Rect(0, 0, sw, sh);
-        float m = MathF.Min(MathF.Max(MathF.Max(safe.X, 0f), MathF.Max(sw - (safe.X + safe.Width), 0f)), 0.08f * sw);
+        var (safe, m) = FullScreenLayoutKit.SafeAreaAndEvenInset();
         float o = _cam!.OrthographicSize, halfW = sw / sh * o;
         var c = _camT!.Position;
         float WorldX(float px) => c.X - halfW + px / sw * 2f * halfW;

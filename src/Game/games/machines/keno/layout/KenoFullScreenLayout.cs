@@ -200,14 +200,8 @@ public sealed partial class KenoFullScreenLayout : Component
     /// <summary>The layout governs the camera: the screen fitter and the stretcher would bend the board to the picture's aspect.</summary>
     private void TakeOverCamera()
     {
-        if (_cam!.GameObject.GetComponent<ScreenFitCamera>() is { } fit)
-        {
-            if (fit.OriginalOrthographicSize > 0f) _designOrtho = fit.OriginalOrthographicSize;
-            fit.Enabled = false;
-        }
-        SceneSearch.DestroyAllNamed(ScreenFitCamera.FillName);
-        if (manager && manager!.GetComponent<StretchCamera>() is { } stretch) stretch.Enabled = false;
-        _cam.ResetAspect();
+        if (_cam!.GameObject.GetComponent<ScreenFitCamera>() is { OriginalOrthographicSize: > 0f } fit) _designOrtho = fit.OriginalOrthographicSize;
+        FullScreenLayoutKit.TakeOverCamera(_cam, manager);
         _cam.OrthographicSize = _designOrtho;
     }
 

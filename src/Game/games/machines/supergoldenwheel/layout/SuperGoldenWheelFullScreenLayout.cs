@@ -224,18 +224,13 @@ public sealed partial class SuperGoldenWheelFullScreenLayout : Component
     private void TakeOverCamera()
     {
         _cam!.OrthographicSize = designOrthoSize;
-        if (_cam.GameObject.GetComponent<ScreenFitCamera>() is { } fit) fit.Enabled = false;
-        SceneSearch.DestroyAllNamed(ScreenFitCamera.FillName);
-        if (manager && manager!.GetComponent<StretchCamera>() is { } stretch) stretch.Enabled = false;
-        _cam.ResetAspect();
+        FullScreenLayoutKit.TakeOverCamera(_cam, manager);
     }
 
     private void ComputeSafeRect()
     {
         float sw = Screen.Width, sh = Screen.Height;
-        var safe = Screen.SafeArea;
-        if (safe.Width <= 1f || safe.Height <= 1f) safe = new Rect(0, 0, sw, sh);
-        float inset = MathF.Min(MathF.Max(MathF.Max(0f, safe.X), MathF.Max(0f, sw - (safe.X + safe.Width))), 0.08f * sw);
+        var (safe, inset) = FullScreenLayoutKit.SafeAreaAndEvenInset();
         float o = _cam!.OrthographicSize;
         var c = _camT!.Position;
         float WorldX(float px) => c.X + (2f * px / sw - 1f) * (sw / sh) * o;

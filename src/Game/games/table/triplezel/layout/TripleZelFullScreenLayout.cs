@@ -206,10 +206,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
             var p = _wheelCam.Transform.Position;
             _wheelCam.Transform.Position = new Vector3(_camT!.Position.X, _camT.Position.Y, p.Z);
         }
-        if (_cam.GameObject.GetComponent<ScreenFitCamera>() is { } fit) fit.Enabled = false;
-        SceneSearch.DestroyAllNamed(ScreenFitCamera.FillName);
-        if (Live(manager) && manager.GetComponent<StretchCamera>() is { } stretch) stretch.Enabled = false;
-        _cam.ResetAspect();
+        FullScreenLayoutKit.TakeOverCamera(_cam, manager);
     }
 
     /// <summary>The camera's half height: the design's, or more on a screen narrower than the board, so that its width fits.</summary>
@@ -225,10 +222,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
     private void ComputeSafeRect()
     {
         float sw = Screen.Width, sh = Screen.Height;
-        var safe = Screen.SafeArea;
-        if (safe.Width <= 1f || safe.Height <= 1f) safe = new Rect(0, 0, sw, sh);
-        float left = MathF.Max(0f, safe.X), right = MathF.Max(0f, sw - safe.X - safe.Width);
-        float inset = MathF.Min(MathF.Max(left, right), 0.08f * sw);
+        var (safe, inset) = FullScreenLayoutKit.SafeAreaAndEvenInset();
         float t = _cam!.OrthographicSize, halfW = t * sw / sh;
         var c = _camT!.Position;
         float WorldX(float px) => c.X - halfW + px / sw * 2f * halfW;
