@@ -103,16 +103,21 @@ public sealed class FullScreenLayoutKit
     }
 
     /// <summary>
-    /// The screen's safe area in pixels (the whole screen when it reports none), and the inset a centred board keeps on
-    /// both sides: the larger side's notch, at most 8 % of the width.
+    /// The world edges of the screen's safe area as seen by a camera centred at <paramref name="centre"/>: the whole
+    /// screen when it reports none, and across the larger side's notch (at most 8 % of the width) on both sides, so a
+    /// centred board stays centred.
     /// </summary>
-    public static (Rect Safe, float Inset) SafeAreaAndEvenInset()
+    public static (float X0, float X1, float Y0, float Y1) SafeWorldEdges(Camera camera, Vector3 centre)
     {
         float sw = Screen.Width, sh = Screen.Height;
         var safe = Screen.SafeArea;
         if (safe.Width <= 1f || safe.Height <= 1f) safe = new Rect(0, 0, sw, sh);
         float left = MathF.Max(0f, safe.X), right = MathF.Max(0f, sw - safe.X - safe.Width);
-        return (safe, MathF.Min(MathF.Max(left, right), 0.08f * sw));
+        float inset = MathF.Min(MathF.Max(left, right), 0.08f * sw);
+        float o = camera.OrthographicSize, halfW = o * sw / sh;
+        float WorldX(float px) => centre.X - halfW + px / sw * 2f * halfW;
+        float WorldY(float py) => centre.Y - o + py / sh * 2f * o;
+        return (WorldX(inset), WorldX(sw - inset), WorldY(safe.Y), WorldY(safe.Y + safe.Height));
     }
 
     /// <summary>Screen pixels per density-independent pixel; a screen that reports no density counts as a phone's 2.5.</summary>

@@ -195,12 +195,7 @@ public sealed partial class Fruit8LineFullScreenLayout : Component
 
     private void ComputeSafeRect()
     {
-        float sw = Screen.Width, sh = Screen.Height;
-        var (safe, inset) = FullScreenLayoutKit.SafeAreaAndEvenInset();
-        float o = _cam!.OrthographicSize, halfW = o * sw / sh;
-        var c = _camT!.Position;
-        float x0 = c.X - halfW + inset / sw * 2f * halfW, x1 = c.X - halfW + (sw - inset) / sw * 2f * halfW;
-        float y0 = c.Y - o + safe.Y / sh * 2f * o, y1 = c.Y - o + (safe.Y + safe.Height) / sh * 2f * o;
+        var (x0, x1, y0, y1) = FullScreenLayoutKit.SafeWorldEdges(_cam!, _camT!.Position);
         _safeCx = (x0 + x1) / 2f;
         _safeCy = (y0 + y1) / 2f;
         _safeW = x1 - x0;

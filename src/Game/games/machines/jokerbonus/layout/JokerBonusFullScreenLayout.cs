@@ -243,13 +243,7 @@ public sealed partial class JokerBonusFullScreenLayout : Component
     /// <summary>The safe area, inset by the larger side's notch on both sides (at most 8 % of the width), in world units.</summary>
     private void ComputeSafeRect()
     {
-        float sw = Screen.Width, sh = Screen.Height;
-        var (safe, m) = FullScreenLayoutKit.SafeAreaAndEvenInset();
-        float o = _cam!.OrthographicSize, halfW = sw / sh * o;
-        var c = _camT!.Position;
-        float WorldX(float px) => c.X - halfW + px / sw * 2f * halfW;
-        float WorldY(float py) => c.Y - o + py / sh * 2f * o;
-        float x0 = WorldX(m), x1 = WorldX(sw - m), y0 = WorldY(safe.Y), y1 = WorldY(safe.Y + safe.Height);
+        var (x0, x1, y0, y1) = FullScreenLayoutKit.SafeWorldEdges(_cam!, _camT!.Position);
         _safeCx = (x0 + x1) / 2f;
         _safeCy = (y0 + y1) / 2f;
         _safeW = x1 - x0;

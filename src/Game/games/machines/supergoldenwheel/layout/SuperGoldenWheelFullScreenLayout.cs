@@ -229,13 +229,7 @@ public sealed partial class SuperGoldenWheelFullScreenLayout : Component
 
     private void ComputeSafeRect()
     {
-        float sw = Screen.Width, sh = Screen.Height;
-        var (safe, inset) = FullScreenLayoutKit.SafeAreaAndEvenInset();
-        float o = _cam!.OrthographicSize;
-        var c = _camT!.Position;
-        float WorldX(float px) => c.X + (2f * px / sw - 1f) * (sw / sh) * o;
-        float WorldY(float py) => c.Y + (2f * py / sh - 1f) * o;
-        float x0 = WorldX(inset), x1 = WorldX(sw - inset), y0 = WorldY(safe.Y), y1 = WorldY(safe.Y + safe.Height);
+        var (x0, x1, y0, y1) = FullScreenLayoutKit.SafeWorldEdges(_cam!, _camT!.Position);
         _safeCx = (x0 + x1) / 2f;
         _safeCy = (y0 + y1) / 2f;
         _safeW = x1 - x0;

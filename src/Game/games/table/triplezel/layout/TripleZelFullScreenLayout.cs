@@ -221,13 +221,8 @@ public sealed partial class TripleZelFullScreenLayout : Component
 
     private void ComputeSafeRect()
     {
-        float sw = Screen.Width, sh = Screen.Height;
-        var (safe, inset) = FullScreenLayoutKit.SafeAreaAndEvenInset();
-        float t = _cam!.OrthographicSize, halfW = t * sw / sh;
         var c = _camT!.Position;
-        float WorldX(float px) => c.X - halfW + px / sw * 2f * halfW;
-        float WorldY(float py) => c.Y - t + py / sh * 2f * t;
-        float x0 = WorldX(inset), x1 = WorldX(sw - inset), y0 = WorldY(safe.Y), y1 = WorldY(safe.Y + safe.Height);
+        var (x0, x1, y0, y1) = FullScreenLayoutKit.SafeWorldEdges(_cam!, c);
         // Letterboxed: the board keeps to the design's height in the middle of the taller view.
         y0 = MathF.Max(y0, c.Y - designOrthoSize);
         y1 = MathF.Min(y1, c.Y + designOrthoSize);
