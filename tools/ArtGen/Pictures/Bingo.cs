@@ -153,15 +153,8 @@ public static class BingoArt
             using var line = Fill.Stroke(Palette.WithAlpha(colour, 0.55f), 0.9f);
             c.DrawRoundRect(new SKRoundRect(cell, 3), line);
         }
-        for (int k = 0; k < 5; k++)
-        {
-            var (x, _, _, _) = Cell(i, k);
-            var (ax, _) = RefToArt(x, 0);
-            Text.Draw(c, "BINGO"[k].ToString(), ax, (body.Top + gy0) / 2 + 1, Fonts.Title, 15, SKColors.White, SKTextAlign.Center, Palette.Shade(colour, -0.6f), 2);
-        }
-
         float sx = left + SideX;
-        var badge = new SKRect(sx - 30, top + 36, sx + 30, top + 58);
+        var badge = new SKRect(sx - 30, top + 33, sx + 30, top + 53);
         using (var b = Fill.Vertical(badge, [Palette.Shade(colour, -0.55f), Palette.Shade(colour, -0.75f)])) c.DrawRoundRect(new SKRoundRect(badge, 11), b);
         Text.Draw(c, "CARD " + (i + 1), sx, badge.MidY + 0.5f, Fonts.Title, 17, Palette.GoldLight);
         SideWindow(c, sx, top + BetBoxY, "BET", NavyDeep, Navy);
@@ -170,7 +163,7 @@ public static class BingoArt
 
     private static void SideWindow(SKCanvas c, float x, float y, string label, SKColor deep, SKColor mid)
     {
-        Text.Draw(c, label, x, y - SideBoxH / 2 - 6, Fonts.Title, 14, Palette.GoldLight);
+        Text.Draw(c, label, x, y - SideBoxH / 2 - 2, Fonts.Title, 14, Palette.GoldLight);
         var w = SKRect.Create(x - SideW / 2, y - SideBoxH / 2 + 4, SideW, SideBoxH - 6);
         using (var g = Fill.Gold(w)) c.DrawRoundRect(new SKRoundRect(Kit.Frames.Inset(w, -2), 7), g);
         using (var p = Fill.Vertical(w, [deep, mid, deep])) c.DrawRoundRect(new SKRoundRect(w, 6), p);
@@ -277,14 +270,11 @@ public static class BingoArt
 
     private static void MessageBar(SKCanvas c)
     {
-        var r = new SKRect(CropPx[13][0] + 2, CropPx[13][1] + 3, 936, ArtH - 3);
+        var r = new SKRect(CropPx[13][0] + 2, CropPx[13][1] + 3, 940, ArtH - 3);
         using (var gold = Fill.Gold(r)) c.DrawRoundRect(new SKRoundRect(r, r.Height / 2), gold);
         var channel = new SKRect(r.Left + MessageCap, r.Top + 4, r.Right - MessageCap, r.Bottom - 4);
         using (var dark = Fill.Vertical(channel, [new SKColor(0x06, 0x0A, 0x48), new SKColor(0x14, 0x1E, 0x66)]))
             c.DrawRoundRect(new SKRoundRect(channel, 5), dark);
-        using var stud = Fill.Solid(Palette.GoldDark);
-        c.DrawCircle(r.Left + 11, r.MidY, 4, stud);
-        c.DrawCircle(r.Right - 11, r.MidY, 4, stud);
     }
 
     private static void Button(SKCanvas c, int id, string label, SKColor body)

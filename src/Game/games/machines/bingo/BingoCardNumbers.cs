@@ -83,6 +83,10 @@ public sealed class BingoCardNumbers : Component
         float rendered = first.Bounds.Size.Y;
         if (rendered < 0.0001f) return;
         float k = worldH * first.Transform.LocalScale.Y / rendered;
+        // A two-digit number keeps a margin inside its cell, whatever the font's proportions.
+        var widest = _numbers[3]!;
+        float cellW = RefToWorld(Cell(0, 0).W, 0f).X - RefToWorld(0f, 0f).X;
+        if (widest.Bounds.Size.X > 0.0001f) k = MathF.Min(k, 0.72f * cellW * widest.Transform.LocalScale.X / widest.Bounds.Size.X);
         foreach (var n in _numbers) n!.Transform.LocalScale = new Vector3(k, k, 1f);
         foreach (var h in _headers) h!.Transform.LocalScale = new Vector3(1.05f * k, 1.05f * k, 1f);
     }
@@ -103,7 +107,8 @@ public sealed class BingoCardNumbers : Component
         Show();
     }
 
-    private static void SetWorld(Transform t, Vector3 world) => t.Position = world;
+    /// <summary>The groups stand at the board's origin as authored, so a board point is a point in the group; the layout may move the group later.</summary>
+    private static void SetWorld(Transform t, Vector3 boardPoint) => t.LocalPosition = boardPoint;
 
     public void SetDrawn(IReadOnlyList<int>? balls)
     {
@@ -166,7 +171,7 @@ public sealed class BingoCardNumbers : Component
                 var p = RefToWorld(a, b, 0.01f);
                 var q = RefToWorld(cc, d, 0.01f);
                 var unit = _white is { } w ? w.Size : Vector2.One;
-                sr.Transform.Position = (p + q) / 2f;
+                sr.Transform.LocalPosition = (p + q) / 2f;
                 sr.Transform.LocalScale = new Vector3(MathF.Abs(q.X - p.X) / unit.X, MathF.Abs(q.Y - p.Y) / unit.Y, 1f);
                 _bars[(c * CellCount + j) * 4 + side] = sr;
             }

@@ -87,7 +87,7 @@ public static class BingoGeometry
 
     /// <summary>The five ball windows of the tray and the logo drum's window (centre x, centre y, w, h in art pixels).</summary>
     public const float BallX0 = 92f, BallPitch = 94f, BallY = 583f, BallW = 84f, BallH = 76f;
-    public const float LogoX = 566f, LogoW = 112f, ModeX = 684f, ModeW = 84f, ModeH = 60f;
+    public const float LogoX = 580f, LogoW = 112f, ModeX = 684f, ModeW = 84f, ModeH = 60f;
 
     /// <summary>A card's stake and win windows, in art pixels from its crop's left and top.</summary>
     public const float SideX = 215f, SideW = 72f, BetBoxY = 84f, WinBoxY = 154f, SideBoxH = 44f;

@@ -123,7 +123,8 @@ public sealed partial class BingoFullScreenLayout : Component
         _bgSr = bg;
         _bgPos = bg.Transform.Position;
         _bgZ = _bgPos.Z;
-        _u = MathF.Abs(bg.Transform.LossyScale.X) / sprite.PixelsPerUnit;
+        // One design unit is one pixel of the 1024-wide art; the picture may be drawn larger for crisp edges.
+        _u = MathF.Abs(bg.Transform.LossyScale.X) * (sprite.Rect.Width / ArtW) / sprite.PixelsPerUnit;
         _designOrtho = cam.OrthographicSize;
         _messageMesh = manager && manager!.messageText ? manager.messageText : Find("MessageText")?.GameObject.GetComponent<TextMesh>();
         _messageText = _messageMesh ? _messageMesh!.Transform : null;

@@ -56,7 +56,7 @@ public static partial class BingoScene
         var camera = cam.AddComponent<Camera>();
         camera.OrthographicSize = 20f;
         camera.BackgroundColor = new Color(0.06f, 0.12f, 0.03f);
-        kit.Picture("nbingoBg", cam.Transform, "Bingo/nbingoBg", new Vector3(0f, 0f, 20f), -50);
+        kit.Picture("nbingoBg", cam.Transform, "nbingoBg", new Vector3(0f, 0f, 20f), -50);
     }
 
     private static void BuildReadouts(SceneKit kit, Font digits, BingoGameManager m)
@@ -64,7 +64,7 @@ public static partial class BingoScene
         m.scoreText = Txt(kit, "ScoreText", null, Design(170f, 87f, -0.5f), "0.00", 26f * Px, Lcd, 20, digits);
         m.winnerText = Txt(kit, "WinnerText", null, Design(852f, 87f, -0.5f), "0", 26f * Px, Lcd, 20, digits);
         var dup = CropPx[S.DUp];
-        m.bonusText = Txt(kit, "BonusText", null, Design(dup[0] + dup[2] / 2f, dup[1] + 104f, -0.5f), "0", 24f * Px, Gold, 20);
+        m.bonusText = Txt(kit, "BonusText", null, Design(dup[0] + dup[2] / 2f, dup[1] + 119f, -0.5f), "0", 24f * Px, Gold, 20);
         m.messageText = Txt(kit, "MessageText", null, PieceCentre(S.Message, -0.5f), "", 19f * Px, Cream, 20);
     }
 
