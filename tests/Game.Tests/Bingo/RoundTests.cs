@@ -154,6 +154,33 @@ public sealed class RoundTests : BingoMachine
         Assert.Equal("4990.00", Score);
     }
 
+    [Theory]
+    // A closing draw that paid is settled like a take; one that closes with a win but pays nothing is a round without a win.
+    [InlineData(30, 30, "Collected 30!", 5020)]
+    [InlineData(0, 30, "No win this round.", 4990)]
+    public void A_draw_that_closes_the_session_is_settled_by_what_it_paid(int payout, int pending, string message, int shown)
+    {
+        Enter();
+        Tap("BetButton1");
+        Control.InjectFault("POST", StepPath, Sv.Fault.Reply($$$"""{"sessionId":9,"done":true,"payout":{{{payout}}},"balance":{{{4990 + payout}}},"view":{"step":"result","balls":[5,1,9,25,3],"pending":{{{pending}}}}}"""));
+        Tap("startglow");
+        Until(() => !Game.Busy && Game.Phase != BingoGameManager.RoundPhase.Drawing, "the draw's end");
+        Assert.Equal(message, Message);
+        Assert.Equal(shown, PlayerWallet.GetBalance());
+        Assert.Equal(BingoText(shown), Score);
+    }
+
+    private static string BingoText(int points) => points.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void The_server_s_timings_set_the_spin_and_the_result_pause()
+    {
+        Assert.True(ServerGameConfig.Complete(Done(ServerGameConfig.Fetch())));
+        TimingApplier.Hook(Host.Scenes);
+        Enter();
+        Assert.Equal((2f, 2f), (Game.reelSpinDuration, Game.resultDisplayDuration));
+    }
+
     [Fact]
     public void A_failed_start_returns_to_betting_with_the_stakes_and_the_balance()
     {
