@@ -81,6 +81,9 @@ public sealed class PieceArtTests
                     for (int ax = Math.Max(r[0], crop[0]); ax < Math.Min(r[2], crop[0] + crop[2]); ax += 3)
                         Assert.True(At(t, crop, ax, ay, scale).A == 0, $"{Names[id]} keeps a neighbour's art at ({ax},{ay})");
         }
+        var message = Piece(root, "Message");
+        for (int ay = 686; ay < 718; ay += 2)
+            Assert.True(At(message, CropPx[13], 945, ay, scale).A == 0, "the message bar's piece holds part of the exit plate");
         foreach (var pole in new[] { "PoleL", "PoleR" })
             Assert.True(Share(Piece(root, pole), (_, _) => true, c => c.A > 200) > 0.2f, pole + " is hardly drawn");
     }

@@ -286,7 +286,9 @@ public static class BingoArt
 
     private static void Exit(SKCanvas c)
     {
-        var r = Crop(14, 2);
+        // The message bar's crop reaches 6 pixels into the exit's: the plate starts clear of it.
+        var crop = Crop(14, 2);
+        var r = new SKRect(CropPx[13][0] + CropPx[13][2] + 2, crop.Top, crop.Right, crop.Bottom);
         Kit.Frames.Pill(c, r, new SKColor(0x9A, 0x10, 0x20), 2.5f);
         Text.Draw(c, "EXIT", r.MidX, r.MidY + 0.5f, Fonts.Title, 16, SKColors.White);
     }
