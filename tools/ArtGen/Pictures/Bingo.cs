@@ -154,17 +154,17 @@ public static class BingoArt
             c.DrawRoundRect(new SKRoundRect(cell, 3), line);
         }
         float sx = left + SideX;
-        var badge = new SKRect(sx - 30, top + 33, sx + 30, top + 53);
+        var badge = new SKRect(sx - 30, top + 32, sx + 30, top + 50);
         using (var b = Fill.Vertical(badge, [Palette.Shade(colour, -0.55f), Palette.Shade(colour, -0.75f)])) c.DrawRoundRect(new SKRoundRect(badge, 11), b);
-        Text.Draw(c, "CARD " + (i + 1), sx, badge.MidY + 0.5f, Fonts.Title, 17, Palette.GoldLight);
+        Text.Draw(c, "CARD " + (i + 1), sx, badge.MidY + 0.5f, Fonts.Title, 16, Palette.GoldLight);
         SideWindow(c, sx, top + BetBoxY, "BET", NavyDeep, Navy);
         SideWindow(c, sx, top + WinBoxY, "WIN", LcdDeep, Lcd);
     }
 
     private static void SideWindow(SKCanvas c, float x, float y, string label, SKColor deep, SKColor mid)
     {
-        Text.Draw(c, label, x, y - SideBoxH / 2 - 2, Fonts.Title, 14, Palette.GoldLight);
-        var w = SKRect.Create(x - SideW / 2, y - SideBoxH / 2 + 4, SideW, SideBoxH - 6);
+        Text.Draw(c, label, x, y - SideBoxH / 2 - 2, Fonts.Title, 13, Palette.GoldLight);
+        var w = SKRect.Create(x - SideW / 2, y - SideBoxH / 2 + 7, SideW, SideBoxH - 10);
         using (var g = Fill.Gold(w)) c.DrawRoundRect(new SKRoundRect(Kit.Frames.Inset(w, -2), 7), g);
         using (var p = Fill.Vertical(w, [deep, mid, deep])) c.DrawRoundRect(new SKRoundRect(w, 6), p);
     }
