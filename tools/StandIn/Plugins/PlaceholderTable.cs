@@ -15,7 +15,6 @@ internal sealed class PlaceholderTable(PlaceholderTable.Game game) : TablePlugin
     {
         Roulette,
         AndarBahar,
-        SevenUpDown,
         Crash,
     }
 
@@ -23,7 +22,6 @@ internal sealed class PlaceholderTable(PlaceholderTable.Game game) : TablePlugin
     public static PlaceholderTable For(string code) => new(code switch
     {
         "zel-ab" => Game.AndarBahar,
-        "seven-up-down" => Game.SevenUpDown,
         "zel-vizovav" => Game.Crash,
         _ => Game.Roulette,
     });
@@ -31,7 +29,6 @@ internal sealed class PlaceholderTable(PlaceholderTable.Game game) : TablePlugin
     public override GameTiming Timing => game switch
     {
         Game.AndarBahar => new() { BettingSeconds = 15, SpinSeconds = 10, ResultSeconds = 4, FlipSeconds = 0.25, PlaySeconds = 10 },
-        Game.SevenUpDown => new() { BettingSeconds = 15, SpinSeconds = 3, DealSeconds = 1.2, ResultSeconds = 4 },
         Game.Crash => new() { BettingSeconds = 8, SpinSeconds = 8, ResultSeconds = 3, CrashPauseSeconds = 3 },
         _ => new() { BettingSeconds = 30, LockWaitSeconds = 0, SpinSeconds = 7, ResultSeconds = 3 },
     };
@@ -45,7 +42,6 @@ internal sealed class PlaceholderTable(PlaceholderTable.Game game) : TablePlugin
     public override TableOutcome Decide(Random random) => game switch
     {
         Game.Roulette => new(random.Next(38).ToString()),
-        Game.SevenUpDown => new((random.Next(13) + 1).ToString()),
         Game.Crash => new(CrashPoint(random)),
         _ => Deal(random),
     };
@@ -53,7 +49,6 @@ internal sealed class PlaceholderTable(PlaceholderTable.Game game) : TablePlugin
     public override TableOutcome? Parse(string text) => game switch
     {
         Game.Roulette => Whole(text, 0, 37) ? new(text) : null,
-        Game.SevenUpDown => Whole(text, 1, 13) ? new(text) : null,
         Game.Crash => decimal.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out var x) && x >= 1 ? new(text) : null,
         _ => ForcedDeal(text),
     };
