@@ -75,7 +75,6 @@ public static class SevenUpDown
 
     private static void Title(SKCanvas c)
     {
-        Fill.Glow(c, new SKPoint(504, 96), 420, new SKColor(0xFF, 0xC8, 0x50), 0.28f);
         Text.GoldTitle(c, "SEVEN UP DOWN", 504, 100, Fonts.Title, Text.Fit("SEVEN UP DOWN", Fonts.Title, 150, 960));
     }
 

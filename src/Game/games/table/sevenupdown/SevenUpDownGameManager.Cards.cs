@@ -102,13 +102,19 @@ public sealed partial class SevenUpDownGameManager
         }
     }
 
+    /// <summary>
+    /// The winning position blinks gold and its label pulses, staked on or not; its pill shows its own colour
+    /// again for that, so the win reads at once on a board whose pills are greyed outside betting.
+    /// </summary>
     private void HighlightWinner(BetPosition outcome)
     {
         try
         {
-            foreach (var spot in betSpots)
+            for (int i = 0; i < betSpots.Count; i++)
             {
+                var spot = betSpots[i];
                 if (spot.position != outcome || !spot.button) continue;
+                if (_pillNormal is { } normal && i < normal.Length && normal[i] is { } own && PillImage(spot) is { } pill) pill.Sprite = own;
                 var graphic = spot.button!.TargetGraphic ?? spot.button.GetComponent<Graphic>();
                 if (graphic) Fx.Blink(graphic, WinnerBlink, 0.4f, 2.8f);
                 if (spot.label) Fx.Pulse(spot.label!.Transform, 0.12f, 2.5f, 2.8f);

@@ -45,7 +45,7 @@ public static class SevenUpDownScene
         var close = Part("close-btn", canvas, r.close);
         var closeImage = UiKit.PictureOrColour(close, "SUD/close", new Color(0.5f, 0.1f, 0.1f), true);
         refs.closeButton = Button(closeImage);
-        refs.closeLabel = Label(Stretched("label", close), "X", 1, 40, Clear);
+        refs.closeLabel = Label(Stretched("label", close), "X", 1, 44, Color.White);
 
         refs.scoreText = Label(Part("score-txt", canvas, r.scoreText), "0", 0, 36, Color.White);
         refs.winningText = Label(Part("winning-txt", canvas, r.winnerText), "-", 0, 36, Color.White);
