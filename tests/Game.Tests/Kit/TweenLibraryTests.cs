@@ -260,6 +260,20 @@ public class TweenLibraryTests
     }
 
     [Fact]
+    public void A_row_moved_between_slides_rests_where_it_was_moved()
+    {
+        var row = Make("Row");
+        row.Transform.LocalPosition = new Vector3(1, 2, 3);
+        Fx.SlideRow(row.Transform, 2f);
+        _host.Step(40);
+        row.Transform.LocalPosition = new Vector3(10, 20, 3);
+        Fx.SlideRow(row.Transform, 2f);
+        Fx.SlideRow(row.Transform, 2f);
+        _host.Step(40);
+        Assert.Equal(new Vector3(10, 20, 3), row.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_scene_load_ends_effects_unfinished_and_the_next_effect_makes_a_new_host()
     {
         var t = Make("Chip");

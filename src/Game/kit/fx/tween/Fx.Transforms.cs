@@ -70,11 +70,13 @@ public static partial class Fx
     {
         if (row is null || !row || slot < 1f) return;
         var state = State;
-        if (!state.RowRest.TryGetValue(row, out var rest))
+        // Between slides the row stands where it rests, unless a layout has moved it since: that place is its rest now.
+        if (!state.RowRest.TryGetValue(row, out var rest) || !state.Sliding.ContainsKey(row))
         {
             rest = row.LocalPosition;
             state.RowRest[row] = rest;
         }
+        state.Sliding[row] = state.Sliding.GetValueOrDefault(row) + 1;
         var start = rest + new Vector3(slot, 0f, 0f);
         row.LocalPosition = start;
         Tween(dur, k =>
@@ -82,6 +84,10 @@ public static partial class Fx
             if (!row) return;
             float c = OutCubic(k);
             row.LocalPosition = new Vector3(start.X + (rest.X - start.X) * c, start.Y + (rest.Y - start.Y) * c, rest.Z);
+        }, () =>
+        {
+            if (state.Sliding.TryGetValue(row, out var n) && n > 1) state.Sliding[row] = n - 1;
+            else state.Sliding.Remove(row);
         });
     }
 

@@ -20,6 +20,9 @@ internal sealed class FxState
     /// <summary>The rest place of each row that a slide has moved; kept for the run.</summary>
     public readonly Dictionary<Transform, Vector3> RowRest = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>How many slides are gliding each row back right now.</summary>
+    public readonly Dictionary<Transform, int> Sliding = new(ReferenceEqualityComparer.Instance);
+
     public Sprite? Dot, Star, White;
 
     public sealed class KeyedRun

@@ -205,10 +205,15 @@ public static class SevenUpDownScene
         return text;
     }
 
+    /// <summary>
+    /// A button on the image. Bets and chips show a grey face of their own outside betting, so their disabled
+    /// tint stays opaque and the winning pill can light up in full colour.
+    /// </summary>
     private static Button Button(Image image)
     {
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.Colors = ColorBlock.Default with { DisabledColor = Color.White };
         return button;
     }
 
