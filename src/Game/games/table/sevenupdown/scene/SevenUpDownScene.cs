@@ -133,7 +133,7 @@ public static class SevenUpDownScene
         for (int i = 0; i < values.Length; i++)
         {
             var chip = UiKit.At("chip-" + values[i], row, new Vector2(0.5f, 0.5f), new Vector2(size, size), new Vector2(-r.rail.w / 2f + pitch * (i + 0.5f), 0f));
-            var image = UiKit.PictureOrColour(chip, "SUD/chip_" + values[i], new Color(0.8f, 0.2f, 0.2f), true);
+            var image = UiKit.PictureOrColour(chip, "SUD/" + "chip_" + values[i], new Color(0.8f, 0.2f, 0.2f), true);
             refs.chipImages.Add(image);
             refs.chipButtons.Add(Button(image));
             refs.chipLabels.Add(Label(Stretched("label", chip), "", 1, 30, Color.White));
