@@ -76,10 +76,10 @@ public class RoundFaultTests : SevenUpDownTable
         Chip(50);
         Stake("up");
         Chip(5);
-        Stake("seven");
         WaitForReplies();
-        Assert.Equal(4945, ServerBalance);
-        Tap("close-btn");
+        // the last stake is still on its way when the member closes the table
+        Host.Tap("bet-seven");
+        Host.Tap("close-btn");
         WaitForReplies();
         Run(0.5f);
         Assert.True(InLobby);
@@ -95,10 +95,13 @@ public class RoundFaultTests : SevenUpDownTable
         Chip(50);
         Stake("up");
         WaitForReplies();
-        Control.InjectFault("PUT", BetsPath, Sv.Fault.ServerError("boom") with { Times = 1 });
+        Control.InjectFault("PUT", BetsPath, Sv.Fault.ServerError("boom") with { Times = 0 });
         Tap("close-btn");
-        WaitForReplies();
-        Run(0.5f);
+        for (int i = 0; i < 40 && !InLobby; i++)
+        {
+            WaitForReplies();
+            Run(0.1f);
+        }
         Assert.True(InLobby);
         Assert.Equal(4950, ServerBalance);
         Assert.Equal(4950, PlayerWallet.GetBalance());

@@ -88,7 +88,7 @@ public sealed partial class SevenUpDownGameManager
 
     private void SyncBetsToServer()
     {
-        if (_table is null || _phase != Phase.Betting) return;
+        if (_table is null || _phase != Phase.Betting || _leaving) return;
         var text = TotalStake() <= 0 ? "{}" : ServerBetsJson();
         if (text == _lastSyncedBets) return;
         _lastSyncedBets = text;

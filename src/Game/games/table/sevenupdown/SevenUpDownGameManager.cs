@@ -168,7 +168,7 @@ public sealed partial class SevenUpDownGameManager : Component
 
     protected override void Update()
     {
-        if (!_restoreAcknowledged) return;
+        if (!_restoreAcknowledged || _leaving) return;
         _restoreAcknowledged = false;
         RestoreAcknowledged();
     }
@@ -224,19 +224,12 @@ public sealed partial class SevenUpDownGameManager : Component
     {
         if (_phase == Phase.Betting && TotalStake() > 0 && _table is not null)
         {
-            var call = ServerSession.Send("PUT", "/api/play/" + GameCode + "/bets", "{\"bets\":{}}");
+            // The empty set goes through the table's own queue, after any set still on its way.
+            _table.SetBets("{}", 0);
             float until = Time.RealtimeSinceStartup + ExitWaitSeconds;
-            bool waiting;
-            while ((waiting = call.KeepWaiting) && Time.RealtimeSinceStartup < until) yield return null;
-            if (!waiting && call.Ok && call.Parse<TableState>() is { } state)
-            {
-                PlayerWallet.SetServerBalance(ServerSession.FloorBalance(state.balance));
-                RefundOpenStakes();
-            }
-            else
-            {
-                ClearStakes();
-            }
+            while (_table.Uploading && Time.RealtimeSinceStartup < until) yield return null;
+            if (!_table.Uploading && _table.AcknowledgedBets == "{}") RefundOpenStakes();
+            else ClearStakes();
         }
         else
         {
