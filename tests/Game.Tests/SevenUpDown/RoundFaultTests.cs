@@ -155,4 +155,30 @@ public class RoundFaultTests : SevenUpDownTable
         Assert.Equal("00", UiText("timer-txt"));
         Assert.False(Game.timerGlowRed.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("14")]
+    [InlineData("K")]
+    public void An_outcome_that_is_no_rank_shows_no_card_and_the_next_round_settles_to_the_server(string outcome)
+    {
+        Enter();
+        Chip(5);
+        Stake("down");
+        WaitForReplies();
+        var round = Game.Table!.RoundId;
+        Control.InjectFault("GET", "/api/play/seven-up-down/state", Sv.Fault.Reply(
+            "{\"now\":0,\"game\":\"seven-up-down\",\"balance\":4995,\"wallet\":\"qx\",\"phase\":\"spinning\",\"recent\":[],"
+            + "\"round\":{\"id\":" + round + ",\"endsAt\":0,\"remaining\":3,\"outcome\":\"" + outcome + "\",\"my\":{\"total\":5,\"payout\":0}}}") with { Times = 0 });
+        Until(() => Game.CurrentPhase == SevenUpDownGameManager.Phase.Dealing, "the deal");
+        Run(9f);
+        Assert.Empty(Game.DrawHistory);
+        Assert.Equal(5, Spot(BetPosition.Down).Stake);
+        Assert.Equal(SevenUpDownGameManager.InProgressMessage, Status);
+
+        Control.ClearFaults();
+        ToNextRound();
+        Assert.Equal(0, Spot(BetPosition.Down).Stake);
+        Assert.Equal(ServerBalance, PlayerWallet.GetBalance());
+    }
 }

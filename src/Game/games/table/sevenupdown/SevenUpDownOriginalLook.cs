@@ -39,6 +39,7 @@ public sealed class SevenUpDownOriginalLook : Component
     private bool _styled;
     private Font? _italic, _boldItalic, _digital;
     private readonly Vector3[] _corners = new Vector3[4];
+    private static Sprite? _pill;
 
     /// <summary>How many passes have run; the full-screen layout follows each one.</summary>
     public int Passes { get; private set; }
@@ -240,7 +241,7 @@ public sealed class SevenUpDownOriginalLook : Component
     {
         if (cancel.GetComponent<Image>() is { } image)
         {
-            image.Sprite = SevenUpDownFullScreenLayout.PillSprite();
+            image.Sprite = PillSprite();
             image.Type = ImageType.Sliced;
             image.Color = Color.White;
         }
@@ -255,6 +256,32 @@ public sealed class SevenUpDownOriginalLook : Component
             StyleText(m.cancelLabel, _boldItalic, 24, Color.White, TextAnchor.MiddleCenter);
             m.cancelLabel.Value = "Cancel";
         }
+    }
+
+    /// <summary>The cancel button's glass pill with a golden rim, brighter towards the top; made once and nine-sliced.</summary>
+    public static Sprite PillSprite()
+    {
+        if (_pill is { } made && made.Texture) return made;
+        const int W = 128, H = 32;
+        var tex = new Texture(W, H, "SUD_cancel_glass_pill") { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
+        var pixels = new Color32[W * H];
+        for (int y = 0; y < H; y++)
+        for (int x = 0; x < W; x++)
+        {
+            float px = x + 0.5f, py = y + 0.5f, t = Math.Clamp(py / H, 0f, 1f);
+            float qx = Math.Clamp(px, 16f, 112f);
+            float inside = 16f - MathF.Sqrt((px - qx) * (px - qx) + (py - 16f) * (py - 16f));
+            float alpha = MathF.Min(inside + 0.5f, 1f);
+            if (alpha <= 0f) continue;
+            float k = Math.Clamp(2.6f - inside, 0f, 1f), rim = 3f * k * k - 2f * k * k * k;
+            var inner = new Vector3(0.07f + 0.06f * t, 0.13f + 0.12f * t, 0.22f + 0.14f * t);
+            var gold = new Vector3(0.55f + 0.37f * t, 0.4f + 0.34f * t, 0.1f + 0.15f * t);
+            var c = Vector3.Lerp(inner, gold, rim);
+            pixels[y * W + x] = new Color32((byte)(c.X * 255f + 0.5f), (byte)(c.Y * 255f + 0.5f), (byte)(c.Z * 255f + 0.5f), (byte)(alpha * 255f + 0.5f));
+        }
+        tex.SetPixels(pixels);
+        _pill = Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 0.5f), 100f, new Vector4(16f, 16f, 16f, 16f), "SUD_cancel_glass_pill");
+        return _pill;
     }
 
     private static int Round(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
