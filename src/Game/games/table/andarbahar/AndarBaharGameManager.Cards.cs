@@ -67,21 +67,30 @@ public sealed partial class AndarBaharGameManager
     /// <summary>The bet set as the table takes it: Andar, Bahar, then the rank, suit, colour and range groups; only positive stakes; none when nothing is staked.</summary>
     public static string? BetsJson(int[] stakes)
     {
-        var sb = new StringBuilder();
+        var sb = new StringBuilder("{");
         string? open = null;
+        bool any = false;
         for (int i = 0; i < SlotCount && i < stakes.Length; i++)
         {
             if (stakes[i] <= 0) continue;
             var (group, key) = SlotKeys[i];
-            if (group != open && open is not null) sb.Append('}');
-            if (sb.Length > 0 && (group != open || group is not null)) sb.Append(',');
-            if (group is not null && group != open) sb.Append('"').Append(group).Append("\":{");
-            open = group;
+            if (group != open)
+            {
+                if (open is not null) sb.Append('}');
+                if (any) sb.Append(',');
+                if (group is not null) sb.Append('"').Append(group).Append("\":{");
+                open = group;
+            }
+            else if (any)
+            {
+                sb.Append(',');
+            }
+            any = true;
             sb.Append('"').Append(key).Append("\":").Append(stakes[i].ToString(CultureInfo.InvariantCulture));
         }
-        if (sb.Length == 0) return null;
+        if (!any) return null;
         if (open is not null) sb.Append('}');
-        return "{" + sb + "}";
+        return sb.Append('}').ToString();
     }
 
     /// <summary>The stakes of a bet set in slot order; null when the text is no set of ours.</summary>
