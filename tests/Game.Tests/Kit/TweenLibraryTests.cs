@@ -260,17 +260,18 @@ public class TweenLibraryTests
     }
 
     [Fact]
-    public void A_row_moved_between_slides_rests_where_it_was_moved()
+    public void SlideRow_reads_the_rest_again_once_no_slide_runs_so_a_layout_move_in_between_holds()
     {
         var row = Make("Row");
-        row.Transform.LocalPosition = new Vector3(1, 2, 3);
-        Fx.SlideRow(row.Transform, 2f);
-        _host.Step(40);
-        row.Transform.LocalPosition = new Vector3(10, 20, 3);
         Fx.SlideRow(row.Transform, 2f);
         Fx.SlideRow(row.Transform, 2f);
         _host.Step(40);
-        Assert.Equal(new Vector3(10, 20, 3), row.Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, row.Transform.LocalPosition);
+
+        row.Transform.LocalPosition = new Vector3(5, 1, 0);
+        Fx.SlideRow(row.Transform, 2f);
+        _host.Step(40);
+        Assert.Equal(new Vector3(5, 1, 0), row.Transform.LocalPosition);
     }
 
     [Fact]
