@@ -50,7 +50,7 @@ public sealed class LobbyTests : AppTest
 
     public static TheoryData<string, string> Refusals => new()
     {
-        { "Game_zel-target", "Zel Target is not available in this build.\nPlease choose another game." },
+        { "Game_no-hold", "No Hold is not available in this build.\nPlease choose another game." },
         { "Game_keno", "Keno is switched off right now." },
         { "Game_bingo", "Bingo is not live on the server yet." },
     };
@@ -122,7 +122,7 @@ public sealed class LobbyTests : AppTest
     public void AMessageClosesAtATapOnOkOrBesideItAndItsTimerIsForgotten(string target)
     {
         StartSignedIn();
-        Tap("Game_zel-target");
+        Tap("Game_no-hold");
         Assert.True(Host.Require("LobbyMessagePanel").ActiveSelf);
         Tap(target);
         Assert.False(Host.Require("LobbyMessagePanel").ActiveSelf);

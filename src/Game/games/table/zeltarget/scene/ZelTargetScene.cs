@@ -154,8 +154,8 @@ public static partial class ZelTargetScene
     {
         var title = SceneKit.Node("ZelTargetTitleAnimation", null, new Vector3(0f, -8.9f, 5f)).Transform;
         kit.Text("Title", title, Vector3.Zero, TitleText, 2.1f, Gold, 8);
-        kit.Picture("Star_1", title, "Star", new Vector3(-8.6f, 0.1f, 0f), 8);
-        kit.Picture("Star_2", title, "Star", new Vector3(8.6f, 0.1f, 0f), 8);
+        kit.Picture("Star_1", title, "Star", new Vector3(-9.6f, 0.1f, 0f), 8);
+        kit.Picture("Star_2", title, "Star", new Vector3(9.6f, 0.1f, 0f), 8);
     }
 
     /// <summary>The bet row reads 1 2 3 4 5 6 7 8 9 0 from left to right; cell c carries number c.</summary>
