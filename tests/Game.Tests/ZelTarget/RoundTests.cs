@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Tests.Server;
 using StandIn;
 using ZelGameServer;
 using ZelTarget;
@@ -92,6 +93,23 @@ public sealed class RoundTests : ZelTargetTable
         Run(0.5f);
         // Spinning with about 6 s left: that, the 4 s result and the next 15 s of betting.
         Assert.InRange(int.Parse(Text("GameTimeText")[4..], CultureInfo.InvariantCulture), 23, 25);
+    }
+
+    [Fact]
+    public void A_betting_frame_allocates_nothing_between_the_table_polls()
+    {
+        Enter();
+        Chip(10);
+        Cell(3);
+        Run(2f);
+        // A poll's request and reply allocate; the frames between them, clock and Bet Ok blink included, must not.
+        long least = long.MaxValue;
+        for (int i = 0; i < 10 && least > 0; i++)
+        {
+            WaitForReplies();
+            least = Math.Min(least, Allocations.Least(() => Host.Step(2, Step), runs: 1));
+        }
+        Assert.Equal(0, least);
     }
 
     [Fact]
