@@ -18,7 +18,8 @@ public static class Catalogue
             .Concat(ArtGen.Pictures.JokerBonus.All())
             .Concat(ArtGen.Pictures.Keno.All())
             .Concat(Fruit8LineArt.All())
-            .Concat(ZelTargetArt.All());
+            .Concat(ZelTargetArt.All())
+            .Concat(CheckerArt.All());
 
     public static IEnumerable<Sound> Sounds() =>
         UiSounds.All()
