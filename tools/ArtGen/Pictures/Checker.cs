@@ -46,11 +46,11 @@ public static class CheckerArt
         yield return new Picture(Folder + "BigWheel", G.BigWheelPx, G.BigWheelPx, c => Wheel(c, G.BigWheelPx, G.SmallWheelPx / 2f + 4, G.RowOrder, [Ruby, Navy], "ROW"), Ppu(G.WheelPpu));
         yield return new Picture(Folder + "SmallWheel", G.SmallWheelPx, G.SmallWheelPx, c => Wheel(c, G.SmallWheelPx, 62, G.ColumnOrder, [new SKColor(0x1C, 0x8A, 0x4C), new SKColor(0xE0, 0x9C, 0x14)], "COL"), Ppu(G.WheelPpu));
         yield return new Picture(Folder + "DupWheel", G.BigWheelPx, G.BigWheelPx, c => Wheel(c, G.BigWheelPx, 62, G.DigitOrder, [new SKColor(0x7A, 0x1C, 0xB0), new SKColor(0x10, 0x6A, 0x9A)], null), Ppu(G.WheelPpu));
-        yield return new Picture(Folder + "TakeButton", 225, 93, c => Button(c, 225, 93, new SKColor(0x14, 0x8A, 0x3C)), Ppu(150));
-        yield return new Picture(Folder + "HalfButton", 225, 93, c => Button(c, 225, 93, new SKColor(0x1C, 0x6A, 0xB8)), Ppu(150));
-        yield return new Picture(Folder + "OddButton", 225, 93, c => Button(c, 225, 93, new SKColor(0x9A, 0x2A, 0xB8)), Ppu(150));
-        yield return new Picture(Folder + "EvenButton", 225, 93, c => Button(c, 225, 93, new SKColor(0xC8, 0x6A, 0x10)), Ppu(150));
-        yield return new Picture(Folder + "StartButton", 225, 93, c => Button(c, 225, 93, new SKColor(0xD0, 0x14, 0x1E)), Ppu(150));
+        yield return new Picture(Folder + "TakeButton", 195, 93, c => Button(c, 195, 93, new SKColor(0x14, 0x8A, 0x3C)), Ppu(150));
+        yield return new Picture(Folder + "HalfButton", 195, 93, c => Button(c, 195, 93, new SKColor(0x1C, 0x6A, 0xB8)), Ppu(150));
+        yield return new Picture(Folder + "OddButton", 195, 93, c => Button(c, 195, 93, new SKColor(0x9A, 0x2A, 0xB8)), Ppu(150));
+        yield return new Picture(Folder + "EvenButton", 195, 93, c => Button(c, 195, 93, new SKColor(0xC8, 0x6A, 0x10)), Ppu(150));
+        yield return new Picture(Folder + "StartButton", 195, 93, c => Button(c, 195, 93, new SKColor(0xD0, 0x14, 0x1E)), Ppu(150));
         yield return new Picture(Folder + "ExitButton", 152, 96, c => Button(c, 152, 96, new SKColor(0x50, 0x50, 0x60)), Ppu(150));
         yield return new Picture(Folder + "BetPill", 180, 60, Pill, Ppu(150));
     }

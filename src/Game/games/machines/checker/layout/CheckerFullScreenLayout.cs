@@ -81,29 +81,28 @@ public sealed partial class CheckerFullScreenLayout : Component
         _lastH = Screen.Height;
         _lastSafe = Screen.SafeArea;
 
-        // The solve comes first: a screen it cannot fit leaves the board as the last good pass laid it.
-        float ortho = designOrthoSize;
-        ComputeScreen(ortho);
+        Restore();
+        _checkList.Clear();
+        _cam!.OrthographicSize = designOrthoSize;
+        FullScreenLayoutKit.TakeOverCamera(_cam, manager);
+        ComputeScreen(designOrthoSize);
         var native = MeasureNative();
-        Result result;
+        bool fitted = true;
         try
         {
-            result = Solve(_screenW, _screenH, _padX, _padTop, _padBottom, native);
+            _result = Solve(_screenW, _screenH, _padX, _padTop, _padBottom, native);
+            _native = native;
+            _failedFor = null;
         }
         catch (InvalidOperationException e)
         {
-            string size = Screen.Width + "x" + Screen.Height;
+            // Nothing fits this screen: the board keeps the last arrangement that did, and the screen is named once.
+            string size = Screen.Width.ToString(CultureInfo.InvariantCulture) + "x" + Screen.Height.ToString(CultureInfo.InvariantCulture);
             if (_failedFor != size) Log.Error(Tag + e.Message + " - the last layout stays");
             _failedFor = size;
-            return;
+            fitted = false;
+            if (_result is null) return;
         }
-        _failedFor = null;
-        Restore();
-        _checkList.Clear();
-        _cam!.OrthographicSize = ortho;
-        FullScreenLayoutKit.TakeOverCamera(_cam, manager);
-        _native = native;
-        _result = result;
 
         PlaceFrame();
         PlaceCabinet(true);
@@ -113,6 +112,7 @@ public sealed partial class CheckerFullScreenLayout : Component
         PlacePyramid();
         PlaceButtons();
         SharpenTexts();
+        if (!fitted) return;
         Validate();
         if (logSummary) Log.Info(Tag + Summary());
     }
