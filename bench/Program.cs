@@ -17,6 +17,7 @@ public static class Program
         (TripleZelQuick.Title, TripleZelQuick.Run),
         (ZelTargetQuick.Title, ZelTargetQuick.Run),
         (SuperGoldenWheelQuick.Title, SuperGoldenWheelQuick.Run),
+        (CheckerQuick.Title, CheckerQuick.Run),
         (JokerBonusQuick.Title, JokerBonusQuick.Run),
         (KenoQuick.Title, KenoQuick.Run),
         (Fruit8LineQuick.Title, Fruit8LineQuick.Run),

@@ -18,6 +18,7 @@ public sealed class TimingApplierTests : StandInTest
         ["Fruit8Line"] = typeof(Fruit8Line.Fruit8LineGameManager),
         ["ZelTarget"] = typeof(ZelTarget.ZelTargetGameManager),
         ["Keno"] = typeof(Keno.KenoGameManager),
+        ["Checker"] = typeof(Checker.CheckerGameManager),
         ["No Hold"] = null,
     };
 

@@ -97,7 +97,7 @@ public sealed partial class CheckerGameManager : Component
 
     protected override void OnDestroy() => Fx.Cut(ref _spinSfx);
 
-    private void OnBetCellClicked(int index)
+    public void OnBetCellClicked(int index)
     {
         if (_phase != RoundPhase.Betting) return;
         if (_sessionId != 0)

@@ -144,7 +144,7 @@ public static class CheckerScene
             var pad = kit.Picture(specs[i].Name, buttons, specs[i].Art, new Vector3((i - 2) * 1.8f, -5f + 0.9f, 0f), 18);
             // The tap pad's own picture sizes its tap box; the face is drawn by a child, so presses can pulse it.
             kit.Picture("Face", pad.Transform, specs[i].Art, new Vector3(0f, 0f, -0.01f), 18);
-            kit.Text("Label", pad.Transform, new Vector3(0f, 0f, -0.02f), specs[i].Label, 0.2f, Color.White, 20);
+            kit.Text("Label", pad.Transform, new Vector3(0f, 0f, -0.02f), specs[i].Label, specs[i].Label.Length > 6 ? 0.17f : 0.2f, Color.White, 20);
             made[i] = SceneKit.Pressable(pad.GameObject);
         }
         (m.takeButton, m.halfTakeButton, m.oddButton, m.evenButton, m.startButton) = (made[0], made[1], made[2], made[3], made[4]);
