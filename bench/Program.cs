@@ -16,11 +16,13 @@ public static class Program
         (LobbyQuick.Title, LobbyQuick.Run),
         (TripleZelQuick.Title, TripleZelQuick.Run),
         (ZelTargetQuick.Title, ZelTargetQuick.Run),
+        (AndarBaharQuick.Title, AndarBaharQuick.Run),
         (SuperGoldenWheelQuick.Title, SuperGoldenWheelQuick.Run),
         (CheckerQuick.Title, CheckerQuick.Run),
         (JokerBonusQuick.Title, JokerBonusQuick.Run),
         (KenoQuick.Title, KenoQuick.Run),
         (Fruit8LineQuick.Title, Fruit8LineQuick.Run),
+        (SevenUpDownQuick.Title, SevenUpDownQuick.Run),
         (WindowQuick.Title, WindowQuick.Run),
     ];
 

@@ -14,12 +14,14 @@ public static class Catalogue
             .Concat(Lobby.All())
             .Concat(Shared.All())
             .Concat(ArtGen.Pictures.TripleZel.All())
+            .Concat(ArtGen.Pictures.AndarBahar.All())
             .Concat(ArtGen.Pictures.SuperGoldenWheel.All())
             .Concat(ArtGen.Pictures.JokerBonus.All())
             .Concat(ArtGen.Pictures.Keno.All())
             .Concat(Fruit8LineArt.All())
             .Concat(ZelTargetArt.All())
-            .Concat(CheckerArt.All());
+            .Concat(CheckerArt.All())
+            .Concat(ArtGen.Pictures.SevenUpDown.All());
 
     public static IEnumerable<Sound> Sounds() =>
         UiSounds.All()
