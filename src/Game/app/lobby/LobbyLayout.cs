@@ -22,7 +22,10 @@ public sealed class LobbyLayout : Component
     private const float RowButtonWidth = 150f;
     private const float RowGap = 10f;
     private const float AllBoxWidth = 110f;
-    private const float ListHeight = 150f;
+    private const float ListHeight = 122f;
+    // The panel's top strip holds the account header (the member's id and points) above the title.
+    private const float HeaderBand = 56f;
+    private const float HeaderShare = 0.07f;
 
     internal RectTransform? topBar;
     internal RectTransform? grid;
@@ -93,17 +96,19 @@ public sealed class LobbyLayout : Component
     /// <summary>The panel's content from its top: each list takes half of the height beyond the panel's 822 units.</summary>
     private void LayPanel(float inner, float height)
     {
-        var extra = (height - gridSize.Y) / 2f;
+        var band = Math.Max(HeaderBand, HeaderShare * height);
+        var extra = (height - gridSize.Y - (band - HeaderBand)) / 2f;
         var list = ListHeight + extra;
         var right = inner / 2f;
         var buttonWidth = Math.Min(RowButtonWidth, (inner - AllBoxWidth - 2f * RowGap) / 2f);
         var allX = -right + AllBoxWidth / 2f;
         var lastX = right - buttonWidth / 2f;
 
-        Place(title, new Vector2(0f, -58f), new Vector2(inner, 70f));
-        Place(receiveCaption, new Vector2(0f, -118f), new Vector2(inner, 36f));
-        Place(receiveList, new Vector2(0f, -143f - list / 2f), new Vector2(inner, list));
-        var receiveRow = -143f - list - 47f;
+        var top = -band;
+        Place(title, new Vector2(0f, top - 58f), new Vector2(inner, 70f));
+        Place(receiveCaption, new Vector2(0f, top - 118f), new Vector2(inner, 36f));
+        Place(receiveList, new Vector2(0f, top - 143f - list / 2f), new Vector2(inner, list));
+        var receiveRow = top - 143f - list - 47f;
         Place(receiveAll, new Vector2(allX, receiveRow), new Vector2(AllBoxWidth, 48f));
         Place(collect, new Vector2(lastX - buttonWidth - RowGap, receiveRow), new Vector2(buttonWidth, 46f));
         Place(reject, new Vector2(lastX, receiveRow), new Vector2(buttonWidth, 46f));
