@@ -36,14 +36,18 @@ public sealed partial class MyRecordUI
         _button.SetActive(false);
     }
 
-    /// <summary>Between the balance and the game buttons of the lobby's top row; two lines when the gap is narrow.</summary>
+    /// <summary>
+    /// In the free slot of the lobby's top row, between the wallet choice and the icon buttons; two lines when the
+    /// gap is narrow. (The balance and the game grid, which would bound it in a lobby that has its game buttons in
+    /// the top row, lie elsewhere in this one.)
+    /// </summary>
     private void PlaceLobbyButton()
     {
         var page = _page!;
         var w = page.Rect.Width;
         if (w < 10f) return;
-        var left = EdgeOf(page.Find("pointDisplayText"), right: true) ?? w * 0.51f + 80f;
-        var right = EdgeOf(page.Find("GameNamesButtons"), right: false) ?? w - 304f;
+        var left = EdgeOf(page.Find("PointsTogglesGroup"), right: true) ?? EdgeOf(page.Find("pointDisplayText"), right: true) ?? w * 0.51f + 80f;
+        var right = EdgeOf(page.Find("TopBar/" + LobbyManager.BlinkButtonName), right: false) ?? w - 304f;
         var gap = right - left - 16f;
         var narrow = gap < 140f;
         _buttonRt!.SizeDelta = narrow ? new Vector2(Math.Clamp(gap, 56f, 150f), 46f) : new Vector2(150f, 42f);

@@ -25,7 +25,7 @@ public sealed partial class PointTransferController
         WireControls();
         if (lobby.pointTransferRefreshButton is not { } refresh || !refresh) return;
         var copy = Instantiate(refresh.GameObject, refresh.Transform.Parent);
-        copy.Name = "SendPointsButton";
+        copy.Name = LobbyLayout.SendPointsName;
         var rect = copy.RectTransform!;
         rect.AnchoredPosition = refresh.GameObject.RectTransform!.AnchoredPosition + new Vector2(395f, 0f);
         rect.SizeDelta = new Vector2(190f, 30f);
@@ -176,7 +176,10 @@ public sealed partial class PointTransferController
         text.Alignment = TextAnchor.MiddleLeft;
         text.Color = HeaderGold;
         text.RaycastTarget = false;
-        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        // A long id shrinks to its box rather than running into the points beside it.
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 14;
+        text.ResizeTextMaxSize = 26;
         return text;
     }
 

@@ -39,7 +39,10 @@ public sealed class LobbyLayout : Component
     internal Vector2 gridSize;
     internal float topBand, bottomBand, groupGap;
 
+    public const string SendPointsName = "SendPointsButton";
+
     private int _laidScreenVersion = -1;
+    private RectTransform? _sendPoints;
     private float _laidMatch = -1f;
 
     /// <summary>How much the grid is enlarged now (1 on 16:9 and wider screens).</summary>
@@ -53,7 +56,10 @@ public sealed class LobbyLayout : Component
     {
         var screen = EngineHost.Current.Screen;
         var match = scaler ? scaler!.MatchWidthOrHeight : 1f;
-        if (screen.Version == _laidScreenVersion && match == _laidMatch) return;
+        // The account screens add their SEND POINTS button to the panel once the lobby has started; it is laid with the rest.
+        var sendPoints = panel ? panel!.Find("PointTransferPanel/" + SendPointsName) as RectTransform : null;
+        if (screen.Version == _laidScreenVersion && match == _laidMatch && sendPoints == _sendPoints) return;
+        _sendPoints = sendPoints;
         _laidScreenVersion = screen.Version;
         _laidMatch = match;
         var canvas = CanvasSize(screen.Width, screen.Height, match);
@@ -119,6 +125,8 @@ public sealed class LobbyLayout : Component
         var transferRow = second - 25f - list - 47f;
         Place(transferAll, new Vector2(allX, transferRow), new Vector2(AllBoxWidth, 48f));
         Place(cancel, new Vector2(lastX, transferRow), new Vector2(buttonWidth, 46f));
+        var between = (allX + AllBoxWidth / 2f + lastX - buttonWidth / 2f) / 2f;
+        Place(_sendPoints, new Vector2(between, transferRow), new Vector2(Math.Min(190f, lastX - buttonWidth / 2f - allX - AllBoxWidth / 2f - 2f * RowGap), 30f));
 
         Place(status, new Vector2(0f, transferRow - 64f), new Vector2(inner, 60f));
         var wide = Math.Min(220f, (inner - 20f) / 2f);
