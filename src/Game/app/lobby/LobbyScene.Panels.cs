@@ -55,7 +55,7 @@ public static partial class LobbyScene
 
         layout.receiveCaption = Rect(LobbyWidgets.Caption(panel, "ReceiveCaption", "To receive", top, zero, zero, 28, LobbyWidgets.Cream, TextAnchor.MiddleLeft));
         layout.receiveList = ListBox(panel, "PointRecieveScrollView", "PointRecieveContent");
-        lobby.pointTransferSelectAllRecieve = LobbyWidgets.CheckBox(panel, "SelectAllRecieve", "All", top, zero, 110f, 26);
+        lobby.pointTransferSelectAllRecieve = SelectAll(panel, "SelectAllRecieve");
         layout.receiveAll = Rect(lobby.pointTransferSelectAllRecieve);
         lobby.pointTransferCollectRecieveButton = LobbyWidgets.TextButton(panel, "CollectRecieveButton", "COLLECT", top, zero, zero, fontSize: 30);
         layout.collect = Rect(lobby.pointTransferCollectRecieveButton);
@@ -64,7 +64,7 @@ public static partial class LobbyScene
 
         layout.transferCaption = Rect(LobbyWidgets.Caption(panel, "TransferCaption", "Sent, waiting", top, zero, zero, 28, LobbyWidgets.Cream, TextAnchor.MiddleLeft));
         layout.transferList = ListBox(panel, "PointTransferScrollView", "PointTransferContent");
-        lobby.pointTransferSelectAllTransfer = LobbyWidgets.CheckBox(panel, "SelectAllTransfer", "All", top, zero, 110f, 26);
+        lobby.pointTransferSelectAllTransfer = SelectAll(panel, "SelectAllTransfer");
         layout.transferAll = Rect(lobby.pointTransferSelectAllTransfer);
         lobby.pointTransferRejectTransferButton = LobbyWidgets.TextButton(panel, "RejectTransferButton", "CANCEL", top, zero, zero, red: true, fontSize: 30);
         layout.cancel = Rect(lobby.pointTransferRejectTransferButton);
@@ -128,6 +128,14 @@ public static partial class LobbyScene
     }
 
     private static RectTransform Rect(Component component) => component.GameObject.RectTransform!;
+
+    /// <summary>A list's select-all box; its word "All" takes the tap too.</summary>
+    private static Toggle SelectAll(RectTransform panel, string name)
+    {
+        var toggle = LobbyWidgets.CheckBox(panel, name, "All", new Vector2(0.5f, 1f), Vector2.Zero, 110f, 26);
+        if (toggle.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } label) label.RaycastTarget = true;
+        return toggle;
+    }
 
     private static RectTransform ListBox(RectTransform panel, string viewName, string contentName)
     {
