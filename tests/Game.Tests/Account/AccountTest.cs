@@ -59,8 +59,13 @@ public abstract class AccountTest : AppTest
     protected void TapRow(string content, int index)
     {
         SettleAll();
-        // Rows lie in a scroll view: the pointer comes to the row first, as a mouse does, so the press is no drag.
-        var point = Host.ScreenPointOf(Children(content)[index]);
+        TapInScrollView(Children(content)[index]);
+    }
+
+    /// <summary>What lies in a scroll view is tapped with the pointer brought to it first, as a mouse does, so the press is no drag.</summary>
+    protected void TapInScrollView(GameObject target)
+    {
+        var point = Host.ScreenPointOf(target);
         Host.MovePointer(point);
         Host.Step(1);
         Host.TapAt(point);
