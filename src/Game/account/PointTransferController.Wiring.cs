@@ -44,6 +44,7 @@ public sealed partial class PointTransferController
             label.Color = SendText;
             label.Alignment = TextAnchor.MiddleCenter;
             label.RaycastTarget = false;
+            label.HorizontalOverflow = HorizontalWrapMode.Overflow;
             label.GameObject.RectTransform?.Stretch();
         }
         _sendButton = copy.GetComponent<Button>();
@@ -176,10 +177,7 @@ public sealed partial class PointTransferController
         text.Alignment = TextAnchor.MiddleLeft;
         text.Color = HeaderGold;
         text.RaycastTarget = false;
-        // A long id shrinks to its box rather than running into the points beside it.
-        text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = 14;
-        text.ResizeTextMaxSize = 26;
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return text;
     }
 
@@ -230,6 +228,18 @@ public sealed partial class PointTransferController
         Status(recipient == MemberId
             ? string.Format(CultureInfo.InvariantCulture, "Sent {0} points to yourself ({1}). Receive it under Receivables.", amount, recipient)
             : string.Format(CultureInfo.InvariantCulture, "Sent {0} points to {1}. They appear under Transferables until {1} receives them.", amount, recipient));
+    }
+
+    /// <summary>
+    /// The text at its own size, or smaller down to <paramref name="smallest"/> where its box is narrower: a long id or
+    /// a narrow panel shrinks the words rather than running them into their neighbours.
+    /// </summary>
+    private static void FitWidth(Text? text, int size, int smallest)
+    {
+        if (text == null || text.GameObject.RectTransform is not { } rect) return;
+        text.FontSize = size;
+        var room = rect.Rect.Width;
+        while (room > 1f && text.FontSize > smallest && text.PreferredWidth > room) text.FontSize--;
     }
 
     /// <summary>A PIN stored by an older build as the bare four characters matches by comparison; the send then stores its hash.</summary>

@@ -65,7 +65,7 @@ public sealed partial class PointTransferController : Component
         if (ServerSession.Online)
         {
             _sendButton?.GameObject.SetActive(false);
-            if (_idText) _idText!.Value = ServerSession.User?.username ?? "";
+            ShowId(ServerSession.User?.username ?? "");
             ShowPoints(PlayerWallet.GetBalance());
             PointTransferUI.For(_lobby).Refresh(false);
             return;
@@ -77,7 +77,8 @@ public sealed partial class PointTransferController : Component
             WireDialog();
         }
         _sendButton?.GameObject.SetActive(true);
-        if (_idText) _idText!.Value = MemberId;
+        FitWidth(_sendButton?.GameObject.GetComponentInChildren<Text>(), 20, 12);
+        ShowId(MemberId);
         _selReceive.RemoveWhere(id => !_ledger.entries.Exists(e => e.id == id && e.to == MemberId));
         _selTransfer.RemoveWhere(id => !_ledger.entries.Exists(e => e.id == id && e.from == MemberId));
         Rebuild();
@@ -95,6 +96,13 @@ public sealed partial class PointTransferController : Component
     private void ShowPoints(int balance)
     {
         if (_pointsText) _pointsText!.Value = balance.ToString(CultureInfo.InvariantCulture);
+        FitWidth(_pointsText, 26, 12);
+    }
+
+    private void ShowId(string id)
+    {
+        if (_idText) _idText!.Value = id;
+        FitWidth(_idText, 26, 12);
     }
 
     private IEnumerable<Entry> Receivables() => _ledger.entries.Where(e => e.to == MemberId);

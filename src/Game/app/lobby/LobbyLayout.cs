@@ -94,7 +94,14 @@ public sealed class LobbyLayout : Component
         var gridX = shift - groupWidth / 2f + gridWidth / 2f;
         Place(grid, new Vector2(gridX, centreY), gridSize);
         grid!.LocalScale = new Vector3(GridScale, GridScale, 1f);
-        Place(panel, new Vector2(shift + groupWidth / 2f - panelWidth / 2f, centreY), new Vector2(panelWidth, height));
+        var panelX = shift + groupWidth / 2f - panelWidth / 2f;
+        Place(panel, new Vector2(panelX, centreY), new Vector2(panelWidth, height));
+        // The send dialog is wider than the narrowest panel: it stays over the panel but inside the screen's safe width.
+        if (panel && panel!.Find("PointTransferDialog") is RectTransform dialog)
+        {
+            var room = canvas.X / 2f - rightInset - BandMargin - (panelX + dialog.SizeDelta.X / 2f);
+            dialog.AnchoredPosition = new Vector2(Math.Min(0f, room), dialog.AnchoredPosition.Y);
+        }
         if (messageBox) messageBox!.AnchoredPosition = new Vector2(gridX, centreY);
         LayPanel(panelWidth - 2f * PanelInset, height);
     }
