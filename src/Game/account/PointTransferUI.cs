@@ -123,6 +123,8 @@ public sealed partial class PointTransferUI : Component
         {
             Say("Refreshing...");
             Refresh(true);
+            // The lobby's own refresh also read a game list that had failed to load; it still does.
+            _lobby.ReadGameListAgain();
         });
         Rebind(_lobby.pointTransferCollectRecieveButton, () => RunAction("receive", _selRecv));
         Rebind(_lobby.pointTransferRejectRecieveButton, () => RunAction("reject", _selRecv));
