@@ -296,8 +296,6 @@ public sealed partial class PointTransferUI
     private static void SetInset(RectTransform rect) =>
         rect.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(10f, 4f), new Vector2(-10f, -4f));
 
-    public static void Stretch(RectTransform rect) => rect.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(10f, 0f), Vector2.Zero);
-
     public static void Center(RectTransform rect, Vector2 size)
     {
         rect.AnchorMin = new Vector2(0.5f, 0.5f);

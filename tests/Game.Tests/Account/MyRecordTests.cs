@@ -88,7 +88,7 @@ public sealed class MyRecordTests : AccountTest
     }
 
     [Fact]
-    public void ScrollingToTheEndAppendsPagesAndAFailedPageKeepsWhatIsShownUntilTriedAgain()
+    public void PagesAppendOnLoadMoreOrAtTheEndAndAFailedPageKeepsWhatIsShownUntilTriedAgain()
     {
         Received(45);
         StartWithTheWindow();
@@ -96,20 +96,23 @@ public sealed class MyRecordTests : AccountTest
         Tap("TabCOINS");
         Settle();
         Assert.Equal(20, ListRows("COINS").Count);
+
+        ScrollTo("COINS", 0.06f);
+        Assert.EndsWith("&page=1", LastRecordPath, StringComparison.Ordinal);
         Assert.Equal("LOAD MORE", TextOf("Tab_COINS/Column/Footer/LoadMore/Label"));
-
-        Control.InjectFault("GET", "/api/me/record/ledger*", Fault.ServerError("The record is resting"));
-        ScrollToEnd("COINS");
-        Assert.EndsWith("&page=2", LastRecordPath, StringComparison.Ordinal);
-        Assert.Equal(20, ListRows("COINS").Count);
-        Assert.Equal("The record is resting", TextOf("Tab_COINS/Column/Footer/Text"));
-
-        TapInScrollView(Object("Tab_COINS/Column/Footer/TryAgain"));
+        TapInScrollView(Object("Tab_COINS/Column/Footer/LoadMore"));
         Settle();
         Assert.EndsWith("&page=2", LastRecordPath, StringComparison.Ordinal);
         Assert.Equal(40, ListRows("COINS").Count);
 
-        ScrollToEnd("COINS");
+        Control.InjectFault("GET", "/api/me/record/ledger*", Fault.ServerError("The record is resting"));
+        ScrollTo("COINS", 0f);
+        Assert.EndsWith("&page=3", LastRecordPath, StringComparison.Ordinal);
+        Assert.Equal(40, ListRows("COINS").Count);
+        Assert.Equal("The record is resting", TextOf("Tab_COINS/Column/Footer/Text"));
+
+        TapInScrollView(Object("Tab_COINS/Column/Footer/TryAgain"));
+        Settle();
         Assert.EndsWith("&page=3", LastRecordPath, StringComparison.Ordinal);
         var rows = ListRows("COINS");
         Assert.Equal(45, rows.Count);
@@ -118,10 +121,11 @@ public sealed class MyRecordTests : AccountTest
             Assert.Equal(i % 2 == 0 ? MyRecordUI.RowA : MyRecordUI.RowB, rows[i].GetComponent<Image>()!.Color);
     }
 
-    private void ScrollToEnd(string tab)
+    /// <summary>The tab scrolled as a member scrolls it; at or below the end's last 4 % the next page loads by itself.</summary>
+    private void ScrollTo(string tab, float position)
     {
         Frame();
-        Object("Tab_" + tab).GetComponent<ScrollRect>()!.VerticalNormalizedPosition = 0f;
+        Object("Tab_" + tab).GetComponent<ScrollRect>()!.VerticalNormalizedPosition = position;
         Settle();
     }
 
