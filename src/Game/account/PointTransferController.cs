@@ -64,6 +64,8 @@ public sealed partial class PointTransferController : Component
         if (_lobby == null) return;
         if (ServerSession.Online)
         {
+            // A send dialog the ledger left open sends nothing for a member; the server view opens its own.
+            if (!(_lobby.GetComponent<PointTransferUI>() is { Bound: true })) _dialog?.SetActive(false);
             _sendButton?.GameObject.SetActive(false);
             ShowId(ServerSession.User?.username ?? "");
             ShowPoints(PlayerWallet.GetBalance());

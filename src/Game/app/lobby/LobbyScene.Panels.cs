@@ -115,7 +115,7 @@ public static partial class LobbyScene
         dialog.GameObject.SetActive(false);
     }
 
-    /// <summary>An input field's pieces as the account screens expect them: a face, "Text" and "Placeholder", with its caption on the left.</summary>
+    /// <summary>An input field's parts as the account screens expect them: a face, "Text" and "Placeholder", with its caption on the left.</summary>
     private static RectTransform DialogField(RectTransform dialog, string name, string caption, Vector2 at, string captionName = "Caption")
     {
         var rect = UiKit.At(name, dialog, UiKit.Centre, FieldSize, at);
