@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Server;
 using Fault = StandIn.Fault;
+using ZelGameList;
 using ZelGameLobby;
 using ZelGameServer;
 using ZelGameShared;
@@ -49,9 +50,12 @@ public sealed class LobbyTests : AppTest
         Assert.Equal("No pending transfers.", TextOf("ResponseText"));
     }
 
+    /// <summary>A game of the list that this build does not have yet.</summary>
+    private static readonly GameInfo Absent = GameList.All.First(g => Games.InBuild.All(d => d.Code != g.Code));
+
     public static TheoryData<string, string> Refusals => new()
     {
-        { "Game_zel-target", "Zel Target is not available in this build.\nPlease choose another game." },
+        { "Game_" + Absent.Code, Absent.Title + " is not available in this build.\nPlease choose another game." },
         { "Game_keno", "Keno is switched off right now." },
         { "Game_bingo", "Bingo is not live on the server yet." },
     };
@@ -123,7 +127,7 @@ public sealed class LobbyTests : AppTest
     public void AMessageClosesAtATapOnOkOrBesideItAndItsTimerIsForgotten(string target)
     {
         StartSignedIn();
-        Tap("Game_zel-target");
+        Tap("Game_" + Absent.Code);
         Assert.True(Host.Require("LobbyMessagePanel").ActiveSelf);
         Tap(target);
         Assert.False(Host.Require("LobbyMessagePanel").ActiveSelf);
