@@ -16,6 +16,7 @@ public static class Catalogue
             .Concat(ArtGen.Pictures.TripleZel.All())
             .Concat(ArtGen.Pictures.SuperGoldenWheel.All())
             .Concat(ArtGen.Pictures.JokerBonus.All())
+            .Concat(FeverJokerBonusArt.All())
             .Concat(ArtGen.Pictures.Keno.All())
             .Concat(Fruit8LineArt.All());
 
