@@ -17,6 +17,7 @@ public static class Program
         (TripleZelQuick.Title, TripleZelQuick.Run),
         (SuperGoldenWheelQuick.Title, SuperGoldenWheelQuick.Run),
         (JokerBonusQuick.Title, JokerBonusQuick.Run),
+        (FeverJokerBonusQuick.Title, FeverJokerBonusQuick.Run),
         (KenoQuick.Title, KenoQuick.Run),
         (Fruit8LineQuick.Title, Fruit8LineQuick.Run),
         (WindowQuick.Title, WindowQuick.Run),
