@@ -28,7 +28,7 @@ public class FeverJokerBonusWindowTests
         run.AssertScreenshotSizes(width, height, "feverjokerbonus-deal.png", "feverjokerbonus-draw.png", "feverjokerbonus-doubleup.png", "feverjokerbonus-card.png");
         var draw = run.Screenshot("feverjokerbonus-draw.png");
         // The five cream faces across the middle of the board.
-        Assert.True(DriverRun.Count(draw, width / 6, height * 4 / 10, 2 * width / 3, height / 5, c => c.R > 220 && c.G > 210 && c.B > 190) > width * height / 25, "the card row");
+        Assert.True(DriverRun.Count(draw, width / 6, height * 45 / 100, 2 * width / 3, height / 5, c => c.R > 220 && c.G > 210 && c.B > 190) > width * height / 25, "the card row");
         // The gold frames of the pay chart, the fever box and the score along the top.
         Assert.True(DriverRun.Count(draw, 0, 0, width, height / 3, c => c.R > 200 && c.G > 150 && c.B < 110) > 2000, "the gold frames");
         // The felt wallpaper shows between the panels.
