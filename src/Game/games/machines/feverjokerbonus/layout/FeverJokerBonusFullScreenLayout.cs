@@ -169,7 +169,7 @@ public sealed partial class FeverJokerBonusFullScreenLayout : Component
         for (int i = 0; i < 5; i++)
         {
             int n = i + 1;
-            _card[i] = dup?.Find("Cards/Card-" + n);
+            _card[i] = dup?.Find("Cards")?.Find("Card-" + n);
             _heldCard[i] = dup?.Find("Held/heldcard" + n);
             _heldBanner[i] = dup?.Find("Held/Held" + n);
             _joker[i] = jokers?.Find("joker" + n);
