@@ -15,6 +15,7 @@ public static class Program
         ("mixer", AudioQuick.Run),
         (LobbyQuick.Title, LobbyQuick.Run),
         (TripleZelQuick.Title, TripleZelQuick.Run),
+        (AndarBaharQuick.Title, AndarBaharQuick.Run),
         (SuperGoldenWheelQuick.Title, SuperGoldenWheelQuick.Run),
         (JokerBonusQuick.Title, JokerBonusQuick.Run),
         (FeverJokerBonusQuick.Title, FeverJokerBonusQuick.Run),
