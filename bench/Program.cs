@@ -19,6 +19,7 @@ public static class Program
         (SuperGoldenWheelQuick.Title, SuperGoldenWheelQuick.Run),
         (JokerBonusQuick.Title, JokerBonusQuick.Run),
         (FeverJokerBonusQuick.Title, FeverJokerBonusQuick.Run),
+        (ChampionPokerQuick.Title, ChampionPokerQuick.Run),
         (KenoQuick.Title, KenoQuick.Run),
         (Fruit8LineQuick.Title, Fruit8LineQuick.Run),
         (WindowQuick.Title, WindowQuick.Run),

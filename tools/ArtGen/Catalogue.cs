@@ -18,6 +18,7 @@ public static class Catalogue
             .Concat(ArtGen.Pictures.SuperGoldenWheel.All())
             .Concat(ArtGen.Pictures.JokerBonus.All())
             .Concat(FeverJokerBonusArt.All())
+            .Concat(ChampionPokerArt.All())
             .Concat(ArtGen.Pictures.Keno.All())
             .Concat(Fruit8LineArt.All());
 
