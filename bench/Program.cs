@@ -22,6 +22,7 @@ public static class Program
         (ChampionPokerQuick.Title, ChampionPokerQuick.Run),
         (KenoQuick.Title, KenoQuick.Run),
         (Fruit8LineQuick.Title, Fruit8LineQuick.Run),
+        (SevenUpDownQuick.Title, SevenUpDownQuick.Run),
         (WindowQuick.Title, WindowQuick.Run),
     ];
 

@@ -20,7 +20,8 @@ public static class Catalogue
             .Concat(FeverJokerBonusArt.All())
             .Concat(ChampionPokerArt.All())
             .Concat(ArtGen.Pictures.Keno.All())
-            .Concat(Fruit8LineArt.All());
+            .Concat(Fruit8LineArt.All())
+            .Concat(ArtGen.Pictures.SevenUpDown.All());
 
     public static IEnumerable<Sound> Sounds() =>
         UiSounds.All()
