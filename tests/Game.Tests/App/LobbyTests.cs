@@ -28,7 +28,8 @@ public sealed class LobbyTests : AppTest
         Assert.Null(Login);
         Settle();
 
-        Assert.Equal(["GET /api/play/wallet", "GET /api/auth/me", "GET /api/games"], PathsSentSince(start).Where(p => !p.EndsWith("/api/transfers", StringComparison.Ordinal)));
+        // The point-transfer view reads the member again after its lists; the lobby's own reads come first, in order.
+        Assert.Equal(["GET /api/play/wallet", "GET /api/auth/me", "GET /api/games"], PathsSentSince(start).Where(p => !p.EndsWith("/api/transfers", StringComparison.Ordinal)).Distinct());
         Assert.True(ServerGameConfig.Loaded);
         Assert.Equal("Points 5,000", TextOf("pointDisplayText"));
     }
@@ -45,7 +46,7 @@ public sealed class LobbyTests : AppTest
         Assert.Null(Login);
         Assert.True(ServerGameConfig.Loaded);
         Assert.Equal("QX Points 3,000\nMultiplayer Points 2,000", TextOf("pointDisplayText"));
-        Assert.Equal("Welcome to main menu.", TextOf("ResponseText"));
+        Assert.Equal("No pending transfers.", TextOf("ResponseText"));
     }
 
     public static TheoryData<string, string> Refusals => new()
@@ -261,15 +262,5 @@ public sealed class LobbyTests : AppTest
         BlinkAlpha.AddTo("NoSuchButton");
         Assert.Single(log.Warnings, "[Lobby] blink target not found: NoSuchButton");
         Assert.NotNull(Host.Require(LobbyManager.BlinkButtonName).GetComponent<BlinkAlpha>());
-    }
-
-    [Fact]
-    public void ThePointTransferPanelExplainsWhatIsNotBuiltYet()
-    {
-        StartSignedIn();
-        Tap("CollectRecieveButton");
-        Assert.Equal(LobbyManager.PointTransferNothingSelectedMessage, TextOf("ResponseText"));
-        Tap(LobbyManager.BlinkButtonName);
-        Assert.Equal("The Point Transfer window is not available in this build.", TextOf(Message));
     }
 }
