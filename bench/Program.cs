@@ -20,6 +20,8 @@ public static class Program
         (SuperGoldenWheelQuick.Title, SuperGoldenWheelQuick.Run),
         (CheckerQuick.Title, CheckerQuick.Run),
         (JokerBonusQuick.Title, JokerBonusQuick.Run),
+        (FeverJokerBonusQuick.Title, FeverJokerBonusQuick.Run),
+        (ChampionPokerQuick.Title, ChampionPokerQuick.Run),
         (KenoQuick.Title, KenoQuick.Run),
         (Fruit8LineQuick.Title, Fruit8LineQuick.Run),
         (SevenUpDownQuick.Title, SevenUpDownQuick.Run),

@@ -17,6 +17,8 @@ public static class Catalogue
             .Concat(ArtGen.Pictures.AndarBahar.All())
             .Concat(ArtGen.Pictures.SuperGoldenWheel.All())
             .Concat(ArtGen.Pictures.JokerBonus.All())
+            .Concat(FeverJokerBonusArt.All())
+            .Concat(ChampionPokerArt.All())
             .Concat(ArtGen.Pictures.Keno.All())
             .Concat(Fruit8LineArt.All())
             .Concat(ZelTargetArt.All())
