@@ -17,6 +17,7 @@ public static class Catalogue
             .Concat(ArtGen.Pictures.AndarBahar.All())
             .Concat(ArtGen.Pictures.SuperGoldenWheel.All())
             .Concat(ArtGen.Pictures.JokerBonus.All())
+            .Concat(ArtGen.Pictures.NoHold.All())
             .Concat(ArtGen.Pictures.Keno.All())
             .Concat(Fruit8LineArt.All());
 
