@@ -276,7 +276,7 @@ public static class NoHold
         In(c, R(Geometry.Well), r => Well(c, r));
         In(c, R(Geometry.Shade), r =>
         {
-            using var glass = Fill.Solid(Palette.WithAlpha(new SKColor(0x08, 0x02, 0x0C), 0.9f));
+            using var glass = Fill.Solid(Palette.WithAlpha(new SKColor(0x08, 0x02, 0x0C), 0.97f));
             c.DrawRoundRect(new SKRoundRect(Frames.Inset(r, 1), 20), glass);
             using var rim = Fill.Stroke(Palette.WithAlpha(Palette.Gold, 0.8f), 2.5f);
             c.DrawRoundRect(new SKRoundRect(Frames.Inset(r, 2.5f), 18), rim);

@@ -219,7 +219,10 @@ public sealed partial class NoHoldFullScreenLayout : Component
             if (!_sprites.TryGetValue(piece, out var sprite))
             {
                 var r = NoHoldKit.Pieces[piece];
-                sprite = Sprite.Create(_atlas!, new Rect(r.X, _atlas!.Height - r.Y - r.Height, r.Width, r.Height), new Vector2(0.5f), 100f, default, "NoHold_" + piece);
+                var rect = new Rect(r.X, _atlas!.Height - r.Y - r.Height, r.Width, r.Height);
+                // A piece one pixel wide is stretched: sampling its pixel's centre keeps the transparent neighbours out.
+                if (r.Width < 2f) rect = new Rect(r.X + 0.45f, rect.Y, 0.1f, rect.Height);
+                sprite = Sprite.Create(_atlas!, rect, new Vector2(0.5f), 100f, default, "NoHold_" + piece);
                 _sprites[piece] = sprite;
             }
             var sr = new GameObject("NH_" + key, _kitRoot).AddComponent<SpriteRenderer>();

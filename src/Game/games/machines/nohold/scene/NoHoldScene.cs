@@ -17,7 +17,7 @@ public static partial class NoHoldScene
     private const float U = NoHoldGameManager.ArtUnit;
 
     // Sorting: the kit pieces draw at -5, the card wells and cards above them, the overlay and its card above the hand.
-    private const int OrderWell = 1, OrderCard = 2, OrderText = 4, OrderShade = 6, OrderDealer = 7, OrderOverlayText = 8, OrderGlow = -4, OrderButtonText = 3;
+    private const int OrderWell = 1, OrderCard = 2, OrderText = 4, OrderShade = 6, OrderDealer = 7, OrderOverlayText = 8, OrderGlow = -6, OrderButtonText = 3;
 
     private static readonly Color Gold = new(1f, 0.84f, 0.36f);
     private static readonly Color Cream = new(1f, 0.96f, 0.86f);
@@ -167,14 +167,14 @@ public static partial class NoHoldScene
         shade.SortingOrder = OrderShade;
 
         float cardScale = 120f * U / (kit.CardBack is { } back ? back.Size.X : 2f);
-        var card = SceneKit.Node("DoubleUpCard", root.Transform, new Vector3(-90f * U, 0f, -0.4f)).AddComponent<SpriteRenderer>();
+        var card = SceneKit.Node("DoubleUpCard", root.Transform, new Vector3(-80f * U, 0f, -0.4f)).AddComponent<SpriteRenderer>();
         card.Sprite = kit.CardBack;
         card.SortingOrder = OrderDealer;
         card.Transform.LocalScale = new Vector3(cardScale, cardScale, 1f);
 
-        var title = kit.Text("DoubleUpTitle", root.Transform, new Vector3(-270f * U, 0f, -0.4f), "DOUBLE\nUP", 34f, Gold, TextAnchor.MiddleCenter, OrderOverlayText, kit.Title);
+        var title = kit.Text("DoubleUpTitle", root.Transform, new Vector3(-255f * U, 0f, -0.4f), "DOUBLE\nUP", 34f, Gold, TextAnchor.MiddleCenter, OrderOverlayText, kit.Title);
         title.LineSpacing = 0.9f;
-        var rules = kit.Text("DoubleUpRules", root.Transform, new Vector3(150f * U, 0f, -0.4f), "For BET On Card 8 Or\nMore Press \"BIG\" 6 Or Less\nPress \"SMALL\",\n7 Always Win.", 17f, Cream, TextAnchor.MiddleLeft, OrderOverlayText);
+        var rules = kit.Text("DoubleUpRules", root.Transform, new Vector3(35f * U, 0f, -0.4f), "For BET On Card 8 Or\nMore Press \"BIG\" 6 Or Less\nPress \"SMALL\",\n7 Always Win.", 16f, Cream, TextAnchor.MiddleLeft, OrderOverlayText);
         rules.LineSpacing = 1.1f;
         m.doubleUpRoot = root;
         m.doubleUpRulesText = rules;
