@@ -58,9 +58,9 @@ public static partial class NoHoldScene
 
         private static float Scale(TextMesh t) => MathF.Max(0.0001f, MathF.Abs(t.Transform.LossyScale.X));
 
-        public (TextMesh, TextMesh) Meter(string name, Vector3 at, TextAnchor anchor, float px = 24f)
+        public (TextMesh, TextMesh) Meter(string name, Transform parent, Vector3 at, TextAnchor anchor, float px = 24f)
         {
-            var text = Text(name, null, at, "0", px, Cream, anchor, OrderText, Digits);
+            var text = Text(name, parent, at, "0", px, Cream, anchor, OrderText, Digits);
             return (text, ShadowOf(text, name + "_1"));
         }
     }

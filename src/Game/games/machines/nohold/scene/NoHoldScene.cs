@@ -85,11 +85,13 @@ public static partial class NoHoldScene
 
     private static void BuildMeters(Kit kit, NoHoldGameManager m)
     {
-        (m.bonusCountText, m.bonusCountShadow) = kit.Meter("BonusMultiplayerText", Art(552f, 204.5f), TextAnchor.MiddleLeft);
-        (m.bonusTotalText, m.bonusTotalShadow) = kit.Meter("BonusTotalText", Art(690f, 204.5f), TextAnchor.MiddleRight);
-        (m.jackpotCountText, m.jackpotCountShadow) = kit.Meter("JackpotMultiplayerText", Art(775f, 204.5f), TextAnchor.MiddleLeft);
-        (m.jackpotTotalText, m.jackpotTotalShadow) = kit.Meter("JackpotTotalText", Art(926f, 204.5f), TextAnchor.MiddleRight);
-        (m.starBonusText, m.starBonusShadow) = kit.Meter("StarBonusText", Art(704f, 384f), TextAnchor.MiddleCenter, 28f);
+        // The meter texts share a root at the origin: the painted amounts are made beside them.
+        var meters = SceneKit.Node("Meters", null, Vector3.Zero).Transform;
+        (m.bonusCountText, m.bonusCountShadow) = kit.Meter("BonusMultiplayerText", meters, Art(552f, 204.5f), TextAnchor.MiddleLeft);
+        (m.bonusTotalText, m.bonusTotalShadow) = kit.Meter("BonusTotalText", meters, Art(690f, 204.5f), TextAnchor.MiddleRight);
+        (m.jackpotCountText, m.jackpotCountShadow) = kit.Meter("JackpotMultiplayerText", meters, Art(775f, 204.5f), TextAnchor.MiddleLeft);
+        (m.jackpotTotalText, m.jackpotTotalShadow) = kit.Meter("JackpotTotalText", meters, Art(926f, 204.5f), TextAnchor.MiddleRight);
+        (m.starBonusText, m.starBonusShadow) = kit.Meter("StarBonusText", meters, Art(704f, 384f), TextAnchor.MiddleCenter, 28f);
 
         var flush = SceneKit.Node("FlushImage", null, Art(640f, 234f)).AddComponent<SpriteRenderer>();
         flush.Sprite = kit.Part(NoHoldGeometry.Fever, new Vector2(0f, 1f));
