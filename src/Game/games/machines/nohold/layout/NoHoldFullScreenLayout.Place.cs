@@ -144,7 +144,7 @@ public sealed partial class NoHoldFullScreenLayout
         }
 
         foreach (var name in LiveCheckNames)
-            if (Get(name) is { } go && go.GetComponent<Renderer>() is { } renderer && renderer.Enabled)
+            if (Get(name) is { } go && go.GetComponent<Renderer>() is { } renderer)
                 _liveChecks.Add((name, renderer.Bounds));
     }
 
