@@ -150,6 +150,9 @@ public static class NoHold
 
     private static void Label(SKCanvas c, SKRect r, string text)
     {
+        var plaque = Frames.Inset(r, 1);
+        using (var back = Fill.Vertical(plaque, [Palette.WithAlpha(new SKColor(0x30, 0x04, 0x12), 0.75f), Palette.WithAlpha(new SKColor(0x12, 0x01, 0x08), 0.75f)]))
+            c.DrawRoundRect(new SKRoundRect(plaque, plaque.Height / 2), back);
         float size = Text.Fit(text, Fonts.Title, r.Height * 0.82f, r.Width - 6);
         Text.GoldTitle(c, text, r.MidX, r.MidY, Fonts.Title, size, 0.05f);
     }
@@ -216,7 +219,7 @@ public static class NoHold
         c.DrawPath(path, g);
         using var gem = Fill.Gold(r);
         c.DrawCircle(r.Left + 10, r.Top + 10, 6, gem);
-        c.DrawPath(Shapes.Sparkle(r.Left + 46, r.Bottom - 20, 9), gem);
+        c.DrawPath(Shapes.Sparkle(r.MidX, r.MidY, 9), gem);
     }
 
     private static void Bar(SKCanvas c, SKRect r)
