@@ -18,6 +18,7 @@ public static class Program
         (AndarBaharQuick.Title, AndarBaharQuick.Run),
         (SuperGoldenWheelQuick.Title, SuperGoldenWheelQuick.Run),
         (JokerBonusQuick.Title, JokerBonusQuick.Run),
+        (NoHoldQuick.Title, NoHoldQuick.Run),
         (KenoQuick.Title, KenoQuick.Run),
         (Fruit8LineQuick.Title, Fruit8LineQuick.Run),
         (WindowQuick.Title, WindowQuick.Run),
