@@ -232,7 +232,12 @@ public static class AndarBahar
     {
         var box = Frames.Inset(r, 2);
         Frames.Panel(c, box, 12, 4, new SKColor(0x2A, 0x06, 0x0C), new SKColor(0x0E, 0x01, 0x04));
-        Text.Draw(c, "LAST 5", box.Left + 4, box.Top + 9, Fonts.Title, 12, Palette.Gold, SKTextAlign.Left);
+        // Up the left edge, in the margin beside the first card.
+        c.Save();
+        c.Translate(box.Left + 13, box.MidY);
+        c.RotateDegrees(-90);
+        Text.Draw(c, "LAST 5", 0, 0, Fonts.Title, 12, Palette.Gold, SKTextAlign.Center);
+        c.Restore();
     }
 
     private static void Socket(SKCanvas c, SKRect r)
