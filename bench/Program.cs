@@ -22,6 +22,7 @@ public static class Program
         (JokerBonusQuick.Title, JokerBonusQuick.Run),
         (FeverJokerBonusQuick.Title, FeverJokerBonusQuick.Run),
         (ChampionPokerQuick.Title, ChampionPokerQuick.Run),
+        (NoHoldQuick.Title, NoHoldQuick.Run),
         (KenoQuick.Title, KenoQuick.Run),
         (Fruit8LineQuick.Title, Fruit8LineQuick.Run),
         (SevenUpDownQuick.Title, SevenUpDownQuick.Run),

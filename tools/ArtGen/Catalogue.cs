@@ -19,6 +19,7 @@ public static class Catalogue
             .Concat(ArtGen.Pictures.JokerBonus.All())
             .Concat(FeverJokerBonusArt.All())
             .Concat(ChampionPokerArt.All())
+            .Concat(ArtGen.Pictures.NoHold.All())
             .Concat(ArtGen.Pictures.Keno.All())
             .Concat(Fruit8LineArt.All())
             .Concat(ZelTargetArt.All())
