@@ -154,10 +154,12 @@ public static class Roulette
             c.DrawLine(128, 18, 128, h - 18, sep);
             return;
         }
-        float size = Text.Fit(title, Fonts.SansBold, 24, w - 60);
-        Text.Draw(c, title, w / 2f, 30, Fonts.SansBold, size, Palette.GoldLight);
+        // A small plate keeps its title in a narrower band, so that its value has the room below.
+        bool small = h < 120;
+        float size = Text.Fit(title, Fonts.SansBold, small ? 15 : 24, w - (small ? 24 : 60));
+        Text.Draw(c, title, w / 2f, small ? 17 : 30, Fonts.SansBold, size, Palette.GoldLight);
         using var line = Fill.Stroke(Palette.WithAlpha(Palette.Gold, 0.45f), 2);
-        c.DrawLine(30, 50, w - 30, 50, line);
+        c.DrawLine(small ? 16 : 30, small ? 30 : 50, w - (small ? 16 : 30), small ? 30 : 50, line);
     }
 
     /// <summary>The message bar: clear at the top, a dark channel with gold caps below.</summary>

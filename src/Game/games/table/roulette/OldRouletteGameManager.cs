@@ -94,6 +94,10 @@ public sealed partial class OldRouletteGameManager : Component
     public OldRouletteWideTable? Surface => _wide;
     public IReadOnlyDictionary<long, int> History => _history;
     public int PendingWinnings => _pendingWinnings;
+    public int WinningPocket => _winningPocket;
+
+    /// <summary>The plain spin clip the sound bank was given: the first one of the roulette scene's own sources.</summary>
+    public AudioClip? SpinClip { get; private set; }
 
     protected override void Start()
     {
@@ -156,6 +160,7 @@ public sealed partial class OldRouletteGameManager : Component
         UpdatePrevBetBlink();
         UpdateBetFlash();
         FitTexts();
+        CheckLayout();
     }
 
     protected override void OnDestroy()
@@ -284,7 +289,8 @@ public sealed partial class OldRouletteGameManager : Component
                 foreach (var click in scene.GetRoot(i).GetComponentsInChildren<ClickForwarder>(true)) click.interactable = false;
 
         _wheel = AddComponent<OldRouletteWheel>();
-        _sfx = RouletteSfx.Create(GameObject, FindSpinClip());
+        SpinClip = FindSpinClip();
+        _sfx = RouletteSfx.Create(GameObject, SpinClip);
         _wheel.Audio = _sfx;
         _wheel.Init(Get("WheelAntiClock")?.Transform, Get("RouletteBall")?.Transform, Get("BallClockWise")?.Transform, _wheelCam, _mainCam);
 

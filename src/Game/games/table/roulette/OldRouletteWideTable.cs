@@ -82,7 +82,7 @@ public sealed class OldRouletteWideTable
 
         for (int i = 0; i < 3; i++)
         {
-            float top = Rows[2 - i], bottom = Rows[3 - i];
+            float top = Rows[i], bottom = Rows[i + 1];
             chart.OverrideRegion("C" + (3 - i), X(879), X(947), Y(bottom), Y(top), Y((top + bottom) / 2f));
         }
         for (int i = 0; i < 3; i++)

@@ -62,7 +62,7 @@ public static partial class RouletteScene
         for (int i = 0; i < 5; i++)
             kit.Text("LastFiveData " + (i + 1), last.Transform, new Vector3((i - 2) * 2.5f, 0f, 0f), "", 1.45f, Cream, 12);
         Text(kit, "GameMeg", null, At(515, 694, 9f), "", 1.55f, Cream, 12);
-        Text(kit, "TotalBetValue", null, At(64, 699, 9f), "0", 1.25f, Gold, 12);
+        Text(kit, "TotalBetValue", null, At(64, 704, 9f), "0", 1.15f, Gold, 12);
     }
 
     private static void BuildChips(SceneKit kit)
