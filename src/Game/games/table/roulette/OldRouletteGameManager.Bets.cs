@@ -22,10 +22,19 @@ public sealed partial class OldRouletteGameManager
     /// <summary>How long a stake may wait for the server's answer before the bar says it is still on its way.</summary>
     private const float AcceptWaitSeconds = 0.6f;
 
-    private static List<(string Key, int Amount)>? s_prevBets;
+    /// <summary>The last round's bets, kept for the app run (Prev Bet puts them back).</summary>
+    private static List<(string Key, int Amount)>? s_prevBets
+    {
+        get => RouletteMemory.Current.PrevBets;
+        set => RouletteMemory.Current.PrevBets = value;
+    }
 
     /// <summary>The last set the server acknowledged, by round, so that coming back to the same betting phase shows it again.</summary>
-    private static (long Round, string Json) s_held;
+    private static (long Round, string Json) s_held
+    {
+        get => RouletteMemory.Current.Held;
+        set => RouletteMemory.Current.Held = value;
+    }
 
     private OldRouletteTable.Cell? _pressedCell;
     private Vector2 _pressPos;

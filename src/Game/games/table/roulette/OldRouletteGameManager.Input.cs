@@ -14,7 +14,12 @@ public sealed partial class OldRouletteGameManager
     public const float TableToggleMaxY = -17f, TableToggleMinX = -20.6f, TableToggleMaxX = 21f;
     public const float TableModeSeconds = 0.45f;
 
-    private static int s_lastCoin;
+    /// <summary>The last selected chip, kept for the app run.</summary>
+    private static int s_lastCoin
+    {
+        get => RouletteMemory.Current.LastCoin;
+        set => RouletteMemory.Current.LastCoin = value;
+    }
 
     private int _selectedCoin;
     private bool _wheelZoomOn = true;
