@@ -59,7 +59,7 @@ public sealed class RoundFlowTests : RouletteTable
             Frame(Step);
             lit.Add(glow.ActiveSelf);
         }
-        Assert.Equal([true, false], lit.Order());
+        Assert.Equal([false, true], lit.Order());
         PlayUntil(() => Game.PendingWinnings == 0, "the collect", 2f);
         Assert.Equal("Collected 550", Message);
         Assert.Equal(5000 - 66 + 550, Control.Balance(OneWallet, Sv.WalletKind.Qx));
