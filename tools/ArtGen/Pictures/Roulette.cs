@@ -64,11 +64,11 @@ public static class Roulette
 
         var ppu36 = new SpriteMeta { Ppu = 36 };
         yield return new Picture(Folder + "Title", 760, 80, Title, ppu36);
-        yield return new Picture(Folder + "ZoomButton", 320, 56, c => Button(c, 320, 56, new SKColor(0x1E, 0x4C, 0xB4)), ppu36);
-        yield return new Picture(Folder + "BetOkButton", 184, 80, c => Button(c, 184, 80, new SKColor(0x14, 0x8A, 0x34)), ppu36);
-        yield return new Picture(Folder + "TakeButton", 184, 80, c => Button(c, 184, 80, new SKColor(0xC8, 0x7A, 0x08)), ppu36);
-        yield return new Picture(Folder + "CancelButton", 300, 56, c => Button(c, 300, 56, new SKColor(0x9A, 0x1A, 0x1E)), ppu36);
-        yield return new Picture(Folder + "ExitButton", 200, 80, c => Button(c, 200, 80, new SKColor(0x4A, 0x4A, 0x56)), ppu36);
+        yield return ButtonPicture("ZoomButton", Geometry.WheelZoom, new SKColor(0x1E, 0x4C, 0xB4));
+        yield return ButtonPicture("BetOkButton", Geometry.BetOk, new SKColor(0x14, 0x8A, 0x34));
+        yield return ButtonPicture("TakeButton", Geometry.Take, new SKColor(0xC8, 0x7A, 0x08));
+        yield return ButtonPicture("CancelButton", Geometry.CancelBet, new SKColor(0x9A, 0x1A, 0x1E));
+        yield return ButtonPicture("ExitButton", Geometry.Exit, new SKColor(0x4A, 0x4A, 0x56));
         yield return new Picture(Folder + "TimerGlow", 528, 192, c => RectGlow(c, 528, 192, new SKColor(0xFF, 0xC8, 0x40)), ppu36);
         yield return new Picture(Folder + "BetOkGlow", 240, 128, c => RectGlow(c, 240, 128, new SKColor(0x9C, 0xFF, 0x6A)), ppu36);
         yield return new Picture(Folder + "GlowDisc", 128, 128, GlowDisc, new SpriteMeta { Ppu = 40 });
@@ -220,6 +220,13 @@ public static class Roulette
             using var star = Shapes.Star(x, 40, 18, 8);
             c.DrawPath(star, gold);
         }
+    }
+
+    /// <summary>A button at twice its plate-plan size, 36 pixels a unit: its world size is the plan's.</summary>
+    private static Picture ButtonPicture(string name, ZelGameList.DesignRect r, SKColor body)
+    {
+        int w = (int)(r.Width * 2), h = (int)(r.Height * 2);
+        return new Picture(Folder + name, w, h, c => Button(c, w, h, body), new SpriteMeta { Ppu = 2 / Geometry.Unit });
     }
 
     private static void Button(SKCanvas c, float w, float h, SKColor body)

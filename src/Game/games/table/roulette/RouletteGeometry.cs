@@ -34,12 +34,16 @@ public static class RouletteGeometry
     public static readonly float[] ChipY = [300, 300, 300, 300, 346, 346, 346, 346];
     public const float ChipPixels = 44f;
 
-    /// <summary>Buttons: centre and size on the plate plan.</summary>
-    public static readonly DesignRect WheelZoom = Centred(897, 295, 160, 28);
-    public static readonly DesignRect BetOk = Centred(850, 333, 92, 40);
-    public static readonly DesignRect Take = Centred(948, 333, 92, 40);
-    public static readonly DesignRect CancelBet = Centred(897, 372, 150, 28);
-    public static readonly DesignRect CancelSpecific = Centred(128, 385, 150, 28);
+    /// <summary>
+    /// Buttons, by their centres and sizes on the plate plan (their pictures are drawn at twice these). The
+    /// right column keeps Bet Ok low enough that its table-view place, 3.6 units up, clears the last-numbers
+    /// plate, and both cancels high enough that theirs, 14 units down, clear the message bar.
+    /// </summary>
+    public static readonly DesignRect WheelZoom = Centred(897, 296, 160, 28);
+    public static readonly DesignRect BetOk = Centred(850, 352, 92, 36);
+    public static readonly DesignRect Take = Centred(948, 352, 92, 36);
+    public static readonly DesignRect CancelBet = Centred(897, 386, 150, 25);
+    public static readonly DesignRect CancelSpecific = Centred(128, 386, 150, 25);
     public static readonly DesignRect Exit = Centred(968, 696, 100, 40);
 
     /// <summary>Where the wheel camera shows the wheel, on the plate plan.</summary>
