@@ -150,6 +150,43 @@ public sealed class RoundFlowTests : RouletteTable
         Assert.Equal(5000, PlayerWallet.GetBalance());
     }
 
+    [Fact]
+    public void With_a_lock_wait_the_clock_counts_to_the_launch_and_the_wheel_waits_for_it()
+    {
+        Host.LoadScene(RouletteScene.Name);
+        FindController();
+        Game.lockWaitDuration = 5f;
+        Control.SetGame(Control.Game("roulette") with { Timing = Control.Game("roulette").Timing with { LockWaitSeconds = 5 } });
+        Until(() => Betting, "betting");
+        Control.ForceTableOutcome("roulette", "0");
+        ToLock();
+        Play(1f);
+        Assert.Null(Game.Wheel!.Model);
+        Assert.Equal("0 : 04", Text("GameTime"));
+        Assert.True(Host.Require<Engine.SpriteRenderer>("TimerGlow").Enabled);
+        PlayUntil(() => Game.Wheel.Model is not null, "the launch", 5f);
+        Assert.InRange(SpinClock, 5.0, 5.15);
+        PlayUntil(() => Game.WinningPocket == 0, "the reveal", 8f);
+        Assert.Equal("Winning number 0 - Green", Message);
+    }
+
+    [Fact]
+    public void Exit_during_a_spin_leaves_the_stakes_with_the_server()
+    {
+        WheelZoom(false);
+        Enter();
+        Chip(10);
+        Bet("17");
+        Run(0.5f);
+        ToLock();
+        PlayUntil(() => Game.Wheel?.Model is not null, "the launch", 2f);
+        int uploads = Uploads().Count;
+        Tap("ExitButton");
+        Assert.True(InLobby);
+        Assert.Equal(uploads, Uploads().Count);
+        Assert.Equal(5000 - 10, Control.Balance(OneWallet, Sv.WalletKind.Qx));
+    }
+
     /// <summary>A tap on the message bar's region, which has no object of its own.</summary>
     private void TapMessageBar()
     {
