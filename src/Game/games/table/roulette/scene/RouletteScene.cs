@@ -72,7 +72,7 @@ public static partial class RouletteScene
         for (int i = 0; i < G.ChipValues.Length; i++)
         {
             var sr = SceneKit.Node("Coin_" + G.ChipValues[i], coins.Transform, At(G.ChipX[i], G.ChipY[i], 0f) with { Z = 0f }).AddComponent<SpriteRenderer>();
-            sr.Sprite = Resources.Load<Sprite>("Chips/chip_" + G.ChipValues[i]);
+            sr.Sprite = Resources.Load<Sprite>($"Chips/chip_{G.ChipValues[i]}");
             sr.SortingOrder = 10;
             sr.Transform.LocalScale = new Vector3(k, k, 1f);
             var box = sr.GameObject.AddComponent<BoxCollider>();
