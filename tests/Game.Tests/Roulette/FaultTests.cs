@@ -89,13 +89,18 @@ public sealed class FaultTests : RouletteTable
         Assert.Equal(9, Game.History.Keys.Max());
     }
 
-    [Fact]
-    public void The_spin_sound_is_the_roulette_scenes_own()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_spin_sound_is_the_roulette_scenes_own_and_never_the_shared_players(bool sceneHasClip)
     {
         // The shared sound player keeps its sources, with their clips, across scene loads.
         GameSfx.Play("win_1");
         Run(0.1f);
-        Enter();
-        Assert.Equal("wheel", Game.SpinClip?.Name);
+        Host.LoadScene(RouletteScene.Name);
+        if (!sceneHasClip) Host.Require<AudioSource>("RouletteSpinSound").Clip = null;
+        FindController();
+        Until(() => Betting, "betting");
+        Assert.Equal(sceneHasClip ? "wheel" : null, Game.SpinClip?.Name);
     }
 }
