@@ -19,7 +19,8 @@ public static class Catalogue
             .Concat(ArtGen.Pictures.JokerBonus.All())
             .Concat(ArtGen.Pictures.Keno.All())
             .Concat(Fruit8LineArt.All())
-            .Concat(ArtGen.Pictures.Roulette.All());
+            .Concat(ArtGen.Pictures.Roulette.All())
+            .Concat(ArtGen.Pictures.SevenUpDown.All());
 
     public static IEnumerable<Sound> Sounds() =>
         UiSounds.All()

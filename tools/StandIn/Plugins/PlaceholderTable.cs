@@ -12,21 +12,18 @@ internal sealed class PlaceholderTable(PlaceholderTable.Game game) : TablePlugin
     public enum Game
     {
         Roulette,
-        SevenUpDown,
         Crash,
     }
 
     /// <summary>The placeholder of a table code; a table without a format of its own draws roulette numbers.</summary>
     public static PlaceholderTable For(string code) => new(code switch
     {
-        "seven-up-down" => Game.SevenUpDown,
         "zel-vizovav" => Game.Crash,
         _ => Game.Roulette,
     });
 
     public override GameTiming Timing => game switch
     {
-        Game.SevenUpDown => new() { BettingSeconds = 15, SpinSeconds = 3, DealSeconds = 1.2, ResultSeconds = 4 },
         Game.Crash => new() { BettingSeconds = 8, SpinSeconds = 8, ResultSeconds = 3, CrashPauseSeconds = 3 },
         _ => new() { BettingSeconds = 30, LockWaitSeconds = 0, SpinSeconds = 7, ResultSeconds = 3 },
     };
@@ -40,14 +37,12 @@ internal sealed class PlaceholderTable(PlaceholderTable.Game game) : TablePlugin
     public override TableOutcome Decide(Random random) => game switch
     {
         Game.Roulette => new(random.Next(38).ToString()),
-        Game.SevenUpDown => new((random.Next(13) + 1).ToString()),
         _ => new(CrashPoint(random)),
     };
 
     public override TableOutcome? Parse(string text) => game switch
     {
         Game.Roulette => Whole(text, 0, 37) ? new(text) : null,
-        Game.SevenUpDown => Whole(text, 1, 13) ? new(text) : null,
         _ => decimal.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out var x) && x >= 1 ? new(text) : null,
     };
 
