@@ -15,6 +15,7 @@ public static class Program
         ("mixer", AudioQuick.Run),
         (LobbyQuick.Title, LobbyQuick.Run),
         (TripleZelQuick.Title, TripleZelQuick.Run),
+        (RouletteQuick.Title, RouletteQuick.Run),
         (ZelTargetQuick.Title, ZelTargetQuick.Run),
         (AndarBaharQuick.Title, AndarBaharQuick.Run),
         (SuperGoldenWheelQuick.Title, SuperGoldenWheelQuick.Run),
