@@ -126,7 +126,7 @@ public class MachineTests
         var (status, reply) = await api.Send("POST", $"/api/play/{Code}/start", """{"params":{"bet":10}}""", token);
         Assert.Equal(409, status);
         Assert.Equal("Finish your open game first", reply.Str("error"));
-        Assert.Equal(200, (await api.Send("POST", "/api/play/checker/start", """{"params":{"bet":10}}""", token)).Status);
+        Assert.Equal(200, (await api.Send("POST", "/api/play/no-hold/start", """{"params":{"bet":10}}""", token)).Status);
         Assert.Equal(404, (await Step(api, await api.DualMember(), id, """{"type":"spin"}""")).Status);
         Assert.Equal(404, (await Step(api, token, id + 1, """{"type":"spin"}""")).Status);
     }
@@ -150,8 +150,8 @@ public class MachineTests
     {
         await using var api = await Api.StartAsync();
         var token = await api.Member();
-        api.Control.ForceMachineOutcome("checker", "2");
-        var (status, reply) = await api.Send("POST", "/api/play/checker/play", """{"params":{"bet":10}}""", token);
+        api.Control.ForceMachineOutcome("giant-jackpot", "2");
+        var (status, reply) = await api.Send("POST", "/api/play/giant-jackpot/play", """{"params":{"bet":10}}""", token);
         Assert.Equal(200, status);
         Assert.Equal(10, reply.Dec("totalBet"));
         Assert.Equal(20, reply.Dec("payout"));
@@ -161,7 +161,7 @@ public class MachineTests
 
     [Theory]
     [InlineData("POST", "/api/play/keno/action/meters", 404, "Unknown action")]
-    [InlineData("GET", "/api/games/no-hold/rules", 404, "This game publishes no rules")]
+    [InlineData("GET", "/api/games/bingo/rules", 404, "This game publishes no rules")]
     [InlineData("GET", "/api/games/lotto/rules", 404, "Unknown game")]
     [InlineData("GET", "/api/play/triple-zel/session", 404, "This game is not a machine")]
     public async Task RoutesWithoutAHandlerSaySo(string method, string path, int expected, string error)
