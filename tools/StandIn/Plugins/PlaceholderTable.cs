@@ -16,7 +16,6 @@ internal sealed class PlaceholderTable(PlaceholderTable.Game game) : TablePlugin
         Roulette,
         AndarBahar,
         SevenUpDown,
-        Crash,
     }
 
     /// <summary>The placeholder of a table code; a table without a format of its own draws roulette numbers.</summary>
@@ -24,7 +23,6 @@ internal sealed class PlaceholderTable(PlaceholderTable.Game game) : TablePlugin
     {
         "zel-ab" => Game.AndarBahar,
         "seven-up-down" => Game.SevenUpDown,
-        "zel-vizovav" => Game.Crash,
         _ => Game.Roulette,
     });
 
@@ -32,7 +30,6 @@ internal sealed class PlaceholderTable(PlaceholderTable.Game game) : TablePlugin
     {
         Game.AndarBahar => new() { BettingSeconds = 15, SpinSeconds = 10, ResultSeconds = 4, FlipSeconds = 0.25, PlaySeconds = 10 },
         Game.SevenUpDown => new() { BettingSeconds = 15, SpinSeconds = 3, DealSeconds = 1.2, ResultSeconds = 4 },
-        Game.Crash => new() { BettingSeconds = 8, SpinSeconds = 8, ResultSeconds = 3, CrashPauseSeconds = 3 },
         _ => new() { BettingSeconds = 30, LockWaitSeconds = 0, SpinSeconds = 7, ResultSeconds = 3 },
     };
 
@@ -46,7 +43,6 @@ internal sealed class PlaceholderTable(PlaceholderTable.Game game) : TablePlugin
     {
         Game.Roulette => new(random.Next(38).ToString()),
         Game.SevenUpDown => new((random.Next(13) + 1).ToString()),
-        Game.Crash => new(CrashPoint(random)),
         _ => Deal(random),
     };
 
@@ -54,7 +50,6 @@ internal sealed class PlaceholderTable(PlaceholderTable.Game game) : TablePlugin
     {
         Game.Roulette => Whole(text, 0, 37) ? new(text) : null,
         Game.SevenUpDown => Whole(text, 1, 13) ? new(text) : null,
-        Game.Crash => decimal.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out var x) && x >= 1 ? new(text) : null,
         _ => ForcedDeal(text),
     };
 
@@ -66,12 +61,6 @@ internal sealed class PlaceholderTable(PlaceholderTable.Game game) : TablePlugin
         Game.AndarBahar => timing.PlaySeconds,
         _ => timing.SpinSeconds,
     };
-
-    // The crash point ends the flight, so it may be told only once the flight is over.
-    public override bool ShowsOutcome(TablePhase phase) => game != Game.Crash || phase == TablePhase.Result;
-
-    private static string CrashPoint(Random random) =>
-        Math.Max(1, Math.Round(0.99 / (1 - random.NextDouble() * 0.98), 2)).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A middle card, then cards to Andar and Bahar in turn until one matches its rank.</summary>
     private static TableOutcome Deal(Random random)
