@@ -17,7 +17,8 @@ public static class Catalogue
             .Concat(ArtGen.Pictures.SuperGoldenWheel.All())
             .Concat(ArtGen.Pictures.JokerBonus.All())
             .Concat(ArtGen.Pictures.Keno.All())
-            .Concat(Fruit8LineArt.All());
+            .Concat(Fruit8LineArt.All())
+            .Concat(ArtGen.Pictures.KZVizovav.All());
 
     public static IEnumerable<Sound> Sounds() =>
         UiSounds.All()
