@@ -230,11 +230,14 @@ public sealed partial class KZVizovavGameManager
         if (multiplierText) VizovavUIUtil.SetActive(multiplierText!.GameObject, shown);
     }
 
+    // The ring's disc and its orbiting plane belong to the countdown: they show and hide with the ring.
     private void ShowRing(bool shown)
     {
         if (!flightRingTransform) return;
         if (!shown) flightRingTransform!.LocalRotation = System.Numerics.Quaternion.Identity;
         VizovavUIUtil.SetActive(flightRingTransform!.GameObject, shown);
+        VizovavUIUtil.SetActive(flightRingTransform.Parent?.Find("timer-bg")?.GameObject, shown);
+        VizovavUIUtil.SetActive(flightRingPlaneIcon, shown);
     }
 
     /// <summary>Hands both panels' stakes to the table when the set changed in this betting phase.</summary>

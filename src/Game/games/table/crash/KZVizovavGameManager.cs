@@ -79,6 +79,8 @@ public sealed partial class KZVizovavGameManager : Component
 
     protected override void Awake()
     {
+        // The sky takes its band before the first layout, so the layout's own sky placement is the one that stands.
+        StyleSky();
         _layout = GetComponent<KZVizovavFullScreenLayout>();
         if (_layout)
         {
@@ -106,7 +108,6 @@ public sealed partial class KZVizovavGameManager : Component
         VizovavUIUtil.SetText(flewOffLabel, "FLEW OFF!");
         ShowIdleMessage();
         StyleTexts();
-        StyleSky();
 
         _balanceChanged = HandleBalanceChanged;
         PlayerWallet.BalanceChanged += _balanceChanged;

@@ -606,12 +606,9 @@ public sealed class VizovavFx : Component
             }
             else
             {
+                // The count-up and a blink would share the text as their key, so a rise gets the punch alone.
+                if (value > _scoreShown) Fx.Punch(text!.Transform, 1.15f, 0.35f);
                 Fx.Roll(text, _scoreShown, value, 0.6f, "0.00");
-                if (value > _scoreShown)
-                {
-                    Fx.Punch(text!.Transform, 1.15f, 0.35f);
-                    Fx.Blink(text, Color.White, 0.14f, 0.7f);
-                }
             }
             _scoreShown = value;
         }
@@ -624,12 +621,8 @@ public sealed class VizovavFx : Component
     public void SetWinner(Text? text, int value)
     {
         if (!text) return;
+        if (value > _winnerShown) Fx.Punch(text!.Transform, 1.2f, 0.4f);
         Fx.Roll(text, _winnerShown, value, 0.8f, "0.00");
-        if (value > _winnerShown)
-        {
-            Fx.Punch(text!.Transform, 1.2f, 0.4f);
-            Fx.Blink(text, Color.White, 0.14f, 0.8f);
-        }
         _winnerShown = value;
     }
 

@@ -165,6 +165,7 @@ internal static class KZVizovavPanelScene
 
         var won = At("won-panel", section, r);
         Sliced(won, "WonBadge", false);
+        p.wonPanel = won.GameObject;
         p.wonLabel = KZVizovavScene.Label(UiKit.At("label", won, new Vector2(0.5f, 0.72f), new Vector2(r.w * 0.86f, r.h * 0.36f)), "YOU WON!", font, 22, new Color(0.3f, 0.16f, 0f, 1f));
         p.winAmountText = KZVizovavScene.Label(UiKit.At("amount", won, new Vector2(0.5f, 0.32f), new Vector2(r.w * 0.86f, r.h * 0.5f)), "", font, 34, new Color(0.24f, 0.1f, 0f, 1f));
         won.GameObject.SetActive(false);

@@ -180,11 +180,11 @@ public static partial class KZVizovavScene
             var text = Label(UiKit.Stretched("value", pill), seed[i], font, 24, Cream);
             m.historyTexts[i] = text;
         }
-        var open = UiKit.At("history-open", row, new Vector2(0f, 0.5f), new Vector2(120, 40), new Vector2(r.histPadL - 70f, 0f));
+        var open = UiKit.At("history-open", row, new Vector2(0f, 0.5f), new Vector2(76, 40), new Vector2(r.histPadL / 2f, 0f));
         open.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         var oi = UiKit.Picture(open, Sprite("Tab"), Color.White, true);
         oi.Type = ImageType.Sliced;
-        Label(UiKit.Stretched("label", open), "LOG", font, 20, Gold);
+        Label(UiKit.Stretched("label", open), "INFO", font, 18, Gold);
         var button = open.GameObject.AddComponent<Button>();
         button.TargetGraphic = oi;
         m.betHistoryOpenButtonOutside = button;
