@@ -56,6 +56,7 @@ public abstract class KZVizovavTable() : SharedTableTest(new KZVizovavGame(), 8.
         for (float t = 0; t < seconds; t += Step)
         {
             Control.StepClock(Step);
+            WaitForReplies();
             Frame(Step);
         }
     }
