@@ -15,6 +15,7 @@ public static class Program
         ("mixer", AudioQuick.Run),
         (LobbyQuick.Title, LobbyQuick.Run),
         (TripleZelQuick.Title, TripleZelQuick.Run),
+        (KZVizovavQuick.Title, KZVizovavQuick.Run),
         (SuperGoldenWheelQuick.Title, SuperGoldenWheelQuick.Run),
         (JokerBonusQuick.Title, JokerBonusQuick.Run),
         (KenoQuick.Title, KenoQuick.Run),

@@ -157,3 +157,30 @@ public sealed class FlightTests : KZVizovavTable
         Assert.Equal(5000 - 10, ServerBalance);
     }
 }
+
+public sealed class FrameCostTests : KZVizovavTable
+{
+    // A poll's request and reply allocate; the frames between them must not, while betting and while flying.
+    [Fact]
+    public void Betting_and_flight_frames_allocate_nothing_between_the_table_polls()
+    {
+        Enter();
+        Tap(Left + "place-bet-section/place-bet-btn");
+        Run(2f);
+        Assert.Equal(0, Least());
+        ToTakeoff("50.00");
+        Fly(2f);
+        Assert.Equal(0, Least());
+    }
+
+    private long Least()
+    {
+        long least = long.MaxValue;
+        for (int i = 0; i < 12 && least > 0; i++)
+        {
+            WaitForReplies();
+            least = Math.Min(least, Allocations.Least(() => Host.Step(2, Step), runs: 1));
+        }
+        return least;
+    }
+}

@@ -14,7 +14,7 @@ internal static class KZVizovavOptionsScene
     public static void Build(RectTransform panel, Inner inner, KZVizovavGameManager m, Font font)
     {
         var popup = UiKit.At("auto-bet-options", panel, UiKit.Centre, new Vector2(760, 500));
-        var bg = UiKit.Picture(popup, KZVizovavScene.Sprite("Drawer"), Color.White, true);
+        var bg = UiKit.Picture(popup, KZVizovavScene.Sprite("VZ/Drawer"), Color.White, true);
         bg.Type = ImageType.Sliced;
         var options = popup.GameObject.AddComponent<VizovavAutoBetOptions>();
         options.manager = m;
@@ -26,7 +26,7 @@ internal static class KZVizovavOptionsScene
 
         var row = UiKit.At("wallet-decrease", popup, new Vector2(0.5f, 0.3f), new Vector2(680, 56));
         var toggleRt = UiKit.At("toggle", row, new Vector2(0f, 0.5f), new Vector2(44, 44), new Vector2(22, 0));
-        var box = UiKit.Picture(toggleRt, KZVizovavScene.Sprite("Field"), Color.White, true);
+        var box = UiKit.Picture(toggleRt, KZVizovavScene.Sprite("VZ/Field"), Color.White, true);
         box.Type = ImageType.Sliced;
         var check = UiKit.Picture(UiKit.At("check", toggleRt, UiKit.Centre, new Vector2(26, 26)), null, Gold, false);
         var toggle = toggleRt.GameObject.AddComponent<Toggle>();
@@ -45,7 +45,7 @@ internal static class KZVizovavOptionsScene
         options.validationText = KZVizovavScene.Label(UiKit.At("notice", popup, new Vector2(0.5f, 0f), new Vector2(700, 30), new Vector2(0, 18)), "", font, 16, new Color(1f, 0.6f, 0.45f, 1f));
 
         var close = UiKit.At("close", popup, new Vector2(1f, 1f), new Vector2(56, 56), new Vector2(-40, -40));
-        var ci = UiKit.Picture(close, KZVizovavScene.Sprite("Close"), Color.White, true);
+        var ci = UiKit.Picture(close, KZVizovavScene.Sprite("VZ/Close"), Color.White, true);
         var closeButton = close.GameObject.AddComponent<Button>();
         closeButton.TargetGraphic = ci;
         closeButton.OnClick.AddListener(() => popup.GameObject.SetActive(false));
@@ -53,7 +53,7 @@ internal static class KZVizovavOptionsScene
 
         var gear = UiKit.At("auto-bet-options-btn", panel, Vector2.Zero, new Vector2(120, inner.toggle.h + 6f),
             new Vector2(inner.toggle.xMax + 80f, inner.toggle.cy));
-        var gi = UiKit.Picture(gear, KZVizovavScene.Sprite("Tab"), Color.White, true);
+        var gi = UiKit.Picture(gear, KZVizovavScene.Sprite("VZ/Tab"), Color.White, true);
         gi.Type = ImageType.Sliced;
         KZVizovavScene.Label(UiKit.Stretched("label", gear), "OPTIONS", font, 18, Gold);
         var open = gear.GameObject.AddComponent<Button>();
@@ -73,7 +73,7 @@ internal static class KZVizovavOptionsScene
         for (int i = 0; i < 5; i++)
         {
             var b = UiKit.At("preset" + i, row, new Vector2(0f, 0.5f), new Vector2(i == 4 ? 104 : 60, 46), new Vector2(340 + 70 * i + (i == 4 ? 22 : 0), 0));
-            var img = UiKit.Picture(b, KZVizovavScene.Sprite("Chip"), Color.White, true);
+            var img = UiKit.Picture(b, KZVizovavScene.Sprite("VZ/Chip"), Color.White, true);
             img.Type = ImageType.Sliced;
             KZVizovavScene.Label(UiKit.Stretched("Text", b), "", font, 20, new Color(0.24f, 0.12f, 0.02f, 1f));
             var button = b.GameObject.AddComponent<Button>();

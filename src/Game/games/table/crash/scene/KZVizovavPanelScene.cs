@@ -24,7 +24,7 @@ internal static class KZVizovavPanelScene
         rt.SizeDelta = new Vector2(n.panelW, n.panelH);
         rt.LocalScale = new Vector3(box.w / n.panelW, box.w / n.panelW, 1f);
         rt.AnchoredPosition = new Vector2(box.cx, box.cy);
-        UiKit.Picture(rt, KZVizovavScene.Sprite("Panel"), Color.White, false);
+        UiKit.Picture(rt, KZVizovavScene.Sprite("VZ/Panel"), Color.White, false);
         var p = rt.GameObject.AddComponent<VizovavBettingPanel>();
         p.manager = m;
 
@@ -64,11 +64,11 @@ internal static class KZVizovavPanelScene
     private static void Toggle(VizovavBettingPanel p, RectTransform panel, R r, Font font)
     {
         var box = At("autobet-selection-container", panel, r);
-        Sliced(box, "Toggle", false);
+        Sliced(box, "VZ/Toggle", false);
         var mask = UiKit.Stretched("mask", box);
         mask.GameObject.AddComponent<RectMask>();
         var slider = UiKit.Stretched("autobet-seletion-slider", mask);
-        Sliced(slider, "Slider", false);
+        Sliced(slider, "VZ/Slider", false);
         foreach (var (tab, caption, x) in new[] { ("Bet Mode", "BET", 0f), ("Autobet Mode", "AUTO", 0.5f) })
         {
             var t = RectTransform.Create(tab, box);
@@ -85,12 +85,12 @@ internal static class KZVizovavPanelScene
     private static void Bar(VizovavBettingPanel p, RectTransform panel, Inner inner, Font font)
     {
         var bar = At("bet-amount-box", panel, inner.bar);
-        Sliced(bar, "Bar", false);
+        Sliced(bar, "VZ/Bar", false);
         float side = inner.bar.h * 0.82f;
         var minus = UiKit.At("decrement-button", bar, new Vector2(0f, 0.5f), new Vector2(side, side), new Vector2(inner.bar.h * 0.6f, 0f));
-        p.decrementButton = Button(UiKit.Picture(minus, KZVizovavScene.Sprite("Minus"), Color.White, true));
+        p.decrementButton = Button(UiKit.Picture(minus, KZVizovavScene.Sprite("VZ/Minus"), Color.White, true));
         var plus = UiKit.At("increment-button", bar, new Vector2(1f, 0.5f), new Vector2(side, side), new Vector2(-inner.bar.h * 0.6f, 0f));
-        p.incrementButton = Button(UiKit.Picture(plus, KZVizovavScene.Sprite("Plus"), Color.White, true));
+        p.incrementButton = Button(UiKit.Picture(plus, KZVizovavScene.Sprite("VZ/Plus"), Color.White, true));
         var amount = UiKit.At("amount", bar, UiKit.Centre, new Vector2(inner.bar.w * 0.6f, inner.bar.h * 0.86f));
         p.betAmountText = KZVizovavScene.Label(amount, "10.00", font, 40, Color.White);
     }
@@ -103,7 +103,7 @@ internal static class KZVizovavPanelScene
         {
             var c = inner.chips[i];
             var chip = At(KZVizovavFullScreenLayout.ChipNames[i], row, new R(c.x - inner.chipRow.x, c.y - inner.chipRow.y, c.w, c.h));
-            p.presetButtons[i] = Button(Sliced(chip, "Chip"));
+            p.presetButtons[i] = Button(Sliced(chip, "VZ/Chip"));
             var label = KZVizovavScene.Label(UiKit.Stretched("Text", chip), labels[i], font, 38, new Color(0.24f, 0.12f, 0.02f, 1f));
             label.ResizeTextMaxSize = 38;
         }
@@ -113,17 +113,17 @@ internal static class KZVizovavPanelScene
     {
         var section = UiKit.Stretched("auto-bet-section", panel);
         p.autoBetSectionContainer = section.GameObject;
-        Switch(section, "auto-bet-on-btn", inner.autoBet, "AUTO BET", "SwitchOn", font, out var betOn);
-        Switch(section, "auto-bet-off-btn", inner.autoBet, "AUTO BET", "SwitchOff", font, out var betOff);
-        Switch(section, "auto-cashout-on-btn", inner.autoCash, "AUTO CASH OUT", "SwitchOn", font, out var cashOn);
-        Switch(section, "auto-cashout-off-btn", inner.autoCash, "AUTO CASH OUT", "SwitchOff", font, out var cashOff);
+        Switch(section, "auto-bet-on-btn", inner.autoBet, "AUTO BET", "VZ/SwitchOn", font, out var betOn);
+        Switch(section, "auto-bet-off-btn", inner.autoBet, "AUTO BET", "VZ/SwitchOff", font, out var betOff);
+        Switch(section, "auto-cashout-on-btn", inner.autoCash, "AUTO CASH OUT", "VZ/SwitchOn", font, out var cashOn);
+        Switch(section, "auto-cashout-off-btn", inner.autoCash, "AUTO CASH OUT", "VZ/SwitchOff", font, out var cashOff);
         p.autoBetOnButton = betOn;
         p.autoBetOffButton = betOff;
         p.autoCashoutOnButton = cashOn;
         p.autoCashoutOffButton = cashOff;
 
         var field = At("auto-cashout-amount-txt", section, inner.autoField);
-        var bg = Sliced(field, "Field");
+        var bg = Sliced(field, "VZ/Field");
         var text = KZVizovavScene.Label(UiKit.Stretched("Text", field), "1.10", font, 30, Gold);
         text.RectTransform.OffsetMin = new Vector2(10, 2);
         text.RectTransform.OffsetMax = new Vector2(-10, -2);
@@ -141,7 +141,7 @@ internal static class KZVizovavPanelScene
         var rt = At(name, parent, r);
         button = Button(Sliced(rt, art));
         var label = KZVizovavScene.Label(UiKit.At("Text", rt, new Vector2(0.42f, 0.5f), new Vector2(r.w * 0.7f, r.h * 0.7f)), caption, font, 22,
-            art == "SwitchOn" ? new Color(0.1f, 0.2f, 0.06f, 1f) : Cream);
+            art == "VZ/SwitchOn" ? new Color(0.1f, 0.2f, 0.06f, 1f) : Cream);
         label.ResizeTextMaxSize = 22;
     }
 
@@ -149,22 +149,22 @@ internal static class KZVizovavPanelScene
     {
         var section = UiKit.Stretched("place-bet-section", panel);
         var place = At("place-bet-btn", section, r);
-        p.placeBetButton = Button(Sliced(place, "BtnGreen"));
+        p.placeBetButton = Button(Sliced(place, "VZ/BtnGreen"));
         p.placeBetLabel = KZVizovavScene.Label(UiKit.At("label", place, new Vector2(0.5f, 0.6f), new Vector2(r.w * 0.86f, r.h * 0.52f)), "Place bet", font, 34, Color.White);
         p.placeBetStatusText = KZVizovavScene.Label(UiKit.At("status", place, new Vector2(0.5f, 0.2f), new Vector2(r.w * 0.86f, r.h * 0.3f)), "", font, 18, Cream);
 
         var cash = At("cash-out-btn", section, r);
-        p.cashOutButton = Button(Sliced(cash, "BtnOrange"));
+        p.cashOutButton = Button(Sliced(cash, "VZ/BtnOrange"));
         p.cashOutLabel = KZVizovavScene.Label(UiKit.At("label", cash, new Vector2(0.5f, 0.68f), new Vector2(r.w * 0.86f, r.h * 0.4f)), "Cash out", font, 28, Color.White);
         p.cashOutStatusText = KZVizovavScene.Label(UiKit.At("value", cash, new Vector2(0.5f, 0.3f), new Vector2(r.w * 0.86f, r.h * 0.44f)), "", font, 32, new Color(1f, 0.97f, 0.8f, 1f));
 
         var cancel = At("cancel-bet-btn", section, r);
-        p.cancelBetButton = Button(Sliced(cancel, "BtnRed"));
+        p.cancelBetButton = Button(Sliced(cancel, "VZ/BtnRed"));
         KZVizovavScene.Label(UiKit.At("label", cancel, new Vector2(0.5f, 0.64f), new Vector2(r.w * 0.86f, r.h * 0.46f)), "CANCEL", font, 30, Color.White);
         p.cancelBetStatusText = KZVizovavScene.Label(UiKit.At("status", cancel, new Vector2(0.5f, 0.24f), new Vector2(r.w * 0.86f, r.h * 0.3f)), "", font, 18, Cream);
 
         var won = At("won-panel", section, r);
-        Sliced(won, "WonBadge", false);
+        Sliced(won, "VZ/WonBadge", false);
         p.wonPanel = won.GameObject;
         p.wonLabel = KZVizovavScene.Label(UiKit.At("label", won, new Vector2(0.5f, 0.72f), new Vector2(r.w * 0.86f, r.h * 0.36f)), "YOU WON!", font, 22, new Color(0.3f, 0.16f, 0f, 1f));
         p.winAmountText = KZVizovavScene.Label(UiKit.At("amount", won, new Vector2(0.5f, 0.32f), new Vector2(r.w * 0.86f, r.h * 0.5f)), "", font, 34, new Color(0.24f, 0.1f, 0f, 1f));

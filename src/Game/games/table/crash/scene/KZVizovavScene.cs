@@ -13,7 +13,6 @@ namespace KZVizovav;
 /// </summary>
 public static partial class KZVizovavScene
 {
-    public const string Art = "VZ/";
     private static readonly Color Gold = new(0.97f, 0.8f, 0.36f, 1f);
     private static readonly Color Cream = new(1f, 0.95f, 0.82f, 1f);
 
@@ -31,17 +30,17 @@ public static partial class KZVizovavScene
         var n = Native.Defaults();
 
         var panel = UiKit.Stretched("Panel", canvas.Transform);
-        UiKit.Picture(panel, Sprite("Backdrop"), Color.White, false);
+        UiKit.Picture(panel, Sprite("VZ/Backdrop"), Color.White, false);
         var bg = UiKit.Stretched("BG", panel);
         var mask = UiKit.Stretched("GameSpace-mask", bg);
         UiKit.Picture(mask, null, new Color(0f, 0.0745f, 0.0588f, 1f), false);
         mask.GameObject.AddComponent<RectMask>();
         var sky = Place(RectTransform.Create("cloud-raw", mask), r.sky);
         var raw = sky.GameObject.AddComponent<RawImage>();
-        raw.Texture = Sprite("Sky")?.Texture;
+        raw.Texture = Sprite("VZ/Sky")?.Texture;
         raw.RaycastTarget = false;
         var vignette = UiKit.Stretched("vignette", mask);
-        UiKit.Picture(vignette, Sprite("Vignette"), Color.White, false);
+        UiKit.Picture(vignette, Sprite("VZ/Vignette"), Color.White, false);
 
         var m = root.AddComponent<KZVizovavGameManager>();
         var layoutRt = Place(RectTransform.Create("GameLayout", mask), r.arena);
@@ -50,7 +49,7 @@ public static partial class KZVizovavScene
 
         Countdown(m, bg, r, font);
         var title = Place(RectTransform.Create("vizovav-title", bg), r.title);
-        UiKit.Picture(title, Sprite("Title"), Color.White, false);
+        UiKit.Picture(title, Sprite("VZ/Title"), Color.White, false);
 
         Hud(m, panel, r, n, font);
         History(m, panel, r, font);
@@ -62,7 +61,7 @@ public static partial class KZVizovavScene
         root.SetActive(true);
     }
 
-    public static Sprite? Sprite(string name) => Resources.Load<Sprite>(Art + name);
+    public static Sprite? Sprite(string path) => Resources.Load<Sprite>(path);
 
     private static RectTransform Place(RectTransform rt, R box)
     {
@@ -92,7 +91,7 @@ public static partial class KZVizovavScene
         m.planeRoot = plane;
         m.planeVisualsCanvasGroup = plane.GameObject.AddComponent<CanvasGroup>();
         var art = UiKit.Stretched("plane", plane);
-        UiKit.Picture(art, Sprite("Plane"), Color.White, false);
+        UiKit.Picture(art, Sprite("VZ/Plane"), Color.White, false);
 
         var mult = Centred("multiplier", screen, new Vector2(r.multiplier.w, r.multiplier.h), new Vector2(r.multiplier.cx - r.arena.cx, r.multiplier.cy - r.arena.cy));
         m.multiplierText = Label(mult, "1.00x", font, (int)r.multiplierFont, Color.White);
@@ -102,7 +101,7 @@ public static partial class KZVizovavScene
         m.multiplierText.OutlineWidth = 0.12f;
 
         var over = Centred("round-over-multiplier", screen, new Vector2(r.roundOver.w, r.roundOver.h));
-        UiKit.Picture(over, Sprite("RoundOver"), Color.White, false);
+        UiKit.Picture(over, Sprite("VZ/RoundOver"), Color.White, false);
         m.roundOverMultiplierRoot = over.GameObject;
         var flew = UiKit.At("flew-off", over, new Vector2(0.5f, 0.76f), new Vector2(520, 80));
         m.flewOffLabel = Label(flew, "FLEW OFF!", font, 60, new Color(1f, 0.42f, 0.3f, 1f));
@@ -130,12 +129,12 @@ public static partial class KZVizovavScene
         var area = Place(RectTransform.Create("countdown-phase-ui", bg), r.countdown);
         m.countdownPhaseUI = area.GameObject;
         var disc = Centred("timer-bg", area, new Vector2(r.ringDiam * RingDiscFrac, r.ringDiam * RingDiscFrac));
-        UiKit.Picture(disc, Sprite("RingDisc"), Color.White, false);
+        UiKit.Picture(disc, Sprite("VZ/RingDisc"), Color.White, false);
         var ring = Centred("timer-circle-ui", area, new Vector2(r.ringDiam, r.ringDiam));
-        UiKit.Picture(ring, Sprite("Ring"), Color.White, false);
+        UiKit.Picture(ring, Sprite("VZ/Ring"), Color.White, false);
         m.flightRingTransform = ring;
         var icon = Centred("plane", area, new Vector2(r.ringIcon, r.ringIcon), new Vector2(0, r.ringDiam / 2f));
-        UiKit.Picture(icon, Sprite("RingPlane"), Color.White, false).PreserveAspect = true;
+        UiKit.Picture(icon, Sprite("VZ/RingPlane"), Color.White, false).PreserveAspect = true;
         m.flightRingPlaneIcon = icon.GameObject;
         var timer = Centred("timer-root", area, new Vector2(r.ringDiam * 0.7f, r.ringDiam * 0.7f));
         m.countdownTimerRoot = timer.GameObject;
@@ -150,13 +149,13 @@ public static partial class KZVizovavScene
     private static void Hud(KZVizovavGameManager m, RectTransform panel, Result r, Native n, Font font)
     {
         var score = Place(RectTransform.Create("score-box", panel), new R(r.score.x, r.score.y, n.scoreW, n.scoreH));
-        UiKit.Picture(score, Sprite("ScoreBox"), Color.White, false);
+        UiKit.Picture(score, Sprite("VZ/ScoreBox"), Color.White, false);
         m.scoreText = Label(UiKit.At("score", score, new Vector2(0.5f, 0.36f), new Vector2(330, 56)), "0.00", font, 36, Gold);
         var winner = Place(RectTransform.Create("winner-box", panel), new R(r.winner.x, r.winner.y, n.winnerW, n.scoreH));
-        UiKit.Picture(winner, Sprite("WinnerBox"), Color.White, false);
+        UiKit.Picture(winner, Sprite("VZ/WinnerBox"), Color.White, false);
         m.winnerText = Label(UiKit.At("winner", winner, new Vector2(0.5f, 0.36f), new Vector2(330, 56)), "0.00", font, 36, Gold);
         var close = Place(RectTransform.Create("close-btn", panel), r.close);
-        var img = UiKit.Picture(close, Sprite("Close"), Color.White, true);
+        var img = UiKit.Picture(close, Sprite("VZ/Close"), Color.White, true);
         var button = close.GameObject.AddComponent<Button>();
         button.TargetGraphic = img;
         m.closeButton = button;
@@ -175,14 +174,14 @@ public static partial class KZVizovavScene
         {
             var slot = RectTransform.Create("slot" + i, row);
             var pill = Centred("pill", slot, new Vector2(r.histPillW, r.histPillH - 6f));
-            var img = UiKit.Picture(pill, Sprite("Pill"), Color.White, false);
+            var img = UiKit.Picture(pill, Sprite("VZ/Pill"), Color.White, false);
             img.Type = ImageType.Sliced;
             var text = Label(UiKit.Stretched("value", pill), seed[i], font, 24, Cream);
             m.historyTexts[i] = text;
         }
         var open = UiKit.At("history-open", row, new Vector2(0f, 0.5f), new Vector2(76, 40), new Vector2(r.histPadL / 2f, 0f));
         open.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
-        var oi = UiKit.Picture(open, Sprite("Tab"), Color.White, true);
+        var oi = UiKit.Picture(open, Sprite("VZ/Tab"), Color.White, true);
         oi.Type = ImageType.Sliced;
         Label(UiKit.Stretched("label", open), "INFO", font, 18, Gold);
         var button = open.GameObject.AddComponent<Button>();
@@ -194,7 +193,7 @@ public static partial class KZVizovavScene
     {
         var drawer = Place(RectTransform.Create("bet-history-mask", panel), r.drawer);
         var box = UiKit.Stretched("bet-history-box", drawer);
-        var img = UiKit.Picture(box, Sprite("Drawer"), Color.White, true);
+        var img = UiKit.Picture(box, Sprite("VZ/Drawer"), Color.White, true);
         img.Type = ImageType.Sliced;
         m.betHistoryInformationBox = box.GameObject;
         Label(UiKit.At("title", box, new Vector2(0.5f, 1f), new Vector2(420, 50), new Vector2(0, -46)), "HOW A FLIGHT PAYS", font, 32, Gold);
@@ -203,7 +202,7 @@ public static partial class KZVizovavScene
             font, 22, Cream, TextAnchor.UpperLeft);
         t.LineSpacing = 1.15f;
         var close = UiKit.At("close", box, new Vector2(1f, 1f), new Vector2(64, 64), new Vector2(-44, -44));
-        var ci = UiKit.Picture(close, Sprite("Close"), Color.White, true);
+        var ci = UiKit.Picture(close, Sprite("VZ/Close"), Color.White, true);
         var button = close.GameObject.AddComponent<Button>();
         button.TargetGraphic = ci;
         m.betHistoryCloseButton = button;
@@ -212,7 +211,7 @@ public static partial class KZVizovavScene
     private static void Message(KZVizovavGameManager m, RectTransform panel, Result r, Font font)
     {
         var box = Place(RectTransform.Create("message-box", panel), r.message);
-        var img = UiKit.Picture(box, Sprite("Message"), Color.White, false);
+        var img = UiKit.Picture(box, Sprite("VZ/Message"), Color.White, false);
         img.Type = ImageType.Sliced;
         m.messageBox = box.GameObject;
         m.messageText = Label(UiKit.Stretched("text", box), "", font, 28, Cream);
@@ -226,7 +225,7 @@ public static partial class KZVizovavScene
         for (int i = 0; i < 5; i++)
         {
             var toast = UiKit.At("toast" + i, box, new Vector2(0.5f, 1f), new Vector2(420, 78), new Vector2(0, -50 - 88 * i));
-            var img = UiKit.Picture(toast, Sprite("Toast"), Color.White, false);
+            var img = UiKit.Picture(toast, Sprite("VZ/Toast"), Color.White, false);
             img.Type = ImageType.Sliced;
             m.toasterRewardTexts[i] = Label(UiKit.At("reward", toast, new Vector2(0.36f, 0.5f), new Vector2(240, 56)), "", font, 40, Gold);
             m.toasterMultiplierTexts[i] = Label(UiKit.At("mult", toast, new Vector2(0.8f, 0.5f), new Vector2(130, 44)), "", font, 28, Cream);
