@@ -16,6 +16,7 @@ public static class Program
         (LobbyQuick.Title, LobbyQuick.Run),
         (TripleZelQuick.Title, TripleZelQuick.Run),
         (KZVizovavQuick.Title, KZVizovavQuick.Run),
+        (AndarBaharQuick.Title, AndarBaharQuick.Run),
         (SuperGoldenWheelQuick.Title, SuperGoldenWheelQuick.Run),
         (JokerBonusQuick.Title, JokerBonusQuick.Run),
         (KenoQuick.Title, KenoQuick.Run),

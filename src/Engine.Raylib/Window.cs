@@ -21,13 +21,17 @@ public sealed class Window : IDisposable
     // Frames spend at most this on uploading new pictures before they are shown; held back at most so many in a row.
     private static readonly long UploadBudget = Stopwatch.Frequency * 8 / 1000;
     private const int MaxHeldFrames = 30;
+    // While a new scene is not on screen yet, a frame whose own work (a scene built, its first starts) took this
+    // long draws nothing: its list goes to the next frame, so no single frame carries both.
+    private static readonly long HeavyWork = Stopwatch.Frequency * 12 / 1000;
 
     private readonly WindowSettings _settings;
     private readonly DrawListExecutor _executor = new();
     private bool _closed;
     private int _heldFrames;
     private bool _presented;
-    private Scene? _scene;
+    private Scene? _scene, _shown;
+    private long _lastPresented;
 
     public Window(WindowSettings settings)
     {
@@ -92,6 +96,13 @@ public sealed class Window : IDisposable
     public void Present(EngineHost host, string? screenshotPath = null)
     {
         var start = Stopwatch.GetTimestamp();
+        var work = start - _lastPresented;
+        if (screenshotPath == null && _presented && _heldFrames < MaxHeldFrames && work > HeavyWork
+            && !ReferenceEquals(host.Scenes.Active, _shown))
+        {
+            HoldBack(0, 0);
+            return;
+        }
         var list = RenderSystem.Of(host).Build(host);
         var built = Stopwatch.GetTimestamp();
         _executor.BeginFrame();
@@ -106,13 +117,12 @@ public sealed class Window : IDisposable
         // keep on screen, so the first frame takes everything at once, and so does a screenshot.
         if (screenshotPath == null && _presented && _heldFrames < MaxHeldFrames && !_executor.UploadNew(list, UploadBudget))
         {
-            _heldFrames++;
-            Raylib.PollInputEvents();
-            LastFrame = new FrameSplit(Ms(built - start), Ms(_executor.UploadTicks), 0, 0, false);
+            HoldBack(built - start, _executor.UploadTicks);
             return;
         }
         _heldFrames = 0;
         _presented = true;
+        _shown = host.Scenes.Active;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _executor.Execute(list, Height);
@@ -120,7 +130,17 @@ public sealed class Window : IDisposable
         var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         var upload = _executor.UploadTicks;
-        LastFrame = new FrameSplit(Ms(built - start), Ms(upload), Ms(submitted - built - upload), Ms(Stopwatch.GetTimestamp() - submitted), true);
+        _lastPresented = Stopwatch.GetTimestamp();
+        LastFrame = new FrameSplit(Ms(built - start), Ms(upload), Ms(submitted - built - upload), Ms(_lastPresented - submitted), true);
+    }
+
+    // The screen keeps the last complete picture; input is still read.
+    private void HoldBack(long buildTicks, long uploadTicks)
+    {
+        _heldFrames++;
+        Raylib.PollInputEvents();
+        LastFrame = new FrameSplit(Ms(buildTicks), Ms(uploadTicks), 0, 0, false);
+        _lastPresented = Stopwatch.GetTimestamp();
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -14,6 +14,7 @@ public static class Catalogue
             .Concat(Lobby.All())
             .Concat(Shared.All())
             .Concat(ArtGen.Pictures.TripleZel.All())
+            .Concat(ArtGen.Pictures.AndarBahar.All())
             .Concat(ArtGen.Pictures.SuperGoldenWheel.All())
             .Concat(ArtGen.Pictures.JokerBonus.All())
             .Concat(ArtGen.Pictures.Keno.All())

@@ -17,7 +17,76 @@ internal static class PngCodec
     }
 
     /// <summary>The pixels of a PNG, bottom row first. Safe on any thread.</summary>
-    public static DecodedPicture DecodePixels(byte[] data)
+    public static DecodedPicture DecodePixels(byte[] data) => DecodeRgba8(data) ?? DecodeAny(data);
+
+    /// <summary>
+    /// The common form (8-bit RGBA, not interlaced, which is what the art generator writes) inflated by the
+    /// runtime's zlib straight into the rows of the result and unfiltered in place: no intermediate image, so a
+    /// decode holds little more than its file and its pixels. Any other form answers null.
+    /// </summary>
+    private static DecodedPicture? DecodeRgba8(byte[] data)
+    {
+        const int HeaderEnd = 33; // signature, IHDR length, type, 13 bytes and its CRC
+        if (data.Length < HeaderEnd || !data.AsSpan(0, 8).SequenceEqual(Signature) || !data.AsSpan(12, 4).SequenceEqual("IHDR"u8)) return null;
+        var width = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(16));
+        var height = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(20));
+        if (data[24] != 8 || data[25] != 6 || data[26] != 0 || data[27] != 0 || data[28] != 0) return null;
+        if (width <= 0 || height <= 0 || (long)width * height > int.MaxValue / 4) return null;
+
+        var pixels = new Color32[width * height];
+        var bytes = MemoryMarshal.AsBytes(pixels.AsSpan());
+        var stride = width * 4;
+        using var z = new ZLibStream(new ImageDataStream(data, HeaderEnd), CompressionMode.Decompress);
+        Span<byte> filter = stackalloc byte[1];
+        for (var y = 0; y < height; y++)
+        {
+            // The file's top row is the engine's last.
+            var row = bytes.Slice((height - 1 - y) * stride, stride);
+            z.ReadExactly(filter);
+            z.ReadExactly(row);
+            Unfilter(filter[0], row, y == 0 ? default : bytes.Slice((height - y) * stride, stride));
+        }
+        return new DecodedPicture(width, height, pixels);
+    }
+
+    /// <summary>Undoes a row's PNG filter in place; <paramref name="above"/> is the unfiltered row above (empty for the first).</summary>
+    private static void Unfilter(byte filter, Span<byte> row, ReadOnlySpan<byte> above)
+    {
+        const int Bpp = 4;
+        // Above the first row the file counts zeros: up is then none, average halves the left and paeth is sub.
+        if (above.IsEmpty && filter is 2 or 4) filter = (byte)(filter == 2 ? 0 : 1);
+        switch (filter)
+        {
+            case 0:
+                return;
+            case 1:
+                for (var i = Bpp; i < row.Length; i++) row[i] += row[i - Bpp];
+                return;
+            case 2:
+                for (var i = 0; i < row.Length; i++) row[i] += above[i];
+                return;
+            case 3 when above.IsEmpty:
+                for (var i = Bpp; i < row.Length; i++) row[i] += (byte)(row[i - Bpp] >> 1);
+                return;
+            case 3:
+                for (var i = 0; i < Bpp; i++) row[i] += (byte)(above[i] >> 1);
+                for (var i = Bpp; i < row.Length; i++) row[i] += (byte)((row[i - Bpp] + above[i]) >> 1);
+                return;
+            case 4:
+                for (var i = 0; i < Bpp; i++) row[i] += above[i];
+                for (var i = Bpp; i < row.Length; i++)
+                {
+                    int a = row[i - Bpp], b = above[i], c = above[i - Bpp];
+                    int pa = Math.Abs(b - c), pb = Math.Abs(a - c), pc = Math.Abs(a + b - 2 * c);
+                    row[i] += (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
+                }
+                return;
+            default:
+                throw new InvalidDataException($"PNG row filter {filter} is not defined");
+        }
+    }
+
+    private static DecodedPicture DecodeAny(byte[] data)
     {
         var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
         var w = image.Width;
@@ -91,5 +160,50 @@ internal static class PngCodec
     {
         foreach (var b in data) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
         return crc;
+    }
+
+    /// <summary>The IDAT chunks of a PNG read as one stream, the other chunks skipped, without copying them.</summary>
+    private sealed class ImageDataStream(byte[] file, int position) : Stream
+    {
+        private int _at = position, _left;
+
+        public override int Read(Span<byte> buffer)
+        {
+            while (_left == 0)
+            {
+                if (_at + 8 > file.Length) return 0;
+                var length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(_at));
+                var type = file.AsSpan(_at + 4, 4);
+                if (length < 0 || _at + 12L + length > file.Length) throw new InvalidDataException("PNG chunk runs past the end of the file");
+                if (type.SequenceEqual("IEND"u8)) return 0;
+                _at += 8;
+                if (type.SequenceEqual("IDAT"u8))
+                {
+                    _left = length;
+                    if (_left == 0) _at += 4;
+                }
+                else
+                {
+                    _at += length + 4;
+                }
+            }
+            var n = Math.Min(_left, buffer.Length);
+            file.AsSpan(_at, n).CopyTo(buffer);
+            _at += n;
+            _left -= n;
+            if (_left == 0) _at += 4; // the chunk's CRC
+            return n;
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }

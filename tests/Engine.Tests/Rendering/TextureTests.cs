@@ -51,6 +51,90 @@ public class TextureTests
         Assert.Equal(t.GetPixels(), back.GetPixels());
     }
 
+    /// <summary>
+    /// Files as other encoders write them: every row filter (none, sub, up, average, paeth, by row), the image data
+    /// split over several chunks with another chunk between, and a colour file without alpha (read the general way).
+    /// </summary>
+    [Theory]
+    [InlineData(6, 1)]
+    [InlineData(6, 3)]
+    [InlineData(2, 1)]
+    public void Png_files_with_filtered_rows_and_split_data_decode_to_the_same_pixels(byte colourType, int chunks)
+    {
+        var t = Gradient(11, 10);
+        if (colourType == 2)
+            for (var i = 0; i < 11 * 10; i++) t.SetPixel(i % 11, i / 11, t.GetPixel(i % 11, i / 11) with { A = 255 });
+        var back = Texture.FromPng(FilteredPng(t, colourType, chunks));
+        Assert.Equal(t.GetPixels(), back.GetPixels());
+    }
+
+    [Fact]
+    public void A_truncated_png_is_refused()
+    {
+        var file = Gradient(11, 10).EncodePng();
+        Assert.ThrowsAny<Exception>(() => Texture.FromPng(file.AsSpan(0, file.Length - 40)));
+    }
+
+    private static byte[] FilteredPng(Texture t, byte colourType, int chunks)
+    {
+        int w = t.Width, h = t.Height, bpp = colourType == 6 ? 4 : 3, stride = w * bpp;
+        var raw = new byte[h * stride];
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                var p = t.GetPixel(x, h - 1 - y);
+                var o = y * stride + x * bpp;
+                raw[o] = p.R; raw[o + 1] = p.G; raw[o + 2] = p.B;
+                if (bpp == 4) raw[o + 3] = p.A;
+            }
+        var filtered = new MemoryStream();
+        for (var y = 0; y < h; y++)
+        {
+            var filter = (byte)(y % 5);
+            filtered.WriteByte(filter);
+            for (var i = 0; i < stride; i++)
+            {
+                int a = i >= bpp ? raw[y * stride + i - bpp] : 0, b = y > 0 ? raw[(y - 1) * stride + i] : 0;
+                int c = i >= bpp && y > 0 ? raw[(y - 1) * stride + i - bpp] : 0;
+                int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+                var predictor = filter switch { 0 => 0, 1 => a, 2 => b, 3 => (a + b) / 2, _ => pa <= pb && pa <= pc ? a : pb <= pc ? b : c };
+                filtered.WriteByte((byte)(raw[y * stride + i] - predictor));
+            }
+        }
+        var packed = new MemoryStream();
+        using (var z = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
+            z.Write(filtered.ToArray());
+        var data = packed.ToArray();
+
+        var file = new MemoryStream();
+        file.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, w);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), h);
+        header[8] = 8;
+        header[9] = colourType;
+        Chunk(file, "IHDR", header);
+        var step = (data.Length + chunks - 1) / chunks;
+        for (var at = 0; at < data.Length; at += step)
+        {
+            Chunk(file, "IDAT", data.AsSpan(at, Math.Min(step, data.Length - at)));
+            if (at == 0) Chunk(file, "tEXt", "Comment\0between"u8);
+        }
+        Chunk(file, "IEND", []);
+        return file.ToArray();
+    }
+
+    // The checksum is left zero: neither decoder checks it.
+    private static void Chunk(Stream s, string type, ReadOnlySpan<byte> data)
+    {
+        var word = new byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
+        s.Write(word);
+        s.Write(System.Text.Encoding.ASCII.GetBytes(type));
+        s.Write(data);
+        s.Write(new byte[4]);
+    }
+
     [Fact]
     public void Region_copy_at_its_own_size_is_exact_and_scaled_copies_average()
     {

@@ -260,6 +260,21 @@ public class TweenLibraryTests
     }
 
     [Fact]
+    public void SlideRow_reads_the_rest_again_once_no_slide_runs_so_a_layout_move_in_between_holds()
+    {
+        var row = Make("Row");
+        Fx.SlideRow(row.Transform, 2f);
+        Fx.SlideRow(row.Transform, 2f);
+        _host.Step(40);
+        Assert.Equal(Vector3.Zero, row.Transform.LocalPosition);
+
+        row.Transform.LocalPosition = new Vector3(5, 1, 0);
+        Fx.SlideRow(row.Transform, 2f);
+        _host.Step(40);
+        Assert.Equal(new Vector3(5, 1, 0), row.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_scene_load_ends_effects_unfinished_and_the_next_effect_makes_a_new_host()
     {
         var t = Make("Chip");

@@ -65,24 +65,34 @@ public static partial class Fx
         }, done, delay);
     }
 
-    /// <summary>Puts a row one slot to the right of its rest place and glides it back; callers pass the spacing of its entries.</summary>
+    /// <summary>
+    /// Puts a row one slot to the right of its rest place and glides it back; callers pass the spacing of its
+    /// entries. The rest is read from the row whenever no slide runs on it, so a layout that moved the row
+    /// in between is respected; slides started on top of each other share the first one's rest.
+    /// </summary>
     public static void SlideRow(Transform? row, float slot, float dur = 0.45f)
     {
         if (row is null || !row || slot < 1f) return;
         var state = State;
-        if (!state.RowRest.TryGetValue(row, out var rest))
+        if (!state.RowRests.TryGetValue(row, out var held))
         {
-            rest = row.LocalPosition;
-            state.RowRest[row] = rest;
+            held = new FxState.RowRest(row.LocalPosition);
+            state.RowRests[row] = held;
         }
+        held.Users++;
+        var rest = held.Rest;
         var start = rest + new Vector3(slot, 0f, 0f);
         row.LocalPosition = start;
+        void Release()
+        {
+            if (--held.Users <= 0 && state.RowRests.TryGetValue(row, out var now) && ReferenceEquals(now, held)) state.RowRests.Remove(row);
+        }
         Tween(dur, k =>
         {
             if (!row) return;
             float c = OutCubic(k);
             row.LocalPosition = new Vector3(start.X + (rest.X - start.X) * c, start.Y + (rest.Y - start.Y) * c, rest.Z);
-        });
+        }, Release);
     }
 
     /// <summary>

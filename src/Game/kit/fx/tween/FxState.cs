@@ -17,8 +17,8 @@ internal sealed class FxState
     /// <summary>The rest scale of each transform while scale effects run on it; gone when the last one ends.</summary>
     public readonly Dictionary<Transform, ScaleRest> BaseScale = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>The rest place of each row that a slide has moved; kept for the run.</summary>
-    public readonly Dictionary<Transform, Vector3> RowRest = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The rest place of each row while slides run on it; gone when the last one ends, so a layout pass in between is respected.</summary>
+    public readonly Dictionary<Transform, RowRest> RowRests = new(ReferenceEqualityComparer.Instance);
 
     public Sprite? Dot, Star, White;
 
@@ -31,6 +31,12 @@ internal sealed class FxState
 
         /// <summary>The effect shares its transform's rest scale and must give it back when it ends.</summary>
         public bool HoldsRest;
+    }
+
+    public sealed class RowRest(Vector3 rest)
+    {
+        public readonly Vector3 Rest = rest;
+        public int Users;
     }
 
     public sealed class ScaleRest(Vector3 rest)

@@ -1,0 +1,234 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using ZelGameShared;
+using ZelTarget;
+
+namespace AndarBahar;
+
+/// <summary>
+/// The stake of one bet cell drawn as a chip of the matching denomination with the amount on it in
+/// white, outlined in the chip's colour; it follows its cell wherever the layout moves it.
+/// </summary>
+public sealed class AndarBaharChipFace : Component
+{
+    public static readonly int[] Denominations = AndarBaharGeometry.Denominations;
+
+    public static readonly Color[] Outlines =
+    [
+        new(0.2f, 0.22f, 0.3f), new(0.5f, 0.07f, 0.25f), new(0.45f, 0.05f, 0.05f), new(0.4f, 0.28f, 0f), new(0.03f, 0.3f, 0.08f),
+        new(0f, 0.14f, 0.4f), new(0.3f, 0.08f, 0.38f), new(0.03f, 0.03f, 0.4f), new(0.03f, 0.35f, 0.38f), new(0.5f, 0.2f, 0f),
+    ];
+
+    public const string ResPath = "AndarBaharFS/ab_chips";
+    public const int Cell = AndarBaharGeometry.ChipCell;
+    public const float BodyFraction = 0.91f;
+
+    private BetSlot? _slot;
+    private Transform? _slotT;
+    private Vector3 _localAnchor;
+    private float _baseScale = 1f, _diameter = 2.6f;
+    private SpriteRenderer? _chip;
+    private TextMesh? _text;
+    private readonly TextMesh[] _outline = new TextMesh[8];
+    private int _amount = -1;
+    private float _lastFit = -1f;
+
+    public int Amount => _amount;
+
+    private sealed class Sheet
+    {
+        public Sprite?[]? Sprites;
+    }
+
+    public static int DenominationIndex(int total)
+    {
+        int index = 0;
+        for (int i = 0; i < Denominations.Length; i++)
+            if (Denominations[i] <= total) index = i;
+        return index;
+    }
+
+    public static string Compact(int v)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        if (v < 1000) return v.ToString(inv);
+        if (v < 1000000)
+        {
+            var k = (v / 1000.0).ToString(v < 100000 ? "0.##" : "0.#", inv);
+            if (k != "1000") return k + "K";
+        }
+        return (v / 1000000.0).ToString("0.##", inv) + "M";
+    }
+
+    /// <summary>The chip of a denomination, from the sheet loaded once per run; none while the sheet is missing.</summary>
+    public static Sprite? SpriteAt(int index)
+    {
+        var sheet = EngineHost.Current.Services.GetOrAdd<Sheet>();
+        if (sheet.Sprites is null)
+        {
+            var tex = Resources.Load<Texture>(ResPath);
+            if (tex is null)
+            {
+                Log.Warning("[AndarBaharChips] Resources/" + ResPath + " is missing - bet chips cannot be drawn");
+                return null;
+            }
+            sheet.Sprites = new Sprite?[Denominations.Length];
+            for (int i = 0; i < Denominations.Length; i++)
+                sheet.Sprites[i] = Sprite.Create(tex, new Rect(Cell * i, 0, Cell, Cell), new Vector2(0.5f, 0.5f), Cell, default, "ab_chip_" + i);
+        }
+        return index >= 0 && index < sheet.Sprites.Length ? sheet.Sprites[index] : null;
+    }
+
+    public static AndarBaharChipFace? Create(BetSlot? slot)
+    {
+        if (!Live(slot)) return null;
+        var template = Live(slot.betText) ? slot.betText : slot.GetComponentInChildren<TextMesh>(true);
+        var go = new GameObject("ABChip_" + slot.number.ToString(CultureInfo.InvariantCulture));
+        var face = go.AddComponent<AndarBaharChipFace>();
+        face._slot = slot;
+        face._slotT = slot.Transform;
+
+        int n = slot.number;
+        var box = slot.GetComponent<BoxCollider>();
+        var boxCentre = box is not null ? new Vector3(box.Center.X, box.Center.Y, -1f) : new Vector3(0f, 0f, -1f);
+        if (n <= 1)
+        {
+            face._baseScale = 1f;
+            face._diameter = 3.4f;
+            face._localAnchor = boxCentre;
+        }
+        else if (n <= 14)
+        {
+            face._diameter = 2.6f;
+            face._baseScale = 4f;
+            face._localAnchor = template is null ? new Vector3(0f, 0f, -1f)
+                : template.Transform.LocalPosition is var p && p.Z > -0.5f ? p with { Z = -1f } : p;
+        }
+        else
+        {
+            face._diameter = 2.6f;
+            face._baseScale = 5.56f;
+            face._localAnchor = boxCentre;
+        }
+
+        face._chip = SceneKit.Node("Chip", go.Transform, Vector3.Zero).AddComponent<SpriteRenderer>();
+        face._chip.SortingOrder = 0;
+        var font = template?.Font ?? Resources.Load<Font>("Fonts/DejaVuSans-Bold") ?? Font.Default;
+        for (int i = 0; i < 9; i++)
+        {
+            var text = SceneKit.NewText(i < 8 ? "Outline" + i : "Amount", go.Transform, Vector3.Zero, "", font, 64, 0.1f, Color.White, 0,
+                FontStyle.Bold, rich: false);
+            text.SharedMaterial = template?.SharedMaterial;
+            if (i < 8) face._outline[i] = text;
+            else face._text = text;
+        }
+        if (template is not null)
+        {
+            template.Text = "";
+            template.GameObject.SetActive(false);
+        }
+        slot.betText = null;
+        go.SetActive(false);
+        return face;
+    }
+
+    public void SetAmount(int total)
+    {
+        if (total == _amount) return;
+        _amount = total;
+        if (total <= 0)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        int index = DenominationIndex(total);
+        var sprite = SpriteAt(index);
+        if (_chip)
+        {
+            _chip!.Sprite = sprite;
+            _chip.Enabled = sprite is not null;
+        }
+        var label = Compact(total);
+        if (_text)
+        {
+            _text!.Text = label;
+            _text.Color = Color.White;
+        }
+        foreach (var o in _outline)
+        {
+            o.Text = label;
+            o.Color = Outlines[index];
+        }
+        _lastFit = -1f;
+        GameObject.SetActive(true);
+        Follow();
+    }
+
+    protected override void LateUpdate() => Follow();
+
+    private void Follow()
+    {
+        if (!_slotT)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        if (!_slotT!.GameObject.ActiveInHierarchy)
+        {
+            Show(false);
+            return;
+        }
+        Transform.Position = _slotT.TransformPoint(_localAnchor);
+        float size = _diameter * (_slotT.LossyScale.X / _baseScale) / BodyFraction;
+        if (_chip)
+        {
+            _chip!.Transform.LocalScale = new Vector3(size, size, 1f);
+            _chip.Transform.LocalPosition = Vector3.Zero;
+        }
+        FitText(size);
+        Show(true);
+    }
+
+    private void FitText(float size)
+    {
+        if (!_text) return;
+        var ext = _text!.Bounds.Extents;
+        float sx = _text.Transform.LocalScale.X;
+        if (2f * ext.X > 0.0001f && 2f * ext.Y > 0.0001f && sx > 0.0001f)
+        {
+            float s = MathF.Min(0.74f * size / (2f * ext.X / sx), 0.34f * size / (2f * ext.Y / sx));
+            if (MathF.Abs(s - sx) > 0.01f * s)
+            {
+                _lastFit = s;
+                ScaleTexts(s, size);
+            }
+        }
+        else if (_lastFit < 0f)
+        {
+            ScaleTexts(MathF.Max(0.0001f, 0.12f * size), size);
+        }
+    }
+
+    private void ScaleTexts(float s, float size)
+    {
+        var scale = new Vector3(s, s, 1f);
+        _text!.Transform.LocalScale = scale;
+        _text.Transform.LocalPosition = new Vector3(0f, 0f, -0.03f);
+        float d = MathF.Max(0.02f, 0.018f * size);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            _outline[i].Transform.LocalScale = scale;
+            _outline[i].Transform.LocalPosition = new Vector3(d * MathF.Cos(a), d * MathF.Sin(a), -0.01f);
+        }
+    }
+
+    private void Show(bool on)
+    {
+        if (_chip && _chip!.Enabled != (on && _chip.Sprite is not null)) _chip.Enabled = on && _chip.Sprite is not null;
+        if (_text && _text!.Enabled != on) _text.Enabled = on;
+        foreach (var o in _outline)
+            if (o && o.Enabled != on) o.Enabled = on;
+    }
+}
