@@ -355,18 +355,28 @@ public sealed class VizovavFx : Component
                 _uvX = rest % 2f;
             }
         }
+        // The scroll and zoom are taken inside the crop the layout gives the sky, so the picture keeps its aspect.
+        var crop = RestRect();
         if (_cloud)
         {
             bool atRest = _uvZoom == 1f && _uvY == 0f && _uvX == MathF.Floor(_uvX);
-            _cloud!.UvRect = atRest ? _cloudRest : new Rect(_uvX, _uvY, _uvZoom, _uvZoom);
+            _cloud!.UvRect = atRest ? crop : Within(crop, _uvX, _uvY, _uvZoom, _uvZoom);
         }
         if (_cloudNear)
         {
-            _cloudNear!.UvRect = new Rect(0.2f + 2.6f * _uvX, 0.25f + 0.5f * _uvY, 0.45f, 0.5f);
+            _cloudNear!.UvRect = Within(crop, 0.2f + 2.6f * _uvX, 0.25f + 0.5f * _uvY, 0.45f, 0.5f);
             float alpha = _nearAlpha < 0.003f && !flying ? 0f : _nearAlpha;
             _cloudNear.Color = _cloudNear.Color with { A = alpha };
         }
     }
+
+    private Rect RestRect() =>
+        _m && _m!.GetComponent<KZVizovavFullScreenLayout>() is { HasLayout: true } layout
+            ? new Rect(layout.Last.uvX, layout.Last.uvY, layout.Last.uvW, layout.Last.uvH)
+            : _cloudRest;
+
+    private static Rect Within(Rect rest, float x, float y, float w, float h) =>
+        new(rest.X + x * rest.Width, rest.Y + y * rest.Height, w * rest.Width, h * rest.Height);
 
     private void StreakUpdate(bool flying, float m)
     {

@@ -179,8 +179,8 @@ public static partial class KZVizovavScene
             var text = Label(UiKit.Stretched("value", pill), seed[i], font, 24, Cream);
             m.historyTexts[i] = text;
         }
-        var open = UiKit.At("history-open", row, new Vector2(0f, 0.5f), new Vector2(76, 40), new Vector2(r.histPadL / 2f, 0f));
-        open.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        // The drawer's button rides just left of the oldest pill, so it keeps inside the safe area as the row is re-laid.
+        var open = UiKit.At("history-open", row.GetChild(0), new Vector2(0f, 0.5f), new Vector2(76, 40), new Vector2(-44f, 0f));
         var oi = UiKit.Picture(open, Sprite("VZ/Tab"), Color.White, true);
         oi.Type = ImageType.Sliced;
         Label(UiKit.Stretched("label", open), "INFO", font, 18, Gold);
