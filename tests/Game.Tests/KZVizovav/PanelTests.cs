@@ -105,4 +105,32 @@ public sealed class PanelTests : KZVizovavTable
         Assert.Equal(100, options.WalletDecreaseAmount);
         Assert.Equal("", options.validationText.Value);
     }
+
+    [Fact]
+    public void A_refused_bet_set_clears_the_stakes_and_shows_the_servers_balance_and_reason()
+    {
+        Enter();
+        Control.InjectFault("PUT", BetsPath, Sv.Fault.Conflict("The table is full."));
+        Tap(Left + "place-bet-section/place-bet-btn");
+        WaitForReplies();
+        Run(0.3f);
+        Assert.Equal("THE TABLE IS FULL.", Message);
+        Assert.Equal(VizovavBettingPanel.BetState.None, LeftPanel.State);
+        Assert.Equal("5000.00", Score);
+        Assert.Equal(5000, Control.Balance(OneWallet, Sv.WalletKind.Qx));
+    }
+
+    [Fact]
+    public void A_stake_the_wallet_cannot_cover_is_refused_and_stops_auto_bet()
+    {
+        Enter();
+        Tap(Left + "bet-amt-selection/bet_100", Left + "place-bet-section/place-bet-btn");
+        Tap(Right + "autobet-selection-container/Autobet Mode", Right + "bet-amt-selection/bet_100");
+        Tap(Right + "auto-bet-section/auto-bet-off-btn");
+        Assert.Equal(VizovavBettingPanel.BetState.None, RightPanel.State);
+        Assert.Equal("NO BALANCE", RightPanel.PlaceStatus);
+        Assert.Equal("NOT ENOUGH POINTS", Message);
+        Assert.False(RightPanel.AutoBetEnabled);
+        Assert.Equal("{\"bets\":[{\"panel\":0,\"amount\":5000}]}", Uploads()[^1]);
+    }
 }
