@@ -21,6 +21,7 @@ public static class Program
         (JokerBonusQuick.Title, JokerBonusQuick.Run),
         (KenoQuick.Title, KenoQuick.Run),
         (Fruit8LineQuick.Title, Fruit8LineQuick.Run),
+        (SevenUpDownQuick.Title, SevenUpDownQuick.Run),
         (WindowQuick.Title, WindowQuick.Run),
     ];
 

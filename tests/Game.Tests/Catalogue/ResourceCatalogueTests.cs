@@ -40,6 +40,7 @@ public class ResourceCatalogueTests
         }
         foreach (var clip in LobbyManager.LoadingClips) asked.TryAdd("Sfx/" + clip, "LobbyManager.LoadingClips");
         foreach (var game in ZelGameList.GameList.All) asked.TryAdd("Lobby/Tiles/" + game.Code, "LobbyScene (a tile per game)");
+        foreach (var value in SevenUpDown.SevenUpDownGeometry.RailChips) asked.TryAdd("SUD/chip_" + value, "SevenUpDownScene (a chip per rail value)");
         foreach (var name in new[] { JokerBonus.JokerBonusGeometry.KitName, JokerBonus.JokerBonusGeometry.BackgroundName })
             asked.TryAdd(JokerBonus.JokerBonusGeometry.Folder + name, "JokerBonusGeometry");
 
