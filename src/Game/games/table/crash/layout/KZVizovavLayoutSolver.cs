@@ -3,7 +3,7 @@ using System.Globalization;
 namespace KZVizovav;
 
 /// <summary>
-/// Places every piece of the crash game's screen inside the safe area on any aspect: canvas size and safe edges in,
+/// Places every part of the crash game's screen inside the safe area on any aspect: canvas size and safe edges in,
 /// rectangles, scales and font sizes out, in canvas units from the bottom-left corner (a 1920 × 1080 reference).
 /// Rectangles inside a betting panel are in the panel's own unscaled units. Pure and stateless.
 /// </summary>
