@@ -19,6 +19,8 @@ public static class Catalogue
             .Concat(ArtGen.Pictures.JokerBonus.All())
             .Concat(ArtGen.Pictures.Keno.All())
             .Concat(Fruit8LineArt.All())
+            .Concat(ZelTargetArt.All())
+            .Concat(CheckerArt.All())
             .Concat(ArtGen.Pictures.SevenUpDown.All())
             .Concat(ArtGen.Pictures.KZVizovav.All());
 
