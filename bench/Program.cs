@@ -16,6 +16,7 @@ public static class Program
         (LobbyQuick.Title, LobbyQuick.Run),
         (TripleZelQuick.Title, TripleZelQuick.Run),
         (RouletteQuick.Title, RouletteQuick.Run),
+        (KZVizovavQuick.Title, KZVizovavQuick.Run),
         (ZelTargetQuick.Title, ZelTargetQuick.Run),
         (AndarBaharQuick.Title, AndarBaharQuick.Run),
         (SuperGoldenWheelQuick.Title, SuperGoldenWheelQuick.Run),

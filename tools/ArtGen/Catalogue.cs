@@ -26,7 +26,8 @@ public static class Catalogue
             .Concat(ArtGen.Pictures.Roulette.All())
             .Concat(ZelTargetArt.All())
             .Concat(CheckerArt.All())
-            .Concat(ArtGen.Pictures.SevenUpDown.All());
+            .Concat(ArtGen.Pictures.SevenUpDown.All())
+            .Concat(ArtGen.Pictures.KZVizovav.All());
 
     public static IEnumerable<Sound> Sounds() =>
         UiSounds.All()

@@ -41,4 +41,43 @@ internal abstract class MachinePlugin
 
     /// <summary>The timings a fresh server lists for the game; none by default.</summary>
     public virtual GameTiming Timing => new();
+
+    /// <summary>
+    /// A game's "params" of one whole stake of 0 or more per position, <c>{"bets":[b1,...]}</c>, each at most
+    /// <paramref name="most"/> and at least one above 0; <paramref name="least"/> is the smallest one above 0.
+    /// Null with a refusal text (<paramref name="shape"/> when the list is not there) otherwise.
+    /// </summary>
+    protected static decimal[]? ReadBetList(JsonNode? parameters, int positions, string shape, decimal most, out decimal least, out string? error)
+    {
+        least = 0;
+        error = null;
+        if (parameters is not JsonObject p || p["bets"] is not JsonArray array || array.Count != positions)
+        {
+            error = shape;
+            return null;
+        }
+        var bets = new decimal[positions];
+        for (int i = 0; i < positions; i++)
+        {
+            if (array[i] is not JsonValue v || !v.TryGetValue<decimal>(out var bet) || bet < 0)
+            {
+                error = "Bets must be amounts of 0 or more";
+                return null;
+            }
+            if (bet != decimal.Truncate(bet))
+            {
+                error = "Bets must be whole points";
+                return null;
+            }
+            if (bet > most)
+            {
+                error = $"The largest bet is {most}";
+                return null;
+            }
+            bets[i] = bet;
+            if (bet > 0 && (least == 0 || bet < least)) least = bet;
+        }
+        if (least == 0) error = "Place a bet first";
+        return least == 0 ? null : bets;
+    }
 }

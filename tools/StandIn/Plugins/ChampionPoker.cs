@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace StandIn;
@@ -19,7 +18,7 @@ namespace StandIn;
 [Serves("champion-poker")]
 internal sealed class ChampionPoker : MachinePlugin
 {
-    public const int JokerCode = 52;
+    public const int JokerCode = JokerDeck.Joker;
     public const int Levels = 5;
     public const int MinPair = 13;
     public const int JokerPay = 3;
@@ -44,9 +43,9 @@ internal sealed class ChampionPoker : MachinePlugin
 
     public override MachineRound Open(JsonNode? parameters, MachineDraw draw)
     {
-        var round = new LadderRound((int)Stake(parameters, out _)!.Value, NewDeck(draw.Random));
-        var forced = Codes(draw.TakeForced());
-        for (int i = 0; i < 5; i++) round.Hand[i] = round.Take(forced, i);
+        var round = new LadderRound((int)Stake(parameters, out _)!.Value, new JokerDeck(draw.Random));
+        var forced = JokerDeck.Codes(draw.TakeForced());
+        for (int i = 0; i < 5; i++) round.Hand[i] = round.Deck.Take(forced, i);
         round.HandClass = Classify(round.Hand);
         return round;
     }
@@ -59,12 +58,12 @@ internal sealed class ChampionPoker : MachinePlugin
         switch (type)
         {
             case "draw" when r.Step == "draw":
-                var holds = Holds(action!["holds"], out error);
+                var holds = JokerDeck.Holds(action!["holds"], out error);
                 if (holds is null) return null;
-                var forced = Codes(draw.TakeForced());
+                var forced = JokerDeck.Codes(draw.TakeForced());
                 int next = 0;
                 for (int i = 0; i < 5; i++)
-                    if (!holds[i]) r.Hand[i] = r.Take(forced, ref next);
+                    if (!holds[i]) r.Hand[i] = r.Deck.Take(forced, ref next);
                 r.Held = [.. Enumerable.Range(0, 5).Where(i => holds[i])];
                 r.HandClass = Classify(r.Hand);
                 r.Win = r.Bet * Pays[r.HandClass];
@@ -83,7 +82,7 @@ internal sealed class ChampionPoker : MachinePlugin
                     error = "Guess \"big\" or \"small\"";
                     return null;
                 }
-                r.Dealer = Codes(draw.TakeForced()) is { Count: > 0 } f ? f[0] : draw.Random.Next(53);
+                r.Dealer = JokerDeck.Codes(draw.TakeForced()) is { Count: > 0 } f ? f[0] : draw.Random.Next(53);
                 r.Guess = guess;
                 r.Won = RightGuess(r.Dealer, guess == "big");
                 if (!r.Won)
@@ -123,7 +122,7 @@ internal sealed class ChampionPoker : MachinePlugin
         ["du_big_pay"] = 2, ["du_small_pay"] = 2, ["du_joker_pay"] = JokerPay, ["du_levels"] = Levels,
     };
 
-    public override bool AcceptsForced(string text) => Codes(text) is { Count: > 0 and <= 5 } codes && codes.Distinct().Count() == codes.Count;
+    public override bool AcceptsForced(string text) => JokerDeck.AcceptsForced(text);
 
     /// <summary>The dealer card against the guess: the joker wins either way, a seven loses either way, the ace is high.</summary>
     public static bool RightGuess(int card, bool big)
@@ -156,46 +155,10 @@ internal sealed class ChampionPoker : MachinePlugin
         return pair >= MinPair ? 1 : 0;
     }
 
-    private static bool[]? Holds(JsonNode? node, out string? error)
-    {
-        error = "Send the holds as a list of different card positions 0 to 4";
-        if (node is not JsonArray list || list.Count > 5) return null;
-        var held = new bool[5];
-        foreach (var item in list)
-        {
-            if (item is not JsonValue v || !v.TryGetValue<int>(out var i) || i < 0 || i > 4 || held[i]) return null;
-            held[i] = true;
-        }
-        error = null;
-        return held;
-    }
-
-    private static List<int>? Codes(string? text)
-    {
-        if (text is null) return null;
-        var codes = new List<int>();
-        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
-        {
-            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var code) || code > JokerCode) return null;
-            codes.Add(code);
-        }
-        return codes;
-    }
-
-    private static List<int> NewDeck(Random random)
-    {
-        var deck = Enumerable.Range(0, 53).ToList();
-        for (int i = deck.Count - 1; i > 0; i--)
-        {
-            int j = random.Next(i + 1);
-            (deck[i], deck[j]) = (deck[j], deck[i]);
-        }
-        return deck;
-    }
-
-    private sealed class LadderRound(int bet, List<int> deck) : MachineRound
+    private sealed class LadderRound(int bet, JokerDeck deck) : MachineRound
     {
         public int Bet { get; } = bet;
+        public JokerDeck Deck { get; } = deck;
         public int[] Hand { get; } = new int[5];
         public int[] Held { get; set; } = [];
         public string Step { get; set; } = "draw";
@@ -210,24 +173,6 @@ internal sealed class ChampionPoker : MachinePlugin
         public int Doubles { get; set; }
 
         public override decimal Pending => Step == "win" ? Win : 0;
-
-        public int Take(List<int>? forced, int index)
-        {
-            if (forced is not null && index < forced.Count && deck.Remove(forced[index])) return forced[index];
-            var top = deck[^1];
-            deck.RemoveAt(deck.Count - 1);
-            return top;
-        }
-
-        public int Take(List<int>? forced, ref int next)
-        {
-            while (forced is not null && next < forced.Count)
-            {
-                int code = forced[next++];
-                if (deck.Remove(code)) return code;
-            }
-            return Take(null, 0);
-        }
 
         public MachineStep Collect()
         {

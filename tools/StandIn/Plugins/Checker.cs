@@ -122,39 +122,8 @@ internal sealed class Checker : MachinePlugin
     }
 
     /// <summary>25 whole stakes of 0 or more, none above the largest bet; the least positive one comes out too.</summary>
-    private static decimal[]? ReadBets(JsonNode? parameters, decimal most, out decimal least, out string? error)
-    {
-        least = 0;
-        error = null;
-        if (parameters is not JsonObject p || p["bets"] is not JsonArray array || array.Count != Cells)
-        {
-            error = "Give 25 bets, one per cell in row order: {\"bets\":[b1,...,b25]}";
-            return null;
-        }
-        var bets = new decimal[Cells];
-        for (int i = 0; i < Cells; i++)
-        {
-            if (array[i] is not JsonValue v || !v.TryGetValue<decimal>(out var bet) || bet < 0)
-            {
-                error = "Bets must be amounts of 0 or more";
-                return null;
-            }
-            if (bet != decimal.Truncate(bet))
-            {
-                error = "Bets must be whole points";
-                return null;
-            }
-            if (bet > most)
-            {
-                error = $"The largest bet is {most}";
-                return null;
-            }
-            bets[i] = bet;
-            if (bet > 0 && (least == 0 || bet < least)) least = bet;
-        }
-        if (least == 0) error = "Place a bet first";
-        return least == 0 ? null : bets;
-    }
+    private static decimal[]? ReadBets(JsonNode? parameters, decimal most, out decimal least, out string? error) =>
+        ReadBetList(parameters, Cells, "Give 25 bets, one per cell in row order: {\"bets\":[b1,...,b25]}", most, out least, out error);
 
     private static (int Row, int Col)? Landing(string text)
     {

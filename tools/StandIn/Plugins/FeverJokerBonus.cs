@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace StandIn;
@@ -24,7 +23,7 @@ namespace StandIn;
 [Serves("fever-joker-bonus")]
 internal sealed class FeverJokerBonus : MachinePlugin
 {
-    public const int JokerCode = 52;
+    public const int JokerCode = JokerDeck.Joker;
     public const int DoubleUpLevels = 5;
     public const int MinPair = 11;
     public const int FeverPips = 7;
@@ -54,9 +53,9 @@ internal sealed class FeverJokerBonus : MachinePlugin
     public override MachineRound Open(JsonNode? parameters, MachineDraw draw)
     {
         if (!_meters.TryGetValue(draw.Member, out var meter)) _meters[draw.Member] = meter = new Meter();
-        var round = new FeverRound((int)Stake(parameters, out _)!.Value, NewDeck(draw.Random), meter);
-        var forced = Codes(draw.TakeForced());
-        for (int i = 0; i < 5; i++) round.Hand[i] = round.Take(forced, i);
+        var round = new FeverRound((int)Stake(parameters, out _)!.Value, new JokerDeck(draw.Random), meter);
+        var forced = JokerDeck.Codes(draw.TakeForced());
+        for (int i = 0; i < 5; i++) round.Hand[i] = round.Deck.Take(forced, i);
         round.Evaluate();
         return round;
     }
@@ -69,12 +68,12 @@ internal sealed class FeverJokerBonus : MachinePlugin
         switch (type)
         {
             case "draw" when r.Step == "draw":
-                var holds = Holds(action!["holds"], out error);
+                var holds = JokerDeck.Holds(action!["holds"], out error);
                 if (holds is null) return null;
-                var forced = Codes(draw.TakeForced());
+                var forced = JokerDeck.Codes(draw.TakeForced());
                 int next = 0;
                 for (int i = 0; i < 5; i++)
-                    if (!holds[i]) r.Hand[i] = r.Take(forced, ref next);
+                    if (!holds[i]) r.Hand[i] = r.Deck.Take(forced, ref next);
                 r.Held = [.. Enumerable.Range(0, 5).Where(i => holds[i])];
                 r.Evaluate();
                 r.Win = r.Bet * Pays[r.HandClass];
@@ -91,7 +90,7 @@ internal sealed class FeverJokerBonus : MachinePlugin
                     return null;
                 }
                 r.FeverBonus = 0;
-                r.Dealer = Codes(draw.TakeForced()) is { Count: > 0 } f ? f[0] : draw.Random.Next(53);
+                r.Dealer = JokerDeck.Codes(draw.TakeForced()) is { Count: > 0 } f ? f[0] : draw.Random.Next(53);
                 r.Guess = guess;
                 r.Won = RightGuess(r.Dealer, guess == "big");
                 if (!r.Won)
@@ -122,7 +121,7 @@ internal sealed class FeverJokerBonus : MachinePlugin
         ["du_on"] = true, ["du_big_pay"] = 2, ["du_small_pay"] = 2, ["du_levels"] = DoubleUpLevels,
     };
 
-    public override bool AcceptsForced(string text) => Codes(text) is { Count: > 0 and <= 5 } codes && codes.Distinct().Count() == codes.Count;
+    public override bool AcceptsForced(string text) => JokerDeck.AcceptsForced(text);
 
     /// <summary>The card against the guess: the joker wins either way, a seven loses either way, the ace is high.</summary>
     public static bool RightGuess(int card, bool big)
@@ -135,43 +134,6 @@ internal sealed class FeverJokerBonus : MachinePlugin
 
     /// <summary>The hand class (0 to 10) by the same evaluation as the joker machine's: the joker is the best card.</summary>
     public static int Classify(IReadOnlyList<int> hand) => JokerBonus.Classify(hand);
-
-    private static bool[]? Holds(JsonNode? node, out string? error)
-    {
-        error = "Send the holds as a list of different card positions 0 to 4";
-        if (node is not JsonArray list || list.Count > 5) return null;
-        var held = new bool[5];
-        foreach (var item in list)
-        {
-            if (item is not JsonValue v || !v.TryGetValue<int>(out var i) || i < 0 || i > 4 || held[i]) return null;
-            held[i] = true;
-        }
-        error = null;
-        return held;
-    }
-
-    private static List<int>? Codes(string? text)
-    {
-        if (text is null) return null;
-        var codes = new List<int>();
-        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
-        {
-            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var code) || code > JokerCode) return null;
-            codes.Add(code);
-        }
-        return codes;
-    }
-
-    private static List<int> NewDeck(Random random)
-    {
-        var deck = Enumerable.Range(0, 53).ToList();
-        for (int i = deck.Count - 1; i > 0; i--)
-        {
-            int j = random.Next(i + 1);
-            (deck[i], deck[j]) = (deck[j], deck[i]);
-        }
-        return deck;
-    }
 
     /// <summary>A member's fever meter: the suit it collects (-1 before its first hand) and the pips so far.</summary>
     private sealed class Meter
@@ -203,9 +165,10 @@ internal sealed class FeverJokerBonus : MachinePlugin
         public JsonObject View() => new() { ["suit"] = Suit, ["pips"] = Pips };
     }
 
-    private sealed class FeverRound(int bet, List<int> deck, Meter meter) : MachineRound
+    private sealed class FeverRound(int bet, JokerDeck deck, Meter meter) : MachineRound
     {
         public int Bet { get; } = bet;
+        public JokerDeck Deck { get; } = deck;
         public Meter Meter { get; } = meter;
         public int[] Hand { get; } = new int[5];
         public int[] Held { get; set; } = [];
@@ -222,26 +185,6 @@ internal sealed class FeverJokerBonus : MachinePlugin
         public override decimal Pending => Step == "win" ? Win : 0;
 
         public void Evaluate() => HandClass = Classify(Hand);
-
-        /// <summary>The forced card at <paramref name="index"/> when it is still in the deck, else the deck's top card.</summary>
-        public int Take(List<int>? forced, int index)
-        {
-            if (forced is not null && index < forced.Count && deck.Remove(forced[index])) return forced[index];
-            var top = deck[^1];
-            deck.RemoveAt(deck.Count - 1);
-            return top;
-        }
-
-        /// <summary>The next forced replacement still in the deck, else the deck's top card.</summary>
-        public int Take(List<int>? forced, ref int next)
-        {
-            while (forced is not null && next < forced.Count)
-            {
-                int code = forced[next++];
-                if (deck.Remove(code)) return code;
-            }
-            return Take(null, 0);
-        }
 
         public MachineStep Collect()
         {

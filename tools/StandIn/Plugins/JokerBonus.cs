@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace StandIn;
@@ -16,7 +15,7 @@ namespace StandIn;
 [Serves("joker-bonus")]
 internal sealed class JokerBonus : MachinePlugin
 {
-    public const int JokerCode = 52;
+    public const int JokerCode = JokerDeck.Joker;
     public const int DoubleUpLevels = 5;
     public const int MinPair = 11;
 
@@ -40,9 +39,9 @@ internal sealed class JokerBonus : MachinePlugin
 
     public override MachineRound Open(JsonNode? parameters, MachineDraw draw)
     {
-        var round = new PokerRound((int)Stake(parameters, out _)!.Value, NewDeck(draw.Random));
-        var forced = Codes(draw.TakeForced());
-        for (int i = 0; i < 5; i++) round.Hand[i] = round.Take(forced, i);
+        var round = new PokerRound((int)Stake(parameters, out _)!.Value, new JokerDeck(draw.Random));
+        var forced = JokerDeck.Codes(draw.TakeForced());
+        for (int i = 0; i < 5; i++) round.Hand[i] = round.Deck.Take(forced, i);
         round.Evaluate();
         return round;
     }
@@ -55,12 +54,12 @@ internal sealed class JokerBonus : MachinePlugin
         switch (type)
         {
             case "draw" when r.Step == "draw":
-                var holds = Holds(action!["holds"], out error);
+                var holds = JokerDeck.Holds(action!["holds"], out error);
                 if (holds is null) return null;
-                var forced = Codes(draw.TakeForced());
+                var forced = JokerDeck.Codes(draw.TakeForced());
                 int next = 0;
                 for (int i = 0; i < 5; i++)
-                    if (!holds[i]) r.Hand[i] = r.Take(forced, ref next);
+                    if (!holds[i]) r.Hand[i] = r.Deck.Take(forced, ref next);
                 r.Held = [.. Enumerable.Range(0, 5).Where(i => holds[i])];
                 r.Evaluate();
                 r.Win = r.Bet * Pays[r.HandClass];
@@ -75,7 +74,7 @@ internal sealed class JokerBonus : MachinePlugin
                     error = "Guess \"big\" or \"small\"";
                     return null;
                 }
-                var card = Codes(draw.TakeForced()) is { Count: > 0 } f ? f[0] : draw.Random.Next(53);
+                var card = JokerDeck.Codes(draw.TakeForced()) is { Count: > 0 } f ? f[0] : draw.Random.Next(53);
                 r.Dealer = card;
                 r.Guess = guess;
                 r.Won = RightGuess(card, guess == "big");
@@ -107,7 +106,7 @@ internal sealed class JokerBonus : MachinePlugin
         ["du_big_pay"] = 2, ["du_small_pay"] = 2, ["du_levels"] = DoubleUpLevels,
     };
 
-    public override bool AcceptsForced(string text) => Codes(text) is { Count: > 0 and <= 5 } codes && codes.Distinct().Count() == codes.Count;
+    public override bool AcceptsForced(string text) => JokerDeck.AcceptsForced(text);
 
     /// <summary>The card's rank against the guess: the joker wins either way, a seven loses either way, the ace is low.</summary>
     public static bool RightGuess(int card, bool big)
@@ -180,46 +179,10 @@ internal sealed class JokerBonus : MachinePlugin
         return counts[14] == 1 && counts[2] == 1 && counts[3] == 1 && counts[4] == 1 && counts[5] == 1 ? 5 : 0;
     }
 
-    private static bool[]? Holds(JsonNode? node, out string? error)
-    {
-        error = "Send the holds as a list of different card positions 0 to 4";
-        if (node is not JsonArray list || list.Count > 5) return null;
-        var held = new bool[5];
-        foreach (var item in list)
-        {
-            if (item is not JsonValue v || !v.TryGetValue<int>(out var i) || i < 0 || i > 4 || held[i]) return null;
-            held[i] = true;
-        }
-        error = null;
-        return held;
-    }
-
-    private static List<int>? Codes(string? text)
-    {
-        if (text is null) return null;
-        var codes = new List<int>();
-        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
-        {
-            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var code) || code > JokerCode) return null;
-            codes.Add(code);
-        }
-        return codes;
-    }
-
-    private static List<int> NewDeck(Random random)
-    {
-        var deck = Enumerable.Range(0, 53).ToList();
-        for (int i = deck.Count - 1; i > 0; i--)
-        {
-            int j = random.Next(i + 1);
-            (deck[i], deck[j]) = (deck[j], deck[i]);
-        }
-        return deck;
-    }
-
-    private sealed class PokerRound(int bet, List<int> deck) : MachineRound
+    private sealed class PokerRound(int bet, JokerDeck deck) : MachineRound
     {
         public int Bet { get; } = bet;
+        public JokerDeck Deck { get; } = deck;
         public int[] Hand { get; } = new int[5];
         public int[] Held { get; set; } = [];
         public string Step { get; set; } = "draw";
@@ -234,26 +197,6 @@ internal sealed class JokerBonus : MachinePlugin
         public override decimal Pending => Step == "win" ? Win : 0;
 
         public void Evaluate() => HandClass = Classify(Hand);
-
-        /// <summary>The forced card at <paramref name="index"/> when it is still in the deck, else the deck's top card.</summary>
-        public int Take(List<int>? forced, int index)
-        {
-            if (forced is not null && index < forced.Count && deck.Remove(forced[index])) return forced[index];
-            var top = deck[^1];
-            deck.RemoveAt(deck.Count - 1);
-            return top;
-        }
-
-        /// <summary>The next forced replacement still in the deck (codes in the hand are skipped), else the deck's top card.</summary>
-        public int Take(List<int>? forced, ref int next)
-        {
-            while (forced is not null && next < forced.Count)
-            {
-                int code = forced[next++];
-                if (deck.Remove(code)) return code;
-            }
-            return Take(null, 0);
-        }
 
         public MachineStep Collect()
         {

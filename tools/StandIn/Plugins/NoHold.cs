@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace StandIn;
@@ -19,7 +18,7 @@ namespace StandIn;
 [Serves("no-hold")]
 internal sealed class NoHold : MachinePlugin
 {
-    public const int JokerCode = 52;
+    public const int JokerCode = JokerDeck.Joker;
     public const int DoubleUpLevels = 5;
     public const int BonusAmount = 40, JackpotAmount = 100, StarCount = 11, StarBonus = 250;
 
@@ -54,7 +53,7 @@ internal sealed class NoHold : MachinePlugin
         switch (type)
         {
             case "deal" when r.Step == "ready":
-                r.Deal(Codes(draw.TakeForced()), draw.Random);
+                r.Deal(JokerDeck.Codes(draw.TakeForced()), draw.Random);
                 return new MachineStep(0, r.Step == "over");
             case "take" when r.Step == "win":
                 return r.Collect();
@@ -65,7 +64,7 @@ internal sealed class NoHold : MachinePlugin
                     error = "Guess \"big\" or \"small\"";
                     return null;
                 }
-                var card = Codes(draw.TakeForced()) is { Count: > 0 } f ? f[0] : draw.Random.Next(53);
+                var card = JokerDeck.Codes(draw.TakeForced()) is { Count: > 0 } f ? f[0] : draw.Random.Next(53);
                 r.Dealer = card;
                 r.Guess = guess;
                 r.Won = RightGuess(card, guess == "big");
@@ -99,7 +98,7 @@ internal sealed class NoHold : MachinePlugin
         ["du_on"] = true, ["du_big_pay"] = 2, ["du_small_pay"] = 2, ["du_seven_wins"] = true, ["du_levels"] = DoubleUpLevels,
     };
 
-    public override bool AcceptsForced(string text) => Codes(text) is { Count: > 0 and <= 5 } codes && codes.Distinct().Count() == codes.Count;
+    public override bool AcceptsForced(string text) => JokerDeck.AcceptsForced(text);
 
     /// <summary>The card against the guess: the joker and a seven win either way, the ace is high.</summary>
     public static bool RightGuess(int card, bool big)
@@ -108,18 +107,6 @@ internal sealed class NoHold : MachinePlugin
         int rank = card % 13 + 2;
         if (rank == 7) return true;
         return big == rank >= 8;
-    }
-
-    private static List<int>? Codes(string? text)
-    {
-        if (text is null) return null;
-        var codes = new List<int>();
-        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
-        {
-            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var code) || code > JokerCode) return null;
-            codes.Add(code);
-        }
-        return codes;
     }
 
     /// <summary>The machine's meters, kept across sessions for as long as the server runs.</summary>
@@ -177,22 +164,9 @@ internal sealed class NoHold : MachinePlugin
         /// <summary>Five cards: the forced ones still in the deck, in order, then the top of a shuffled deck.</summary>
         public void Deal(List<int>? forced, Random random)
         {
-            var deck = Enumerable.Range(0, 53).ToList();
-            for (int i = deck.Count - 1; i > 0; i--)
-            {
-                int j = random.Next(i + 1);
-                (deck[i], deck[j]) = (deck[j], deck[i]);
-            }
+            var deck = new JokerDeck(random);
             var hand = new int[5];
-            for (int i = 0; i < 5; i++)
-            {
-                if (forced is not null && i < forced.Count && deck.Remove(forced[i])) hand[i] = forced[i];
-                else
-                {
-                    hand[i] = deck[^1];
-                    deck.RemoveAt(deck.Count - 1);
-                }
-            }
+            for (int i = 0; i < 5; i++) hand[i] = deck.Take(forced, i);
             Hand = hand;
             HandClass = JokerBonus.Classify(hand);
             Win = Bet * Pays[HandClass];

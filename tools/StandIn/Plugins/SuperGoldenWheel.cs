@@ -137,39 +137,8 @@ internal sealed class SuperGoldenWheel : MachinePlugin
     }
 
     /// <summary>Eight whole stakes of 0 or more, none above the largest bet; the least positive one comes out too.</summary>
-    private static decimal[]? ReadBets(JsonNode? parameters, decimal most, out decimal least, out string? error)
-    {
-        least = 0;
-        error = null;
-        if (parameters is not JsonObject p || p["bets"] is not JsonArray array || array.Count != Positions)
-        {
-            error = "Give eight bets: {\"bets\":[b1,b2,b3,b4,b5,b6,b7,b8]}";
-            return null;
-        }
-        var bets = new decimal[Positions];
-        for (int i = 0; i < Positions; i++)
-        {
-            if (array[i] is not JsonValue v || !v.TryGetValue<decimal>(out var bet) || bet < 0)
-            {
-                error = "Bets must be amounts of 0 or more";
-                return null;
-            }
-            if (bet != decimal.Truncate(bet))
-            {
-                error = "Bets must be whole points";
-                return null;
-            }
-            if (bet > most)
-            {
-                error = $"The largest bet is {most}";
-                return null;
-            }
-            bets[i] = bet;
-            if (bet > 0 && (least == 0 || bet < least)) least = bet;
-        }
-        if (least == 0) error = "Place a bet first";
-        return least == 0 ? null : bets;
-    }
+    private static decimal[]? ReadBets(JsonNode? parameters, decimal most, out decimal least, out string? error) =>
+        ReadBetList(parameters, Positions, "Give eight bets: {\"bets\":[b1,b2,b3,b4,b5,b6,b7,b8]}", most, out least, out error);
 
     private static (int Big, int Small)? Landing(string text)
     {
