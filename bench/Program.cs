@@ -27,6 +27,7 @@ public static class Program
         (NoHoldQuick.Title, NoHoldQuick.Run),
         (KenoQuick.Title, KenoQuick.Run),
         (Fruit8LineQuick.Title, Fruit8LineQuick.Run),
+        (BingoQuick.Title, BingoQuick.Run),
         (SevenUpDownQuick.Title, SevenUpDownQuick.Run),
         (WindowQuick.Title, WindowQuick.Run),
     ];

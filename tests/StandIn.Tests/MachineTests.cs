@@ -150,8 +150,8 @@ public class MachineTests
     {
         await using var api = await Api.StartAsync();
         var token = await api.Member();
-        api.Control.ForceMachineOutcome("bingo", "2");
-        var (status, reply) = await api.Send("POST", "/api/play/bingo/play", """{"params":{"bet":10}}""", token);
+        api.Control.ForceMachineOutcome("giant-jackpot", "2");
+        var (status, reply) = await api.Send("POST", "/api/play/giant-jackpot/play", """{"params":{"bet":10}}""", token);
         Assert.Equal(200, status);
         Assert.Equal(10, reply.Dec("totalBet"));
         Assert.Equal(20, reply.Dec("payout"));

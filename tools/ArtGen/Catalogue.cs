@@ -22,6 +22,7 @@ public static class Catalogue
             .Concat(ArtGen.Pictures.NoHold.All())
             .Concat(ArtGen.Pictures.Keno.All())
             .Concat(Fruit8LineArt.All())
+            .Concat(BingoArt.All())
             .Concat(ArtGen.Pictures.Roulette.All())
             .Concat(ZelTargetArt.All())
             .Concat(CheckerArt.All())

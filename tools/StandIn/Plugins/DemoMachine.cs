@@ -15,7 +15,6 @@ internal sealed class DemoMachine(string code) : MachinePlugin
     /// <summary>The timings the machine's server would list, kept here until its own plug-in is written.</summary>
     public override GameTiming Timing => code switch
     {
-        "bingo" => new() { SpinSeconds = 2, ResultSeconds = 2 },
         "giant-jackpot" => new() { SpinSeconds = 2 },
         _ => new(),
     };
