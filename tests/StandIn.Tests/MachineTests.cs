@@ -2,7 +2,7 @@ namespace StandIn.Tests;
 
 public class MachineTests
 {
-    private const string Code = "giant-jackpot";
+    private const string Code = "checker";
 
     [Fact]
     public async Task SessionStartsStepsResumesAndPaysAtTake()

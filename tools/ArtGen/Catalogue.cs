@@ -19,6 +19,7 @@ public static class Catalogue
             .Concat(ArtGen.Pictures.JokerBonus.All())
             .Concat(ArtGen.Pictures.Keno.All())
             .Concat(Fruit8LineArt.All())
+            .Concat(ArtGen.Pictures.GiantJackpot.All())
             .Concat(ArtGen.Pictures.SevenUpDown.All());
 
     public static IEnumerable<Sound> Sounds() =>

@@ -17,7 +17,6 @@ internal sealed class DemoMachine(string code) : MachinePlugin
     {
         "checker" => new() { ResultSeconds = 1.5 },
         "bingo" => new() { SpinSeconds = 2, ResultSeconds = 2 },
-        "giant-jackpot" => new() { SpinSeconds = 2 },
         _ => new(),
     };
 

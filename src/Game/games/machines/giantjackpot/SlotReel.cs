@@ -1,0 +1,26 @@
+using Engine;
+
+namespace GiantJackpot;
+
+/// <summary>One reel: a blurred strip while it spins, the face of the symbol it landed on otherwise.</summary>
+public sealed class SlotReel : Component
+{
+    public SpriteRenderer? endRenderer;
+    public GameObject? blurObject;
+
+    public Symbol CurrentSymbol { get; private set; }
+
+    public void SetSpinning(bool spinning)
+    {
+        if (blurObject) blurObject!.SetActive(spinning);
+        if (endRenderer) endRenderer!.Enabled = !spinning;
+    }
+
+    /// <summary>Stops on the symbol with that face (also when there is none).</summary>
+    public void Land(Symbol symbol, Sprite? face)
+    {
+        CurrentSymbol = symbol;
+        if (endRenderer) endRenderer!.Sprite = face;
+        SetSpinning(false);
+    }
+}
