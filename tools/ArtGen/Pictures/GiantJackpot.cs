@@ -46,6 +46,7 @@ public static class GiantJackpot
         yield return Piece("HandleGlow", 60, 60, c => Fill.Glow(c, new SKPoint(30, 30), 30, new SKColor(0xFF, 0xD0, 0x60), 0.8f));
         yield return Piece("PrizeGlow", (int)PrizePlate.Width, (int)PrizePlate.Height, PrizeGlow);
         yield return Piece("Sparkle", 24, 24, Sparkle);
+        yield return new Picture(Folder + "Backdrop", 640, 240, Backdrop, new SpriteMeta { Ppu = 24f });
         yield return Piece("BtnBet", ButtonW, ButtonH, c => Button(c, ButtonW, ButtonH, new SKColor(0xF0, 0x80, 0x10)));
         yield return Piece("BtnDeal", ButtonW, ButtonH, c => Button(c, ButtonW, ButtonH, new SKColor(0xD8, 0x14, 0x20)));
         yield return Piece("BtnOdd", ButtonW, ButtonH, c => Button(c, ButtonW, ButtonH, new SKColor(0x1C, 0x5C, 0xD8)));
@@ -74,13 +75,21 @@ public static class GiantJackpot
 
     private static void Background(SKCanvas c)
     {
-        var all = SKRect.Create(0, 0, BgW, BgH);
-        using (var p = Fill.Vertical(all, [Night, Wine, Night])) c.DrawRect(all, p);
-        Fill.Glow(c, new SKPoint(650, 360), 460, Palette.WithAlpha(Ember, 0.35f));
+        // Only the parts are painted: what lies between them is clear, so every crop has its own soft edges.
         PayPanelArt(c);
         MachineArt(c);
         HeaderArt(c);
         FooterArt(c);
+    }
+
+    /// <summary>The room behind the board: a deep wine glow with soft rays, drawn small and shown stretched.</summary>
+    private static void Backdrop(SKCanvas c)
+    {
+        var all = SKRect.Create(0, 0, 640, 240);
+        using (var p = Fill.Vertical(all, [Night, Wine, Night])) c.DrawRect(all, p);
+        Patterns.Rays(c, new SKPoint(320, 120), 360, 28, Palette.WithAlpha(Palette.Gold, 0.05f), 6);
+        Fill.Glow(c, new SKPoint(320, 120), 260, Palette.WithAlpha(Ember, 0.4f));
+        Fill.Vignette(c, all, 0.8f);
     }
 
     private static void PayPanelArt(SKCanvas c)
@@ -127,13 +136,11 @@ public static class GiantJackpot
         Plate(c, R(Score), R(ScoreField), "POINTS");
         Plate(c, R(Bet), R(BetField), "BET");
         BodyArt(c);
-        Plate(c, R(DupBonus), R(DupField), "DOUBLE UP");
+        Plate(c, R(DupBonus), R(DupField), "DOUBLE UP  ODD / EVEN");
 
         // The drum's housing and its label beside the double-up plate.
         var housing = new SKRect(DrumX - DrumW / 2f - 8, DrumY - DrumH / 2f - 8, DrumX + DrumW / 2f + 8, DrumY + DrumH / 2f + 8);
         Frames.Gold(c, housing, 10, 6);
-        Text.Draw(c, "ODD / EVEN", DrumX + DrumW / 2f + 70, DrumY - 10, Fonts.SansBold, 15, Palette.GoldLight);
-        Text.Draw(c, "GUESS THE DIGIT", DrumX + DrumW / 2f + 70, DrumY + 12, Fonts.SansBold, 11, Palette.WithAlpha(Palette.Cream, 0.7f));
     }
 
     private static void Plate(SKCanvas c, SKRect r, SKRect field, string caption)

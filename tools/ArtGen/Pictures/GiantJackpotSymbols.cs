@@ -28,7 +28,7 @@ public static class GiantJackpotSymbols
             int symbol = order[(k + 7 + frame) % order.Length];
             for (int s = 0; s < 5; s++)
             {
-                using var layer = new SKPaint { Color = SKColors.White.WithAlpha((byte)(60 - s * 10)) };
+                using var layer = new SKPaint { Color = SKColors.White.WithAlpha((byte)(120 - s * 20)) };
                 c.SaveLayer(layer);
                 Symbol(c, symbol, w / 2f, y + s * 7f, size);
                 c.Restore();

@@ -48,9 +48,9 @@ public static class GiantJackpotGeometry
     public static readonly DesignRect Lever = new(926, 232, 56, 214);
 
     /// <summary>The five buttons under the reels, left to right Bet, Deal, Odd, Even, Take.</summary>
-    public const int ButtonW = 104;
-    public const int ButtonH = 48;
-    public const int ButtonPitch = 114;
+    public const int ButtonW = 96;
+    public const int ButtonH = 46;
+    public const int ButtonPitch = 104;
     public const float ButtonRowY = 512f;
     public static float ButtonX(int i) => ReelWindow.MidX + (i - 2) * ButtonPitch;
 

@@ -8,12 +8,16 @@ public sealed class SlotReel : Component
     public SpriteRenderer? endRenderer;
     public GameObject? blurObject;
 
+    /// <summary>A dim copy of the face under it, so a blinking face flashes over its symbol rather than an empty reel.</summary>
+    public SpriteRenderer? ghostRenderer;
+
     public Symbol CurrentSymbol { get; private set; }
 
     public void SetSpinning(bool spinning)
     {
         if (blurObject) blurObject!.SetActive(spinning);
         if (endRenderer) endRenderer!.Enabled = !spinning;
+        if (ghostRenderer) ghostRenderer!.Enabled = !spinning;
     }
 
     /// <summary>Stops on the symbol with that face (also when there is none).</summary>
@@ -21,6 +25,7 @@ public sealed class SlotReel : Component
     {
         CurrentSymbol = symbol;
         if (endRenderer) endRenderer!.Sprite = face;
+        if (ghostRenderer) ghostRenderer!.Sprite = face;
         SetSpinning(false);
     }
 }

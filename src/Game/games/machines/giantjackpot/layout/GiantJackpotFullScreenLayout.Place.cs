@@ -85,7 +85,7 @@ public sealed partial class GiantJackpotFullScreenLayout
         var go = new GameObject(name);
         var sr = go.AddComponent<SpriteRenderer>();
         sr.Sprite = _rodSprite;
-        sr.SortingOrder = GiantJackpotScene.CropOrder + 1;
+        sr.SortingOrder = GiantJackpotScene.CropOrder - 1;
         _owned.Add(go);
         return sr;
     }

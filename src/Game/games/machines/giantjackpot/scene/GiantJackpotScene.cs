@@ -56,6 +56,9 @@ public static class GiantJackpotScene
         camera.BackgroundColor = Color.Black;
 
         Picture("Bg", null, "GiantJackpot/GiantJackpotBg", new Vector3(0f, 0f, 20f), BgOrder);
+        // The room behind the board, wide enough for any screen the layout serves.
+        var room = Picture("Backdrop", camGo.Transform, "GiantJackpot/Backdrop", new Vector3(0f, 0f, 30f), BgOrder - 1);
+        if (room.Sprite is { } roomArt) room.Transform.LocalScale = new Vector3(30f / roomArt.Size.X, 11f / roomArt.Size.Y, 1f);
         BuildPayPanel(kit, m);
         BuildReels(m);
         BuildButtons(kit, m);
@@ -119,7 +122,10 @@ public static class GiantJackpotScene
             var blur = Picture("Blur", reel.Transform, GiantJackpotReelBlur.FramePaths[0], Vector3.Zero, PieceOrder + 2);
             blur.GameObject.AddComponent<GiantJackpotReelBlur>();
             reel.blurObject = blur.GameObject;
-            reel.endRenderer = Picture("Face", reel.Transform, m.symbolSprites[(i * 2 + 1) % 7], new Vector3(0f, 0f, -0.01f), PieceOrder + 3);
+            var first = m.symbolSprites[(i * 2 + 1) % 7];
+            reel.ghostRenderer = Picture("Ghost", reel.Transform, first, new Vector3(0f, 0f, -0.005f), PieceOrder + 2);
+            reel.ghostRenderer.Color = new Color(0.72f, 0.66f, 0.6f, 1f);
+            reel.endRenderer = Picture("Face", reel.Transform, first, new Vector3(0f, 0f, -0.01f), PieceOrder + 3);
             reel.SetSpinning(false);
             m.reels[i] = reel;
         }
