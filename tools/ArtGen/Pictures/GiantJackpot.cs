@@ -54,6 +54,7 @@ public static class GiantJackpot
         yield return Piece("BtnTake", ButtonW, ButtonH, c => Button(c, ButtonW, ButtonH, new SKColor(0x16, 0x9C, 0x44)));
         yield return Piece("BtnExit", (int)ExitButton.Width, (int)ExitButton.Height, c => Button(c, ExitButton.Width, ExitButton.Height, new SKColor(0x5C, 0x50, 0x62)));
         yield return Piece("NumberSlotBg", DrumW, DrumBgH, DrumBack);
+        yield return Piece("DrumFrame", DrumW + 14, DrumH + 14, DrumFrame);
         yield return Piece("DrumMask", DrumW, DrumH, c => { using var p = Fill.Solid(SKColors.White); c.DrawRect(0, 0, DrumW, DrumH, p); });
         for (int d = 0; d < 10; d++)
         {
@@ -292,6 +293,19 @@ public static class GiantJackpot
         float top = (DrumBgH - DrumH) / 2f + 1;
         var band = SKRect.Create(0, top, DrumW, DrumH);
         using (var p = Fill.Vertical(band, [new SKColor(0x30, 0x24, 0x18), new SKColor(0xE8, 0xDC, 0xC0), new SKColor(0x30, 0x24, 0x18)])) c.DrawRect(band, p);
+    }
+
+    /// <summary>The gold ring over the drum's window, with the shade of a turning drum at its top and bottom.</summary>
+    private static void DrumFrame(SKCanvas c)
+    {
+        var r = SKRect.Create(0, 0, DrumW + 14, DrumH + 14);
+        var window = SKRect.Create(7, 7, DrumW, DrumH);
+        using (var shade = Fill.Vertical(window, [new SKColor(0, 0, 0, 150), new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 150)], [0, 0.3f, 0.7f, 1]))
+            c.DrawRect(window, shade);
+        c.Save();
+        c.ClipRect(window, SKClipOperation.Difference);
+        Frames.Gold(c, r, 9, 7);
+        c.Restore();
     }
 
     private static void DrumFace(SKCanvas c, int digit)

@@ -23,6 +23,7 @@ public sealed class GiantJackpotExitButton : Component
     private bool _pressedInside;
     private int _w = -1, _h = -1;
     private Rect _safe;
+    private readonly List<Rect> _keepClear = [];
 
     public RectTransform? Pill => _rt;
     public string LobbyScene => _lobbyScene;
@@ -110,7 +111,18 @@ public sealed class GiantJackpotExitButton : Component
 
     private static byte Byte(float v) => (byte)Math.Clamp(v * 255f + 0.5f, 0f, 255f);
 
-    /// <summary>Low on the right of the safe area, 4.25 % of the screen high (27 to 65 pixels) and 2.6 times as wide.</summary>
+    /// <summary>The screen rectangles of the board's parts, which the pill moves down to stay clear of.</summary>
+    public void KeepClearOf(IReadOnlyList<Rect> parts)
+    {
+        _keepClear.Clear();
+        _keepClear.AddRange(parts);
+        Layout();
+    }
+
+    /// <summary>
+    /// Low on the right of the safe area, 4.25 % of the screen high (27 to 65 pixels) and 2.6 times as wide;
+    /// where that would cover a part of the board it moves straight down until it is clear (not below the safe area).
+    /// </summary>
     private void Layout()
     {
         _w = Screen.Width;
@@ -120,7 +132,19 @@ public sealed class GiantJackpotExitButton : Component
         var safe = _safe.Width <= 1f || _safe.Height <= 1f ? new Rect(0, 0, _w, _h) : _safe;
         float h = Math.Clamp(0.0425f * _h, 27f, 65f);
         _rt!.SizeDelta = new Vector2(2.6f * h, h);
-        _rt.AnchoredPosition = new Vector2(safe.X + 0.85f * safe.Width, safe.Y + 0.184f * safe.Height);
+        float x = safe.X + 0.85f * safe.Width, y = safe.Y + 0.184f * safe.Height, w = 2.6f * h;
+        for (int pass = 0; pass < 4; pass++)
+        {
+            bool moved = false;
+            foreach (var part in _keepClear)
+            {
+                if (x + w / 2f <= part.X || x - w / 2f >= part.XMax || y + h / 2f <= part.Y || y - h / 2f >= part.YMax) continue;
+                y = MathF.Max(safe.Y + h / 2f, part.Y - h / 2f - 0.01f * _h);
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        _rt.AnchoredPosition = new Vector2(x, y);
     }
 
     protected override void Update()

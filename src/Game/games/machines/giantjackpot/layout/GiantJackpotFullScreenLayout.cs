@@ -56,6 +56,8 @@ public sealed partial class GiantJackpotFullScreenLayout : Component
     private Result _r;
     private float _msgInnerW;
     private Vector3 _msgBase = Vector3.One;
+    private GiantJackpotExitButton? _exitPill;
+    private readonly List<Rect> _screenParts = [];
 
     public Result LastResult => _r;
     public int Applies { get; private set; }
@@ -163,6 +165,7 @@ public sealed partial class GiantJackpotFullScreenLayout : Component
 
         FitTaps();
         Validate();
+        KeepExitClear();
         Applies++;
         if (logSummary) Log.Info(Tag + Summary());
     }
@@ -211,6 +214,22 @@ public sealed partial class GiantJackpotFullScreenLayout : Component
         _exit = buttons?.Find("ExitButton");
         _handleGlow = buttons?.Find("HandleGlow");
         _resolved = true;
+    }
+
+    /// <summary>Tells the code-drawn exit pill where the board's parts lie on the screen, so it stays off them.</summary>
+    private void KeepExitClear()
+    {
+        if (_exitPill is null || !_exitPill)
+            foreach (var go in GameObject.Scene.GetRootGameObjects())
+                if (go.GetComponent<GiantJackpotExitButton>() is { } pill) _exitPill = pill;
+        if (_exitPill is null || !_exitPill) return;
+        float q = Screen.Height / (2f * _cam!.OrthographicSize), halfW = _cam.OrthographicSize * Screen.Width / Screen.Height;
+        var c = _camT!.Position;
+        _screenParts.Clear();
+        foreach (var (_, box) in _checkList)
+            _screenParts.Add(Rect.MinMax((box.Min.X - c.X + halfW) * q, (box.Min.Y - c.Y + _cam.OrthographicSize) * q,
+                (box.Max.X - c.X + halfW) * q, (box.Max.Y - c.Y + _cam.OrthographicSize) * q));
+        _exitPill.KeepClearOf(_screenParts);
     }
 
     private static Transform? TextOr(TextMesh? set, Transform? found) => set ? set!.Transform : found;

@@ -186,6 +186,7 @@ public static class GiantJackpotScene
         var back = Picture("NumberSlotBg", null, "GiantJackpot/NumberSlotBg", Design(DrumX, DrumY), PieceOrder + 1);
         var mask = SceneKit.Node("DrumMask", back.Transform, new Vector3(0f, 0f, -0.01f)).AddComponent<SpriteMask>();
         mask.Sprite = Art("GiantJackpot/DrumMask");
+        Picture("DrumFrame", back.Transform, "GiantJackpot/DrumFrame", new Vector3(0f, 0f, -0.3f), PieceOrder + 4);
 
         var drum = SceneKit.Node("NumberSlot", null, Design(DrumX, DrumY, -0.1f));
         float radius = U(DrumH) / (2f * MathF.Tan(MathF.PI / 10f));
