@@ -8,6 +8,8 @@ namespace Game.Tests.GiantJackpotTests;
 
 public sealed class RoundTests : GiantJackpotMachine
 {
+    private const string StepPath = "/api/play/" + Code + "/step";
+
     [Fact]
     public void The_stake_steps_and_wraps_and_the_pay_display_follows_it()
     {
@@ -133,6 +135,8 @@ public sealed class RoundTests : GiantJackpotMachine
     {
         Enter();
         Deal(FourBars);
+        // A take whose payout the reply's balance cannot hold: the wallet stops at the server's balance, so must the count.
+        Control.InjectFault("POST", StepPath, Sv.Fault.Reply("{\"sessionId\":1,\"done\":true,\"payout\":500,\"balance\":300}"));
         Tap("TakeButton");
         float highest = 0f;
         for (int i = 0; i < 30; i++)
@@ -140,8 +144,9 @@ public sealed class RoundTests : GiantJackpotMachine
             Run(0.05f);
             highest = Math.Max(highest, float.Parse(Text("ScorePoints"), System.Globalization.CultureInfo.InvariantCulture));
         }
-        Assert.Equal(ServerBalance, (int)highest);
-        Assert.Equal(PlayerWallet.GetBalance(), (int)highest);
+        Assert.Equal(300, PlayerWallet.GetBalance());
+        Assert.Equal(300f, highest);
+        Assert.Equal("300.00", Text("ScorePoints"));
     }
 
     [Fact]
@@ -164,7 +169,7 @@ public sealed class RoundTests : GiantJackpotMachine
 
         // A spin that fails without an answer keeps the placed stake: Bet only repeats it, and after a
         // restart Deal spins it without a new start.
-        Control.InjectFault("POST", "/api/play/" + Code + "/step", Sv.Fault.Refused());
+        Control.InjectFault("POST", StepPath, Sv.Fault.Refused());
         Tap("DealButton");
         Until(() => Game.Phase == RoundPhase.Idle && !Game.IsBusy, "the failed spin");
         Assert.EndsWith(" - press DEAL to try again.", Message);
