@@ -126,7 +126,7 @@ public class MachineTests
         var (status, reply) = await api.Send("POST", $"/api/play/{Code}/start", """{"params":{"bet":10}}""", token);
         Assert.Equal(409, status);
         Assert.Equal("Finish your open game first", reply.Str("error"));
-        Assert.Equal(200, (await api.Send("POST", "/api/play/checker/start", """{"params":{"bet":10}}""", token)).Status);
+        Assert.Equal(200, (await api.Send("POST", "/api/play/champion-poker/start", """{"params":{"bet":10}}""", token)).Status);
         Assert.Equal(404, (await Step(api, await api.DualMember(), id, """{"type":"spin"}""")).Status);
         Assert.Equal(404, (await Step(api, token, id + 1, """{"type":"spin"}""")).Status);
     }
