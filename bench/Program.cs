@@ -20,6 +20,7 @@ public static class Program
         (JokerBonusQuick.Title, JokerBonusQuick.Run),
         (KenoQuick.Title, KenoQuick.Run),
         (Fruit8LineQuick.Title, Fruit8LineQuick.Run),
+        (GiantJackpotQuick.Title, GiantJackpotQuick.Run),
         (SevenUpDownQuick.Title, SevenUpDownQuick.Run),
         (WindowQuick.Title, WindowQuick.Run),
     ];
