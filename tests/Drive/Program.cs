@@ -5,7 +5,7 @@ namespace Drive;
 
 /// <summary>
 /// Runs the real app in a window and follows a script, one step a line:
-/// <c>dotnet run --project tests/Drive -- --script FILE [app options]</c>. A script that begins with a scene step
+/// <c>dotnet run --project tests/Drive -- --script FILE [--record-window] [app options]</c> (--record-window switches the play-record window on). A script that begins with a scene step
 /// starts the app in that scene; otherwise it starts in the lobby, and without <c>--server</c> the driver runs the
 /// stand-in server in this process on a free loopback port, so the script can sign in with the demo accounts.
 /// Exits 0 when every step was done,
@@ -19,11 +19,13 @@ public static class Program
         var at = rest.IndexOf("--script");
         if (at < 0 || at + 1 >= rest.Count)
         {
-            Console.Error.WriteLine("usage: --script FILE [app options]; " + ScriptStep.Help);
+            Console.Error.WriteLine("usage: --script FILE [--record-window] [app options]; " + ScriptStep.Help);
             return 2;
         }
         var scriptPath = rest[at + 1];
         rest.RemoveRange(at, 2);
+        // The play-record window is switched off in the app; a script that looks at it switches it on.
+        var recordWindow = rest.Remove("--record-window");
         if (!File.Exists(scriptPath))
         {
             Console.Error.WriteLine("no script at " + Path.GetFullPath(scriptPath));
@@ -57,6 +59,11 @@ public static class Program
             return 1;
         }
         using var app = opened;
+        if (recordWindow)
+        {
+            app.Host.Activate();
+            ZelGameLobby.MyRecordUI.ShowOnHome = true;
+        }
         var runner = new ScriptRunner(app, clock, standIn);
         foreach (var step in steps)
         {

@@ -21,6 +21,7 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProc
             case "wait": Frames((int)MathF.Ceiling(step.Seconds / FrameSeconds - 1e-4f)); return null;
             case "frames": Frames(step.Count); return null;
             case "tap": return Tap(step.Argument);
+            case "hide": return Hide(step.Argument);
             case "scene": return LoadScene(step.Argument);
             case "click":
             {
@@ -77,6 +78,17 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProc
         if (collider != null && !ReferenceEquals(app.Host.ColliderAt(point.Value), collider))
             return $"\"{name}\" is covered at its centre {point.Value.X:0},{app.Window.Height - point.Value.Y:0}";
         Press(point.Value);
+        return null;
+    }
+
+    // Takes an object off the screen as no member could: the way to what the login screen covers while nobody is signed in.
+    private string? Hide(string name)
+    {
+        app.Host.Activate();
+        var target = GameObject.Find(name);
+        if (target == null || !target.ActiveInHierarchy) return $"no active object named \"{name}\"";
+        target.SetActive(false);
+        Frames(1);
         return null;
     }
 

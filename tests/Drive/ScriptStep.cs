@@ -6,7 +6,7 @@ namespace Drive;
 /// <summary>One line of a drive script, checked before the app starts.</summary>
 internal sealed record ScriptStep(int Line, string Text, string Verb, string Argument)
 {
-    public const string Help = "steps: scene NAME, wait SECONDS, frames N, tap NAME, click X Y, type TEXT, key NAME, expect TEXT, force CODE OUTCOME, screenshot PATH, quit";
+    public const string Help = "steps: scene NAME, wait SECONDS, frames N, tap NAME, click X Y, type TEXT, key NAME, expect TEXT, force CODE OUTCOME, hide NAME, screenshot PATH, quit";
 
     /// <summary>The steps of a script; blank lines and lines starting with '#' are skipped.</summary>
     public static List<ScriptStep> ParseAll(string[] lines, out string? error)
@@ -51,6 +51,7 @@ internal sealed record ScriptStep(int Line, string Text, string Verb, string Arg
         "wait" => float.TryParse(Argument, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && s <= 3600 ? null : "wait needs seconds, for example: wait 0.5",
         "frames" => int.TryParse(Argument, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? null : "frames needs a positive whole number",
         "tap" => Argument.Length > 0 ? null : "tap needs the name of an object",
+        "hide" => Argument.Length > 0 ? null : "hide needs the name of an object",
         "scene" => Argument.Length > 0 ? null : "scene needs the name of a scene of the build",
         "click" => IsPoint(Argument) ? null : "click needs two numbers: window pixels from the top left, for example: click 640 360",
         "type" => Argument.Length > 0 ? null : "type needs the text to type",

@@ -21,10 +21,10 @@ public class HostileRequestTests
         { "lone surrogate bet in a group", "PUT", "/api/play/triple-zel/bets", """{"bets":{"single":{"\udfff":10}}}""" },
         { "params a number", "POST", "/api/play/keno/start", """{"params":5}""" },
         { "params an array", "POST", "/api/play/keno/play", """{"params":[10]}""" },
-        { "params a text", "POST", "/api/play/checker/start", """{"params":"bet"}""" },
-        { "action a number", "POST", "/api/play/checker/step", """{"sessionId":{sid},"action":5}""" },
-        { "action an array", "POST", "/api/play/checker/step", """{"sessionId":{sid},"action":["spin"]}""" },
-        { "action of a lone surrogate", "POST", "/api/play/checker/step", """{"sessionId":{sid},"action":{"type":"\ud800"}}""" },
+        { "params a text", "POST", "/api/play/no-hold/start", """{"params":"bet"}""" },
+        { "action a number", "POST", "/api/play/no-hold/step", """{"sessionId":{sid},"action":5}""" },
+        { "action an array", "POST", "/api/play/no-hold/step", """{"sessionId":{sid},"action":["spin"]}""" },
+        { "action of a lone surrogate", "POST", "/api/play/no-hold/step", """{"sessionId":{sid},"action":{"type":"\ud800"}}""" },
         { "machine stakes that overflow their sum", "POST", "/api/play/bingo/play", $$$"""{"params":{"bets":[{{{Huge}}},{{{Huge}}}]}}""" },
         { "table stakes that overflow their sum", "PUT", "/api/play/zel-target/bets", $$$"""{"bets":{"1":{{{Huge}}},"2":{{{Huge}}}}}""" },
         { "fractions that sum to a point", "POST", "/api/play/bingo/play", """{"params":{"bets":[0.5,0.5]}}""" },
@@ -42,7 +42,7 @@ public class HostileRequestTests
         var token = await api.Member();
         if (body.Contains("{sid}"))
         {
-            var (_, start) = await api.Send("POST", "/api/play/checker/start", """{"params":{"bet":10}}""", token);
+            var (_, start) = await api.Send("POST", "/api/play/no-hold/start", """{"params":{"bet":10}}""", token);
             body = body.Replace("{sid}", start.Long("sessionId").ToString());
         }
         var before = api.Control.Balance("QX1001");

@@ -2,7 +2,7 @@ namespace StandIn.Tests;
 
 public class MachineTests
 {
-    private const string Code = "checker";
+    private const string Code = "champion-poker";
 
     [Fact]
     public async Task SessionStartsStepsResumesAndPaysAtTake()
@@ -126,7 +126,7 @@ public class MachineTests
         var (status, reply) = await api.Send("POST", $"/api/play/{Code}/start", """{"params":{"bet":10}}""", token);
         Assert.Equal(409, status);
         Assert.Equal("Finish your open game first", reply.Str("error"));
-        Assert.Equal(200, (await api.Send("POST", "/api/play/champion-poker/start", """{"params":{"bet":10}}""", token)).Status);
+        Assert.Equal(200, (await api.Send("POST", "/api/play/no-hold/start", """{"params":{"bet":10}}""", token)).Status);
         Assert.Equal(404, (await Step(api, await api.DualMember(), id, """{"type":"spin"}""")).Status);
         Assert.Equal(404, (await Step(api, token, id + 1, """{"type":"spin"}""")).Status);
     }

@@ -63,10 +63,18 @@ internal sealed class DriverRun
         return n;
     }
 
-    public static DriverRun Start(string script, params string[] appOptions)
+    public static DriverRun Start(string script, params string[] appOptions) => Start(script, null, appOptions);
+
+    /// <summary>As <see cref="Start(string, string[])"/>, after <paramref name="prepareData"/> has written what the app finds in its data folder.</summary>
+    public static DriverRun Start(string script, Action<string>? prepareData, params string[] appOptions)
     {
         var folder = Directory.CreateTempSubdirectory("zelgame-drive-").FullName;
         File.WriteAllText(Path.Combine(folder, "script.txt"), script);
+        if (prepareData != null)
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "data"));
+            prepareData(Path.Combine(folder, "data"));
+        }
         var driver = Path.Combine(AppContext.BaseDirectory, "Drive.dll");
         var start = new ProcessStartInfo("dotnet")
         {

@@ -10,9 +10,12 @@ namespace Window.Tests;
 /// </summary>
 public class LobbyWindowTests
 {
-    // The same steps as tests/Drive/scripts/lobby.txt.
-    private const string Script = "wait 3\ntap AccountField\ntype 1001\ntap PasswordField\ntype demo1001\nkey Return\nwait 1.5\n"
-        + "screenshot lobby.png\ntap SettingOpenButton\nwait 0.3\nscreenshot settings.png\ntap SettingOkButton\ntap Game_zel-target\nwait 0.3\n"
+    // The same steps as tests/Drive/scripts/lobby.txt, on a tile of a game this build lacks.
+    /// <summary>A game of the list that this build does not have yet.</summary>
+    private static readonly ZelGameList.GameInfo Absent = ZelGameList.GameList.All.First(g => ZelGameShared.Games.InBuild.All(d => d.Code != g.Code));
+
+    private static readonly string Script = "wait 3\ntap AccountField\ntype 1001\ntap PasswordField\ntype demo1001\nkey Return\nwait 1.5\n"
+        + "screenshot lobby.png\ntap SettingOpenButton\nwait 0.3\nscreenshot settings.png\ntap SettingOkButton\ntap Game_" + Absent.Code + "\nwait 0.3\n"
         + "expect Please choose another game.\nscreenshot refused.png\ntap MessageOkButton\nwait 0.3\nscreenshot dismissed.png\nquit\n";
 
     [Theory]
@@ -22,7 +25,7 @@ public class LobbyWindowTests
     {
         var run = DriverRun.Start(Script, "--screen", width + "x" + height);
         Assert.True(run.ExitCode == 0, run.Output);
-        Assert.Contains("LobbyManager: Zel Target is not available in this build. Please choose another game.", run.Output);
+        Assert.Contains("LobbyManager: " + Absent.Title + " is not available in this build. Please choose another game.", run.Output);
         var lobby = run.Screenshot("lobby.png");
         var settings = run.Screenshot("settings.png");
         var refused = run.Screenshot("refused.png");

@@ -20,6 +20,8 @@ public static class Catalogue
             .Concat(ArtGen.Pictures.Keno.All())
             .Concat(Fruit8LineArt.All())
             .Concat(ArtGen.Pictures.GiantJackpot.All())
+            .Concat(ZelTargetArt.All())
+            .Concat(CheckerArt.All())
             .Concat(ArtGen.Pictures.SevenUpDown.All());
 
     public static IEnumerable<Sound> Sounds() =>

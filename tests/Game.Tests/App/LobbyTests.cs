@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Server;
 using Fault = StandIn.Fault;
+using ZelGameList;
 using ZelGameLobby;
 using ZelGameServer;
 using ZelGameShared;
@@ -28,7 +29,8 @@ public sealed class LobbyTests : AppTest
         Assert.Null(Login);
         Settle();
 
-        Assert.Equal(["GET /api/play/wallet", "GET /api/auth/me", "GET /api/games"], PathsSentSince(start).Where(p => !p.EndsWith("/api/transfers", StringComparison.Ordinal)));
+        // The point-transfer view reads the member again after its lists; the lobby's own reads come first, in order.
+        Assert.Equal(["GET /api/play/wallet", "GET /api/auth/me", "GET /api/games"], PathsSentSince(start).Where(p => !p.EndsWith("/api/transfers", StringComparison.Ordinal)).Distinct());
         Assert.True(ServerGameConfig.Loaded);
         Assert.Equal("Points 5,000", TextOf("pointDisplayText"));
     }
@@ -45,12 +47,15 @@ public sealed class LobbyTests : AppTest
         Assert.Null(Login);
         Assert.True(ServerGameConfig.Loaded);
         Assert.Equal("QX Points 3,000\nMultiplayer Points 2,000", TextOf("pointDisplayText"));
-        Assert.Equal("Welcome to main menu.", TextOf("ResponseText"));
+        Assert.Equal("No pending transfers.", TextOf("ResponseText"));
     }
+
+    /// <summary>A game of the list that this build does not have yet.</summary>
+    private static readonly GameInfo Absent = GameList.All.First(g => Games.InBuild.All(d => d.Code != g.Code));
 
     public static TheoryData<string, string> Refusals => new()
     {
-        { "Game_zel-target", "Zel Target is not available in this build.\nPlease choose another game." },
+        { "Game_" + Absent.Code, Absent.Title + " is not available in this build.\nPlease choose another game." },
         { "Game_keno", "Keno is switched off right now." },
         { "Game_bingo", "Bingo is not live on the server yet." },
     };
@@ -122,7 +127,7 @@ public sealed class LobbyTests : AppTest
     public void AMessageClosesAtATapOnOkOrBesideItAndItsTimerIsForgotten(string target)
     {
         StartSignedIn();
-        Tap("Game_zel-target");
+        Tap("Game_" + Absent.Code);
         Assert.True(Host.Require("LobbyMessagePanel").ActiveSelf);
         Tap(target);
         Assert.False(Host.Require("LobbyMessagePanel").ActiveSelf);
@@ -261,15 +266,5 @@ public sealed class LobbyTests : AppTest
         BlinkAlpha.AddTo("NoSuchButton");
         Assert.Single(log.Warnings, "[Lobby] blink target not found: NoSuchButton");
         Assert.NotNull(Host.Require(LobbyManager.BlinkButtonName).GetComponent<BlinkAlpha>());
-    }
-
-    [Fact]
-    public void ThePointTransferPanelExplainsWhatIsNotBuiltYet()
-    {
-        StartSignedIn();
-        Tap("CollectRecieveButton");
-        Assert.Equal(LobbyManager.PointTransferNothingSelectedMessage, TextOf("ResponseText"));
-        Tap(LobbyManager.BlinkButtonName);
-        Assert.Equal("The Point Transfer window is not available in this build.", TextOf(Message));
     }
 }

@@ -46,9 +46,9 @@ public sealed class ServerJsonTests
         Assert.Equal((0L, (string?)null), (state.recent[1]!.roundId, state.recent[1]!.outcome));
 
         Assert.Equal(0L, ServerJson.Read<TableRound>("{\"id\":12.5}")!.id);
-        var lists = ServerJson.Read<ZelGameAccount.TransferListsReply>("{\"receivables\":[null,{\"status\":\"pending\"},7],\"sent\":\"none\"}");
-        Assert.True(Assert.Single(lists!.Incoming).IsPending);
-        Assert.Empty(lists.Outgoing);
+        var lists = ServerJson.Read<ZelGameLobby.PointTransferUI.Lists>("{\"receivables\":[null,{\"status\":\"pending\"},7],\"sent\":\"none\"}");
+        Assert.Equal("pending", Assert.Single(lists!.receivables!).status);
+        Assert.Null(lists.sent);
         var user = ServerJson.Read<ServerUser>("{\"id\":\"1001\",\"dual_wallet\":1,\"balance\":12.0,\"role\":\"user\"}");
         Assert.Equal((1001, true, 12d), (user!.id, user.dual_wallet, user.balance));
     }

@@ -48,13 +48,13 @@ public sealed class ServerRoundsTests : StandInTest
     public void MachineSessionRoundTrip()
     {
         SignIn(OneWallet);
-        Control.ForceMachineOutcome("checker", "5");
-        var start = Done(ServerRounds.StartGame("checker", "{\"bet\":10}"));
+        Control.ForceMachineOutcome("champion-poker", "5");
+        var start = Done(ServerRounds.StartGame("champion-poker", "{\"bet\":10}"));
         var id = System.Text.Json.JsonDocument.Parse(start.Body).RootElement.GetProperty("sessionId").GetInt64();
         Assert.True(id > 1L << 53);
-        var spin = Done(ServerRounds.StepGame("checker", id, "{\"type\":\"spin\"}"));
+        var spin = Done(ServerRounds.StepGame("champion-poker", id, "{\"type\":\"spin\"}"));
         Assert.True(spin.Ok, spin.Error);
-        var resumed = Done(ServerRounds.ResumeGame("checker"));
+        var resumed = Done(ServerRounds.ResumeGame("champion-poker"));
         Assert.Contains(id.ToString(), resumed.Body);
     }
 

@@ -16,8 +16,9 @@ public sealed class TimingApplierTests : StandInTest
         ["TripleZel"] = typeof(TripleZel.TripleZelGameManager),
         ["SuperGoldenWheel"] = typeof(SuperGoldenWheel.SuperGoldenWheelGameManager),
         ["Fruit8Line"] = typeof(Fruit8Line.Fruit8LineGameManager),
-        ["ZelTarget"] = null,
+        ["ZelTarget"] = typeof(ZelTarget.ZelTargetGameManager),
         ["Keno"] = typeof(Keno.KenoGameManager),
+        ["Checker"] = typeof(Checker.CheckerGameManager),
         ["No Hold"] = null,
     };
 

@@ -15,7 +15,6 @@ internal sealed class DemoMachine(string code) : MachinePlugin
     /// <summary>The timings the machine's server would list, kept here until its own plug-in is written.</summary>
     public override GameTiming Timing => code switch
     {
-        "checker" => new() { ResultSeconds = 1.5 },
         "bingo" => new() { SpinSeconds = 2, ResultSeconds = 2 },
         _ => new(),
     };

@@ -22,7 +22,10 @@ public sealed class LobbyLayout : Component
     private const float RowButtonWidth = 150f;
     private const float RowGap = 10f;
     private const float AllBoxWidth = 110f;
-    private const float ListHeight = 150f;
+    private const float ListHeight = 122f;
+    // The panel's top strip holds the account header (the member's id and points) above the title.
+    private const float HeaderBand = 56f;
+    private const float HeaderShare = 0.07f;
 
     internal RectTransform? topBar;
     internal RectTransform? grid;
@@ -36,7 +39,10 @@ public sealed class LobbyLayout : Component
     internal Vector2 gridSize;
     internal float topBand, bottomBand, groupGap;
 
+    public const string SendPointsName = "SendPointsButton";
+
     private int _laidScreenVersion = -1;
+    private RectTransform? _sendPoints;
     private float _laidMatch = -1f;
 
     /// <summary>How much the grid is enlarged now (1 on 16:9 and wider screens).</summary>
@@ -50,7 +56,10 @@ public sealed class LobbyLayout : Component
     {
         var screen = EngineHost.Current.Screen;
         var match = scaler ? scaler!.MatchWidthOrHeight : 1f;
-        if (screen.Version == _laidScreenVersion && match == _laidMatch) return;
+        // The account screens add their SEND POINTS button to the panel once the lobby has started; it is laid with the rest.
+        var sendPoints = panel ? panel!.Find("PointTransferPanel/" + SendPointsName) as RectTransform : null;
+        if (screen.Version == _laidScreenVersion && match == _laidMatch && sendPoints == _sendPoints) return;
+        _sendPoints = sendPoints;
         _laidScreenVersion = screen.Version;
         _laidMatch = match;
         var canvas = CanvasSize(screen.Width, screen.Height, match);
@@ -85,7 +94,14 @@ public sealed class LobbyLayout : Component
         var gridX = shift - groupWidth / 2f + gridWidth / 2f;
         Place(grid, new Vector2(gridX, centreY), gridSize);
         grid!.LocalScale = new Vector3(GridScale, GridScale, 1f);
-        Place(panel, new Vector2(shift + groupWidth / 2f - panelWidth / 2f, centreY), new Vector2(panelWidth, height));
+        var panelX = shift + groupWidth / 2f - panelWidth / 2f;
+        Place(panel, new Vector2(panelX, centreY), new Vector2(panelWidth, height));
+        // The send dialog is wider than the narrowest panel: it stays over the panel but inside the screen's safe width.
+        if (panel && panel!.Find("PointTransferDialog") is RectTransform dialog)
+        {
+            var room = canvas.X / 2f - rightInset - BandMargin - (panelX + dialog.SizeDelta.X / 2f);
+            dialog.AnchoredPosition = new Vector2(Math.Min(0f, room), dialog.AnchoredPosition.Y);
+        }
         if (messageBox) messageBox!.AnchoredPosition = new Vector2(gridX, centreY);
         LayPanel(panelWidth - 2f * PanelInset, height);
     }
@@ -93,17 +109,19 @@ public sealed class LobbyLayout : Component
     /// <summary>The panel's content from its top: each list takes half of the height beyond the panel's 822 units.</summary>
     private void LayPanel(float inner, float height)
     {
-        var extra = (height - gridSize.Y) / 2f;
+        var band = Math.Max(HeaderBand, HeaderShare * height);
+        var extra = (height - gridSize.Y - (band - HeaderBand)) / 2f;
         var list = ListHeight + extra;
         var right = inner / 2f;
         var buttonWidth = Math.Min(RowButtonWidth, (inner - AllBoxWidth - 2f * RowGap) / 2f);
         var allX = -right + AllBoxWidth / 2f;
         var lastX = right - buttonWidth / 2f;
 
-        Place(title, new Vector2(0f, -58f), new Vector2(inner, 70f));
-        Place(receiveCaption, new Vector2(0f, -118f), new Vector2(inner, 36f));
-        Place(receiveList, new Vector2(0f, -143f - list / 2f), new Vector2(inner, list));
-        var receiveRow = -143f - list - 47f;
+        var top = -band;
+        Place(title, new Vector2(0f, top - 58f), new Vector2(inner, 70f));
+        Place(receiveCaption, new Vector2(0f, top - 118f), new Vector2(inner, 36f));
+        Place(receiveList, new Vector2(0f, top - 143f - list / 2f), new Vector2(inner, list));
+        var receiveRow = top - 143f - list - 47f;
         Place(receiveAll, new Vector2(allX, receiveRow), new Vector2(AllBoxWidth, 48f));
         Place(collect, new Vector2(lastX - buttonWidth - RowGap, receiveRow), new Vector2(buttonWidth, 46f));
         Place(reject, new Vector2(lastX, receiveRow), new Vector2(buttonWidth, 46f));
@@ -114,6 +132,8 @@ public sealed class LobbyLayout : Component
         var transferRow = second - 25f - list - 47f;
         Place(transferAll, new Vector2(allX, transferRow), new Vector2(AllBoxWidth, 48f));
         Place(cancel, new Vector2(lastX, transferRow), new Vector2(buttonWidth, 46f));
+        var between = (allX + AllBoxWidth / 2f + lastX - buttonWidth / 2f) / 2f;
+        Place(_sendPoints, new Vector2(between, transferRow), new Vector2(Math.Min(190f, lastX - buttonWidth / 2f - allX - AllBoxWidth / 2f - 2f * RowGap), 30f));
 
         Place(status, new Vector2(0f, transferRow - 64f), new Vector2(inner, 60f));
         var wide = Math.Min(220f, (inner - 20f) / 2f);

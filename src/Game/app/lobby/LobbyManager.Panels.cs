@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ZelGameAccount;
 using ZelGameServer;
 using ZelGameShared;
 

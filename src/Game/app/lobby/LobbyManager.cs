@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using ZelGameAccount;
 using ZelGameServer;
 using ZelGameShared;
 
@@ -73,6 +72,7 @@ public sealed partial class LobbyManager : Component
         WireSettingsPanel();
         WireWalletRadios();
         BlinkAlpha.AddTo(BlinkButtonName);
+        if (MyRecordUI.ShowOnHome) MyRecordUI.For(this);
         if (pointTransferPanel)
         {
             _transferController = GameObject.AddComponent<PointTransferController>();

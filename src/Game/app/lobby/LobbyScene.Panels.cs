@@ -7,6 +7,8 @@ namespace ZelGameLobby;
 public static partial class LobbyScene
 {
     private static readonly Vector2 SwitchSize = new(220f, 46f);
+    private static readonly Vector2 DialogSize = new(540f, 470f);
+    private static readonly Vector2 FieldSize = new(330f, 50f);
 
 
     /// <summary>
@@ -38,10 +40,14 @@ public static partial class LobbyScene
     /// </summary>
     private static void BuildPointTransferPanel(RectTransform page, LobbyManager lobby, LobbyLayout layout)
     {
-        var panel = UiKit.At("PointTransferPanel", page, UiKit.Centre, TransferPanelSize);
+        // The panel's parent holds the send dialog and the account header, which the account screens look up beside the panel.
+        var area = UiKit.At("PointTransferArea", page, UiKit.Centre, TransferPanelSize);
+        layout.panel = area;
+        var panel = UiKit.Stretched("PointTransferPanel", area);
         LobbyWidgets.Panel(panel);
         lobby.pointTransferPanel = panel.GameObject;
-        layout.panel = panel;
+        HeaderCaption(area, "IdCaption", "ID", 0.02f, 0.16f, TextAnchor.MiddleRight);
+        HeaderCaption(area, "PointsCaption", "POINTS", 0.615f, 0.9f, TextAnchor.MiddleLeft);
         var top = new Vector2(0.5f, 1f);
         var zero = Vector2.Zero;
 
@@ -49,7 +55,7 @@ public static partial class LobbyScene
 
         layout.receiveCaption = Rect(LobbyWidgets.Caption(panel, "ReceiveCaption", "To receive", top, zero, zero, 28, LobbyWidgets.Cream, TextAnchor.MiddleLeft));
         layout.receiveList = ListBox(panel, "PointRecieveScrollView", "PointRecieveContent");
-        lobby.pointTransferSelectAllRecieve = LobbyWidgets.CheckBox(panel, "SelectAllRecieve", "All", top, zero, 110f, 26);
+        lobby.pointTransferSelectAllRecieve = SelectAll(panel, "SelectAllRecieve");
         layout.receiveAll = Rect(lobby.pointTransferSelectAllRecieve);
         lobby.pointTransferCollectRecieveButton = LobbyWidgets.TextButton(panel, "CollectRecieveButton", "COLLECT", top, zero, zero, fontSize: 30);
         layout.collect = Rect(lobby.pointTransferCollectRecieveButton);
@@ -58,7 +64,7 @@ public static partial class LobbyScene
 
         layout.transferCaption = Rect(LobbyWidgets.Caption(panel, "TransferCaption", "Sent, waiting", top, zero, zero, 28, LobbyWidgets.Cream, TextAnchor.MiddleLeft));
         layout.transferList = ListBox(panel, "PointTransferScrollView", "PointTransferContent");
-        lobby.pointTransferSelectAllTransfer = LobbyWidgets.CheckBox(panel, "SelectAllTransfer", "All", top, zero, 110f, 26);
+        lobby.pointTransferSelectAllTransfer = SelectAll(panel, "SelectAllTransfer");
         layout.transferAll = Rect(lobby.pointTransferSelectAllTransfer);
         lobby.pointTransferRejectTransferButton = LobbyWidgets.TextButton(panel, "RejectTransferButton", "CANCEL", top, zero, zero, red: true, fontSize: 30);
         layout.cancel = Rect(lobby.pointTransferRejectTransferButton);
@@ -71,9 +77,65 @@ public static partial class LobbyScene
         layout.refresh = Rect(lobby.pointTransferRefreshButton);
         lobby.pointTransferLogoutButton = LobbyWidgets.TextButton(panel, "LogoutButton", "SIGN OUT", top, zero, zero, red: true, fontSize: 32);
         layout.signOut = Rect(lobby.pointTransferLogoutButton);
+        BuildTransferDialog(area);
+    }
+
+    /// <summary>A caption of the account header, which the account screens write beside it in the panel's top strip.</summary>
+    private static void HeaderCaption(RectTransform area, string name, string text, float x0, float x1, TextAnchor alignment)
+    {
+        var rect = RectTransform.Create(name, area);
+        rect.SetAnchorsAndOffsets(new Vector2(x0, 0.93f), new Vector2(x1, 0.985f), Vector2.Zero, new Vector2(-8f, 0f));
+        UiKit.Label(rect, text, LobbyWidgets.TitleFont, 28, LobbyWidgets.Dim, alignment);
+    }
+
+    /// <summary>
+    /// The send dialog over the panel: a dim layer that keeps taps off the lobby, a framed card with its title, the
+    /// recipient, PIN and amount fields (each captioned beside it), the response line and SEND and CLOSE. The account
+    /// screens restyle the fields and bind the buttons; it starts hidden.
+    /// </summary>
+    private static void BuildTransferDialog(RectTransform area)
+    {
+        var dialog = UiKit.At("PointTransferDialog", area, UiKit.Centre, DialogSize);
+        var shade = UiKit.Stretched("Shade", dialog);
+        shade.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(-4000f, -4000f), new Vector2(4000f, 4000f));
+        UiKit.Picture(shade, null, new Color(0f, 0f, 0f, 0.6f), takesTaps: true);
+        LobbyWidgets.Panel(UiKit.Stretched("Frame", dialog));
+        LobbyWidgets.Caption(dialog, "Title", "SEND POINTS", UiKit.Centre, new Vector2(440f, 60f), new Vector2(0f, 190f), 46, LobbyWidgets.Gold, title: true);
+
+        // The recipient's caption is its "QX" prefix: the member types the digits of the id.
+        DialogField(dialog, "ToMembId", "TO  QX", new Vector2(40f, 108f), "QXtext");
+        DialogField(dialog, "Pin", "PIN", new Vector2(40f, 40f));
+        DialogField(dialog, "Amount", "POINTS", new Vector2(40f, -28f));
+
+        var response = UiKit.At("PointTransferResponse", dialog, UiKit.Centre, new Vector2(400f, 46f), new Vector2(0f, -92f));
+        UiKit.Label(response, "", LobbyWidgets.Font, 16, LobbyWidgets.Gold, TextAnchor.MiddleLeft);
+
+        LobbyWidgets.TextButton(dialog, "TransferButton", "SEND", UiKit.Centre, new Vector2(200f, 56f), new Vector2(-112f, -172f), fontSize: 32);
+        LobbyWidgets.TextButton(dialog, "CloseButton", "CLOSE", UiKit.Centre, new Vector2(200f, 56f), new Vector2(112f, -172f), red: true, fontSize: 32);
+        dialog.GameObject.SetActive(false);
+    }
+
+    /// <summary>An input field's parts as the account screens expect them: a face, "Text" and "Placeholder", with its caption on the left.</summary>
+    private static RectTransform DialogField(RectTransform dialog, string name, string caption, Vector2 at, string captionName = "Caption")
+    {
+        var rect = UiKit.At(name, dialog, UiKit.Centre, FieldSize, at);
+        UiKit.Picture(rect, null, new Color(0.97f, 0.95f, 0.9f, 0.97f), takesTaps: true);
+        UiKit.Label(UiKit.Stretched("Text", rect), "", LobbyWidgets.Font, 18, Color.Black, TextAnchor.MiddleLeft);
+        UiKit.Label(UiKit.Stretched("Placeholder", rect), "", LobbyWidgets.Font, 16, Color.Black, TextAnchor.MiddleLeft, FontStyle.Italic);
+        var label = UiKit.At(captionName, rect, new Vector2(0f, 0.5f), new Vector2(120f, 50f), new Vector2(-72f, 0f));
+        UiKit.Label(label, caption, LobbyWidgets.TitleFont, 28, LobbyWidgets.Cream, TextAnchor.MiddleRight);
+        return rect;
     }
 
     private static RectTransform Rect(Component component) => component.GameObject.RectTransform!;
+
+    /// <summary>A list's select-all box; its word "All" takes the tap too.</summary>
+    private static Toggle SelectAll(RectTransform panel, string name)
+    {
+        var toggle = LobbyWidgets.CheckBox(panel, name, "All", new Vector2(0.5f, 1f), Vector2.Zero, 110f, 26);
+        if (toggle.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } label) label.RaycastTarget = true;
+        return toggle;
+    }
 
     private static RectTransform ListBox(RectTransform panel, string viewName, string contentName)
     {
@@ -81,7 +143,6 @@ public static partial class LobbyScene
         UiKit.Picture(view, null, new Color(0f, 0f, 0f, 0.45f), takesTaps: true);
         var content = RectTransform.Create(contentName, view);
         content.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -150f), Vector2.Zero);
-        LobbyWidgets.Caption(view, "Empty", "Nothing here.", UiKit.Centre, new Vector2(300f, 40f), Vector2.Zero, 26, LobbyWidgets.Dim);
         return view;
     }
 }

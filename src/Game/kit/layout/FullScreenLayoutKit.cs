@@ -76,7 +76,10 @@ public sealed class FullScreenLayoutKit
     }
 
     /// <summary>Grows a button's tap box toward 44 density-independent pixels, by at most the pad on each side, never below its picture.</summary>
-    public void FitTap(Transform? t, float pad, Camera camera)
+    public void FitTap(Transform? t, float pad, Camera camera) => FitTap(t, pad, pad, camera);
+
+    /// <summary>As <see cref="FitTap(Transform?, float, Camera)"/>, with its own growth margin across and up.</summary>
+    public void FitTap(Transform? t, float padX, float padY, Camera camera)
     {
         if (!t || t!.GameObject.GetComponent<SpriteRenderer>() is not { Sprite: { } sprite } || t.GameObject.GetComponent<BoxCollider>() is not { } col) return;
         Touch(col);
@@ -84,7 +87,7 @@ public sealed class FullScreenLayoutKit
         var lossy = t.LossyScale;
         float sx = MathF.Max(MathF.Abs(lossy.X), 0.0001f), sy = MathF.Max(MathF.Abs(lossy.Y), 0.0001f);
         float wx = sprite.Size.X * sx, wy = sprite.Size.Y * sy;
-        float nx = MathF.Max(wx, MathF.Min(wx + 2f * pad, m)), ny = MathF.Max(wy, MathF.Min(wy + 2f * pad, m));
+        float nx = MathF.Max(wx, MathF.Min(wx + 2f * padX, m)), ny = MathF.Max(wy, MathF.Min(wy + 2f * padY, m));
         var centre = sprite.Bounds.Center;
         col.Center = new Vector3(centre.X, centre.Y, col.Center.Z);
         col.Size = new Vector3(nx / sx, ny / sy, col.Size.Z);

@@ -1,0 +1,49 @@
+using ZelTarget;
+using ZelGameServer;
+
+namespace Bench;
+
+/// <summary>
+/// ZelTarget at a table in its betting phase: signed in against the in-process stand-in, whose clock
+/// stands still so the round never locks, and the table polling the state as it does in play. Prints the
+/// time of one load (the scene built and its first frame run), of one layout pass after a change of
+/// screen, and the steady frame.
+/// </summary>
+public sealed class ZelTargetQuick : GameQuick<ZelTargetGameManager, ZelTargetFullScreenLayout>
+{
+    public const string Title = "ZelTarget (betting)";
+    private const int Loads = 50, Passes = 500, Frames = 3000;
+
+    private ZelTargetQuick() : base(ZelTargetScene.Name, "ZelTargetGameManager", passwordIterations: 1000) { }
+
+    public static void Run()
+    {
+        using var table = Open();
+        var (load, pass) = table.TimeLoadAndLayout(Loads, Passes);
+        var state = table.Host.Require<ServerTable>("ZelTargetGameManager");
+        var (body, polls) = (state.RawBody, 0);
+        var frames = GameHosts.MeasureFrames(table.Host, Frames, () =>
+        {
+            if (ReferenceEquals(body, state.RawBody)) return;
+            body = state.RawBody;
+            polls++;
+        });
+        if (table.Game.Phase != ZelTargetGameManager.RoundPhase.Betting) throw new InvalidOperationException("the table left its betting phase");
+        table.PrintLoadAndLayout(Title, load, pass);
+        Console.WriteLine($"{Title}: {frames}, while {polls} polls of the table's state were answered");
+    }
+
+    /// <summary>Starts the stand-in, signs in its one-wallet member and opens the table in its betting phase.</summary>
+    public static ZelTargetQuick Open()
+    {
+        var table = new ZelTargetQuick();
+        table.Enter();
+        return table;
+    }
+
+    /// <summary>Steps, giving the stand-in time to answer, until the table takes bets.</summary>
+    protected override void Settle() =>
+        StepUntil(() => Game.Phase == ZelTargetGameManager.RoundPhase.Betting, "the table never opened its betting");
+
+    protected override void ApplyLayout() => Layout.Apply();
+}

@@ -1,0 +1,26 @@
+using Engine;
+using ZelGameServer;
+using ZelGameShared;
+
+namespace ZelTarget;
+
+/// <summary>ZelTarget in the build: its scene, the two durations and the wheel's spin that the server's timings set.</summary>
+public sealed class ZelTargetGame : GameDescriptor
+{
+    public ZelTargetGame() : base("zel-target") { }
+
+    public override void Build(Scene scene) => ZelTargetScene.Build();
+
+    public override void ApplyTimings(ServerTimings timings)
+    {
+        if (timings.Find<ZelTargetGameManager>() is not { } c) return;
+        c.bettingDuration = timings.Get(t => t.betting_seconds, c.bettingDuration);
+        c.resultDisplayDuration = timings.Get(t => t.result_seconds, c.resultDisplayDuration);
+        if (c.wheelSpinner is { } wheel && wheel) wheel.spinDuration = timings.Get(t => t.spin_seconds, wheel.spinDuration);
+    }
+
+    private static readonly TrayChip[] Tray =
+        [.. ZelTargetGeometry.ChipValues.Select((v, i) => new TrayChip(v, new Color(ZelTargetGeometry.ChipColours[i].R, ZelTargetGeometry.ChipColours[i].G, ZelTargetGeometry.ChipColours[i].B)))];
+
+    public override IReadOnlyList<TrayChip> TrayChips => Tray;
+}
