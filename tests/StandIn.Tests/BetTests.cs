@@ -37,19 +37,19 @@ public class BetTests
     [InlineData("triple-zel", """{"single":{"3":2000},"double":{"00":1}}""", "Not enough Multiplayer points")]
     [InlineData("zel-target", """{"10":5}""", "Unknown bet \"10\"")]
     [InlineData("zel-target", """[5]""", "Bets must be an object of stakes")]
-    [InlineData("roulette", """[{"numbers":[7],"amount":5}]""", "This table does not take bets yet")]
+    [InlineData("roulette", """[{"numbers":[7,9],"amount":5}]""", "Not a bet place of the table: 7-9")]
     public async Task RefusedSetLeavesTheEarlierSetInPlace(string code, string set, string error)
     {
         await using var api = await Api.StartAsync();
         var token = await api.DualMember();
-        var placed = code == "roulette" ? "[]" : code == "zel-target" ? """{"3":10}""" : """{"single":{"3":10}}""";
+        var placed = code == "roulette" ? """[{"numbers":[3],"amount":10}]""" : code == "zel-target" ? """{"3":10}""" : """{"single":{"3":10}}""";
         Assert.Equal(200, (await api.Bets(code, token, placed)).Status);
 
         var (status, reply) = await api.Bets(code, token, set);
         Assert.Equal(400, status);
         Assert.Equal(error, reply.Str("error"));
         var state = await api.State(code, token);
-        var kept = code == "roulette" ? 0 : 10;
+        const int kept = 10;
         Assert.Equal(kept, state.Dec("round.my.total"));
         Assert.Equal(2000 - kept, state.Dec("balance"));
     }

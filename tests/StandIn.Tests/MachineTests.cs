@@ -2,7 +2,7 @@ namespace StandIn.Tests;
 
 public class MachineTests
 {
-    private const string Code = "champion-poker";
+    private const string Code = "bingo";
 
     [Fact]
     public async Task SessionStartsStepsResumesAndPaysAtTake()
@@ -161,7 +161,7 @@ public class MachineTests
 
     [Theory]
     [InlineData("POST", "/api/play/keno/action/meters", 404, "Unknown action")]
-    [InlineData("GET", "/api/games/no-hold/rules", 404, "This game publishes no rules")]
+    [InlineData("GET", "/api/games/bingo/rules", 404, "This game publishes no rules")]
     [InlineData("GET", "/api/games/lotto/rules", 404, "Unknown game")]
     [InlineData("GET", "/api/play/triple-zel/session", 404, "This game is not a machine")]
     public async Task RoutesWithoutAHandlerSaySo(string method, string path, int expected, string error)

@@ -17,12 +17,17 @@ public static class Catalogue
             .Concat(ArtGen.Pictures.AndarBahar.All())
             .Concat(ArtGen.Pictures.SuperGoldenWheel.All())
             .Concat(ArtGen.Pictures.JokerBonus.All())
+            .Concat(FeverJokerBonusArt.All())
+            .Concat(ChampionPokerArt.All())
+            .Concat(ArtGen.Pictures.NoHold.All())
             .Concat(ArtGen.Pictures.Keno.All())
             .Concat(Fruit8LineArt.All())
             .Concat(ArtGen.Pictures.GiantJackpot.All())
+            .Concat(ArtGen.Pictures.Roulette.All())
             .Concat(ZelTargetArt.All())
             .Concat(CheckerArt.All())
-            .Concat(ArtGen.Pictures.SevenUpDown.All());
+            .Concat(ArtGen.Pictures.SevenUpDown.All())
+            .Concat(ArtGen.Pictures.KZVizovav.All());
 
     public static IEnumerable<Sound> Sounds() =>
         UiSounds.All()

@@ -43,11 +43,23 @@ public class ResourceCatalogueTests
         foreach (var value in SevenUpDown.SevenUpDownGeometry.RailChips) asked.TryAdd("SUD/chip_" + value, "SevenUpDownScene (a chip per rail value)");
         foreach (var name in new[] { JokerBonus.JokerBonusGeometry.KitName, JokerBonus.JokerBonusGeometry.BackgroundName })
             asked.TryAdd(JokerBonus.JokerBonusGeometry.Folder + name, "JokerBonusGeometry");
+        foreach (var path in RouletteFamilies()) asked.TryAdd(path, "roulette (names built at run time)");
 
         var missing = asked.Where(p => !Extensions.Any(ext => File.Exists(Path.Combine(resources, p.Key + ext))))
             .Select(p => p.Key + " (" + p.Value + ")").ToList();
         Assert.True(missing.Count == 0, "missing from the build's Resources: " + string.Join(", ", missing));
         Assert.True(asked.Count > 50, "the scan found only " + asked.Count + " paths: the patterns no longer match the code");
+    }
+
+    /// <summary>The roulette frame's plates and backdrop, the surface's discs and labels, and the tray's chips.</summary>
+    private static IEnumerable<string> RouletteFamilies()
+    {
+        foreach (var plate in ZelRoulette.RouletteGeometry.Plates) yield return "RouletteOldBg/" + plate.Name;
+        foreach (var name in new[] { "Felt", "Vine", "FlourishL", "FlourishR" }) yield return "RouletteOldBg/" + name;
+        for (int n = 0; n <= 37; n++) yield return "RouletteOldTable/Disc_" + n;
+        for (int i = 0; i < 3; i++) yield return "RouletteOldTable/Lbl_2to1_" + i;
+        foreach (var name in ZelRoulette.RouletteGeometry.DozenLabelNames.Concat(ZelRoulette.RouletteGeometry.EvenLabelNames)) yield return "RouletteOldTable/Lbl_" + name;
+        foreach (var value in ZelRoulette.RouletteGeometry.ChipValues) yield return "Chips/chip_" + value;
     }
 
     private static string RepositoryRoot()

@@ -33,7 +33,7 @@ public sealed class ServerRoundsTests : StandInTest
             "abandon" => ServerRounds.AbandonGame("keno"),
             "play" => ServerRounds.PlayGame("keno", "{\"bet\":5}"),
             "wallet" => ServerRounds.RefreshWallet(),
-            "rules" => ServerRules.Fetch("champion-poker"),
+            "rules" => ServerRules.Fetch("bingo"),
             _ => ServerRounds.GameAction("zel-vizovav", "cashout", actionBody),
         };
         Done(call);
@@ -48,13 +48,13 @@ public sealed class ServerRoundsTests : StandInTest
     public void MachineSessionRoundTrip()
     {
         SignIn(OneWallet);
-        Control.ForceMachineOutcome("champion-poker", "5");
-        var start = Done(ServerRounds.StartGame("champion-poker", "{\"bet\":10}"));
+        Control.ForceMachineOutcome("bingo", "5");
+        var start = Done(ServerRounds.StartGame("bingo", "{\"bet\":10}"));
         var id = System.Text.Json.JsonDocument.Parse(start.Body).RootElement.GetProperty("sessionId").GetInt64();
         Assert.True(id > 1L << 53);
-        var spin = Done(ServerRounds.StepGame("champion-poker", id, "{\"type\":\"spin\"}"));
+        var spin = Done(ServerRounds.StepGame("bingo", id, "{\"type\":\"spin\"}"));
         Assert.True(spin.Ok, spin.Error);
-        var resumed = Done(ServerRounds.ResumeGame("champion-poker"));
+        var resumed = Done(ServerRounds.ResumeGame("bingo"));
         Assert.Contains(id.ToString(), resumed.Body);
     }
 

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace StandIn;
 
-/// <summary>The machine-session requests: session, start, step, abandon, play and named actions.</summary>
+/// <summary>The machine-session requests: session, start, step, abandon, play and named actions (a table's go to its own).</summary>
 internal static class MachineRoutes
 {
     // Plug-ins index into the params and the action, so anything but an object is refused before them.
@@ -35,8 +35,10 @@ internal static class MachineRoutes
                 : state.Hall.Play(member, row, plugin, parameters)));
 
         app.MapPost("/api/play/{code}/action/{name}", async (HttpContext ctx, string code, string name) =>
-            await WithBody(state, ctx, code, (_, _, plugin, body) =>
-                plugin.Action(name, body) is { } reply ? ApiReply.Ok(reply) : ApiReply.Error(404, "Unknown action")));
+            state.Table(code) is not null
+                ? await TableRoutes.Action(state, ctx, code, name)
+                : await WithBody(state, ctx, code, (_, _, plugin, body) =>
+                    plugin.Action(name, body) is { } reply ? ApiReply.Ok(reply) : ApiReply.Error(404, "Unknown action")));
     }
 
     private static async Task<IResult> WithBody(StandInState state, HttpContext ctx, string code, Func<Account, GameRow, MachinePlugin, JsonObject, ApiReply> work)

@@ -32,6 +32,21 @@ internal static class TableRoutes
         });
     }
 
+    /// <summary>POST /api/play/&lt;table&gt;/action/&lt;name&gt;: a table's own action (a cash-out), as its plug-in answers it.</summary>
+    public static async Task<IResult> Action(StandInState state, HttpContext ctx, string code, string name)
+    {
+        var (body, bad) = await JsonBody.Read(ctx);
+        return state.Locked(() =>
+        {
+            var member = state.Player(ctx, out var refusal);
+            if (member is null) return refusal!;
+            if (body is null) return bad!;
+            var table = state.Table(code)!;
+            if (Blocked(state.Game(code)!) is { } blocked) return ApiReply.Error(403, blocked);
+            return table.Plugin.Act(table, member, name, body, table.Elapsed(state.Clock.Now)) ?? ApiReply.Error(404, "Unknown action");
+        }).ToResult();
+    }
+
     /// <summary>The member's table state, for replies that carry it (a conflict, an injected fault).</summary>
     public static JsonObject? StateFor(StandInState state, Account member, string code) =>
         state.Table(code)?.State(member, state.Game(code)!, state.Clock.Now);

@@ -41,7 +41,7 @@ internal sealed class MachineHall(Random random, AccountBook book)
             Member = member,
             Wallet = row.Wallet,
             TotalBet = stake,
-            Round = plugin.Open(parameters, Draw(row.Code)),
+            Round = plugin.Open(parameters, Draw(row.Code, member)),
             Play = book.Played(member, row.Code, _nextRound - 1, stake),
         };
         _open[(member.Id, row.Code)] = session;
@@ -52,7 +52,7 @@ internal sealed class MachineHall(Random random, AccountBook book)
     {
         if (!_open.TryGetValue((member.Id, row.Code), out var session) || session.Id != sessionId)
             return ApiReply.Error(404, "No open game with that session id");
-        var step = plugin.Step(session.Round, action, Draw(row.Code), out var error);
+        var step = plugin.Step(session.Round, action, Draw(row.Code, member), out var error);
         if (step is null) return ApiReply.Error(400, error ?? "That action is not possible now");
         if (step.Payout > 0)
         {
@@ -84,7 +84,7 @@ internal sealed class MachineHall(Random random, AccountBook book)
         if (!plugin.PlaysInOneRequest) return ApiReply.Error(404, "This game is played in sessions");
         var refusal = TakeStake(member, row, plugin, parameters, out var stake);
         if (refusal is not null) return refusal;
-        var (payout, view) = plugin.Play(parameters, Draw(row.Code));
+        var (payout, view) = plugin.Play(parameters, Draw(row.Code, member));
         if (payout > 0) member.Credit(row.Wallet, payout, Why.Win(row.Code, _nextRound));
         book.Played(member, row.Code, _nextRound, stake, payout);
         return ApiReply.Ok(new JsonObject
@@ -129,7 +129,7 @@ internal sealed class MachineHall(Random random, AccountBook book)
         ["view"] = s.Round.View(),
     };
 
-    private MachineDraw Draw(string code) => new(random, Forced(code));
+    private MachineDraw Draw(string code, Account member) => new(random, Forced(code), member.Id);
 
     private Queue<string> Forced(string code)
     {

@@ -19,6 +19,7 @@ internal sealed class Table
     private readonly List<(long RoundId, string Outcome)> _recent = new();
     private TableOutcome? _outcome;
     private TableOutcome? _forced;
+    private DateTimeOffset _phaseStarted;
 
     /// <summary>A table betting on its first live round, after <paramref name="pastRounds"/> rounds drawn before the server started.</summary>
     public Table(string code, TablePlugin plugin, GameRow row, DateTimeOffset start, Random random, AccountBook book, int pastRounds = 0)
@@ -26,6 +27,7 @@ internal sealed class Table
         Code = code;
         _plugin = plugin;
         _book = book;
+        _phaseStarted = start;
         PhaseEnds = start + Seconds(Betting(row.Timing));
         for (var i = 0; i < pastRounds; i++)
         {
@@ -45,6 +47,8 @@ internal sealed class Table
     {
         while (now >= PhaseEnds)
         {
+            var began = _phaseStarted;
+            _phaseStarted = PhaseEnds;
             switch (Phase)
             {
                 case TablePhase.Betting:
@@ -53,6 +57,7 @@ internal sealed class Table
                     PhaseEnds += Seconds(Spinning(row.Timing));
                     break;
                 case TablePhase.Spinning:
+                    if (!_plugin.PaysAtLock) Land(began);
                     Phase = TablePhase.Result;
                     PhaseEnds += Seconds(Result(row.Timing));
                     break;
@@ -66,6 +71,31 @@ internal sealed class Table
                     break;
             }
         }
+        if (Phase == TablePhase.Spinning && !_plugin.PaysAtLock) _plugin.Fly(this, Elapsed(now));
+    }
+
+    /// <summary>The outcome drawn at the lock of the current round; null while it bets.</summary>
+    public TableOutcome? Outcome => _outcome;
+
+    /// <summary>Seconds since the current phase began.</summary>
+    public double Elapsed(DateTimeOffset now) => Math.Max(0, (now - _phaseStarted).TotalSeconds);
+
+    /// <summary>The member's stakes of the current round, or null when there are none.</summary>
+    public BetSet? StakesOf(Account member) => _bets.TryGetValue(member.Id, out var placed) ? placed.Set : null;
+
+    /// <summary>Every member holding stakes in the current round.</summary>
+    public IEnumerable<Account> Players => _bets.Values.Select(p => p.Member);
+
+    /// <summary>The balance of the wallet the member's stakes of the current round came from.</summary>
+    public decimal BalanceOf(Account member) =>
+        _bets.TryGetValue(member.Id, out var placed) ? placed.Member.Balance(placed.Wallet) : member.Balance(WalletKind.Qx);
+
+    /// <summary>Credits a payout of the current round to a member who holds stakes in it, from the wallet they were taken from.</summary>
+    public void Pay(Account member, decimal amount)
+    {
+        if (amount <= 0 || !_bets.TryGetValue(member.Id, out var placed)) return;
+        placed.Member.Credit(placed.Wallet, amount, Why.Win(Code, RoundId));
+        _payouts[member.Id] = _payouts.GetValueOrDefault(member.Id) + amount;
     }
 
     /// <summary>Decides the next locked round's outcome (the current one when it is still betting).</summary>
@@ -115,6 +145,7 @@ internal sealed class Table
             },
         };
         if (shown && _outcome!.View is { } view) round["view"] = view.DeepClone();
+        _plugin.Describe(this, member, round, (JsonObject)round["my"]!, Elapsed(now));
         return new JsonObject
         {
             ["now"] = now.ToUnixTimeMilliseconds(),
@@ -131,6 +162,12 @@ internal sealed class Table
     {
         _outcome = _forced ?? _plugin.Decide(random);
         _forced = null;
+        if (!_plugin.PaysAtLock)
+        {
+            foreach (var id in _bets.Keys) _payouts[id] = 0;
+            Remember(_outcome);
+            return;
+        }
         foreach (var (id, placed) in _bets)
         {
             var payout = _plugin.Payout(placed.Set, _outcome);
@@ -141,6 +178,13 @@ internal sealed class Table
         Remember(_outcome);
     }
 
+    // A round that pays during its flight is booked once the flight is over, with everything it paid.
+    private void Land(DateTimeOffset flightStart)
+    {
+        _plugin.Fly(this, (PhaseEnds - flightStart).TotalSeconds);
+        foreach (var (id, placed) in _bets) _book.Played(placed.Member, Code, RoundId, placed.Set.Total, _payouts.GetValueOrDefault(id));
+    }
+
     private void Remember(TableOutcome outcome)
     {
         _recent.Insert(0, (RoundId, outcome.Text));
@@ -148,7 +192,7 @@ internal sealed class Table
     }
 
     private static double Betting(GameTiming t) => Math.Max(ShortestBetting, OrDefault(t.BettingSeconds, 15));
-    private double Spinning(GameTiming t) => Math.Max(0, OrDefault(_plugin.SpinningSeconds(t), 6));
+    private double Spinning(GameTiming t) => Math.Max(0, OrDefault(_plugin.SpinningSeconds(t, _outcome!), 6));
     private static double Result(GameTiming t) => Math.Max(0, OrDefault(t.ResultSeconds, 4));
     private static double OrDefault(double value, double fallback) => value >= 0 ? value : fallback;
     private static TimeSpan Seconds(double s) => TimeSpan.FromSeconds(s);

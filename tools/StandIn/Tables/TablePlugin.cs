@@ -28,8 +28,27 @@ internal abstract class TablePlugin
     /// <summary>How long the phase after betting lasts (a spin, a deal, a flight); negative keeps a default.</summary>
     public virtual double SpinningSeconds(GameTiming timing) => timing.SpinSeconds;
 
-    /// <summary>Whether the outcome may be shown in this phase; it is decided and paid at the lock either way.</summary>
+    /// <summary>How long the phase after betting lasts once the round's outcome is drawn (a flight lasts until its crash point).</summary>
+    public virtual double SpinningSeconds(GameTiming timing, TableOutcome outcome) => SpinningSeconds(timing);
+
+    /// <summary>Whether the outcome may be shown in this phase; it is decided at the lock either way.</summary>
     public virtual bool ShowsOutcome(TablePhase phase) => true;
+
+    /// <summary>
+    /// Whether every stake is paid at the lock (<see cref="Payout"/>). A game that settles each stake during the
+    /// phase after betting (a cash-out) pays through <see cref="Table.Pay"/> from <see cref="Fly"/> and <see cref="Act"/>
+    /// instead, and the round is booked when that phase ends.
+    /// </summary>
+    public virtual bool PaysAtLock => true;
+
+    /// <summary>The phase after betting has run <paramref name="elapsed"/> seconds; called before every request and once at its end.</summary>
+    public virtual void Fly(Table table, double elapsed) { }
+
+    /// <summary>Adds the game's own keys to a member's round ("view", "my"); <paramref name="elapsed"/> counts the current phase.</summary>
+    public virtual void Describe(Table table, Account member, JsonObject round, JsonObject my, double elapsed) { }
+
+    /// <summary>A named action of the table (POST .../action/&lt;name&gt;); null when the game has no such action.</summary>
+    public virtual ApiReply? Act(Table table, Account member, string name, JsonObject body, double elapsed) => null;
 
     /// <summary>Reads {"key":amount,...}, the shape of most tables' bet sets.</summary>
     protected static BetSet? ReadAmounts(JsonNode bets, Func<string, string?> key, out string? error)

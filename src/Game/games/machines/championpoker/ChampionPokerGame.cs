@@ -1,0 +1,12 @@
+using Engine;
+using ZelGameShared;
+
+namespace ChampionPoker;
+
+/// <summary>Champion Poker in the build: its scene. The poker machines take no server timings.</summary>
+public sealed class ChampionPokerGame : GameDescriptor
+{
+    public ChampionPokerGame() : base(ChampionPokerGameManager.GameCode) { }
+
+    public override void Build(Scene scene) => ChampionPokerScene.Build();
+}

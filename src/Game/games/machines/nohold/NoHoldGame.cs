@@ -1,0 +1,12 @@
+using Engine;
+using ZelGameShared;
+
+namespace NoHold;
+
+/// <summary>No Hold in the build: its scene. The poker machines take no server timings.</summary>
+public sealed class NoHoldGame : GameDescriptor
+{
+    public NoHoldGame() : base(NoHoldGameManager.GameCode) { }
+
+    public override void Build(Scene scene) => NoHoldScene.Build();
+}

@@ -1,0 +1,247 @@
+using System.Globalization;
+using Engine;
+using JokerBonus;
+using ZelGameB;
+using ZelGameServer;
+using ZelGameShared;
+using ZelTarget;
+
+namespace NoHold;
+
+/// <summary>
+/// The controller of the one-shot poker machine. BET sets the stake, DEAL opens a server session and the
+/// server deals five final cards; a win is taken (TAKE) or staked on a big/small guess (DOUBLE UP, then BIG
+/// or SMALL) as often as the server allows. The bonus, jackpot and star-bonus meters show the server's
+/// values only. The server deals, evaluates and pays every step; this sends the member's actions, shows
+/// the server's cards and amounts and keeps the shown balance in step with the server's. While a request
+/// is out (<see cref="Busy"/>) every round button is off; EXIT always works.
+/// </summary>
+public sealed partial class NoHoldGameManager : Component
+{
+    public const string GameCode = "no-hold";
+    public const string SceneName = "No Hold";
+    public const float ArtUnit = 0.0555f;
+    public const int PaintedBonus = 40, PaintedJackpot = 100;
+    public static readonly Color PanelColor = new(109f / 255f, 12f / 255f, 21f / 255f, 1f);
+    private static readonly Color DimLabel = new(0.55f, 0.5f, 0.5f, 0.8f);
+
+    public enum RoundPhase { Betting = 0, Ready = 1, Result = 2, DoubleUpPrompt = 3 }
+
+    public int betIncrement = 10;
+    public int maxBet = 50;
+    public string lobbySceneName = "ZelGameScene";
+
+    public TextMesh? creditText, betText, messageText;
+    public ClickForwarder? betButton, dealButton, takeButton, doubleUpButton, bigButton, smallButton, exitButton;
+    public NoHoldCardSlot?[] cardSlots = new NoHoldCardSlot?[5];
+    public Sprite?[] rankSprites = new Sprite?[52];
+    /// <summary>The face shown for the joker; without one the joker keeps the card back.</summary>
+    public Sprite? jokerSprite;
+    public GameObject? doubleUpRoot;
+    public TextMesh? doubleUpRulesText;
+    public SpriteRenderer? doubleUpCardRenderer;
+    public Sprite? doubleUpBackSprite;
+    public TextMesh? bonusCountText, bonusCountShadow, bonusTotalText, bonusTotalShadow;
+    public TextMesh? jackpotCountText, jackpotCountShadow, jackpotTotalText, jackpotTotalShadow;
+    public TextMesh? starBonusText, starBonusShadow;
+    public SpriteRenderer?[] starRow = [];
+    public SpriteRenderer? betButtonGlow, dealButtonGlow, takeButtonGlow, doubleUpButtonGlow, bigButtonGlow, smallButtonGlow;
+    public GameObject? paytableRoot;
+
+    private int _bet;
+    private RoundPhase _phase = RoundPhase.Betting;
+    private bool _busy;
+    private long _sessionId;
+    private int _pendingWinnings;
+    private bool _canGamble;
+    private bool _doubleUpOverlayVisible;
+    private bool _betPressed;
+    private bool _resumeFirst;
+    private int _lastCredited;
+
+    public RoundPhase Phase => _phase;
+    public bool Busy => _busy;
+    public int Bet => _bet;
+    public long SessionId => _sessionId;
+    public int PendingWinnings => _pendingWinnings;
+    public bool CanGamble => _canGamble;
+    public bool DoubleUpOverlayVisible => _doubleUpOverlayVisible;
+
+    /// <summary>The points the last take added to the shown balance.</summary>
+    public int LastCredited => _lastCredited;
+
+    protected override void Awake() => FullFrameStretchCamera.Install(GameObject, "Bg", 0f, 0f);
+
+    protected override void Start()
+    {
+        Listen(betButton, OnBetClicked);
+        Listen(dealButton, OnDealClicked);
+        Listen(takeButton, OnTakeClicked);
+        Listen(doubleUpButton, OnDoubleUpClicked);
+        Listen(bigButton, () => OnGambleClicked(true));
+        Listen(smallButton, () => OnGambleClicked(false));
+        Listen(exitButton, OnExitClicked);
+        foreach (var slot in cardSlots)
+            if (slot) slot!.ResetSlot();
+        if (doubleUpCardRenderer && doubleUpBackSprite is not null) doubleUpCardRenderer!.Sprite = doubleUpBackSprite;
+
+        ClampBetLimits(ServerGameConfig.ForScene(SceneName));
+        _bet = betIncrement;
+        UpdateCreditText();
+        UpdateBetText();
+        RefreshMeterTexts(null);
+        SetMessage("YOUR MINIMUM BET IS " + betIncrement.ToString(CultureInfo.InvariantCulture));
+        ApplyPaytableLabels();
+        EnterBetting();
+        StartRoutine(RulesRoutine());
+        StartRoutine(ResumeRoutine());
+    }
+
+    protected override void OnDestroy() => GameSfx.StopAllOneShots();
+
+    /// <summary>The server's limits narrow the stepper: the top to its largest bet, the step to its smallest.</summary>
+    public void ClampBetLimits(GameRow? row)
+    {
+        if (row is null) return;
+        if (row.max_bet >= betIncrement) maxBet = Math.Min(maxBet, (int)Math.Floor(row.max_bet));
+        if (row.min_bet > betIncrement) betIncrement = (int)Math.Ceiling(row.min_bet);
+        maxBet = Math.Max(maxBet, betIncrement);
+    }
+
+    private void OnBetClicked()
+    {
+        if (_phase != RoundPhase.Betting || _busy) return;
+        _bet = _bet + betIncrement > maxBet ? betIncrement : _bet + betIncrement;
+        _betPressed = true;
+        GameSfx.Play("bet_3", 1f, 1f);
+        if (betText) ZelGameSfxB.Fx.Pulse(betText!.Transform, 0.2f, 0.2f);
+        if (betButton) ZelGameSfxB.Fx.Pulse(betButton!.Transform, 0.08f, 0.16f);
+        RefreshUiForPhase();
+        UpdateBetText();
+    }
+
+    private void OnDealClicked()
+    {
+        if (_busy || _phase is RoundPhase.Result or RoundPhase.DoubleUpPrompt) return;
+        GameSfx.Play("button", 0.8f, 1f);
+        if (dealButton) ZelGameSfxB.Fx.Pulse(dealButton!.Transform, 0.1f, 0.18f);
+        StartRoutine(_phase == RoundPhase.Ready ? DealStepRoutine() : DealRoutine());
+    }
+
+    private void OnTakeClicked()
+    {
+        if (_phase != RoundPhase.Result || _busy) return;
+        if (takeButton) ZelGameSfxB.Fx.Pulse(takeButton!.Transform, 0.1f, 0.18f);
+        StartRoutine(TakeRoutine());
+    }
+
+    private void OnDoubleUpClicked()
+    {
+        if (_phase != RoundPhase.Result || _pendingWinnings <= 0 || !_canGamble || _busy) return;
+        GameSfx.Play("doubleDown", 0.9f, 1f);
+        if (doubleUpButton) ZelGameSfxB.Fx.Pulse(doubleUpButton!.Transform, 0.1f, 0.18f);
+        EnterDoubleUp();
+    }
+
+    private void OnGambleClicked(bool guessBig)
+    {
+        if (_phase != RoundPhase.DoubleUpPrompt || _busy) return;
+        GameSfx.Play("big_small", 0.9f, 1f);
+        var pressed = guessBig ? bigButton : smallButton;
+        if (pressed) ZelGameSfxB.Fx.Pulse(pressed!.Transform, 0.1f, 0.18f);
+        StartRoutine(GambleRoutine(guessBig));
+    }
+
+    /// <summary>Works in every phase, also while a request is out: an open session stays on the server for the next visit.</summary>
+    private void OnExitClicked()
+    {
+        GameSfx.Play("exit", 1f, 1f);
+        Scenes.Load(lobbySceneName);
+    }
+
+    private void EnterBetting()
+    {
+        _phase = RoundPhase.Betting;
+        _sessionId = 0;
+        _pendingWinnings = 0;
+        _canGamble = false;
+        RefreshUiForPhase();
+    }
+
+    private void EnterDoubleUp()
+    {
+        _phase = RoundPhase.DoubleUpPrompt;
+        _doubleUpOverlayVisible = true;
+        if (doubleUpCardRenderer && doubleUpBackSprite is not null) doubleUpCardRenderer!.Sprite = doubleUpBackSprite;
+        SetMessage(Format("DOUBLE OR NOTHING - {0}", _pendingWinnings));
+        RefreshUiForPhase();
+    }
+
+    private void SetMessage(string text)
+    {
+        if (messageText) messageText!.Text = text;
+    }
+
+    private void UpdateCreditText()
+    {
+        if (creditText) creditText!.Text = PlayerWallet.GetBalance().ToString("0.00", CultureInfo.InvariantCulture);
+    }
+
+    private void UpdateBetText()
+    {
+        if (betText) betText!.Text = _bet.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void RefreshUiForPhase()
+    {
+        bool free = !_busy;
+        SetButton(betButton, betButtonGlow, _phase == RoundPhase.Betting && free, true);
+        bool dealOn = (_phase is RoundPhase.Betting or RoundPhase.Ready) && free;
+        SetButton(dealButton, dealButtonGlow, dealOn, free && (_phase == RoundPhase.Ready || (_phase == RoundPhase.Betting && _betPressed)));
+        SetButton(takeButton, takeButtonGlow, _phase == RoundPhase.Result && free, true);
+        SetButton(doubleUpButton, doubleUpButtonGlow, _phase == RoundPhase.Result && free && _canGamble, true);
+        bool prompt = _phase == RoundPhase.DoubleUpPrompt && free;
+        SetButton(bigButton, bigButtonGlow, prompt, true);
+        SetButton(smallButton, smallButtonGlow, prompt, true);
+        if (doubleUpRoot) doubleUpRoot!.SetActive(_doubleUpOverlayVisible);
+        if (doubleUpRulesText) doubleUpRulesText!.GameObject.SetActive(_phase == RoundPhase.DoubleUpPrompt);
+    }
+
+    /// <summary>A button that cannot be pressed dims its label; the glow lights only where the table says.</summary>
+    private static void SetButton(ClickForwarder? button, SpriteRenderer? glow, bool on, bool glowOn)
+    {
+        if (glow) glow!.Enabled = on && glowOn;
+        if (!button) return;
+        button!.interactable = on;
+        if (button.GetComponentInChildren<TextMesh>() is { } label) label.Color = on ? Color.White : DimLabel;
+    }
+
+    private static void Listen(ClickForwarder? button, Action handler)
+    {
+        if (button) button!.onClick.Add(handler);
+    }
+
+    /// <summary>A server amount in whole points: to the nearest, halves to the even neighbour.</summary>
+    public static int Points(double amount) => (int)Math.Round(amount, MidpointRounding.ToEven);
+
+    public static string HandName(NoHoldView view)
+    {
+        if (!string.IsNullOrEmpty(view.handName)) return view.handName;
+        return Enum.IsDefined(typeof(HandCategory), view.handClass)
+            ? ((HandCategory)view.handClass).ToString().ToUpperInvariant()
+            : view.handClass.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public static string RankLabel(int rank) => rank switch
+    {
+        11 => "J",
+        12 => "Q",
+        13 => "K",
+        14 => "A",
+        _ => rank.ToString(CultureInfo.InvariantCulture),
+    };
+
+    private static string Format(string format, object a) => string.Format(CultureInfo.InvariantCulture, format, a);
+
+    private static string Format(string format, object a, object b) => string.Format(CultureInfo.InvariantCulture, format, a, b);
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine;
+using ZelRoulette;
+using S = ZelRoulette.OldRouletteLayoutSolver;
+
+namespace Game.Tests.RouletteTests;
+
+public sealed class LayoutTests : RouletteTable
+{
+    [Theory]
+    // The design frame itself, a 16:9 screen, 20:9 with a 120-pixel notch (both sides keep clear of it), and 4:3.
+    [InlineData(1024, 720, 0, 20f, 28.444f, -0.021f, 0f)]
+    [InlineData(1920, 1080, 0, 20f, 35.556f, 7.091f, 4.963f)]
+    [InlineData(2400, 1080, 120, 20f, 40f, 11.535f, 8.075f)]
+    [InlineData(1024, 768, 0, 21.333f, 28.444f, -0.021f, 0f)]
+    public void The_frame_fits_the_safe_area(int w, int h, int notch, float ortho, float halfW, float corner, float column)
+    {
+        var r = S.Solve(w, h, notch, 0f);
+        Assert.Equal(ortho, r.Ortho, 2);
+        Assert.Equal(halfW, r.HalfW, 2);
+        Assert.Equal(corner, r.CornerShift, 2);
+        Assert.Equal(column, r.ColumnShift, 2);
+        Assert.True(r.HalfH >= 20f);
+        Assert.Equal(1.0425f, S.TableModeScale(0.5f), 4);
+        Assert.Equal(2.25f, S.TableModeShift(0.5f), 4);
+    }
+
+    public static TheoryData<int, int, int> Screens => new()
+    {
+        { 1024, 768, 0 },
+        { 1920, 1080, 0 },
+        { 2400, 1080, 0 },
+        { 2400, 1080, 120 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_board_fits_without_overlaps_in_both_views(int w, int h, int notch)
+    {
+        Host.SetScreen(w, h, new Rect(notch, 0, w - notch, h));
+        using var log = Log.Capture();
+        WheelZoom(true);
+        Enter();
+        Assert.Empty(Game.LayoutWarnings);
+        Chip(10);
+        Assert.Equal(1f, Game.TableModeValue);
+        Run(0.2f);
+        Assert.Empty(Game.LayoutWarnings);
+        Assert.Contains(log.Entries, e => e.Message.Contains("table view on, frame"));
+        Assert.DoesNotContain(log.Warnings, m => m.StartsWith(OldRouletteGameManager.Tag));
+    }
+
+    [Fact]
+    public void Two_passes_give_the_same_board_and_a_resize_back_restores_it()
+    {
+        Enter();
+        var before = Snapshot();
+        Game.Layout!.Apply(true);
+        Host.Step(1);
+        Assert.Equal(before, Snapshot());
+        Host.SetScreen(1024, 768);
+        Host.Step(2);
+        Assert.NotEqual(before, Snapshot());
+        Host.SetScreen(1920, 1080);
+        Host.Step(2);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Fact]
+    public void A_betting_frame_allocates_nothing_between_the_table_polls()
+    {
+        WheelZoom(false);
+        Enter();
+        Chip(10);
+        Bet("17", "O2");
+        Run(2.5f);
+        long least = long.MaxValue;
+        for (int i = 0; i < 10 && least > 0; i++)
+        {
+            WaitForReplies();
+            least = Math.Min(least, Allocations.Least(() => Host.Step(2, Step), runs: 1));
+        }
+        Assert.Equal(0, least);
+    }
+
+    /// <summary>Every object's world place and scale, rounded so that float noise does not count.</summary>
+    private List<(string, Vector3, Vector3)> Snapshot()
+    {
+        var list = new List<(string, Vector3, Vector3)>();
+        foreach (var root in Host.Scenes.Active.GetRootGameObjects())
+            foreach (var t in root.GetComponentsInChildren<Transform>(true))
+                list.Add((t.GameObject.Name, Round(t.Position), Round(t.LossyScale)));
+        return list;
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
+}
