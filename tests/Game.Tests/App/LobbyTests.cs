@@ -57,7 +57,7 @@ public sealed class LobbyTests : AppTest
     {
         { "Game_" + Absent.Code, Absent.Title + " is not available in this build.\nPlease choose another game." },
         { "Game_keno", "Keno is switched off right now." },
-        { "Game_bingo", "Bingo is not live on the server yet." },
+        { "Game_fruit-8-line", "Fruit 8 Line is not live on the server yet." },
     };
 
     [Theory]
@@ -65,8 +65,8 @@ public sealed class LobbyTests : AppTest
     public void AGameThatMayNotOpenIsExplainedAndNothingLoads(string tile, string message)
     {
         Control.SetGame(Control.Game("keno") with { Enabled = 0 });
-        Control.SetGame(Control.Game("bingo") with { ServerReady = false });
-        StartSignedIn(OneWallet, "Keno", "Bingo");
+        Control.SetGame(Control.Game("fruit-8-line") with { ServerReady = false });
+        StartSignedIn(OneWallet, "Keno");
         Tap(tile);
 
         Assert.Equal(message, TextOf(Message));

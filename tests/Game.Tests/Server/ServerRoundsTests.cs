@@ -33,7 +33,7 @@ public sealed class ServerRoundsTests : StandInTest
             "abandon" => ServerRounds.AbandonGame("keno"),
             "play" => ServerRounds.PlayGame("keno", "{\"bet\":5}"),
             "wallet" => ServerRounds.RefreshWallet(),
-            "rules" => ServerRules.Fetch("bingo"),
+            "rules" => ServerRules.Fetch("champion-poker"),
             _ => ServerRounds.GameAction("zel-vizovav", "cashout", actionBody),
         };
         Done(call);
