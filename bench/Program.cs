@@ -28,6 +28,7 @@ public static class Program
         (KenoQuick.Title, KenoQuick.Run),
         (Fruit8LineQuick.Title, Fruit8LineQuick.Run),
         (BingoQuick.Title, BingoQuick.Run),
+        (GiantJackpotQuick.Title, GiantJackpotQuick.Run),
         (SevenUpDownQuick.Title, SevenUpDownQuick.Run),
         (WindowQuick.Title, WindowQuick.Run),
     ];

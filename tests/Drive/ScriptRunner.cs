@@ -49,6 +49,9 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProc
                 var parts = step.Argument.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
                 return standIn.Force(parts[0], parts[1].Trim());
             }
+            case "switch-off":
+                if (standIn == null) return "switch-off needs the driver's own stand-in server (no --server)";
+                return standIn.SwitchOff(step.Argument);
             case "screenshot":
                 clock.Advance(FrameSeconds);
                 app.Frame(FrameSeconds, readInput: false, screenshotPath: step.Argument);

@@ -6,7 +6,7 @@ namespace Drive;
 /// <summary>One line of a drive script, checked before the app starts.</summary>
 internal sealed record ScriptStep(int Line, string Text, string Verb, string Argument)
 {
-    public const string Help = "steps: scene NAME, wait SECONDS, frames N, tap NAME, click X Y, type TEXT, key NAME, expect TEXT, force CODE OUTCOME, hide NAME, screenshot PATH, quit";
+    public const string Help = "steps: scene NAME, wait SECONDS, frames N, tap NAME, click X Y, type TEXT, key NAME, expect TEXT, force CODE OUTCOME, switch-off CODE, hide NAME, screenshot PATH, quit";
 
     /// <summary>The steps of a script; blank lines and lines starting with '#' are skipped.</summary>
     public static List<ScriptStep> ParseAll(string[] lines, out string? error)
@@ -58,6 +58,7 @@ internal sealed record ScriptStep(int Line, string Text, string Verb, string Arg
         "key" => Enum.TryParse<KeyCode>(Argument, true, out var k) && k != KeyCode.None && !int.TryParse(Argument, out _) ? null : "unknown key \"" + Argument + "\"; keys: " + string.Join(", ", Enum.GetNames<KeyCode>().Skip(1)),
         "expect" => Argument.Length > 0 ? null : "expect needs the text that must be on screen",
         "force" => Argument.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries).Length == 2 ? null : "force needs a game code and its outcome, for example: force keno 5,12,33",
+        "switch-off" => Argument.Length > 0 && !Argument.Contains(' ') ? null : "switch-off needs a game code, for example: switch-off keno",
         "screenshot" => Argument.Length > 0 ? null : "screenshot needs a file name",
         "quit" => Argument.Length == 0 ? null : "quit takes nothing after it",
         _ => "unknown step; " + Help,

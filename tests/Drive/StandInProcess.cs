@@ -39,5 +39,19 @@ internal sealed class StandInProcess : IDisposable
         }
     }
 
+    /// <summary>Switches a game off on the server, as its operator would: the lobby then refuses its tile.</summary>
+    public string? SwitchOff(string code)
+    {
+        try
+        {
+            _server.Control.SetGame(_server.Control.Game(code) with { Enabled = 0 });
+            return null;
+        }
+        catch (ArgumentException e)
+        {
+            return e.Message;
+        }
+    }
+
     public void Dispose() => _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 }

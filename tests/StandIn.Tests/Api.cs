@@ -30,12 +30,17 @@ public sealed class Api : IAsyncDisposable
     /// otherwise, with the seed's accounts and, unless <paramref name="seedTransfers"/>, none of its transfers, so
     /// that a test's own are the only ones.
     /// </summary>
-    public static async Task<Api> StartAsync(bool testControl = false, int pastRounds = 0, int recordPageSize = StandInOptions.DefaultRecordPageSize, bool seedTransfers = false) =>
+    public static async Task<Api> StartAsync(bool testControl = false, int pastRounds = 0, int recordPageSize = StandInOptions.DefaultRecordPageSize, bool seedTransfers = false,
+        bool demo = false) =>
         new(await StandInServer.StartAsync(new StandInOptions
         {
             Port = 0, FrozenClockAt = T0, TestControl = testControl, RandomSeed = 7, PasswordIterations = FastHashes, PastRounds = pastRounds,
             RecordPageSize = recordPageSize, Seed = seedTransfers ? null : SeedData.Default() with { Transfers = null },
+            DemoMachines = demo ? [DemoCode] : [],
         }));
+
+    /// <summary>The machine that a server started with <c>demo</c> plays by the demo machine's plain multipliers.</summary>
+    public const string DemoCode = "bingo";
 
     /// <summary>Signs in and returns the token.</summary>
     public async Task<string> Login(string username, string password)

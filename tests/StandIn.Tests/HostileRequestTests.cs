@@ -25,10 +25,10 @@ public class HostileRequestTests
         { "action a number", "POST", "/api/play/no-hold/step", """{"sessionId":{sid},"action":5}""" },
         { "action an array", "POST", "/api/play/no-hold/step", """{"sessionId":{sid},"action":["spin"]}""" },
         { "action of a lone surrogate", "POST", "/api/play/no-hold/step", """{"sessionId":{sid},"action":{"type":"\ud800"}}""" },
-        { "machine stakes that overflow their sum", "POST", "/api/play/giant-jackpot/play", $$$"""{"params":{"bets":[{{{Huge}}},{{{Huge}}}]}}""" },
+        { "machine stakes that overflow their sum", "POST", "/api/play/bingo/play", $$$"""{"params":{"bets":[{{{Huge}}},{{{Huge}}}]}}""" },
         { "table stakes that overflow their sum", "PUT", "/api/play/zel-target/bets", $$$"""{"bets":{"1":{{{Huge}}},"2":{{{Huge}}}}}""" },
-        { "fractions that sum to a point", "POST", "/api/play/giant-jackpot/play", """{"params":{"bets":[0.5,0.5]}}""" },
-        { "a negative part", "POST", "/api/play/giant-jackpot/play", """{"params":{"bets":[-5,6]}}""" },
+        { "fractions that sum to a point", "POST", "/api/play/bingo/play", """{"params":{"bets":[0.5,0.5]}}""" },
+        { "a negative part", "POST", "/api/play/bingo/play", """{"params":{"bets":[-5,6]}}""" },
         { "parts of nothing", "POST", "/api/play/bingo/start", """{"params":{"bets":[0,0]}}""" },
         { "a stake of 0", "PUT", "/api/play/zel-target/bets", """{"bets":{"3":0}}""" },
         { "a fraction of a point", "PUT", "/api/play/zel-target/bets", """{"bets":{"3":1.5}}""" },
@@ -38,7 +38,7 @@ public class HostileRequestTests
     [MemberData(nameof(Refused))]
     public async Task MalformedInputIsA400WithAClearErrorAndMovesNoPoints(string name, string method, string path, string body)
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var token = await api.Member();
         if (body.Contains("{sid}"))
         {
@@ -57,7 +57,7 @@ public class HostileRequestTests
     [Fact]
     public async Task ANegativeMinimumBetCannotBeSetSoNoStakeCreatesPoints()
     {
-        await using var api = await Api.StartAsync(testControl: true);
+        await using var api = await Api.StartAsync(testControl: true, demo: true);
         var token = await api.Member();
         Assert.Throws<ArgumentException>(() => api.Control.SetGame(api.Control.Game("keno") with { MinBet = -10 }));
         Assert.Equal(400, (await api.Send("PUT", "/test/games/keno", """{"min_bet":-10}""")).Status);
@@ -86,7 +86,7 @@ public class HostileRequestTests
     [MemberData(nameof(ControlRefusals))]
     public async Task TestControlRefusesValuesThatWouldBreakTheServer(string method, string path, string body)
     {
-        await using var api = await Api.StartAsync(testControl: true);
+        await using var api = await Api.StartAsync(testControl: true, demo: true);
         var before = (api.Control.Now, api.Control.Game("triple-zel"));
 
         var (status, text) = await api.SendRaw(method, path, body);
@@ -100,7 +100,7 @@ public class HostileRequestTests
     [Fact]
     public async Task FaultsAndTheLogApplyWhateverTheCaseOfThePrefix()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var token = await api.Member();
         api.Control.InjectFault("GET", "/api/play/wallet", Fault.ServerError("boom"));
 
@@ -126,7 +126,7 @@ public class HostileRequestTests
     [MemberData(nameof(SecretBodies))]
     public async Task TheRequestLogMasksThePasswordOfAnyBody(string body)
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
 
         var (status, _) = await api.SendRaw("POST", "/api/auth/login", body);
 
@@ -139,7 +139,7 @@ public class HostileRequestTests
     [Fact]
     public async Task FailedSignInsOfAnAccountWaitLongerEachTimeAndASuccessClearsThem()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         for (var i = 0; i < SignInGuard.FreeAccountFailures + 1; i++)
             Assert.Equal(401, (await Login(api, "QX1001", "guess" + i)).Status);
 
@@ -159,7 +159,7 @@ public class HostileRequestTests
     [Fact]
     public async Task OneClientGuessingManyAccountsWaitsToo()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         for (var i = 0; i < SignInGuard.FreeClientFailures + 1; i++)
             Assert.Equal(401, (await Login(api, "QX" + (5000 + i), "guess")).Status);
 
@@ -171,7 +171,7 @@ public class HostileRequestTests
     [Fact]
     public async Task ATokenEndsAfterALongIdleTimeButNotWhileItIsUsed()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var idle = await api.Member();
         var used = await api.Member();
         var step = AccountStore.TokenIdleLimit.TotalSeconds * 0.6;
@@ -187,7 +187,7 @@ public class HostileRequestTests
     [Fact]
     public async Task AnAccountKeepsOnlyItsNewestTokens()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var tokens = new List<string>();
         for (var i = 0; i < AccountStore.TokensPerAccount + 2; i++) tokens.Add(await api.Member());
 

@@ -2,12 +2,12 @@ namespace StandIn.Tests;
 
 public class MachineTests
 {
-    private const string Code = "giant-jackpot";
+    private const string Code = Api.DemoCode;
 
     [Fact]
     public async Task SessionStartsStepsResumesAndPaysAtTake()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var token = await api.Member();
         var (status, start) = await api.Send("POST", $"/api/play/{Code}/start", """{"params":{"bet":10}}""", token);
         Assert.Equal(200, status);
@@ -43,7 +43,7 @@ public class MachineTests
     [Fact]
     public async Task LosingSpinClosesTheSession()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var token = await api.Member();
         var id = await Open(api, token, 20);
         api.Control.ForceMachineOutcome(Code, "0");
@@ -58,7 +58,7 @@ public class MachineTests
     [InlineData("0", 0)]
     public async Task GambleDoublesOrLosesTheWin(string guess, decimal pending)
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var token = await api.Member();
         var id = await Open(api, token, 10);
         api.Control.ForceMachineOutcome(Code, "2");
@@ -73,7 +73,7 @@ public class MachineTests
     [Fact]
     public async Task AbandonClosesTheSessionAndPaysTheWaitingWin()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var token = await api.Member();
         var id = await Open(api, token, 10);
         api.Control.ForceMachineOutcome(Code, "5");
@@ -95,7 +95,7 @@ public class MachineTests
     [InlineData("""{"params":{}}""", "Give a bet")]
     public async Task InvalidStartTakesNothing(string body, string error)
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var token = await api.Member();
         var (status, reply) = await api.Send("POST", $"/api/play/{Code}/start", body, token);
         Assert.Equal(400, status);
@@ -106,7 +106,7 @@ public class MachineTests
     [Fact]
     public async Task MachinesPlayFromTheQxPointsAndSayWhichAreShort()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var token = await api.DualMember();
         api.Control.SetGame(api.Control.Game(Code) with { MaxBet = 10000 });
         var (status, reply) = await api.Send("POST", $"/api/play/{Code}/start", """{"params":{"bets":[3000,1]}}""", token);
@@ -120,7 +120,7 @@ public class MachineTests
     [Fact]
     public async Task OneSessionPerMemberAndGame()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var token = await api.Member();
         var id = await Open(api, token, 10);
         var (status, reply) = await api.Send("POST", $"/api/play/{Code}/start", """{"params":{"bet":10}}""", token);
@@ -136,7 +136,7 @@ public class MachineTests
     [InlineData("""{"type":"fly"}""", "Unknown action")]
     public async Task RefusedStepLeavesTheSession(string action, string error)
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var token = await api.Member();
         var id = await Open(api, token, 10);
         var (status, reply) = await Step(api, token, id, action);
@@ -148,10 +148,10 @@ public class MachineTests
     [Fact]
     public async Task OneShotPlayPaysAtOnce()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var token = await api.Member();
-        api.Control.ForceMachineOutcome("giant-jackpot", "2");
-        var (status, reply) = await api.Send("POST", "/api/play/giant-jackpot/play", """{"params":{"bet":10}}""", token);
+        api.Control.ForceMachineOutcome(Code, "2");
+        var (status, reply) = await api.Send("POST", $"/api/play/{Code}/play", """{"params":{"bet":10}}""", token);
         Assert.Equal(200, status);
         Assert.Equal(10, reply.Dec("totalBet"));
         Assert.Equal(20, reply.Dec("payout"));
@@ -166,7 +166,7 @@ public class MachineTests
     [InlineData("GET", "/api/play/triple-zel/session", 404, "This game is not a machine")]
     public async Task RoutesWithoutAHandlerSaySo(string method, string path, int expected, string error)
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var (status, reply) = await api.Send(method, path, method == "POST" ? "{}" : null, await api.Member());
         Assert.Equal(expected, status);
         Assert.Equal(error, reply.Str("error"));
@@ -175,7 +175,7 @@ public class MachineTests
     [Fact]
     public async Task ForcedMachineOutcomeMustBeAMultiplier()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         Assert.Throws<ArgumentException>(() => api.Control.ForceMachineOutcome(Code, "win"));
         Assert.Throws<ArgumentException>(() => api.Control.ForceMachineOutcome("triple-zel", "1"));
     }

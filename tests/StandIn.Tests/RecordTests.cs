@@ -15,12 +15,12 @@ public class RecordTests
         api.Control.StepClock(30);
         Assert.Equal(5160, (await api.State("triple-zel", token)).Dec("balance"));
 
-        var (_, start) = await api.Send("POST", "/api/play/giant-jackpot/start", """{"params":{"bet":10}}""", token);
-        api.Control.ForceMachineOutcome("giant-jackpot", "2");
+        var (_, start) = await api.Send("POST", "/api/play/bingo/start", """{"params":{"bet":10}}""", token);
+        api.Control.ForceMachineOutcome("bingo", "2");
         var step = $$$"""{"sessionId":{{{start.Long("sessionId")}}},"action":{"type":"spin"}}""";
-        Assert.Equal(200, (await api.Send("POST", "/api/play/giant-jackpot/step", step, token)).Status);
+        Assert.Equal(200, (await api.Send("POST", "/api/play/bingo/step", step, token)).Status);
         var take = $$$"""{"sessionId":{{{start.Long("sessionId")}}},"action":{"type":"take"}}""";
-        Assert.Equal(5170, (await api.Send("POST", "/api/play/giant-jackpot/step", take, token)).Body.Dec("balance"));
+        Assert.Equal(5170, (await api.Send("POST", "/api/play/bingo/step", take, token)).Body.Dec("balance"));
 
         Assert.Equal(200, (await api.Send("POST", "/api/transfers", """{"to":"QX9001","pin":"1234","amount":100,"wallet":"qx"}""", token)).Status);
         var incoming = api.Control.CreateTransfer("QX9001", "QX1001", 40);
@@ -31,7 +31,7 @@ public class RecordTests
     [Fact]
     public async Task TheSummaryAddsUpThePeriod()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var token = await PlayADay(api);
         var (status, summary) = await api.Get("/api/me/record/summary?period=today&tzOffset=0", token);
         Assert.Equal(200, status);
@@ -42,7 +42,7 @@ public class RecordTests
             [("bet", "Bets", 2, 0m, 30m), ("win", "Wins", 2, 200m, 0m), ("transfer_out", "Points sent", 1, 0m, 100m), ("transfer_in", "Points received", 1, 40m, 0m)],
             summary.At("types").AsArray().Select(t => (t.Str("type"), t.Str("label"), (int)t.Long("count"), t.Dec("plus"), t.Dec("minus"))));
         Assert.Equal(
-            [("giant-jackpot", "Giant Jackpot", 1, 10m, 20m, 10m), ("triple-zel", "Triple Zel", 1, 20m, 180m, 160m)],
+            [("bingo", "Bingo", 1, 10m, 20m, 10m), ("triple-zel", "Triple Zel", 1, 20m, 180m, 160m)],
             summary.At("games").AsArray().Select(g => (g.Str("code"), g.Str("name"), (int)g.Long("rounds"), g.Dec("stake"), g.Dec("payout"), g.Dec("net"))));
         Assert.Equal((2L, 30m, 200m, 170m), (summary.Long("games_total.rounds"), summary.Dec("games_total.stake"), summary.Dec("games_total.payout"), summary.Dec("games_total.net")));
 
@@ -56,7 +56,7 @@ public class RecordTests
     [Fact]
     public async Task EveryLedgerLineFollowsFromTheOneBeforeIt()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var token = await PlayADay(api);
         var (_, ledger) = await api.Get("/api/me/record/ledger?period=all&tzOffset=0", token);
         var rows = ledger.At("rows").AsArray();
@@ -89,11 +89,11 @@ public class RecordTests
     [Fact]
     public async Task PlaysAndOutingsListWhatHappened()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var token = await PlayADay(api);
         var (_, plays) = await api.Get("/api/me/record/plays?period=today&tzOffset=0", token);
         Assert.Equal(
-            [("Giant Jackpot", 1L, 10m, 20m, 10m), ("Triple Zel", 1L, 20m, 180m, 160m)],
+            [("Bingo", 1L, 10m, 20m, 10m), ("Triple Zel", 1L, 20m, 180m, 160m)],
             plays.At("rows").AsArray().Select(p => (p.Str("game_name"), p.Long("round_no"), p.Dec("total_bet"), p.Dec("payout"), p.Dec("net"))));
         Assert.Equal(Api.T0.AddSeconds(30).ToString("O"), plays.At("rows").AsArray()[1].Str("created_at"));
 
@@ -114,7 +114,7 @@ public class RecordTests
     [Fact]
     public async Task BetsChangedInARoundAreOneLineAndWithdrawnBetsNone()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var token = await api.Member();
         await api.Bets("triple-zel", token, """{"single":{"3":10}}""");
         await api.Bets("triple-zel", token, """{"single":{"3":10,"4":10}}""");
@@ -134,7 +134,7 @@ public class RecordTests
     [Fact]
     public async Task PeriodsAreTheMembersOwnDays()
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         api.Control.CreateTransfer("QX1001", "QX9001", 1);                  // 1 Jan 12:00 UTC
         for (var day = 0; day < 8; day++) api.Control.StepClock(TimeSpan.FromDays(1));
         api.Control.CreateTransfer("QX1001", "QX9001", 2);                  // 9 Jan 12:00 UTC
@@ -155,7 +155,7 @@ public class RecordTests
     [Fact]
     public async Task ListsComeInPagesNewestFirst()
     {
-        await using var api = await Api.StartAsync(recordPageSize: 2);
+        await using var api = await Api.StartAsync(recordPageSize: 2, demo: true);
         var token = await api.Member();
         for (var i = 1; i <= 5; i++) api.Control.CreateTransfer("QX1001", "QX9001", i);
         var seen = new List<decimal>();
@@ -183,7 +183,7 @@ public class RecordTests
     [InlineData("/api/me/record/coins?period=today", 404, "Unknown record")]
     public async Task ABadQuerySaysWhatIsWrong(string path, int status, string error)
     {
-        await using var api = await Api.StartAsync();
+        await using var api = await Api.StartAsync(demo: true);
         var (got, reply) = await api.Get(path, await api.Member());
         Assert.Equal(status, got);
         Assert.Equal(error, reply.Str("error"));

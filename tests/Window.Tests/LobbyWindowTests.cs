@@ -4,28 +4,20 @@ namespace Window.Tests;
 
 /// <summary>
 /// The app in a window against the driver's own stand-in server: the demo member signs in and reaches the
-/// lobby, opens the settings, presses a game that is not in this build and closes its message. The lobby's canvas matches the
+/// lobby, opens the settings, presses the tile of a game the server has switched off and closes its message. The lobby's canvas matches the
 /// height of a 1920 x 1080 reference on both screens, so one canvas unit is one pixel and the lobby is
 /// centred: the grid and panels sit 20 pixels below the middle, between the top and bottom bands.
 /// </summary>
 public class LobbyWindowTests
 {
-    // The same steps as tests/Drive/scripts/lobby.txt, on a tile of a game this build lacks.
-    /// <summary>A game of the list that this build does not have yet.</summary>
-    private static readonly ZelGameList.GameInfo Absent = ZelGameList.GameList.All.First(g => ZelGameShared.Games.InBuild.All(d => d.Code != g.Code));
-
-    private static readonly string Script = "wait 3\ntap AccountField\ntype 1001\ntap PasswordField\ntype demo1001\nkey Return\nwait 1.5\n"
-        + "screenshot lobby.png\ntap SettingOpenButton\nwait 0.3\nscreenshot settings.png\ntap SettingOkButton\ntap Game_" + Absent.Code + "\nwait 0.3\n"
-        + "expect Please choose another game.\nscreenshot refused.png\ntap MessageOkButton\nwait 0.3\nscreenshot dismissed.png\nquit\n";
-
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(2400, 1080)]
     public void The_member_signs_in_and_sees_the_lobby_its_settings_and_a_refusal(int width, int height)
     {
-        var run = DriverRun.Start(Script, "--screen", width + "x" + height);
+        var run = DriverRun.Start(DriverRun.Script("lobby.txt"), "--screen", width + "x" + height);
         Assert.True(run.ExitCode == 0, run.Output);
-        Assert.Contains("LobbyManager: " + Absent.Title + " is not available in this build. Please choose another game.", run.Output);
+        Assert.Contains("LobbyManager: Keno is switched off right now.", run.Output);
         var lobby = run.Screenshot("lobby.png");
         var settings = run.Screenshot("settings.png");
         var refused = run.Screenshot("refused.png");

@@ -23,6 +23,7 @@ public static class Catalogue
             .Concat(ArtGen.Pictures.Keno.All())
             .Concat(Fruit8LineArt.All())
             .Concat(BingoArt.All())
+            .Concat(ArtGen.Pictures.GiantJackpot.All())
             .Concat(ArtGen.Pictures.Roulette.All())
             .Concat(ZelTargetArt.All())
             .Concat(CheckerArt.All())

@@ -16,7 +16,7 @@ internal static class PluginRegistry
         : null;
 
     public static MachinePlugin? Machine(string code) => GameList.ForCode(code) is { Kind: GameKind.Machine }
-        ? Make<MachinePlugin>(code) ?? new DemoMachine(code)
+        ? Make<MachinePlugin>(code) ?? new DemoMachine()
         : null;
 
     private static T? Make<T>(string code) where T : class =>

@@ -39,4 +39,10 @@ public sealed record StandInOptions
 
     /// <summary>Rows per page of the play-record lists (coins, plays, outings), 1 to 500.</summary>
     public int RecordPageSize { get; init; } = DefaultRecordPageSize;
+
+    /// <summary>
+    /// Machine games played by the demo machine's plain multipliers instead of their own rules. Tests of the
+    /// session plumbing (resume, take, the record) use it; nothing else should.
+    /// </summary>
+    public IReadOnlyCollection<string> DemoMachines { get; init; } = [];
 }

@@ -38,7 +38,7 @@ public sealed class StandInServer : IAsyncDisposable
         var random = options.RandomSeed is { } s ? new Random(s) : new Random();
         if (options.PasswordIterations < 1) throw new ArgumentException("PasswordIterations is 1 or more.", nameof(options));
         if (options.RecordPageSize is < 1 or > 500) throw new ArgumentException("RecordPageSize is 1 to 500.", nameof(options));
-        var state = new StandInState(seed, clock, random, options.PasswordIterations, options.PastRounds) { RecordPageSize = options.RecordPageSize };
+        var state = new StandInState(seed, clock, random, options.PasswordIterations, options.PastRounds, options.DemoMachines) { RecordPageSize = options.RecordPageSize };
         var control = new StandInControl(state);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });

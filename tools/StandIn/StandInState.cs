@@ -15,7 +15,7 @@ internal sealed class StandInState
     private readonly Dictionary<string, Table> _tables = new();
     private readonly Dictionary<string, MachinePlugin> _machines = new();
 
-    public StandInState(SeedData seed, StandInClock clock, Random random, int passwordIterations, int pastRounds)
+    public StandInState(SeedData seed, StandInClock clock, Random random, int passwordIterations, int pastRounds, IReadOnlyCollection<string>? demoMachines = null)
     {
         Clock = clock;
         Random = random;
@@ -44,7 +44,7 @@ internal sealed class StandInState
                 var row = _games[game.Code] = GameCatalog.Row(game, table.Timing);
                 _tables[game.Code] = new Table(game.Code, table, row, start, random, Book, pastRounds);
             }
-            else if (PluginRegistry.Machine(game.Code) is { } machine)
+            else if ((demoMachines?.Contains(game.Code) == true ? new DemoMachine() : PluginRegistry.Machine(game.Code)) is { } machine)
             {
                 _games[game.Code] = GameCatalog.Row(game, machine.Timing);
                 _machines[game.Code] = machine;

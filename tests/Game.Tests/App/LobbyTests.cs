@@ -50,14 +50,10 @@ public sealed class LobbyTests : AppTest
         Assert.Equal("No pending transfers.", TextOf("ResponseText"));
     }
 
-    /// <summary>A game of the list that this build does not have yet.</summary>
-    private static readonly GameInfo Absent = GameList.All.First(g => Games.InBuild.All(d => d.Code != g.Code));
-
     public static TheoryData<string, string> Refusals => new()
     {
-        { "Game_" + Absent.Code, Absent.Title + " is not available in this build.\nPlease choose another game." },
         { "Game_keno", "Keno is switched off right now." },
-        { "Game_bingo", "Bingo is not live on the server yet." },
+        { "Game_fruit-8-line", "Fruit 8 Line is not live on the server yet." },
     };
 
     [Theory]
@@ -65,8 +61,8 @@ public sealed class LobbyTests : AppTest
     public void AGameThatMayNotOpenIsExplainedAndNothingLoads(string tile, string message)
     {
         Control.SetGame(Control.Game("keno") with { Enabled = 0 });
-        Control.SetGame(Control.Game("bingo") with { ServerReady = false });
-        StartSignedIn(OneWallet, "Keno", "Bingo");
+        Control.SetGame(Control.Game("fruit-8-line") with { ServerReady = false });
+        StartSignedIn(OneWallet, "Keno");
         Tap(tile);
 
         Assert.Equal(message, TextOf(Message));
@@ -126,8 +122,9 @@ public sealed class LobbyTests : AppTest
     [InlineData("LobbyMessagePanel")]
     public void AMessageClosesAtATapOnOkOrBesideItAndItsTimerIsForgotten(string target)
     {
+        Control.SetGame(Control.Game("keno") with { Enabled = 0 });
         StartSignedIn();
-        Tap("Game_" + Absent.Code);
+        Tap("Game_keno");
         Assert.True(Host.Require("LobbyMessagePanel").ActiveSelf);
         Tap(target);
         Assert.False(Host.Require("LobbyMessagePanel").ActiveSelf);

@@ -3,8 +3,11 @@ using Sv = StandIn;
 
 namespace Game.Tests.Server;
 
-public sealed class ServerRoundsTests : StandInTest
+public sealed class ServerRoundsTests() : StandInTest(DemoCode)
 {
+    // The session round trip plays the demo machine, whose forced outcome is a plain multiplier.
+    private const string DemoCode = "bingo";
+
     private const string BigId = "9007199254740993";
 
     public static TheoryData<string, string, string, string?> Envelopes => new()
@@ -48,13 +51,13 @@ public sealed class ServerRoundsTests : StandInTest
     public void MachineSessionRoundTrip()
     {
         SignIn(OneWallet);
-        Control.ForceMachineOutcome("giant-jackpot", "5");
-        var start = Done(ServerRounds.StartGame("giant-jackpot", "{\"bet\":10}"));
+        Control.ForceMachineOutcome(DemoCode, "5");
+        var start = Done(ServerRounds.StartGame(DemoCode, "{\"bet\":10}"));
         var id = System.Text.Json.JsonDocument.Parse(start.Body).RootElement.GetProperty("sessionId").GetInt64();
         Assert.True(id > 1L << 53);
-        var spin = Done(ServerRounds.StepGame("giant-jackpot", id, "{\"type\":\"spin\"}"));
+        var spin = Done(ServerRounds.StepGame(DemoCode, id, "{\"type\":\"spin\"}"));
         Assert.True(spin.Ok, spin.Error);
-        var resumed = Done(ServerRounds.ResumeGame("giant-jackpot"));
+        var resumed = Done(ServerRounds.ResumeGame(DemoCode));
         Assert.Contains(id.ToString(), resumed.Body);
     }
 

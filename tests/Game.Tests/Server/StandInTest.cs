@@ -18,10 +18,13 @@ public abstract class StandInTest : IDisposable
     private readonly List<ServerCall> _sent = [];
     private readonly List<float> _sentAt = [];
 
-    protected StandInTest()
+    /// <param name="demoMachines">Machine games the stand-in plays by its demo machine's plain multipliers.</param>
+    protected StandInTest(params string[] demoMachines)
     {
-        Server = Sv.StandInServer.StartAsync(new Sv.StandInOptions { Port = 0, FrozenClockAt = T0, RandomSeed = 7, PasswordIterations = 1000, PastRounds = 0 })
-            .GetAwaiter().GetResult();
+        Server = Sv.StandInServer.StartAsync(new Sv.StandInOptions
+        {
+            Port = 0, FrozenClockAt = T0, RandomSeed = 7, PasswordIterations = 1000, PastRounds = 0, DemoMachines = demoMachines,
+        }).GetAwaiter().GetResult();
         DataDir = Directory.CreateTempSubdirectory("zelgame-server-").FullName;
         Host = NewHost();
     }

@@ -4,21 +4,15 @@ using System.Text.Json.Nodes;
 namespace StandIn;
 
 /// <summary>
-/// A plain machine that keeps every machine code playable until the game's own rules are written.
+/// A plain machine that keeps a machine code playable until the game's own rules are written, and plays the
+/// codes a test asks for (<see cref="StandInOptions.DemoMachines"/>).
 /// Start with {"bet":N} (or {"bets":[..]}, their sum is the stake); a "spin", "deal" or "draw" step
 /// draws a multiplier of the bet; a win waits for "take" or a "gamble" that doubles it or loses it.
 /// A one-shot play draws the multiplier and pays at once. Forced outcomes are multipliers: "0" loses,
 /// "3" wins three times the bet; for a gamble any multiplier above 0 is a right guess.
 /// </summary>
-internal sealed class DemoMachine(string code) : MachinePlugin
+internal sealed class DemoMachine : MachinePlugin
 {
-    /// <summary>The timings the machine's server would list, kept here until its own plug-in is written.</summary>
-    public override GameTiming Timing => code switch
-    {
-        "giant-jackpot" => new() { SpinSeconds = 2 },
-        _ => new(),
-    };
-
     private static readonly (int Weight, decimal Multiplier)[] Table = [(60, 0), (18, 1), (14, 2), (6, 5), (2, 20)];
 
     public override bool PlaysInOneRequest => true;
