@@ -18,7 +18,6 @@ namespace StandIn;
 [Serves("champion-poker")]
 internal sealed class ChampionPoker : MachinePlugin
 {
-    public const int JokerCode = JokerDeck.Joker;
     public const int Levels = 5;
     public const int MinPair = 13;
     public const int JokerPay = 3;
@@ -91,7 +90,7 @@ internal sealed class ChampionPoker : MachinePlugin
                     r.Step = "over";
                     return new MachineStep(0, true);
                 }
-                if (r.Dealer >= JokerCode)
+                if (r.Dealer >= JokerDeck.Joker)
                 {
                     r.Bonus += r.Win * (JokerPay - 2);
                     r.Win *= JokerPay;
@@ -127,7 +126,7 @@ internal sealed class ChampionPoker : MachinePlugin
     /// <summary>The dealer card against the guess: the joker wins either way, a seven loses either way, the ace is high.</summary>
     public static bool RightGuess(int card, bool big)
     {
-        if (card >= JokerCode) return true;
+        if (card >= JokerDeck.Joker) return true;
         int rank = card % 13 + 2;
         if (rank == 7) return false;
         return big == rank >= 8;
@@ -142,7 +141,7 @@ internal sealed class ChampionPoker : MachinePlugin
         bool joker = false;
         foreach (var c in hand)
         {
-            if (c >= JokerCode) joker = true;
+            if (c >= JokerDeck.Joker) joker = true;
             else counts[c % 13 + 2]++;
         }
         int pair = 0, high = 0;
@@ -200,7 +199,7 @@ internal sealed class ChampionPoker : MachinePlugin
             ["dealer"] = Dealer,
             ["guess"] = Guess,
             ["won"] = Won,
-            ["joker"] = Dealer >= JokerCode,
+            ["joker"] = Dealer >= JokerDeck.Joker,
             ["maxLevel"] = Level >= Levels,
             ["collected"] = Collected,
             ["doubles"] = Doubles,

@@ -23,7 +23,6 @@ namespace StandIn;
 [Serves("fever-joker-bonus")]
 internal sealed class FeverJokerBonus : MachinePlugin
 {
-    public const int JokerCode = JokerDeck.Joker;
     public const int DoubleUpLevels = 5;
     public const int MinPair = 11;
     public const int FeverPips = 7;
@@ -126,7 +125,7 @@ internal sealed class FeverJokerBonus : MachinePlugin
     /// <summary>The card against the guess: the joker wins either way, a seven loses either way, the ace is high.</summary>
     public static bool RightGuess(int card, bool big)
     {
-        if (card >= JokerCode) return true;
+        if (card >= JokerDeck.Joker) return true;
         int rank = card % 13 + 2;
         if (rank == 7) return false;
         return big == rank >= 8;
@@ -146,7 +145,7 @@ internal sealed class FeverJokerBonus : MachinePlugin
         {
             Span<int> bySuit = stackalloc int[4];
             foreach (var c in hand)
-                if (c < JokerCode) bySuit[c / 13]++;
+                if (c < JokerDeck.Joker) bySuit[c / 13]++;
             if (Suit < 0)
             {
                 int best = 0;

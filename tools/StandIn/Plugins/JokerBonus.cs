@@ -15,7 +15,6 @@ namespace StandIn;
 [Serves("joker-bonus")]
 internal sealed class JokerBonus : MachinePlugin
 {
-    public const int JokerCode = JokerDeck.Joker;
     public const int DoubleUpLevels = 5;
     public const int MinPair = 11;
 
@@ -111,7 +110,7 @@ internal sealed class JokerBonus : MachinePlugin
     /// <summary>The card's rank against the guess: the joker wins either way, a seven loses either way, the ace is low.</summary>
     public static bool RightGuess(int card, bool big)
     {
-        if (card >= JokerCode) return true;
+        if (card >= JokerDeck.Joker) return true;
         int rank = card % 13 + 2;
         if (rank == 7) return false;
         bool isBig = rank is >= 8 and <= 13;
@@ -123,11 +122,11 @@ internal sealed class JokerBonus : MachinePlugin
     {
         int joker = -1;
         for (int i = 0; i < hand.Count; i++)
-            if (hand[i] >= JokerCode) { joker = i; break; }
+            if (hand[i] >= JokerDeck.Joker) { joker = i; break; }
         if (joker < 0) return ClassifyPlain(hand);
         var trial = hand.ToArray();
         int best = 0;
-        for (int code = 0; code < JokerCode; code++)
+        for (int code = 0; code < JokerDeck.Joker; code++)
         {
             trial[joker] = code;
             best = Math.Max(best, ClassifyPlain(trial));

@@ -18,7 +18,6 @@ namespace StandIn;
 [Serves("no-hold")]
 internal sealed class NoHold : MachinePlugin
 {
-    public const int JokerCode = JokerDeck.Joker;
     public const int DoubleUpLevels = 5;
     public const int BonusAmount = 40, JackpotAmount = 100, StarCount = 11, StarBonus = 250;
 
@@ -103,7 +102,7 @@ internal sealed class NoHold : MachinePlugin
     /// <summary>The card against the guess: the joker and a seven win either way, the ace is high.</summary>
     public static bool RightGuess(int card, bool big)
     {
-        if (card >= JokerCode) return true;
+        if (card >= JokerDeck.Joker) return true;
         int rank = card % 13 + 2;
         if (rank == 7) return true;
         return big == rank >= 8;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZelGameShared;
 using static Bingo.BingoGeometry;
 
 namespace Bingo;
@@ -95,7 +96,7 @@ public sealed partial class BingoFullScreenLayout
             if (j + 1 < ch) Seed(at + cw);
             if (j > 0) Seed(at - cw);
         }
-        RemoveSpecks(backdrop, cw, ch, SpeckMin);
+        PieceCutOut.RemoveSpecks(backdrop, cw, ch, SpeckMin);
 
         var upright = new Color32[cw * ch];
         for (int j = 0; j < ch; j++)
@@ -116,40 +117,6 @@ public sealed partial class BingoFullScreenLayout
         {
             if (backdrop[at] || !passable[at]) return;
             backdrop[at] = true;
-            stack.Push(at);
-        }
-    }
-
-    /// <summary>Every 4-connected group of kept pixels smaller than the minimum joins the backdrop.</summary>
-    public static void RemoveSpecks(bool[] backdrop, int w, int h, int minimum)
-    {
-        var seen = new bool[w * h];
-        var group = new List<int>();
-        var stack = new Stack<int>();
-        for (int start = 0; start < w * h; start++)
-        {
-            if (backdrop[start] || seen[start]) continue;
-            group.Clear();
-            seen[start] = true;
-            stack.Push(start);
-            while (stack.Count > 0)
-            {
-                int at = stack.Pop();
-                group.Add(at);
-                int x = at % w, y = at / w;
-                if (x + 1 < w) Visit(at + 1);
-                if (x > 0) Visit(at - 1);
-                if (y + 1 < h) Visit(at + w);
-                if (y > 0) Visit(at - w);
-            }
-            if (group.Count < minimum)
-                foreach (var at in group) backdrop[at] = true;
-        }
-
-        void Visit(int at)
-        {
-            if (backdrop[at] || seen[at]) return;
-            seen[at] = true;
             stack.Push(at);
         }
     }
