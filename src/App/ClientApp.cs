@@ -33,6 +33,7 @@ public sealed class ClientApp : IDisposable
         Window = new Window(new WindowSettings { Width = size.Width, Height = size.Height, SafeArea = options.SafeArea, Dpi = options.Dpi });
         AudioModule.Install(Host, new RaylibAudioDevice());
         ScenePreloading.Install(Host, SceneFolders);
+        Jobs.RunOffThread(Host);
         Window.ReportScreen(Host);
         if (ServerConfig.Use(options.Server) is { } problem) Log.Warning("[App] " + problem);
         GameBoot.Start(Host, scenes =>

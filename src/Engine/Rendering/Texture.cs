@@ -182,6 +182,15 @@ public sealed class Texture
     {
         source.Live();
         var copy = new Texture(width, height, source.Name);
+        // A whole-pixel block at its own size is the block's pixels as they are.
+        int x0 = (int)area.X, y0 = (int)area.Y;
+        if (x0 == area.X && y0 == area.Y && width == area.Width && height == area.Height && x0 >= 0 && y0 >= 0
+            && x0 + width <= source.Width && y0 + height <= source.Height)
+        {
+            for (var row = 0; row < height; row++)
+                source._pixels.AsSpan((y0 + row) * source.Width + x0, width).CopyTo(copy._pixels.AsSpan(row * width, width));
+            return copy;
+        }
         var sameSize = sampling == FilterMode.Point || (MathF.Abs(area.Width - width) < 1e-4f && MathF.Abs(area.Height - height) < 1e-4f);
         for (var y = 0; y < height; y++)
         {

@@ -141,6 +141,9 @@ public class TextureTests
         var t = Gradient(8, 4);
         var same = Texture.CopyRegion(t, new Rect(2, 1, 4, 2), 4, 2, FilterMode.Bilinear);
         Assert.Equal(t.GetPixels(2, 1, 4, 2), same.GetPixels());
+        // Past the right edge the copy clamps to the last column.
+        var edge = Texture.CopyRegion(t, new Rect(6, 2, 4, 2), 4, 2, FilterMode.Point);
+        Assert.Equal(new byte[] { 70, 70 }, new[] { edge.GetPixel(2, 0).R, edge.GetPixel(3, 1).R });
 
         // Two columns of 0 and 20 into one: the bilinear sample at the middle averages them.
         var half = Texture.CopyRegion(t, new Rect(0, 0, 2, 1), 1, 1, FilterMode.Bilinear);

@@ -44,14 +44,16 @@ public sealed class ChipSelector : Component
         _started = true;
     }
 
-    public void Select(int index)
+    public void Select(int index) => Select(index, true);
+
+    private void Select(int index, bool click)
     {
         if (index < 0 || index >= chips.Length) return;
         SelectedIndex = index;
         var selected = chips[index];
         if (_started)
         {
-            TableSfx.Play(Sfx.ChipSelect, 0.9f, 1f);
+            if (click) TableSfx.Play(Sfx.ChipSelect, 0.9f, 1f);
             if (selected?.button is { } b && b)
             {
                 if (!_rest.TryGetValue(index, out var rest))
@@ -76,12 +78,12 @@ public sealed class ChipSelector : Component
 
     /// <summary>
     /// A layout pass placed and scaled the chips anew: the rest scales recorded before it are stale, so
-    /// they are read again, and the selected chip pops to its new one.
+    /// they are read again, and the selected chip pops to its new one, without the click of a pick.
     /// </summary>
     public void Relaid()
     {
         _rest.Clear();
-        if (SelectedIndex >= 0) Select(SelectedIndex);
+        if (SelectedIndex >= 0) Select(SelectedIndex, false);
     }
 
     /// <summary>The central 80 % of the chip's picture; grey or unreadable art keeps the fallback colour.</summary>

@@ -19,7 +19,9 @@ public sealed class PrevBetHelper
     private readonly SpriteRenderer? _sprite;
     private readonly TextMesh? _label;
     private readonly Sprite? _normal;
-    private readonly Sprite? _yellow;
+    private Sprite? _yellow;
+    // The yellow face's pixels, recoloured away from the frame (a big face takes several milliseconds).
+    private Job<Color32[]>? _yellowPixels;
     private readonly string _okWord = "Bet Ok";
 
     /// <summary>A repeat of the remembered stakes is on the table and waits for Bet Ok.</summary>
@@ -42,7 +44,7 @@ public sealed class PrevBetHelper
             _label.SortingOrder = _sprite.SortingOrder + 3;
         }
         _normal = _sprite.Sprite;
-        _yellow = MakeYellowButton(_normal);
+        if (CopyFace(_normal) is { } face) _yellowPixels = Jobs.Run(() => RecolourRed(face.Pixels, face.Width, face.Height));
     }
 
     public int[]? Previous => Memory.TryGetValue(_key, out var stakes) ? stakes : null;
@@ -75,6 +77,11 @@ public sealed class PrevBetHelper
             var word = offered ? RepeatWord : _okWord;
             if (_label!.Text != word) _label.Text = word;
         }
+        if (_yellowPixels is { } job && job.TryTake(out var pixels))
+        {
+            _yellowPixels = null;
+            _yellow = YellowSprite(_normal!, pixels);
+        }
         if (!_sprite || _normal is null || _yellow is null) return;
         var face = (offered || due) && YellowAt(Time.UnscaledTime) ? _yellow : _normal;
         if (!ReferenceEquals(_sprite!.Sprite, face)) _sprite.Sprite = face;
@@ -88,20 +95,17 @@ public sealed class PrevBetHelper
     internal static bool YellowAt(float now) => (long)MathF.Floor(now / BlinkSeconds) % 2 == 0;
 
     /// <summary>A copy of a button face with its red parts turned yellow on the left to orange on the right; null (with a warning) when it cannot be made.</summary>
-    public static Sprite? MakeYellowButton(Sprite? sprite)
+    public static Sprite? MakeYellowButton(Sprite? sprite) =>
+        CopyFace(sprite) is { } face ? YellowSprite(sprite!, RecolourRed(face.Pixels, face.Width, face.Height)) : null;
+
+    // The face's pixels at its own size; null (with a warning) when there is none.
+    private static (Color32[] Pixels, int Width, int Height)? CopyFace(Sprite? sprite)
     {
         try
         {
             if (sprite is null || !sprite) throw new ArgumentException("there is no button face");
-            var r = sprite.Rect;
-            int w = (int)Math.Round(r.Width, MidpointRounding.ToEven), h = (int)Math.Round(r.Height, MidpointRounding.ToEven);
-            var copy = Texture.CopyRegion(sprite.Texture, r, w, h, FilterMode.Point);
-            copy.Filter = FilterMode.Bilinear;
-            copy.Wrap = WrapMode.Clamp;
-            var pixels = copy.GetPixels();
-            RecolourRed(pixels, w, h);
-            copy.SetPixels(pixels);
-            return Sprite.Create(copy, new Rect(0, 0, w, h), sprite.Pivot, sprite.PixelsPerUnit, default, sprite.Name + "-yellow");
+            var (w, h) = FaceSize(sprite);
+            return (Texture.CopyRegion(sprite.Texture, sprite.Rect, w, h, FilterMode.Point).GetPixels(), w, h);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
@@ -110,7 +114,18 @@ public sealed class PrevBetHelper
         }
     }
 
-    internal static void RecolourRed(Span<Color32> pixels, int width, int height)
+    private static (int Width, int Height) FaceSize(Sprite sprite) =>
+        ((int)Math.Round(sprite.Rect.Width, MidpointRounding.ToEven), (int)Math.Round(sprite.Rect.Height, MidpointRounding.ToEven));
+
+    private static Sprite YellowSprite(Sprite face, Color32[] pixels)
+    {
+        var (w, h) = FaceSize(face);
+        var copy = new Texture(w, h, face.Texture.Name) { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
+        copy.SetPixels(pixels);
+        return Sprite.Create(copy, new Rect(0, 0, w, h), face.Pivot, face.PixelsPerUnit, default, face.Name + "-yellow");
+    }
+
+    internal static Color32[] RecolourRed(Color32[] pixels, int width, int height)
     {
         for (int y = 0; y < height; y++)
         {
@@ -125,6 +140,7 @@ public sealed class PrevBetHelper
                 pixels[y * width + x] = new Color(nr, ng, nb, p.A).ToColor32();
             }
         }
+        return pixels;
     }
 
     /// <summary>
