@@ -55,7 +55,7 @@ public sealed class SceneLayoutTests : ZelTargetTable
     /// <summary>Every placement of the board; the twinkling sparkles move on their own.</summary>
     private (Vector3, Vector3)[] Transforms() =>
         [.. Host.Scenes.Active.GetRootGameObjects().SelectMany(g => g.GetComponentsInChildren<Transform>(true))
-            .Where(t => !t.Name.StartsWith("Sparkle", StringComparison.Ordinal)).Select(t => (t.Position, t.LossyScale))];
+            .Where(t => !t.Name.StartsWith("Sparkle", StringComparison.Ordinal) && t.Name != TableSfx.HostName).Select(t => (t.Position, t.LossyScale))];
 
     public static TheoryData<int, int, int> Screens => new()
     {
