@@ -43,7 +43,7 @@ internal sealed class GlyphAtlas
 /// </summary>
 internal sealed class GlyphPages(string name)
 {
-    public const int PageSize = 1024;
+    public const int PageSize = 512;
     private const int Padding = 1;
 
     private readonly List<Texture> _pages = [];

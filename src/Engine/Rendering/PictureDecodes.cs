@@ -89,12 +89,16 @@ internal sealed class PictureDecodes
             return result;
         }
 
-        public void Forget() => _result = null;
+        public void Forget()
+        {
+            _result?.Pixels.Dispose();
+            _result = null;
+        }
     }
 }
 
-/// <summary>A picture file's pixels, bottom row first, as a texture keeps them.</summary>
-internal sealed record DecodedPicture(int Width, int Height, Color32[] Pixels)
+/// <summary>A picture file's pixels, bottom row first, as a texture keeps them until they are on the GPU.</summary>
+internal sealed record DecodedPicture(int Width, int Height, PixelBuffer Pixels)
 {
-    public static DecodedPicture Read(string file) => PngCodec.DecodePixels(File.ReadAllBytes(file));
+    public static DecodedPicture Read(string file) => PngCodec.ReadPixels(file);
 }

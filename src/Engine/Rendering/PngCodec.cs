@@ -17,34 +17,64 @@ internal static class PngCodec
     }
 
     /// <summary>The pixels of a PNG, bottom row first. Safe on any thread.</summary>
-    public static DecodedPicture DecodePixels(byte[] data) => DecodeRgba8(data) ?? DecodeAny(data);
+    public static DecodedPicture DecodePixels(byte[] data)
+    {
+        using var stream = new MemoryStream(data, writable: false);
+        return DecodeRgba8(stream) ?? DecodeAny(data);
+    }
+
+    /// <summary>The pixels of a PNG file, bottom row first; the common form is read as it is inflated. Safe on any thread.</summary>
+    public static DecodedPicture ReadPixels(string file)
+    {
+        using (var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024))
+        {
+            if (DecodeRgba8(stream) is { } picture) return picture;
+        }
+        return DecodeAny(File.ReadAllBytes(file));
+    }
 
     /// <summary>
     /// The common form (8-bit RGBA, not interlaced, which is what the art generator writes) inflated by the
-    /// runtime's zlib straight into the rows of the result and unfiltered in place: no intermediate image, so a
-    /// decode holds little more than its file and its pixels. Any other form answers null.
+    /// runtime's zlib straight into the rows of the result and unfiltered in place, as the file is read: no
+    /// intermediate image and no copy of the file, so a decode holds little more than its pixels. Any other form
+    /// answers null.
     /// </summary>
-    private static DecodedPicture? DecodeRgba8(byte[] data)
+    private static DecodedPicture? DecodeRgba8(Stream file)
     {
         const int HeaderEnd = 33; // signature, IHDR length, type, 13 bytes and its CRC
-        if (data.Length < HeaderEnd || !data.AsSpan(0, 8).SequenceEqual(Signature) || !data.AsSpan(12, 4).SequenceEqual("IHDR"u8)) return null;
-        var width = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(16));
-        var height = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(20));
+        Span<byte> data = stackalloc byte[HeaderEnd];
+        if (file.ReadAtLeast(data, HeaderEnd, throwOnEndOfStream: false) < HeaderEnd
+            || !data[..8].SequenceEqual(Signature) || !data.Slice(12, 4).SequenceEqual("IHDR"u8)) return null;
+        var width = BinaryPrimitives.ReadInt32BigEndian(data[16..]);
+        var height = BinaryPrimitives.ReadInt32BigEndian(data[20..]);
         if (data[24] != 8 || data[25] != 6 || data[26] != 0 || data[27] != 0 || data[28] != 0) return null;
         if (width <= 0 || height <= 0 || (long)width * height > int.MaxValue / 4) return null;
 
-        var pixels = new Color32[width * height];
-        var bytes = MemoryMarshal.AsBytes(pixels.AsSpan());
-        var stride = width * 4;
-        using var z = new ZLibStream(new ImageDataStream(data, HeaderEnd), CompressionMode.Decompress);
-        Span<byte> filter = stackalloc byte[1];
-        for (var y = 0; y < height; y++)
+        var pixels = new PixelBuffer(width * height);
+        try
         {
-            // The file's top row is the engine's last.
-            var row = bytes.Slice((height - 1 - y) * stride, stride);
-            z.ReadExactly(filter);
-            z.ReadExactly(row);
-            Unfilter(filter[0], row, y == 0 ? default : bytes.Slice((height - y) * stride, stride));
+            var bytes = MemoryMarshal.AsBytes(pixels.Span);
+            var stride = width * 4;
+            using var z = new ZLibStream(new ImageDataStream(file), CompressionMode.Decompress);
+            Span<byte> filter = stackalloc byte[1];
+            for (var y = 0; y < height; y++)
+            {
+                // The file's top row is the engine's last.
+                var row = bytes.Slice((height - 1 - y) * stride, stride);
+                z.ReadExactly(filter);
+                z.ReadExactly(row);
+                Unfilter(filter[0], row, y == 0 ? default : bytes.Slice((height - y) * stride, stride));
+            }
+        }
+        catch (EndOfStreamException)
+        {
+            pixels.Dispose();
+            throw new InvalidDataException("PNG image data runs past the end of the file");
+        }
+        catch
+        {
+            pixels.Dispose();
+            throw;
         }
         return new DecodedPicture(width, height, pixels);
     }
@@ -90,11 +120,11 @@ internal static class PngCodec
     {
         var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
         var w = image.Width;
-        var pixels = new Color32[w * image.Height];
+        var pixels = new PixelBuffer(w * image.Height);
         var rows = MemoryMarshal.Cast<byte, Color32>(image.Data);
         // The file stores the top row first; the engine keeps the bottom row first.
         for (var y = 0; y < image.Height; y++)
-            rows.Slice((image.Height - 1 - y) * w, w).CopyTo(pixels.AsSpan(y * w, w));
+            rows.Slice((image.Height - 1 - y) * w, w).CopyTo(pixels.Span.Slice(y * w, w));
         return new DecodedPicture(w, image.Height, pixels);
     }
 
@@ -163,36 +193,48 @@ internal static class PngCodec
     }
 
     /// <summary>The IDAT chunks of a PNG read as one stream, the other chunks skipped, without copying them.</summary>
-    private sealed class ImageDataStream(byte[] file, int position) : Stream
+    /// <summary>The concatenated data of a PNG's IDAT chunks, read from the file after its header chunk.</summary>
+    private sealed class ImageDataStream(Stream file) : Stream
     {
-        private int _at = position, _left;
+        private int _left;
+        private bool _ended;
 
         public override int Read(Span<byte> buffer)
         {
+            Span<byte> header = stackalloc byte[8];
             while (_left == 0)
             {
-                if (_at + 8 > file.Length) return 0;
-                var length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(_at));
-                var type = file.AsSpan(_at + 4, 4);
-                if (length < 0 || _at + 12L + length > file.Length) throw new InvalidDataException("PNG chunk runs past the end of the file");
-                if (type.SequenceEqual("IEND"u8)) return 0;
-                _at += 8;
-                if (type.SequenceEqual("IDAT"u8))
+                if (_ended || file.ReadAtLeast(header, 8, throwOnEndOfStream: false) < 8) return 0;
+                var length = BinaryPrimitives.ReadInt32BigEndian(header);
+                var type = header[4..];
+                if (length < 0) throw new InvalidDataException("PNG chunk runs past the end of the file");
+                if (type.SequenceEqual("IEND"u8))
                 {
-                    _left = length;
-                    if (_left == 0) _at += 4;
+                    _ended = true;
+                    return 0;
                 }
-                else
-                {
-                    _at += length + 4;
-                }
+                if (!type.SequenceEqual("IDAT"u8)) Skip(length + 4L);
+                else if (length == 0) Skip(4);
+                else _left = length;
             }
-            var n = Math.Min(_left, buffer.Length);
-            file.AsSpan(_at, n).CopyTo(buffer);
-            _at += n;
+            var n = file.Read(buffer[..Math.Min(_left, buffer.Length)]);
+            if (n == 0) throw new EndOfStreamException();
             _left -= n;
-            if (_left == 0) _at += 4; // the chunk's CRC
+            if (_left == 0) Skip(4); // the chunk's CRC
             return n;
+        }
+
+        private void Skip(long count)
+        {
+            if (file.CanSeek)
+            {
+                if (file.Position + count > file.Length) throw new EndOfStreamException();
+                file.Seek(count, SeekOrigin.Current);
+                return;
+            }
+            Span<byte> scratch = stackalloc byte[256];
+            for (; count > 0; count -= scratch.Length)
+                file.ReadExactly(scratch[..(int)Math.Min(count, scratch.Length)]);
         }
 
         public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));

@@ -11,6 +11,8 @@ namespace Engine;
 public sealed class Texture
 {
     private Color32[] _pixels;
+    // A picture's pixels as decoded, outside the managed heap, until they are uploaded or code reads them.
+    private PixelBuffer? _decoded;
     // Where a file-backed texture gets its pixels again after they were released; null for the others.
     private Func<DecodedPicture>? _reload;
     private bool _released, _touched;
@@ -26,14 +28,15 @@ public sealed class Texture
         _pixels = new Color32[width * height];
     }
 
-    /// <summary>A texture over pixels made elsewhere (bottom row first), which it keeps without a copy.</summary>
-    internal Texture(int width, int height, Color32[] pixels, string name)
+    /// <summary>A texture over decoded pixels (bottom row first), which it takes over without a copy.</summary>
+    internal Texture(int width, int height, PixelBuffer pixels, string name)
         : this(1, 1, name)
     {
-        if (pixels.Length != width * height) throw new ArgumentException($"expected {width * height} pixels, got {pixels.Length}", nameof(pixels));
+        if (pixels.Count != width * height) throw new ArgumentException($"expected {width * height} pixels, got {pixels.Count}", nameof(pixels));
         Width = width;
         Height = height;
-        _pixels = pixels;
+        _pixels = [];
+        _decoded = pixels;
     }
 
     public string Name { get; set; }
@@ -63,7 +66,7 @@ public sealed class Texture
         {
             if (IsDestroyed) throw Gone();
             if (_released) Restore();
-            return _pixels;
+            return _decoded is { } decoded ? decoded.Span : _pixels;
         }
     }
 
@@ -83,7 +86,7 @@ public sealed class Texture
     internal bool ReleasePixels()
     {
         if (_reload is null || _touched || _released || IsDestroyed) return false;
-        _pixels = [];
+        FreeDecoded();
         _released = true;
         return true;
     }
@@ -108,6 +111,7 @@ public sealed class Texture
         IsDestroyed = true;
         _released = false;
         _pixels = [];
+        FreeDecoded();
         Version++;
     }
 
@@ -249,16 +253,30 @@ public sealed class Texture
     {
         if (IsDestroyed) throw Gone();
         if (_released) Restore();
+        if (_decoded is { } decoded)
+        {
+            _pixels = decoded.Span.ToArray();
+            FreeDecoded();
+        }
         _touched = true;
         return this;
+    }
+
+    private void FreeDecoded()
+    {
+        _decoded?.Dispose();
+        _decoded = null;
     }
 
     private void Restore()
     {
         var picture = _reload!();
         if (picture.Width != Width || picture.Height != Height)
+        {
+            picture.Pixels.Dispose();
             throw new InvalidDataException($"the file of texture '{Name}' changed size from {Width}x{Height} to {picture.Width}x{picture.Height}");
-        _pixels = picture.Pixels;
+        }
+        _decoded = picture.Pixels;
         _released = false;
     }
 

@@ -64,15 +64,36 @@ public class TextureTests
         var t = Gradient(11, 10);
         if (colourType == 2)
             for (var i = 0; i < 11 * 10; i++) t.SetPixel(i % 11, i / 11, t.GetPixel(i % 11, i / 11) with { A = 255 });
-        var back = Texture.FromPng(FilteredPng(t, colourType, chunks));
-        Assert.Equal(t.GetPixels(), back.GetPixels());
+        var png = FilteredPng(t, colourType, chunks);
+        Assert.Equal(t.GetPixels(), Texture.FromPng(png).GetPixels());
+        // A file is read as it is inflated, chunk by chunk.
+        var path = Path.Combine(Path.GetTempPath(), $"zelgame-png-{Guid.NewGuid():N}.png");
+        try
+        {
+            File.WriteAllBytes(path, png);
+            Assert.Equal(t.GetPixels(), Texture.LoadPng(path).GetPixels());
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]
-    public void A_truncated_png_is_refused()
+    public void A_truncated_png_is_refused_from_memory_and_from_a_file()
     {
-        var file = Gradient(11, 10).EncodePng();
-        Assert.ThrowsAny<Exception>(() => Texture.FromPng(file.AsSpan(0, file.Length - 40)));
+        var file = Gradient(11, 10).EncodePng().AsSpan(0, 60).ToArray();
+        Assert.Throws<InvalidDataException>(() => Texture.FromPng(file));
+        var path = Path.Combine(Path.GetTempPath(), $"zelgame-png-{Guid.NewGuid():N}.png");
+        try
+        {
+            File.WriteAllBytes(path, file);
+            Assert.Throws<InvalidDataException>(() => Texture.LoadPng(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     private static byte[] FilteredPng(Texture t, byte colourType, int chunks)
