@@ -15,6 +15,8 @@ namespace ZelGame.App;
 public sealed class ClientApp : IDisposable
 {
     private const float LongestFrame = 0.1f;
+    // What one frame may spend on a new scene's starts while the scene is not on screen yet.
+    private static readonly TimeSpan StartSlice = TimeSpan.FromMilliseconds(8);
 
     private readonly IClock _clock;
     private double _lastFrame;
@@ -73,6 +75,7 @@ public sealed class ClientApp : IDisposable
         Host.Activate();
         Window.ReportScreen(Host);
         if (readInput) Window.ReadInput(Host);
+        Host.StartBudget = screenshotPath == null && Window.IsEntering(Host) ? StartSlice : null;
         Host.RunFrame(step);
         Window.Present(Host, screenshotPath);
         if (!_firstFrameShown && Window.LastFrame.Presented)

@@ -21,8 +21,8 @@ public sealed class Window : IDisposable
     // Frames spend at most this on uploading new pictures before they are shown; held back at most so many in a row.
     private static readonly long UploadBudget = Stopwatch.Frequency * 8 / 1000;
     private const int MaxHeldFrames = 30;
-    // While a new scene is not on screen yet, a frame whose own work (a scene built, its first starts) took this
-    // long draws nothing: its list goes to the next frame, so no single frame carries both.
+    // While a new scene is not on screen yet, a frame whose own work (a scene built, its first starts, its first
+    // draw list) took this long goes no further: the rest goes to the next frame, so no single frame carries two.
     private static readonly long HeavyWork = Stopwatch.Frequency * 12 / 1000;
 
     private readonly WindowSettings _settings;
@@ -87,6 +87,12 @@ public sealed class Window : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether the active scene is new and not shown yet, so frames can still be held back for it: its starts
+    /// may then spread over frames (<see cref="EngineHost.StartBudget"/>).
+    /// </summary>
+    public bool IsEntering(EngineHost host) => _presented && _heldFrames < MaxHeldFrames && !ReferenceEquals(host.Scenes.Active, _shown);
+
     /// <summary>Where the time of the last <see cref="Present"/> went.</summary>
     public FrameSplit LastFrame { get; private set; }
 
@@ -97,15 +103,20 @@ public sealed class Window : IDisposable
     public void Present(EngineHost host, string? screenshotPath = null)
     {
         var start = Stopwatch.GetTimestamp();
-        var work = start - _lastPresented;
-        if (screenshotPath == null && _presented && _heldFrames < MaxHeldFrames && work > HeavyWork
-            && !ReferenceEquals(host.Scenes.Active, _shown))
+        var entering = screenshotPath == null && IsEntering(host);
+        // A scene whose starts are not all run is never drawn.
+        if (entering && (start - _lastPresented > HeavyWork || host.StartsPending))
         {
             HoldBack(0, 0);
             return;
         }
         var list = RenderSystem.Of(host).Build(host);
         var built = Stopwatch.GetTimestamp();
+        if (entering && built - _lastPresented > HeavyWork)
+        {
+            HoldBack(built - start, 0);
+            return;
+        }
         _executor.BeginFrame();
         // What the old scene drew and the new one does not goes before the new scene's pictures go up.
         if (!ReferenceEquals(host.Scenes.Active, _scene))

@@ -53,6 +53,16 @@ public class EngineHost
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// How long one frame's starts may take before the rest of the pass moves to the next frame; null runs the whole
+    /// pass at once. A frame that leaves starts for later runs no updates, so no component updates before every
+    /// start has run. The window app sets it while a new scene is not on screen yet.
+    /// </summary>
+    public TimeSpan? StartBudget { get; set; }
+
+    /// <summary>Some component waits for its start: a budgeted pass left it for the next frame.</summary>
+    public bool StartsPending => Lifecycle.StartsPending;
+
     internal Lifecycle Lifecycle { get; }
 
     internal RoutineRunner Routines { get; }
@@ -140,11 +150,13 @@ public class EngineHost
             Taps.Route();
             var systems = _systems;
             for (int i = 0; i < systems.Length; i++) RunSystem(systems[i], 0);
-            Lifecycle.RunStarts();
-            Lifecycle.RunUpdates();
-            Routines.ResumeAll();
-            Lifecycle.RunLateUpdates();
-            for (int i = 0; i < systems.Length; i++) RunSystem(systems[i], 1);
+            if (Lifecycle.RunStarts(StartBudget))
+            {
+                Lifecycle.RunUpdates();
+                Routines.ResumeAll();
+                Lifecycle.RunLateUpdates();
+                for (int i = 0; i < systems.Length; i++) RunSystem(systems[i], 1);
+            }
             Lifecycle.RunDestroys();
             Scenes.ApplyPendingLoad();
             for (int i = 0; i < systems.Length; i++) RunSystem(systems[i], 2);

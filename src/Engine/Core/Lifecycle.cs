@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Reflection;
 
 namespace Engine;
@@ -107,11 +108,20 @@ internal sealed class Lifecycle(EngineHost host)
         }
     }
 
-    public void RunStarts()
+    public bool StartsPending => _startQueue.Count > 0;
+
+    /// <summary>Runs the queued starts; with a budget, stops once it is spent and answers false if some are left.</summary>
+    public bool RunStarts(TimeSpan? budget = null)
     {
+        var until = budget is { } b ? Stopwatch.GetTimestamp() + (long)(b.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
         // Components enabled inside a Start are started in the same pass.
         for (int i = 0; i < _startQueue.Count; i++)
         {
+            if (i > 0 && Stopwatch.GetTimestamp() > until)
+            {
+                _startQueue.RemoveRange(0, i);
+                return false;
+            }
             var c = _startQueue[i];
             c._startQueued = false;
             if (c._destroyed || c._started || !c._enabledState) continue;
@@ -126,6 +136,7 @@ internal sealed class Lifecycle(EngineHost host)
             }
         }
         _startQueue.Clear();
+        return true;
     }
 
     public void RunUpdates()

@@ -133,6 +133,13 @@ public sealed class Texture
     /// <summary>All pixels, bottom row first.</summary>
     public Color32[] GetPixels() => Live()._pixels.ToArray();
 
+    /// <summary>
+    /// The pixels as they are, bottom row first, for a look that keeps nothing: no copy is made, and a picture from
+    /// a file still lets its CPU copy go once it is on the GPU (a later read reads the file again). Valid until the
+    /// texture's pixels change or go.
+    /// </summary>
+    public ReadOnlySpan<Color32> PeekPixels() => PixelSpan;
+
     /// <summary>The pixels of a block, bottom row first; the block must lie inside the texture.</summary>
     public Color32[] GetPixels(int x, int y, int width, int height)
     {
@@ -184,17 +191,18 @@ public sealed class Texture
     /// </summary>
     public static Texture CopyRegion(Texture source, Rect area, int width, int height, FilterMode sampling)
     {
-        source.Live();
         var copy = new Texture(width, height, source.Name);
         // A whole-pixel block at its own size is the block's pixels as they are.
         int x0 = (int)area.X, y0 = (int)area.Y;
         if (x0 == area.X && y0 == area.Y && width == area.Width && height == area.Height && x0 >= 0 && y0 >= 0
             && x0 + width <= source.Width && y0 + height <= source.Height)
         {
+            var pixels = source.PixelSpan;
             for (var row = 0; row < height; row++)
-                source._pixels.AsSpan((y0 + row) * source.Width + x0, width).CopyTo(copy._pixels.AsSpan(row * width, width));
+                pixels.Slice((y0 + row) * source.Width + x0, width).CopyTo(copy._pixels.AsSpan(row * width, width));
             return copy;
         }
+        source.Live();
         var sameSize = sampling == FilterMode.Point || (MathF.Abs(area.Width - width) < 1e-4f && MathF.Abs(area.Height - height) < 1e-4f);
         for (var y = 0; y < height; y++)
         {

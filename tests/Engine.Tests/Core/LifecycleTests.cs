@@ -55,6 +55,35 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_start_budget_spreads_the_starts_over_frames_that_update_nothing_until_every_start_has_run()
+    {
+        var host = new HeadlessHost();
+        var journal = Journal.Of(host);
+        new GameObject("old").AddComponent<Probe>();
+        host.Step();
+        journal.Clear();
+        new GameObject("a").AddComponent<Probe>();
+        new GameObject("b").AddComponent<Probe>();
+
+        // A spent budget still runs one start a frame.
+        host.StartBudget = TimeSpan.Zero;
+        host.Step();
+        Assert.True(host.StartsPending);
+        host.Step();
+        Assert.False(host.StartsPending);
+        host.StartBudget = null;
+        host.Step();
+
+        Assert.Equal(
+        [
+            "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable",
+            "a.Start",
+            "b.Start", "old.Update", "a.Update", "b.Update", "old.LateUpdate", "a.LateUpdate", "b.LateUpdate",
+            "old.Update", "a.Update", "b.Update", "old.LateUpdate", "a.LateUpdate", "b.LateUpdate",
+        ], journal);
+    }
+
+    [Fact]
     public void A_component_added_inside_another_awake_is_awake_before_the_add_returns()
     {
         var host = new HeadlessHost();

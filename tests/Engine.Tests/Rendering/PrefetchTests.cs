@@ -79,6 +79,8 @@ public sealed class PrefetchTests : IDisposable
         var store = new ResourceStore(_resources.Path);
         RenderingModule.RegisterLoaders(store);
         var plain = store.Load<Texture>("Board/p0")!;
+        // A look at the pixels keeps nothing.
+        Assert.Equal(Picture(0).GetPixels(), plain.PeekPixels().ToArray());
         Assert.True(plain.ReleasePixels());
         Assert.True(plain.IsReleased);
         // A released picture on the GPU needs nothing; once off the GPU too, a prefetch decodes it again, and the

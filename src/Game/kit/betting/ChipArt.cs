@@ -96,7 +96,7 @@ public static class ChipArt
         if (texture is null || !texture) return false;
         try
         {
-            return TrySampleColour(texture.GetPixels(), texture.Width, texture.Height, pixelRect, out colour);
+            return TrySampleColour(texture.PeekPixels(), texture.Width, texture.Height, pixelRect, out colour);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {

@@ -137,8 +137,7 @@ public sealed partial class TripleZelFullScreenLayout
     {
         if (_traySampled || !_bgTex) return;
         _traySampled = true;
-        // One copy of the picture's pixels serves every chip.
-        var pixels = _bgTex!.GetPixels();
+        var pixels = _bgTex!.PeekPixels();
         for (int i = 0; i < ChipPx.Length; i++)
         {
             var box = TexRect(new Rect(ChipPx[i] - 24f, ChipPxY - 16f, 48f, 32f));
