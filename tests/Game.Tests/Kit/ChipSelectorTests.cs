@@ -51,12 +51,14 @@ public class ChipSelectorTests : IDisposable
     }
 
     [Fact]
-    public void The_first_chip_is_selected_silently_then_presses_select_with_a_sound()
+    public void The_first_chip_and_a_layout_pass_are_silent_then_presses_select_with_a_sound()
     {
         Assert.Equal(0, _tray.SelectedIndex);
         Assert.Equal(10, _tray.SelectedValue);
         Assert.Null(_kit.Host.Find(TableSfx.HostName));
         Assert.True(_marks[0].ActiveSelf);
+        _tray.Relaid();
+        Assert.Null(_kit.Host.Find(TableSfx.HostName));
 
         _kit.Host.Tap("Chip100");
         Assert.Equal(100, _tray.SelectedValue);
