@@ -192,8 +192,7 @@ internal static class PngCodec
         return crc;
     }
 
-    /// <summary>The IDAT chunks of a PNG read as one stream, the other chunks skipped, without copying them.</summary>
-    /// <summary>The concatenated data of a PNG's IDAT chunks, read from the file after its header chunk.</summary>
+    /// <summary>The IDAT chunks of a PNG read as one stream from the file after its header chunk, the other chunks skipped.</summary>
     private sealed class ImageDataStream(Stream file) : Stream
     {
         private int _left;

@@ -77,10 +77,10 @@ public sealed class PrevBetHelper
             var word = offered ? RepeatWord : _okWord;
             if (_label!.Text != word) _label.Text = word;
         }
-        if (_yellowPixels is { } job && job.TryTake(out var pixels))
+        if (_yellowPixels is { IsDone: true } job)
         {
             _yellowPixels = null;
-            _yellow = YellowSprite(_normal!, pixels);
+            if (job.TryTake(out var pixels)) _yellow = YellowSprite(_normal!, pixels);
         }
         if (!_sprite || _normal is null || _yellow is null) return;
         var face = (offered || due) && YellowAt(Time.UnscaledTime) ? _yellow : _normal;
