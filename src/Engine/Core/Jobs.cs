@@ -1,5 +1,3 @@
-using System.Runtime.ExceptionServices;
-
 namespace Engine;
 
 /// <summary>
@@ -15,7 +13,7 @@ public static class Jobs
     public static Job<T> Run<T>(Func<T> work)
     {
         ArgumentNullException.ThrowIfNull(work);
-        return EngineHost.Current.Services.Get<OffThread>() is null ? Job<T>.Done(work) : new Job<T>(Task.Run(work));
+        return EngineHost.Current.Services.Get<OffThread>() is null ? Job<T>.Done(work) : Job<T>.OffThread(work);
     }
 
     private sealed class OffThread;
@@ -24,43 +22,32 @@ public static class Jobs
 /// <summary>A job's result, taken once it is there; a job that failed throws its exception where it is taken.</summary>
 public sealed class Job<T>
 {
-    private readonly Task<T>? _task;
-    private T _result = default!;
-    private ExceptionDispatchInfo? _failure;
+    private readonly Task<T> _task;
 
-    internal Job(Task<T> task) => _task = task;
+    private Job(Task<T> task) => _task = task;
 
-    private Job() { }
+    internal static Job<T> OffThread(Func<T> work) => new(Task.Run(work));
 
     internal static Job<T> Done(Func<T> work)
     {
-        var job = new Job<T>();
         try
         {
-            job._result = work();
+            return new(Task.FromResult(work()));
         }
         catch (Exception e)
         {
-            job._failure = ExceptionDispatchInfo.Capture(e);
+            return new(Task.FromException<T>(e));
         }
-        return job;
     }
 
-    public bool IsDone => _task is null || _task.IsCompleted;
+    public bool IsDone => _task.IsCompleted;
 
     /// <summary>The result once the work is done; false while it runs.</summary>
     public bool TryTake(out T result)
     {
         result = default!;
         if (!IsDone) return false;
-        if (_task is { } task)
-        {
-            if (task.Exception is { } e) ExceptionDispatchInfo.Throw(e.InnerExceptions.Count == 1 ? e.InnerExceptions[0] : e);
-            result = task.GetAwaiter().GetResult();
-            return true;
-        }
-        _failure?.Throw();
-        result = _result;
+        result = _task.GetAwaiter().GetResult();
         return true;
     }
 }

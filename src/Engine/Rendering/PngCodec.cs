@@ -223,17 +223,11 @@ internal static class PngCodec
             return n;
         }
 
+        // The file is a file or a memory stream: both seek.
         private void Skip(long count)
         {
-            if (file.CanSeek)
-            {
-                if (file.Position + count > file.Length) throw new EndOfStreamException();
-                file.Seek(count, SeekOrigin.Current);
-                return;
-            }
-            Span<byte> scratch = stackalloc byte[256];
-            for (; count > 0; count -= scratch.Length)
-                file.ReadExactly(scratch[..(int)Math.Min(count, scratch.Length)]);
+            if (file.Position + count > file.Length) throw new EndOfStreamException();
+            file.Seek(count, SeekOrigin.Current);
         }
 
         public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));

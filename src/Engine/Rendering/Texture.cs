@@ -145,8 +145,7 @@ public sealed class Texture
     {
         CheckBlock(x, y, width, height);
         var result = new Color32[width * height];
-        for (var row = 0; row < height; row++)
-            _pixels.AsSpan((y + row) * Width + x, width).CopyTo(result.AsSpan(row * width, width));
+        CopyBlock(_pixels, Width, x, y, width, height, result);
         return result;
     }
 
@@ -197,9 +196,7 @@ public sealed class Texture
         if (x0 == area.X && y0 == area.Y && width == area.Width && height == area.Height && x0 >= 0 && y0 >= 0
             && x0 + width <= source.Width && y0 + height <= source.Height)
         {
-            var pixels = source.PixelSpan;
-            for (var row = 0; row < height; row++)
-                pixels.Slice((y0 + row) * source.Width + x0, width).CopyTo(copy._pixels.AsSpan(row * width, width));
+            CopyBlock(source.PixelSpan, source.Width, x0, y0, width, height, copy._pixels);
             return copy;
         }
         source.Live();
@@ -221,8 +218,15 @@ public sealed class Texture
     {
         source.CheckBlock(x, y, width, height);
         var copy = new Texture(width, height, source.Name);
-        copy.SetPixels(source.GetPixels(x, y, width, height));
+        CopyBlock(source._pixels, source.Width, x, y, width, height, copy._pixels);
         return copy;
+    }
+
+    // The rows of a block of a picture (bottom row first) into a block-sized buffer.
+    private static void CopyBlock(ReadOnlySpan<Color32> from, int fromWidth, int x, int y, int width, int height, Span<Color32> to)
+    {
+        for (var row = 0; row < height; row++)
+            from.Slice((y + row) * fromWidth + x, width).CopyTo(to.Slice(row * width, width));
     }
 
     private Color SampleWith(float u, float v, FilterMode filter, WrapMode wrap)
