@@ -315,6 +315,8 @@ public sealed class ServerTableTests : StandInTest
     public void DestroyedTableStopsPollingAndItsRequestIsReleasedUnread()
     {
         Join();
+        // The poll is held on the server, so the frame that carries out the destroy cannot read its reply.
+        Control.InjectFault("GET", StatePath, Sv.Fault.Delayed(TimeSpan.FromMilliseconds(500)));
         var polls = Count("GET", StatePath);
         for (var i = 0; i < 300 && Count("GET", StatePath) == polls; i++) Host.Step(1, 0.01f);
         EngineObject.Destroy(_table.GameObject);
