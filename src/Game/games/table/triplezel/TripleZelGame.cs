@@ -20,9 +20,9 @@ public sealed class TripleZelGame : GameDescriptor
     }
 
     /// <summary>The tray's chip colours as the art paints them: the chips' colours until the tray picture is sampled.</summary>
-    public static readonly Color[] TrayColours = [.. TripleZelGeometry.ChipColours.Select(c => new Color(c.R, c.G, c.B))];
+    public static readonly Color[] TrayColours = Trays.Colours(TripleZelGeometry.ChipColours);
 
-    private static readonly TrayChip[] Tray = [.. TripleZelGeometry.ChipValues.Select((v, i) => new TrayChip(v, TrayColours[i]))];
+    private static readonly TrayChip[] Tray = Trays.Chips(TripleZelGeometry.ChipValues, TrayColours);
 
     public override IReadOnlyList<TrayChip> TrayChips => Tray;
 }

@@ -19,8 +19,7 @@ public sealed class ZelTargetGame : GameDescriptor
         if (c.wheelSpinner is { } wheel && wheel) wheel.spinDuration = timings.Get(t => t.spin_seconds, wheel.spinDuration);
     }
 
-    private static readonly TrayChip[] Tray =
-        [.. ZelTargetGeometry.ChipValues.Select((v, i) => new TrayChip(v, new Color(ZelTargetGeometry.ChipColours[i].R, ZelTargetGeometry.ChipColours[i].G, ZelTargetGeometry.ChipColours[i].B)))];
+    private static readonly TrayChip[] Tray = Trays.Chips(ZelTargetGeometry.ChipValues, Trays.Colours(ZelTargetGeometry.ChipColours));
 
     public override IReadOnlyList<TrayChip> TrayChips => Tray;
 }
