@@ -132,6 +132,12 @@ public sealed class Window : IDisposable
             HoldBack(built - start, _executor.UploadTicks);
             return;
         }
+        // A new scene whose last uploads made the frame heavy shows on the next frame, which has none left to do.
+        if (entering && Stopwatch.GetTimestamp() - _lastPresented > HeavyWork)
+        {
+            HoldBack(built - start, _executor.UploadTicks);
+            return;
+        }
         _heldFrames = 0;
         _presented = true;
         _shown = host.Scenes.Active;
