@@ -26,7 +26,7 @@ public static class Program
             using var app = ClientApp.Open(options);
             return app.Run();
         }
-        catch (InvalidOperationException e) when (e.Message == Engine.Backend.Window.NoDisplay)
+        catch (Engine.Backend.NoDisplayException e)
         {
             Console.Error.WriteLine(e.Message);
             return 1;

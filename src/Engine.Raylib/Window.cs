@@ -11,8 +11,7 @@ namespace Engine.Backend;
 /// </summary>
 public sealed class Window : IDisposable
 {
-    /// <summary>The message when no window can be opened.</summary>
-    public const string NoDisplay = "the window could not be opened: no display (run under xvfb-run for a virtual one)";
+    private const string VirtualDisplayHint = " (run under xvfb-run for a virtual one)";
 
     /// <summary>What the window library itself prints: its warnings and errors.</summary>
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
@@ -37,14 +36,18 @@ public sealed class Window : IDisposable
     {
         _settings = settings;
         // Raylib carries on after failing to reach a display and then crashes, so look for one first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException(NoDisplay);
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(display)) throw new NoDisplayException("the window could not be opened: no display" + VirtualDisplayHint);
+            if (!X11Display.CanOpen())
+                throw new NoDisplayException($"the window could not be opened: the display \"{display}\" cannot be reached" + VirtualDisplayHint);
+        }
         NativeHeap.ReturnBigBlocksWhenFreed();
         Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoDisplay);
+        if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened" + VirtualDisplayHint);
         Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         // Escape is the phone's back key for the game, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);

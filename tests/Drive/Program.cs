@@ -53,7 +53,7 @@ public static class Program
         {
             opened = ClientApp.Open(options, firstScene, clock);
         }
-        catch (InvalidOperationException e) when (e.Message == Engine.Backend.Window.NoDisplay)
+        catch (Engine.Backend.NoDisplayException e)
         {
             Console.Error.WriteLine(e.Message);
             return 1;

@@ -66,7 +66,11 @@ internal sealed class DriverRun
     public static DriverRun Start(string script, params string[] appOptions) => Start(script, null, appOptions);
 
     /// <summary>As <see cref="Start(string, string[])"/>, after <paramref name="prepareData"/> has written what the app finds in its data folder.</summary>
-    public static DriverRun Start(string script, Action<string>? prepareData, params string[] appOptions)
+    public static DriverRun Start(string script, Action<string>? prepareData, params string[] appOptions) =>
+        OnDisplay(SharedDisplay.Name, script, prepareData, appOptions);
+
+    /// <summary>As <see cref="Start(string, Action{string}?, string[])"/>, on the X display named <paramref name="display"/>.</summary>
+    public static DriverRun OnDisplay(string display, string script, Action<string>? prepareData, params string[] appOptions)
     {
         var folder = Directory.CreateTempSubdirectory("zelgame-drive-").FullName;
         File.WriteAllText(Path.Combine(folder, "script.txt"), script);
@@ -82,7 +86,7 @@ internal sealed class DriverRun
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.Environment["DISPLAY"] = SharedDisplay.Name;
+        start.Environment["DISPLAY"] = display;
         foreach (var a in new[] { driver, "--script", "script.txt", "--data-dir", Path.Combine(folder, "data") })
             start.ArgumentList.Add(a);
         foreach (var a in appOptions) start.ArgumentList.Add(a);
