@@ -21,7 +21,8 @@ public sealed class Window : IDisposable
     private static readonly long UploadBudget = Stopwatch.Frequency * 8 / 1000;
     private const int MaxHeldFrames = 30;
     // While a new scene is not on screen yet, a frame whose own work (a scene built, its first starts, its first
-    // draw list) took this long goes no further: the rest goes to the next frame, so no single frame carries two.
+    // draw list, its last uploads) took this long goes no further: the rest goes to the next frame, so no single
+    // frame carries two.
     private static readonly long HeavyWork = Stopwatch.Frequency * 12 / 1000;
 
     private readonly WindowSettings _settings;
@@ -107,15 +108,16 @@ public sealed class Window : IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         var entering = screenshotPath == null && IsEntering(host);
+        bool Heavy() => entering && Stopwatch.GetTimestamp() - _lastPresented > HeavyWork;
         // A scene whose starts are not all run is never drawn.
-        if (entering && (start - _lastPresented > HeavyWork || host.StartsPending))
+        if (Heavy() || entering && host.StartsPending)
         {
             HoldBack(0, 0);
             return;
         }
         var list = RenderSystem.Of(host).Build(host);
         var built = Stopwatch.GetTimestamp();
-        if (entering && built - _lastPresented > HeavyWork)
+        if (Heavy())
         {
             HoldBack(built - start, 0);
             return;
@@ -129,14 +131,9 @@ public sealed class Window : IDisposable
         }
         // New pictures go up a slice a frame; until all of a frame's are there the screen keeps the last
         // complete picture, so a scene never shows half its art. Before the first picture there is nothing to
-        // keep on screen, so the first frame takes everything at once, and so does a screenshot.
-        if (screenshotPath == null && _presented && _heldFrames < MaxHeldFrames && !_executor.UploadNew(list, UploadBudget))
-        {
-            HoldBack(built - start, _executor.UploadTicks);
-            return;
-        }
-        // A new scene whose last uploads made the frame heavy shows on the next frame, which has none left to do.
-        if (entering && Stopwatch.GetTimestamp() - _lastPresented > HeavyWork)
+        // keep on screen, so the first frame takes everything at once, and so does a screenshot. A new scene whose
+        // last uploads made the frame heavy shows on the next frame, which has none left to do.
+        if (screenshotPath == null && _presented && _heldFrames < MaxHeldFrames && !_executor.UploadNew(list, UploadBudget) || Heavy())
         {
             HoldBack(built - start, _executor.UploadTicks);
             return;

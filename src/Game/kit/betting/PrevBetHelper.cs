@@ -20,8 +20,8 @@ public sealed class PrevBetHelper
     private readonly TextMesh? _label;
     private readonly Sprite? _normal;
     private Sprite? _yellow;
-    // The yellow face's pixels, recoloured away from the frame (a big face takes several milliseconds).
-    private Job<Color32[]>? _yellowPixels;
+    // The yellow face: a copy of the face and its pixels, recoloured away from the frame (a big face takes several milliseconds).
+    private Job<(Texture Copy, Color32[] Pixels)>? _yellowPixels;
     private readonly string _okWord = "Bet Ok";
 
     /// <summary>A repeat of the remembered stakes is on the table and waits for Bet Ok.</summary>
@@ -44,7 +44,11 @@ public sealed class PrevBetHelper
             _label.SortingOrder = _sprite.SortingOrder + 3;
         }
         _normal = _sprite.Sprite;
-        if (CopyFace(_normal) is { } face) _yellowPixels = Jobs.Run(() => RecolourRed(face.Pixels, face.Width, face.Height));
+        if (CopyFace(_normal) is { } face)
+        {
+            int w = face.Copy.Width, h = face.Copy.Height;
+            _yellowPixels = Jobs.Run(() => (face.Copy, RecolourRed(face.Pixels, w, h)));
+        }
     }
 
     public int[]? Previous => Memory.TryGetValue(_key, out var stakes) ? stakes : null;
@@ -80,7 +84,7 @@ public sealed class PrevBetHelper
         if (_yellowPixels is { IsDone: true } job)
         {
             _yellowPixels = null;
-            if (job.TryTake(out var pixels)) _yellow = YellowSprite(_normal!, pixels);
+            if (job.TryTake(out var done)) _yellow = YellowSprite(_normal!, done.Copy, done.Pixels);
         }
         if (!_sprite || _normal is null || _yellow is null) return;
         var face = (offered || due) && YellowAt(Time.UnscaledTime) ? _yellow : _normal;
@@ -96,16 +100,17 @@ public sealed class PrevBetHelper
 
     /// <summary>A copy of a button face with its red parts turned yellow on the left to orange on the right; null (with a warning) when it cannot be made.</summary>
     public static Sprite? MakeYellowButton(Sprite? sprite) =>
-        CopyFace(sprite) is { } face ? YellowSprite(sprite!, RecolourRed(face.Pixels, face.Width, face.Height)) : null;
+        CopyFace(sprite) is { } face ? YellowSprite(sprite!, face.Copy, RecolourRed(face.Pixels, face.Copy.Width, face.Copy.Height)) : null;
 
-    // The face's pixels at its own size; null (with a warning) when there is none.
-    private static (Color32[] Pixels, int Width, int Height)? CopyFace(Sprite? sprite)
+    // A texture of the face at its own size and its pixels to recolour; null (with a warning) when there is none.
+    private static (Texture Copy, Color32[] Pixels)? CopyFace(Sprite? sprite)
     {
         try
         {
             if (sprite is null || !sprite) throw new ArgumentException("there is no button face");
-            var (w, h) = FaceSize(sprite);
-            return (Texture.CopyRegion(sprite.Texture, sprite.Rect, w, h, FilterMode.Point).GetPixels(), w, h);
+            int w = (int)Math.Round(sprite.Rect.Width, MidpointRounding.ToEven), h = (int)Math.Round(sprite.Rect.Height, MidpointRounding.ToEven);
+            var copy = Texture.CopyRegion(sprite.Texture, sprite.Rect, w, h, FilterMode.Point);
+            return (copy, copy.GetPixels());
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
@@ -114,15 +119,12 @@ public sealed class PrevBetHelper
         }
     }
 
-    private static (int Width, int Height) FaceSize(Sprite sprite) =>
-        ((int)Math.Round(sprite.Rect.Width, MidpointRounding.ToEven), (int)Math.Round(sprite.Rect.Height, MidpointRounding.ToEven));
-
-    private static Sprite YellowSprite(Sprite face, Color32[] pixels)
+    private static Sprite YellowSprite(Sprite face, Texture copy, Color32[] pixels)
     {
-        var (w, h) = FaceSize(face);
-        var copy = new Texture(w, h, face.Texture.Name) { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
+        copy.Filter = FilterMode.Bilinear;
+        copy.Wrap = WrapMode.Clamp;
         copy.SetPixels(pixels);
-        return Sprite.Create(copy, new Rect(0, 0, w, h), face.Pivot, face.PixelsPerUnit, default, face.Name + "-yellow");
+        return Sprite.Create(copy, new Rect(0, 0, copy.Width, copy.Height), face.Pivot, face.PixelsPerUnit, default, face.Name + "-yellow");
     }
 
     internal static Color32[] RecolourRed(Color32[] pixels, int width, int height)
