@@ -14,7 +14,7 @@ namespace Bench;
 public static class WindowQuick
 {
     public const string Title = "window";
-    public const int Width = 1920, Height = 1080;
+    private const int Width = WindowChildren.Width, Height = WindowChildren.Height;
     private const int StartRuns = 3;
     private const string ZelGameLog = Engine.LogFile.FileName;
 
@@ -36,7 +36,7 @@ public static class WindowQuick
             var entry = Entry(work);
             var atlas = Path.Combine(work, "atlas.png");
             SpriteBoard.Atlas().SavePng(atlas);
-            var sprites = Figures(Self("window-sprites"));
+            var sprites = Figures(Native("BenchWindow", "window-sprites"));
             var rawSprites = Figures(Raw("sprites", $"{Width}", $"{Height}", atlas, SpriteBoard.FontFile, $"{SpriteBoard.Frames}"));
 
             Console.WriteLine($"window ({Width}x{Height}): the engine beside plain Raylib in this run");
@@ -75,7 +75,7 @@ public static class WindowQuick
         try
         {
             var account = server.Seed.Accounts.First(a => a.Username == "QX1001");
-            return Figures(Self("window-entry", server.BaseUrl, account.Username, account.Password, Path.Combine(work, "entry")));
+            return Figures(Native("BenchWindow", "window-entry", server.BaseUrl, account.Username, account.Password, Path.Combine(work, "entry")));
         }
         finally
         {
@@ -113,27 +113,27 @@ public static class WindowQuick
     private static double AppStart(string data)
     {
         if (Directory.Exists(data)) Directory.Delete(data, true);
-        Run("ZelGame.dll", ["--screen", $"{Width}x{Height}", "--data-dir", data, "--screenshot", Path.Combine(data, "start.png"), "--frames", "30"]);
+        Native("ZelGame", ["--screen", $"{Width}x{Height}", "--data-dir", data, "--screenshot", Path.Combine(data, "start.png"), "--frames", "30"]);
         const string Marker = "[App] first frame drawn ";
         var line = File.ReadLines(Path.Combine(data, ZelGameLog)).First(l => l.Contains(Marker, StringComparison.Ordinal));
         return double.Parse(line[(line.IndexOf(Marker, StringComparison.Ordinal) + Marker.Length)..].Split(' ')[0], CultureInfo.InvariantCulture);
     }
 
-    private static string Raw(params string[] args) => Run("RawRaylib.dll", args);
+    private static string Raw(params string[] args) => Run("dotnet", [Path.Combine(AppContext.BaseDirectory, "RawRaylib.dll"), .. args]);
 
-    private static string Self(params string[] args) => Run("Bench.dll", args);
+    // The app and the window runs as the Release build makes them: native executables beside the bench.
+    private static string Native(string program, params string[] args) => Run(Path.Combine(AppContext.BaseDirectory, program), args);
 
-    private static string Run(string dll, string[] args)
+    private static string Run(string program, string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         var error = process.StandardError.ReadToEndAsync();
         var lines = new List<string>();
         while (process.StandardOutput.ReadLine() is { } line) lines.Add(line);
         process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"{dll} {string.Join(' ', args)} exited {process.ExitCode}: {error.Result}");
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(program)} {string.Join(' ', args)} exited {process.ExitCode}: {error.Result}");
         return string.Join('\n', lines);
     }
 }

@@ -85,6 +85,15 @@ internal static class Cloner
         foreach (var field in FieldsOf.GetOrAdd(source.GetType(), Collect))
         {
             object? value = field.GetValue(source);
+            // A list the clone made for itself takes the copied items: code compiled ahead of time keeps no
+            // constructor of a list type for reflection to make a new one.
+            if (value is IList list && IsList(field.FieldType) && field.GetValue(clone) is IList own && !ReferenceEquals(own, list))
+            {
+                own.Clear();
+                var element = field.FieldType.GetGenericArguments()[0];
+                foreach (var item in list) own.Add(Remap(item, element, map));
+                continue;
+            }
             field.SetValue(clone, Remap(value, field.FieldType, map));
         }
     }

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Engine;
 
@@ -130,7 +131,7 @@ public sealed class CredentialStore
         try
         {
             if (_secrets.Count == 0) File.Delete(_path);
-            else AtomicFile.Write(_path, Encrypt(JsonSerializer.SerializeToUtf8Bytes(_secrets), InstallKey()));
+            else AtomicFile.Write(_path, Encrypt(JsonSerializer.SerializeToUtf8Bytes(_secrets, SecretsJson.Default.DictionaryStringString), InstallKey()));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -206,7 +207,7 @@ public sealed class CredentialStore
         {
             using var aes = new AesGcm(key, TagSize);
             aes.Decrypt(nonce, cipher, tag, plain, file.AsSpan(0, header.Length + SaltSize));
-            secrets = JsonSerializer.Deserialize<Dictionary<string, string>>(plain) ?? [];
+            secrets = JsonSerializer.Deserialize(plain, SecretsJson.Default.DictionaryStringString) ?? [];
             return !secrets.Values.Any(v => v is null);
         }
         catch (Exception e) when (e is CryptographicException or JsonException)
@@ -235,3 +236,7 @@ public sealed class CredentialStore
         return key;
     }
 }
+
+/// <summary>How the secrets are written inside the encrypted file: one JSON object of texts.</summary>
+[JsonSerializable(typeof(Dictionary<string, string>))]
+internal sealed partial class SecretsJson : JsonSerializerContext;

@@ -1,12 +1,11 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace ZelGameLobby;
 
 /// <summary>The device's own transfers, stored under "pt_ledger".</summary>
 public sealed class Ledger
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
     public List<Entry> entries = [];
 
     /// <summary>The stored ledger, or nothing when the text is no ledger; an entry without an id or a positive amount is dropped.</summary>
@@ -14,7 +13,7 @@ public sealed class Ledger
     {
         try
         {
-            var ledger = JsonSerializer.Deserialize<Ledger>(text, Options);
+            var ledger = JsonSerializer.Deserialize(text, LedgerJson.Default.Ledger);
             if (ledger == null) return null;
             ledger.entries = (ledger.entries ?? []).Where(e => e != null && !string.IsNullOrEmpty(e.id) && e.amount > 0).ToList();
             return ledger;
@@ -25,7 +24,7 @@ public sealed class Ledger
         }
     }
 
-    public string Write() => JsonSerializer.Serialize(this, Options);
+    public string Write() => JsonSerializer.Serialize(this, LedgerJson.Default.Ledger);
 }
 
 /// <summary>One transfer of the device ledger, between device member ids, in whole points.</summary>
@@ -37,3 +36,8 @@ public sealed class Entry
     public int amount;
     public string time = "";
 }
+
+/// <summary>The stored form of the ledger: its public fields, as they are named.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(Ledger))]
+internal sealed partial class LedgerJson : JsonSerializerContext;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
@@ -23,13 +24,7 @@ public static class ServerJson
     /// <summary>A day: far beyond any phase, countdown or timing of a game.</summary>
     public const float MaxSeconds = 86400f;
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = false,
-    };
-
-    private static readonly ConcurrentDictionary<Type, Dictionary<string, Type>> Members = new();
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, Member>> Members = new();
 
     public static T? Read<T>(string? text) where T : class
     {
@@ -38,7 +33,7 @@ public static class ServerJson
         {
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
-            return Normalize(doc.RootElement, typeof(T), out var node) ? node.Deserialize<T>(Options) : null;
+            return Normalize(doc.RootElement, typeof(T), out var value) ? (T?)value : null;
         }
         catch (Exception e) when (e is JsonException or AbsurdValue or InvalidOperationException)
         {
@@ -47,37 +42,43 @@ public static class ServerJson
     }
 
     /// <summary>The value as the type expects it; false when it cannot be read as that type and is to be dropped.</summary>
-    private static bool Normalize(JsonElement value, Type type, out JsonNode? node)
+    private static bool Normalize(JsonElement value, Type type, out object? read)
     {
-        node = null;
+        read = null;
         if (value.ValueKind == JsonValueKind.Null)
             return !type.IsValueType || Nullable.GetUnderlyingType(type) != null;
         type = Nullable.GetUnderlyingType(type) ?? type;
-        if (type == typeof(string)) return ReadText(value, out node);
-        if (type == typeof(bool)) return ReadFlag(value, out node);
-        if (type == typeof(int)) return ReadWhole(value, int.MinValue, int.MaxValue, out node);
-        if (type == typeof(long)) return ReadWhole(value, long.MinValue, long.MaxValue, out node);
-        if (type == typeof(double)) return ReadReal(value, MaxAmount, out node);
-        if (type == typeof(float)) return ReadReal(value, MaxSeconds, out node);
-        if (type == typeof(JsonElement) || type == typeof(JsonNode) || type == typeof(JsonObject) || type == typeof(JsonArray) || type == typeof(object))
+        if (type == typeof(string)) return ReadText(value, out read);
+        if (type == typeof(bool)) return ReadFlag(value, out read);
+        if (type == typeof(int)) return ReadWhole(value, int.MinValue, int.MaxValue, w => (int)w, out read);
+        if (type == typeof(long)) return ReadWhole(value, long.MinValue, long.MaxValue, w => w, out read);
+        if (type == typeof(double)) return ReadReal(value, MaxAmount, r => r, out read);
+        if (type == typeof(float)) return ReadReal(value, MaxSeconds, r => (float)r, out read);
+        if (type == typeof(JsonElement) || type == typeof(object))
         {
-            node = JsonNode.Parse(value.GetRawText());
+            read = value.Clone();
             return true;
         }
-        if (ElementType(type) is { } item) return ReadList(value, item, out node);
+        if (type == typeof(JsonNode) || type == typeof(JsonObject) || type == typeof(JsonArray))
+        {
+            read = JsonNode.Parse(value.GetRawText());
+            return read is null || type.IsInstanceOfType(read);
+        }
+        if (type.IsArray) return ReadList(value, type.GetElementType()!, type, out read);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ReadList(value, type.GetGenericArguments()[0], type, out read);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && type.GetGenericArguments()[0] == typeof(string))
-            return ReadMap(value, type.GetGenericArguments()[1], out node);
-        if (type.IsClass) return ReadRecord(value, type, out node);
+            return ReadMap(value, type, out read);
+        if (type.IsClass) return ReadRecord(value, type, out read);
         return false;
     }
 
-    private static bool ReadText(JsonElement value, out JsonNode? node)
+    private static bool ReadText(JsonElement value, out object? read)
     {
-        node = null;
+        read = null;
         if (value.ValueKind != JsonValueKind.String) return false;
         try
         {
-            node = JsonValue.Create(value.GetString());
+            read = value.GetString();
             return true;
         }
         catch (InvalidOperationException)
@@ -87,7 +88,7 @@ public static class ServerJson
         }
     }
 
-    private static bool ReadFlag(JsonElement value, out JsonNode? node)
+    private static bool ReadFlag(JsonElement value, out object? read)
     {
         bool? flag = value.ValueKind switch
         {
@@ -102,13 +103,13 @@ public static class ServerJson
             },
             _ => null,
         };
-        node = flag is { } f ? JsonValue.Create(f) : null;
+        read = flag;
         return flag != null;
     }
 
-    private static bool ReadWhole(JsonElement value, long min, long max, out JsonNode? node)
+    private static bool ReadWhole(JsonElement value, long min, long max, Func<long, object> box, out object? read)
     {
-        node = null;
+        read = null;
         long whole;
         switch (value.ValueKind)
         {
@@ -121,15 +122,15 @@ public static class ServerJson
             default: return false;
         }
         if (whole < min || whole > max) return false;
-        node = JsonValue.Create(whole);
+        read = box(whole);
         return true;
     }
 
     private static bool IsWhole(double d, long min, long max) => double.IsFinite(d) && d == Math.Floor(d) && d >= min && d <= max;
 
-    private static bool ReadReal(JsonElement value, double limit, out JsonNode? node)
+    private static bool ReadReal(JsonElement value, double limit, Func<double, object> box, out object? read)
     {
-        node = null;
+        read = null;
         double real;
         switch (value.ValueKind)
         {
@@ -144,7 +145,7 @@ public static class ServerJson
                 return false;
         }
         if (!double.IsFinite(real) || Math.Abs(real) > limit) throw new AbsurdValue();
-        node = JsonValue.Create(real);
+        read = box(real);
         return true;
     }
 
@@ -152,65 +153,94 @@ public static class ServerJson
     /// A row of a list of records that cannot be read (or is null) is left out, so callers never meet an
     /// empty row; an unreadable element of any other list drops the whole list, so no item moves.
     /// </summary>
-    private static bool ReadList(JsonElement value, Type item, out JsonNode? node)
+    private static bool ReadList(JsonElement value, Type item, Type type, out object? read)
     {
-        node = null;
+        read = null;
         if (value.ValueKind != JsonValueKind.Array) return false;
-        var list = new JsonArray();
+        var items = new List<object?>(value.GetArrayLength());
         var records = item.IsClass && item != typeof(string);
         foreach (var element in value.EnumerateArray())
         {
             if (records && element.ValueKind == JsonValueKind.Null) continue;
-            if (Normalize(element, item, out var read)) list.Add(read);
+            if (Normalize(element, item, out var one)) items.Add(one);
             else if (!records) return false;
         }
-        node = list;
+        if (type.IsArray)
+        {
+            var array = Array.CreateInstance(item, items.Count);
+            for (var i = 0; i < items.Count; i++) array.SetValue(items[i], i);
+            read = array;
+        }
+        else
+        {
+            var list = NewList(item);
+            foreach (var one in items) list.Add(one);
+            read = list;
+        }
         return true;
     }
 
-    private static bool ReadMap(JsonElement value, Type item, out JsonNode? node)
+    // A list of the item type. Code compiled ahead of time keeps no constructor of a list type for reflection, so
+    // lists of records come from one shared generic method and lists of the plain values Normalize reads are named.
+    private static IList NewList(Type item)
     {
-        node = null;
+        if (!item.IsValueType) return (IList)NewRecordList.MakeGenericMethod(item).Invoke(null, null)!;
+        if (item == typeof(int)) return new List<int>();
+        if (item == typeof(long)) return new List<long>();
+        if (item == typeof(double)) return new List<double>();
+        if (item == typeof(float)) return new List<float>();
+        if (item == typeof(bool)) return new List<bool>();
+        if (item == typeof(JsonElement)) return new List<JsonElement>();
+        return (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(item))!;
+    }
+
+    private static readonly MethodInfo NewRecordList = typeof(ServerJson).GetMethod(nameof(ListOf), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static List<T> ListOf<T>() where T : class => [];
+
+    private static bool ReadMap(JsonElement value, Type type, out object? read)
+    {
+        read = null;
         if (value.ValueKind != JsonValueKind.Object) return false;
-        var map = new JsonObject();
+        var item = type.GetGenericArguments()[1];
+        var map = (IDictionary)Activator.CreateInstance(type)!;
         foreach (var entry in value.EnumerateObject())
-            if (Normalize(entry.Value, item, out var read)) map[entry.Name] = read;
-        node = map;
+            if (Normalize(entry.Value, item, out var one)) map[entry.Name] = one;
+        read = map;
         return true;
     }
 
-    private static bool ReadRecord(JsonElement value, Type type, out JsonNode? node)
+    /// <summary>A record of a reply: a key read as its member's type sets the member; the last of a repeated key wins.</summary>
+    private static bool ReadRecord(JsonElement value, Type type, out object? read)
     {
-        node = null;
+        read = null;
         if (value.ValueKind != JsonValueKind.Object) return false;
         var members = Members.GetOrAdd(type, MembersOf);
-        var record = new JsonObject();
+        var found = new Dictionary<string, object?>(StringComparer.Ordinal);
         foreach (var entry in value.EnumerateObject())
         {
-            if (!members.TryGetValue(entry.Name, out var memberType)) continue;
-            if (Normalize(entry.Value, memberType, out var read)) record[entry.Name] = read;
-            else record.Remove(entry.Name);
+            if (!members.TryGetValue(entry.Name, out var member)) continue;
+            if (Normalize(entry.Value, member.Type, out var one)) found[entry.Name] = one;
+            else found.Remove(entry.Name);
         }
-        node = record;
+        var record = Activator.CreateInstance(type)!;
+        foreach (var (name, one) in found) members[name].Set(record, one);
+        read = record;
         return true;
     }
 
-    private static Dictionary<string, Type> MembersOf(Type type)
+    private static Dictionary<string, Member> MembersOf(Type type)
     {
-        var members = new Dictionary<string, Type>(StringComparer.Ordinal);
+        var members = new Dictionary<string, Member>(StringComparer.Ordinal);
         foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
-            if (!field.IsInitOnly) members[field.Name] = field.FieldType;
+            if (!field.IsInitOnly) members[field.Name] = new Member(field.FieldType, field.SetValue);
         foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
-            if (property.CanWrite && property.GetIndexParameters().Length == 0) members[property.Name] = property.PropertyType;
+            if (property.CanWrite && property.GetIndexParameters().Length == 0) members[property.Name] = new Member(property.PropertyType, property.SetValue);
         return members;
     }
 
-    private static Type? ElementType(Type type)
-    {
-        if (type.IsArray) return type.GetElementType();
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return type.GetGenericArguments()[0];
-        return null;
-    }
+    /// <summary>A writable member of a record: what it holds and how it is set.</summary>
+    private sealed record Member(Type Type, Action<object, object?> Set);
 
     /// <summary>A number no real reply holds; the whole reply is refused.</summary>
     private sealed class AbsurdValue : Exception;

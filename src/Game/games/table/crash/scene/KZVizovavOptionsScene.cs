@@ -36,12 +36,12 @@ internal static class KZVizovavOptionsScene
         options.walletDecreaseToggle = toggle;
         KZVizovavScene.Label(UiKit.At("caption", row, new Vector2(0f, 0.5f), new Vector2(330, 40), new Vector2(60, 0), new Vector2(0f, 0.5f)),
             "STOP IF BALANCE FALLS BY", font, 20, Cream, TextAnchor.MiddleLeft);
-        options.walletDecreaseDecrementButton = Small(row, "minus", "Minus", new Vector2(450, 0), font);
+        options.walletDecreaseDecrementButton = Small(row, "minus", "VZ/Minus", new Vector2(450, 0), font);
         options.walletDecreaseAmountText = KZVizovavScene.Label(UiKit.At("amount", row, new Vector2(0f, 0.5f), new Vector2(110, 44), new Vector2(530, 0)), "100", font, 28, Gold);
-        options.walletDecreaseIncrementButton = Small(row, "plus", "Plus", new Vector2(610, 0), font);
+        options.walletDecreaseIncrementButton = Small(row, "plus", "VZ/Plus", new Vector2(610, 0), font);
 
-        options.startButton = Wide(popup, "start", "START", "BtnGreen", new Vector2(-130, 60), font);
-        options.resetButton = Wide(popup, "reset", "RESET", "BtnRed", new Vector2(130, 60), font);
+        options.startButton = Wide(popup, "start", "START", "VZ/BtnGreen", new Vector2(-130, 60), font);
+        options.resetButton = Wide(popup, "reset", "RESET", "VZ/BtnRed", new Vector2(130, 60), font);
         options.validationText = KZVizovavScene.Label(UiKit.At("notice", popup, new Vector2(0.5f, 0f), new Vector2(700, 30), new Vector2(0, 18)), "", font, 16, new Color(1f, 0.6f, 0.45f, 1f));
 
         var close = UiKit.At("close", popup, new Vector2(1f, 1f), new Vector2(56, 56), new Vector2(-40, -40));

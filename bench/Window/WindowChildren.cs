@@ -9,24 +9,19 @@ using ZelGameServer;
 namespace Bench;
 
 /// <summary>
-/// The window runs of <see cref="WindowQuick"/>, each the whole life of a child process, printing "name value" lines.
+/// The window runs of the bench's quick mode, each the whole life of a child process, printing "name value" lines.
 /// </summary>
 public static class WindowChildren
 {
+    /// <summary>The window's size in every run, the plain Raylib program's too.</summary>
+    public const int Width = 1920, Height = 1080;
+
     private const double SteadySeconds = 2, EntrySeconds = 3;
 
     /// <summary><c>window-entry SERVER USER PASSWORD DATA</c>: the lobby, signed in, then the first switch into TripleZel.</summary>
     public static int Entry(string server, string user, string password, string data)
     {
-        var options = new AppOptions { Server = server, DataDir = data, Screen = (WindowQuick.Width, WindowQuick.Height) };
-        using var app = ClientApp.Open(options);
-        var login = ServerSession.Login(user, password);
-        var clock = Stopwatch.StartNew();
-        // Past the splash, signed in, the lobby steady.
-        while (clock.Elapsed.TotalSeconds < 4 || login.KeepWaiting) app.Frame();
-        if (ServerSession.CompleteLogin(login) is { } refused) throw new InvalidOperationException(refused);
-        // The lobby of a signed-in member, which fetches the game list the table's entry checks.
-        app.Host.Scenes.Load(ZelGameLobby.LobbyScene.Name);
+        using var app = SignedIn(server, user, password, data);
         Steady(app, SteadySeconds, "lobby");
         if (app.Host.Scenes.Active.Name != ZelGameLobby.LobbyScene.Name) throw new InvalidOperationException("the lobby did not open");
 
@@ -61,13 +56,71 @@ public static class WindowChildren
         return 0;
     }
 
+    /// <summary>
+    /// <c>window-games SERVER USER PASSWORD DATA</c>: signed in, opens every game of the build from the lobby in turn
+    /// and runs it for a moment, then goes back; exits 1, naming them, when any error was logged.
+    /// </summary>
+    public static int Games(string server, string user, string password, string data)
+    {
+        var errors = new List<string>();
+        Log.AddSink(entry =>
+        {
+            if (entry.Level == LogLevel.Error) lock (errors) errors.Add(entry.Message);
+        });
+        using var app = SignedIn(server, user, password, data);
+        Run(app, ZelGameLobby.LobbyScene.Name, 0.5);
+        foreach (var game in ZelGameShared.Games.InBuild)
+        {
+            app.Host.Scenes.Load(game.Scene);
+            var opened = Run(app, game.Scene, 1.5);
+            Console.WriteLine((opened ? "opened " : "did not open ") + game.Code);
+            if (!opened) lock (errors) errors.Add(game.Code + " did not open");
+            app.Host.Scenes.Load(ZelGameLobby.LobbyScene.Name);
+            Run(app, ZelGameLobby.LobbyScene.Name, 0.5);
+        }
+        lock (errors)
+        {
+            foreach (var error in errors) Console.WriteLine("error: " + error);
+            return errors.Count == 0 ? 0 : 1;
+        }
+    }
+
+    // Frames until the scene is the active one and shown, then for the given seconds more; false if it never was.
+    private static bool Run(ClientApp app, string scene, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        double shownAt = -1;
+        while (clock.Elapsed.TotalSeconds < (shownAt < 0 ? ScenePreloading.Patience + 3 : shownAt + seconds))
+        {
+            app.Frame();
+            if (shownAt < 0 && app.Host.Scenes.Active.Name == scene && app.Window.LastFrame.Presented) shownAt = clock.Elapsed.TotalSeconds;
+        }
+        return shownAt >= 0;
+    }
+
+    // The app in a window, its log in the data folder as the app's is, past the splash, signed in, and in the lobby
+    // of a signed-in member, which fetches the game list a game's entry checks.
+    private static ClientApp SignedIn(string server, string user, string password, string data)
+    {
+        Log.MinimumLevel = LogLevel.Debug;
+        var logFile = LogFile.Open(data, out _);
+        if (logFile != null) Log.AddSink(logFile.Write);
+        var app = ClientApp.Open(new AppOptions { Server = server, DataDir = data, Screen = (Width, Height) });
+        var login = ServerSession.Login(user, password);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 4 || login.KeepWaiting) app.Frame();
+        if (ServerSession.CompleteLogin(login) is { } refused) throw new InvalidOperationException(refused);
+        app.Host.Scenes.Load(ZelGameLobby.LobbyScene.Name);
+        return app;
+    }
+
     /// <summary><c>window-sprites</c>: the synthetic board, main-thread CPU and wall time per frame.</summary>
     public static int Sprites()
     {
-        using var window = new Window(new WindowSettings { Width = WindowQuick.Width, Height = WindowQuick.Height, Title = "SpriteBoard" });
+        using var window = new Window(new WindowSettings { Width = Width, Height = Height, Title = "SpriteBoard" });
         var host = new EngineHost(new SystemClock(), 1);
         window.ReportScreen(host);
-        SpriteBoard.Build(WindowQuick.Width, WindowQuick.Height);
+        SpriteBoard.Build(Width, Height);
         void Frame()
         {
             host.RunFrame(1f / 60f);
