@@ -58,7 +58,8 @@ public static class WindowChildren
 
     /// <summary>
     /// <c>window-games SERVER USER PASSWORD DATA</c>: signed in, opens every game of the build from the lobby in turn
-    /// and runs it for a moment, then goes back; exits 1, naming them, when any error was logged.
+    /// and runs it for a moment, saving a screenshot of it in DATA, then goes back; exits 1, naming them, when any error
+    /// was logged.
     /// </summary>
     public static int Games(string server, string user, string password, string data)
     {
@@ -73,6 +74,7 @@ public static class WindowChildren
         {
             app.Host.Scenes.Load(game.Scene);
             var opened = Run(app, game.Scene, 1.5);
+            app.Frame(screenshotPath: Path.Combine(data, game.Code + ".png"));
             Console.WriteLine((opened ? "opened " : "did not open ") + game.Code);
             if (!opened) lock (errors) errors.Add(game.Code + " did not open");
             app.Host.Scenes.Load(ZelGameLobby.LobbyScene.Name);
