@@ -173,37 +173,49 @@ public static class ServerJson
         }
         else
         {
-            var list = NewList(item);
+            var list = NewList(item, type);
             foreach (var one in items) list.Add(one);
             read = list;
         }
         return true;
     }
 
-    // A list of the item type. Code compiled ahead of time keeps no constructor of a list type for reflection, so
-    // lists of records come from one shared generic method and lists of the plain values Normalize reads are named.
-    private static IList NewList(Type item)
+    // Code compiled ahead of time keeps no constructor of a generic type for reflection: lists and maps of the plain
+    // values Normalize reads are made here, those of records by one generic method each, shared by every record type.
+    private static readonly Dictionary<Type, (Func<IList> List, Func<IDictionary> Map)> Plain = new()
     {
-        if (!item.IsValueType) return (IList)NewRecordList.MakeGenericMethod(item).Invoke(null, null)!;
-        if (item == typeof(int)) return new List<int>();
-        if (item == typeof(long)) return new List<long>();
-        if (item == typeof(double)) return new List<double>();
-        if (item == typeof(float)) return new List<float>();
-        if (item == typeof(bool)) return new List<bool>();
-        if (item == typeof(JsonElement)) return new List<JsonElement>();
-        return (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(item))!;
-    }
+        [typeof(string)] = (() => new List<string>(), () => new Dictionary<string, string>()),
+        [typeof(int)] = (() => new List<int>(), () => new Dictionary<string, int>()),
+        [typeof(long)] = (() => new List<long>(), () => new Dictionary<string, long>()),
+        [typeof(double)] = (() => new List<double>(), () => new Dictionary<string, double>()),
+        [typeof(float)] = (() => new List<float>(), () => new Dictionary<string, float>()),
+        [typeof(bool)] = (() => new List<bool>(), () => new Dictionary<string, bool>()),
+        [typeof(JsonElement)] = (() => new List<JsonElement>(), () => new Dictionary<string, JsonElement>()),
+    };
 
-    private static readonly MethodInfo NewRecordList = typeof(ServerJson).GetMethod(nameof(ListOf), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo RecordList = typeof(ServerJson).GetMethod(nameof(ListOf), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo RecordMap = typeof(ServerJson).GetMethod(nameof(MapOf), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private static List<T> ListOf<T>() where T : class => [];
+
+    private static Dictionary<string, T> MapOf<T>() where T : class => [];
+
+    private static IList NewList(Type item, Type type) =>
+        Plain.TryGetValue(item, out var plain) ? plain.List()
+        : !item.IsValueType ? (IList)RecordList.MakeGenericMethod(item).Invoke(null, null)!
+        : (IList)Activator.CreateInstance(type)!;
+
+    private static IDictionary NewMap(Type item, Type type) =>
+        Plain.TryGetValue(item, out var plain) ? plain.Map()
+        : !item.IsValueType ? (IDictionary)RecordMap.MakeGenericMethod(item).Invoke(null, null)!
+        : (IDictionary)Activator.CreateInstance(type)!;
 
     private static bool ReadMap(JsonElement value, Type type, out object? read)
     {
         read = null;
         if (value.ValueKind != JsonValueKind.Object) return false;
         var item = type.GetGenericArguments()[1];
-        var map = (IDictionary)Activator.CreateInstance(type)!;
+        var map = NewMap(item, type);
         foreach (var entry in value.EnumerateObject())
             if (Normalize(entry.Value, item, out var one)) map[entry.Name] = one;
         read = map;

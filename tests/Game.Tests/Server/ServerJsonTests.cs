@@ -60,4 +60,40 @@ public sealed class ServerJsonTests
     [InlineData("{\"balance\":1e400}")]
     [InlineData("{\"round\":{\"my\":{\"payout\":3e9}}}")]
     public void AnAbsurdAmountOrTimeMakesTheWholeReplyUnreadable(string body) => Assert.Null(ServerJson.Read<TableState>(body));
+
+    [Fact]
+    public void ArraysListsAndMapsAreMadeOfTheTypesTheirMembersDeclare()
+    {
+        var shape = ServerJson.Read<Shapes>(
+            "{\"cells\":[1,\"2\",3.0],\"names\":[\"a\",\"b\"],\"flags\":[1,0],\"bad\":[1,\"x\"],\"rows\":[{\"n\":4},null]," +
+            "\"rowArray\":[{\"n\":5}],\"counts\":{\"a\":1,\"b\":\"x\",\"c\":\"3\"},\"byName\":{\"r\":{\"n\":6}},\"times\":[0.5]}");
+        Assert.NotNull(shape);
+        Assert.Equal([1, 2, 3], shape.cells!);
+        Assert.Equal(["a", "b"], shape.names!);
+        Assert.Equal([true, false], shape.flags!);
+        Assert.Null(shape.bad);
+        Assert.Equal(4, Assert.Single(shape.rows!).n);
+        Assert.Equal(5, Assert.Single(shape.rowArray!).n);
+        Assert.Equal(new Dictionary<string, int> { ["a"] = 1, ["c"] = 3 }, shape.counts!);
+        Assert.Equal(6, shape.byName!["r"].n);
+        Assert.Equal(0.5f, Assert.Single(shape.times!));
+    }
+
+    public sealed class Shapes
+    {
+        public int[]? cells;
+        public List<string>? names;
+        public List<bool>? flags;
+        public List<int>? bad;
+        public List<Row>? rows;
+        public Row[]? rowArray;
+        public Dictionary<string, int>? counts;
+        public Dictionary<string, Row>? byName;
+        public List<float>? times;
+    }
+
+    public sealed class Row
+    {
+        public int n;
+    }
 }
