@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using KZVizovav;
 using Sv = StandIn;
@@ -104,6 +105,21 @@ public sealed class PanelTests : KZVizovavTable
         options.ResetStub();
         Assert.Equal(100, options.WalletDecreaseAmount);
         Assert.Equal("", options.validationText.Value);
+    }
+
+    [Fact]
+    public void The_stop_conditions_popup_draws_over_the_message_bar_it_covers()
+    {
+        Enter();
+        Tap(Left + "auto-bet-options-btn");
+        var options = Host.Require<VizovavAutoBetOptions>(Left + "auto-bet-options");
+        var start = options.startButton!.TargetGraphic!;
+        var bar = Host.Require<Image>("message-box");
+        Assert.True(bar.RectTransform.ScreenRect.YMax > start.RectTransform.ScreenRect.YMin, "the message bar no longer reaches under the START button");
+        var list = new DrawList();
+        UiSystem.Of(Host).AddTo(list, Host);
+        int Drawn(object source) => list.Commands.ToList().FindIndex(c => ReferenceEquals(c.Source, source));
+        Assert.True(Drawn(start) > Drawn(bar), $"START is drawn at {Drawn(start)}, the message bar at {Drawn(bar)}");
     }
 
     [Fact]

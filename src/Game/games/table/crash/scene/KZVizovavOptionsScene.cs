@@ -14,6 +14,11 @@ internal static class KZVizovavOptionsScene
     public static void Build(RectTransform panel, Inner inner, KZVizovavGameManager m, Font font)
     {
         var popup = UiKit.At("auto-bet-options", panel, UiKit.Centre, new Vector2(760, 500));
+        // It opens over the message bar and the toasts, which the scene builds after the panels.
+        var layer = popup.GameObject.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = 1;
+        popup.GameObject.AddComponent<GraphicRaycaster>();
         var bg = UiKit.Picture(popup, KZVizovavScene.Sprite("VZ/Drawer"), Color.White, true);
         bg.Type = ImageType.Sliced;
         var options = popup.GameObject.AddComponent<VizovavAutoBetOptions>();
