@@ -25,6 +25,11 @@ public static class WindowQuick
             Console.WriteLine("window: skipped (no display; run the quick mode under xvfb-run)");
             return;
         }
+        if (!File.Exists(Path.Combine(AppContext.BaseDirectory, "BenchWindow")))
+        {
+            Console.WriteLine("window: skipped (the native window runs come with the Release build: dotnet run -c Release --project bench -- quick window)");
+            return;
+        }
         var work = Directory.CreateTempSubdirectory("zelgame-window-").FullName;
         try
         {
