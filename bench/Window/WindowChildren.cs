@@ -9,7 +9,8 @@ using ZelGameServer;
 namespace Bench;
 
 /// <summary>
-/// The window runs of the bench's quick mode, each the whole life of a child process, printing "name value" lines.
+/// The native window runs: the bench's window figures, printed as "name value" lines, and the check of every game that
+/// a window test runs. Each is the whole life of its process.
 /// </summary>
 public static class WindowChildren
 {
