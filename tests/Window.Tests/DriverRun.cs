@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 
 namespace Window.Tests;
@@ -80,24 +79,8 @@ internal sealed class DriverRun
             prepareData(Path.Combine(folder, "data"));
         }
         var driver = Path.Combine(AppContext.BaseDirectory, "Drive.dll");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = folder,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.Environment["DISPLAY"] = display;
-        foreach (var a in new[] { driver, "--script", "script.txt", "--data-dir", Path.Combine(folder, "data") })
-            start.ArgumentList.Add(a);
-        foreach (var a in appOptions) start.ArgumentList.Add(a);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the driver did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(6)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the driver did not finish within six minutes");
-        }
-        return new DriverRun(folder, process.ExitCode, stdout.Result + stderr.Result);
+        var (exitCode, output) = ChildProcess.Run("dotnet", [driver, "--script", "script.txt", "--data-dir", Path.Combine(folder, "data"), .. appOptions],
+            folder, TimeSpan.FromMinutes(6), display);
+        return new DriverRun(folder, exitCode, output);
     }
 }

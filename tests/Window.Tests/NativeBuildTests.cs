@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StandIn;
 
 namespace Window.Tests;
@@ -14,32 +13,17 @@ public class NativeBuildTests
     public async Task Every_game_opens_without_an_error_in_the_native_build()
     {
         var root = RepositoryRoot();
-        var build = Run("dotnet", root, TimeSpan.FromMinutes(10), "build", Path.Combine(root, "bench", "Window", "BenchWindow.csproj"), "-c", "Release", "-v", "q", "-clp:ErrorsOnly", "--nologo");
+        var build = ChildProcess.Run("dotnet", ["build", Path.Combine(root, "bench", "Window", "BenchWindow.csproj"), "-c", "Release", "-v", "q", "-clp:ErrorsOnly", "--nologo"],
+            root, TimeSpan.FromMinutes(10));
         Assert.True(build.ExitCode == 0, "the native build failed: " + build.Output);
 
         await using var server = await StandInServer.StartAsync(new StandInOptions { Port = 0, PasswordIterations = 1000 });
         var account = server.Seed.Accounts.First(a => a.Username == "QX1001");
         var data = Directory.CreateTempSubdirectory("zelgame-native-").FullName;
-        var games = Run(Path.Combine(root, "bench", "Window", "bin", "Release", "net10.0", "BenchWindow"), data, TimeSpan.FromMinutes(5),
-            "window-games", server.BaseUrl, account.Username, account.Password, data);
+        var games = ChildProcess.Run(Path.Combine(root, "bench", "Window", "bin", "Release", "net10.0", "BenchWindow"),
+            ["window-games", server.BaseUrl, account.Username, account.Password, data], data, TimeSpan.FromMinutes(5));
         Assert.True(games.ExitCode == 0, games.Output);
         Assert.Equal(ZelGameShared.Games.InBuild.Count, games.Output.Split('\n').Count(l => l.StartsWith("opened ", StringComparison.Ordinal)));
-    }
-
-    private static (int ExitCode, string Output) Run(string program, string folder, TimeSpan patience, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = SharedDisplay.Name;
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException(program + " did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(patience))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException(Path.GetFileName(program) + " did not finish within " + patience.TotalMinutes + " minutes");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
     private static string RepositoryRoot()

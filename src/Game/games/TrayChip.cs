@@ -6,10 +6,7 @@ namespace ZelGameShared;
 /// <summary>One chip of a game's tray: its value and the colour the tray's art paints it.</summary>
 public readonly record struct TrayChip(int Value, Color Colour);
 
-/// <summary>
-/// A tray's chips and colours from its design tables. Plain loops on purpose: a table's first entry builds them,
-/// and query code over value types would be compiled then, in the frame that builds the scene.
-/// </summary>
+/// <summary>A tray's chips and colours from its design tables.</summary>
 public static class Trays
 {
     public static Color[] Colours(DesignColour[] design)
