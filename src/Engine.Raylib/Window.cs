@@ -37,17 +37,18 @@ public sealed class Window : IDisposable
     {
         _settings = settings;
         // Raylib carries on after failing to reach a display and then crashes, so look for one first.
+        X11Display? x11 = null;
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             var display = Environment.GetEnvironmentVariable("DISPLAY");
             if (string.IsNullOrEmpty(display)) throw new NoDisplayException("the window could not be opened: no display" + VirtualDisplayHint);
-            if (!X11Display.CanOpen())
-                throw new NoDisplayException($"the window could not be opened: the display \"{display}\" cannot be reached" + VirtualDisplayHint);
+            x11 = X11Display.Open()
+                ?? throw new NoDisplayException($"the window could not be opened: the display \"{display}\" cannot be reached" + VirtualDisplayHint);
         }
         NativeHeap.ReturnBigBlocksWhenFreed();
         Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        using (x11) Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened" + VirtualDisplayHint);
         Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         // Escape is the phone's back key for the game, not a way out of the window.

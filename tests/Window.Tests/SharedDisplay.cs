@@ -16,6 +16,7 @@ internal static class SharedDisplay
 
     private static string Start()
     {
+        // Without -noreset the server resets whenever its last client leaves, and a window opening meanwhile fails.
         // Xvfb takes its display's lock file atomically, so a number another server holds makes it exit at
         // once and the next number is tried; no other run can end up on the same display.
         for (var number = 90 + Environment.ProcessId % 50; number < 400; number++)
@@ -23,7 +24,7 @@ internal static class SharedDisplay
             var socket = $"/tmp/.X11-unix/X{number}";
             if (File.Exists($"/tmp/.X{number}-lock") || File.Exists(socket)) continue;
             var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { ":" + number, "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
+            foreach (var a in new[] { ":" + number, "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-noreset" })
                 start.ArgumentList.Add(a);
             var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
             process.BeginOutputReadLine();
