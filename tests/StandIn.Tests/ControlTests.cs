@@ -72,6 +72,9 @@ public class ControlTests
         Assert.Equal("/api/auth/me", log!.AsArray()[^1].Str("path"));
         await api.Send("POST", "/test/faults", """{"method":"GET","path":"/api/play/wallet","kind":"reply","body":{"balance":7}}""");
         Assert.Equal((200, """{"balance":7}"""), await api.SendRaw("GET", "/api/play/wallet", null, token));
+        await api.Send("POST", "/test/faults", """{"path":"/api/play/*","kind":"lost-reply","times":2}""");
+        for (var i = 0; i < 2; i++) await Assert.ThrowsAsync<HttpRequestException>(() => api.Get("/api/play/wallet", token));
+        Assert.Equal(200, (await api.Get("/api/play/wallet", token)).Status);
 
         var (_, transfer) = await api.Send("POST", "/test/transfers", """{"from":"QX9001","to":"QX1001","amount":40}""");
         var (_, settled) = await api.Send("POST", $"/test/transfers/{transfer.Long("id")}/settle", """{"accept":true}""");

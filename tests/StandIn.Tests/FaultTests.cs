@@ -52,6 +52,25 @@ public class FaultTests
         Assert.Equal(0, api.Control.Requests[^1].Status);
     }
 
+    [Fact]
+    public async Task LostReplyActsInFullThenDropsTheAnswer()
+    {
+        await using var api = await Api.StartAsync();
+        var token = await api.Member();
+        api.Control.InjectFault("PUT", "/api/play/triple-zel/bets", Fault.LostReply());
+        await Assert.ThrowsAsync<HttpRequestException>(() => api.Bets("triple-zel", token, """{"single":{"3":10}}"""));
+        Assert.Equal(0, api.Control.Requests[^1].Status);
+        Assert.Equal(4990, api.Control.Balance("QX1001"));
+        Assert.Equal(10, (await api.State("triple-zel", token)).Dec("round.my.total"));
+
+        // Any route, for a count: the server acts on each, and the next one after the count answers.
+        api.Control.InjectFault(null, "/api/*", Fault.LostReply() with { Times = 2 });
+        await Assert.ThrowsAsync<HttpRequestException>(() => api.Bets("triple-zel", token, """{"single":{"3":30}}"""));
+        await Assert.ThrowsAsync<HttpRequestException>(() => api.Get("/api/play/wallet", token));
+        Assert.Equal(4970, api.Control.Balance("QX1001"));
+        Assert.Equal(30, (await api.State("triple-zel", token)).Dec("round.my.total"));
+    }
+
     // The one fault about real time: it holds the reply on the wall clock, so the check is a short wait.
     [Fact]
     public async Task DelayHoldsTheReplyThenAnswers()

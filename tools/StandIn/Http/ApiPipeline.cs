@@ -23,6 +23,8 @@ internal static class ApiPipeline
             var member = state.Locked(() => StandInState.BearerToken(ctx) is { } token ? state.Accounts.ByToken(token) : null);
             var status = await Serve(ctx, state, path, member, next);
             state.Log.Add(new LoggedRequest(at, ctx.Request.Method, path + ctx.Request.QueryString, status, member?.Username, body));
+            // Dropped only once logged: a client that sees the connection close may read the log at once.
+            if (status == 0) ctx.Abort();
         });
     }
 
@@ -44,7 +46,6 @@ internal static class ApiPipeline
                 }
                 break;
             case FaultKind.Refuse:
-                ctx.Abort();
                 return 0;
             case FaultKind.ServerError:
                 return await Write(ctx, 500, fault.Error is null ? null : new JsonObject { ["error"] = fault.Error });
@@ -64,9 +65,31 @@ internal static class ApiPipeline
                 ctx.Response.ContentType = "application/json";
                 await ctx.Response.WriteAsync(fault.Body ?? "{}");
                 return 200;
+            case FaultKind.LostReply:
+                await ServeThenDrop(ctx, next);
+                return 0;
         }
         await next(ctx);
         return ctx.Response.StatusCode;
+    }
+
+    /// <summary>
+    /// The route runs to its end, but writes its answer into a buffer that is thrown away, so not a byte of it
+    /// reaches the client before the connection is dropped.
+    /// </summary>
+    private static async Task ServeThenDrop(HttpContext ctx, RequestDelegate next)
+    {
+        var wire = ctx.Response.Body;
+        using var buffer = new MemoryStream();
+        ctx.Response.Body = buffer;
+        try
+        {
+            await next(ctx);
+        }
+        finally
+        {
+            ctx.Response.Body = wire;
+        }
     }
 
     private static JsonObject Conflict(StandInState state, string path, Account? member, Fault fault)

@@ -25,4 +25,5 @@ public sealed record Fault(FaultKind Kind)
     public static Fault EmptyOk() => new(FaultKind.EmptyOk);
     public static Fault NotJson() => new(FaultKind.NotJson);
     public static Fault Reply(string json) => new(FaultKind.Reply) { Body = json };
+    public static Fault LostReply() => new(FaultKind.LostReply);
 }

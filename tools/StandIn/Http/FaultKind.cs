@@ -18,4 +18,6 @@ public enum FaultKind
     NotJson,
     /// <summary>200 with the fault's own JSON body in place of the server's answer; nothing is changed on the server.</summary>
     Reply,
+    /// <summary>The server acts in full (points taken or paid, rounds saved), then the connection drops without an answer.</summary>
+    LostReply,
 }

@@ -15,6 +15,7 @@ internal static class TestRoutes
         ["empty-ok"] = FaultKind.EmptyOk,
         ["not-json"] = FaultKind.NotJson,
         ["reply"] = FaultKind.Reply,
+        ["lost-reply"] = FaultKind.LostReply,
     };
 
     public static void Map(WebApplication app, StandInControl control)
