@@ -63,6 +63,7 @@ internal sealed unsafe class DrawListExecutor : IDisposable
     private int _capacity;
     private Matrix4x4 _mvp;
     private DrawVertex[] _flipped = [];
+    private Vector2 _offset;
 
     /// <summary>The stopwatch ticks the last <see cref="Execute"/> spent uploading textures.</summary>
     public long UploadTicks => _textures.UploadTicks;
@@ -100,11 +101,13 @@ internal sealed unsafe class DrawListExecutor : IDisposable
         _drawn.Clear();
     }
 
-    public void Execute(DrawList list, int screenHeight)
+    /// <summary>Draws the list with the host's screen at <paramref name="offset"/> window pixels from the window's bottom left.</summary>
+    public void Execute(DrawList list, int screenHeight, Vector2 offset)
     {
         var vertices = list.Vertices;
         var commands = list.Commands;
         var passes = list.Passes;
+        _offset = offset;
         Prepare(vertices, screenHeight);
         for (var p = 0; p < passes.Count; p++)
         {
@@ -184,7 +187,7 @@ internal sealed unsafe class DrawListExecutor : IDisposable
             for (var i = 0; i < vertices.Length; i++)
             {
                 var v = vertices[i];
-                _flipped[i] = v with { Position = new Vector2(v.Position.X, screenHeight - v.Position.Y) };
+                _flipped[i] = v with { Position = new Vector2(v.Position.X + _offset.X, screenHeight - v.Position.Y - _offset.Y) };
             }
             fixed (DrawVertex* data = _flipped) Rlgl.UpdateVertexBuffer(_vbo, data, bytes, 0);
         }
@@ -266,8 +269,9 @@ internal sealed unsafe class DrawListExecutor : IDisposable
 
     // The rectangle Raylib's scissor mode would cut, set without its flush of the (here unused) immediate batch,
     // which also unbinds the program.
-    private static void Scissor(Rect r, int screenHeight)
+    private void Scissor(Rect r, int screenHeight)
     {
+        r = r with { X = r.X + _offset.X, Y = r.Y + _offset.Y };
         var x = (int)MathF.Round(r.X);
         var top = (int)MathF.Round(screenHeight - r.YMax);
         var width = Math.Max(0, (int)MathF.Round(r.XMax) - x);

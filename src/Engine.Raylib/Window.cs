@@ -7,7 +7,7 @@ namespace Engine.Backend;
 /// <summary>
 /// The native window: opens resizable with vsync and a minimum size, tells the engine its size, safe area and
 /// density, feeds the mouse (as the one touch), keys and typed characters into the engine, draws the host's
-/// draw list, and can save what it shows as PNG. One window per process, on the thread that made it.
+/// draw list in the screen's frame with the bands beside it filled, and can save what it shows as PNG. One window per process, on the thread that made it.
 /// </summary>
 public sealed class Window : IDisposable
 {
@@ -75,7 +75,7 @@ public sealed class Window : IDisposable
     {
         var input = host.Input;
         var mouse = Raylib.GetMousePosition();
-        var position = new Vector2(mouse.X, Height - mouse.Y);
+        var position = host.Screen.FromWindow(new Vector2(mouse.X, Height - mouse.Y));
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.FeedPointerPress(position);
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.FeedPointerRelease(position);
         else input.FeedPointerMove(position);
@@ -144,7 +144,9 @@ public sealed class Window : IDisposable
         _shown = host.Scenes.Active;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _executor.Execute(list, Height);
+        FrameBands.Draw(host.Screen);
+        var frame = host.Screen.Frame;
+        _executor.Execute(list, Height, new Vector2(frame.X, frame.Y));
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
         var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();

@@ -26,7 +26,7 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProc
             case "click":
             {
                 var (x, y) = step.Point;
-                var point = new Vector2(x, app.Window.Height - y);
+                var point = host.Screen.FromWindow(new Vector2(x, app.Window.Height - y));
                 if (x < 0 || y < 0 || x >= app.Window.Width || y >= app.Window.Height) return $"the point {x},{y} is outside the {app.Window.Width}x{app.Window.Height} window";
                 if (host.UiPointerRouter == null && !host.ColliderAt(point)) return $"nothing to tap at {x},{y}";
                 Press(point);

@@ -14,8 +14,8 @@ public static class GameBoot
     /// <summary>Every scene of the build, in build order: the lobby, then each game of the build in the list's order.</summary>
     public static void RegisterScenes(SceneManager scenes)
     {
-        scenes.Register(LobbyScene.Name, LobbyScene.Build);
-        foreach (var game in Games.InBuild) scenes.Register(game.Scene, game.Build);
+        scenes.Register(LobbyScene.Name, BoardFrame.Within(BoardFrame.LeastAspect, BoardFrame.GreatestAspect, LobbyScene.Build));
+        foreach (var game in Games.InBuild) scenes.Register(game.Scene, BoardFrame.Within(game.LeastAspect, game.GreatestAspect, game.Build));
     }
 
     /// <summary>
@@ -30,6 +30,7 @@ public static class GameBoot
 
         AppSplash.ResetStatics();
         TimingApplier.Hook(host.Scenes);
+        BoardFrame.Hook(host.Scenes);
 
         AppSettings.ApplyOnLaunch();
 

@@ -20,6 +20,11 @@ public abstract class GameDescriptor
     public string Title => Info.Title;
     public GameKind Kind => Info.Kind;
 
+    /// <summary>The least and greatest aspect the game's board keeps whole at; other windows show it framed at the nearer one.</summary>
+    public virtual float LeastAspect => BoardFrame.LeastAspect;
+
+    public virtual float GreatestAspect => BoardFrame.GreatestAspect;
+
     /// <summary>Builds every object of the game's scene.</summary>
     public abstract void Build(Scene scene);
 
