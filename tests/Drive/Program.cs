@@ -64,7 +64,7 @@ public static class Program
             app.Host.Activate();
             ZelGameLobby.MyRecordUI.ShowOnHome = true;
         }
-        var runner = new ScriptRunner(app, clock, standIn);
+        using var runner = new ScriptRunner(app, clock, standIn, options.Server);
         foreach (var step in steps)
         {
             if (step.Verb == "quit") return 0;

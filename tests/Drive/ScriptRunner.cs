@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using ZelGame.App;
+using ZelGameServer;
 
 namespace Drive;
 
@@ -8,9 +9,11 @@ namespace Drive;
 /// Follows a script in the running app: frames at a steady 1/60 s, input fed the way the window feeds it
 /// (the member's own mouse and keys are not read meanwhile), screenshots of the window as it is.
 /// </summary>
-internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProcess? standIn)
+internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProcess? standIn, string? serverUrl) : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
+
+    private SecondDevice? _secondDevice;
 
     /// <summary>Runs the step; a message when it cannot be done.</summary>
     public string? Run(ScriptStep step)
@@ -52,6 +55,19 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProc
             case "switch-off":
                 if (standIn == null) return "switch-off needs the driver's own stand-in server (no --server)";
                 return standIn.SwitchOff(step.Argument);
+            case "fault":
+            {
+                if (standIn == null) return "fault needs the driver's own stand-in server (no --server)";
+                var (method, path, fault) = FaultStep.Parse(step.Argument, out _)!.Value;
+                return standIn.InjectFault(method, path, fault);
+            }
+            case "clear-faults":
+                if (standIn == null) return "clear-faults needs the driver's own stand-in server (no --server)";
+                standIn.ClearFaults();
+                return null;
+            case "end-session": return EndSession();
+            case "second-device": return SecondDevice(step.Argument);
+            case "balance": return ShownBalance.Check(this, step.Argument);
             case "screenshot":
                 clock.Advance(FrameSeconds);
                 app.Frame(FrameSeconds, readInput: false, screenshotPath: step.Argument);
@@ -59,6 +75,38 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProc
                 return null;
             default: return null;
         }
+    }
+
+    /// <summary>The member the window has signed in, or null.</summary>
+    public string? Member
+    {
+        get
+        {
+            app.Host.Activate();
+            return ServerSession.Online ? ServerSession.User?.username : null;
+        }
+    }
+
+    public StandInProcess? StandIn => standIn;
+
+    public EngineHost Host => app.Host;
+
+    private string? EndSession()
+    {
+        if (standIn == null) return "end-session needs the driver's own stand-in server (no --server)";
+        if (Member is not { } member) return "nobody is signed in in the window";
+        Console.WriteLine($"end-session: {standIn.EndSessions(member)} session(s) of {member} ended on the server");
+        return null;
+    }
+
+    private string? SecondDevice(string argument)
+    {
+        if (serverUrl == null) return "second-device needs a server: the driver's own stand-in or --server";
+        _secondDevice ??= new SecondDevice(serverUrl);
+        var parts = argument.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
+        return parts[0] == "sign-in"
+            ? _secondDevice.SignIn(parts[1], parts[2])
+            : _secondDevice.Request(parts[0].ToUpperInvariant(), parts[1], parts.Length == 3 ? parts[2] : null);
     }
 
     private string? LoadScene(string name)
@@ -113,7 +161,7 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProc
         Frames(1);
     }
 
-    private void Frames(int count)
+    public void Frames(int count)
     {
         for (var i = 0; i < count && !app.ShouldQuit; i++)
         {
@@ -121,4 +169,6 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProc
             app.Frame(FrameSeconds, readInput: false);
         }
     }
+
+    public void Dispose() => _secondDevice?.Dispose();
 }

@@ -6,7 +6,11 @@ namespace Drive;
 /// <summary>One line of a drive script, checked before the app starts.</summary>
 internal sealed record ScriptStep(int Line, string Text, string Verb, string Argument)
 {
-    public const string Help = "steps: scene NAME, wait SECONDS, frames N, tap NAME, click X Y, type TEXT, key NAME, expect TEXT, force CODE OUTCOME, switch-off CODE, hide NAME, screenshot PATH, quit";
+    public const string Help = "steps: scene NAME, wait SECONDS, frames N, tap NAME, click X Y, type TEXT, key NAME, expect TEXT, force CODE OUTCOME, switch-off CODE, hide NAME, "
+        + "fault METHOD PATH KIND N [TEXT] (arms a stand-in fault for the next N requests, 0 until cleared; METHOD any for every method, PATH /api/* for every route; "
+        + "KIND lost-reply, refuse, delay SECONDS, server-error, unauthorized, conflict, conflict-with-state, empty-ok, not-json, reply JSON), clear-faults, "
+        + "end-session (the window's member's sessions end on the server), second-device sign-in USER PASSWORD, second-device METHOD PATH [JSON] (one request apart from the window, its reply printed), "
+        + "balance NAME [SECONDS] (the figure NAME shows equals the member's balance on the server, waiting up to SECONDS for it), screenshot PATH, quit";
 
     /// <summary>The steps of a script; blank lines and lines starting with '#' are skipped.</summary>
     public static List<ScriptStep> ParseAll(string[] lines, out string? error)
@@ -59,10 +63,23 @@ internal sealed record ScriptStep(int Line, string Text, string Verb, string Arg
         "expect" => Argument.Length > 0 ? null : "expect needs the text that must be on screen",
         "force" => Argument.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries).Length == 2 ? null : "force needs a game code and its outcome, for example: force keno 5,12,33",
         "switch-off" => Argument.Length > 0 && !Argument.Contains(' ') ? null : "switch-off needs a game code, for example: switch-off keno",
+        "fault" => FaultStep.Parse(Argument, out var fault) != null ? null : fault,
+        "clear-faults" or "end-session" => Argument.Length == 0 ? null : Verb + " takes nothing after it",
+        "second-device" => IsDeviceStep(Argument) ? null
+            : "second-device needs sign-in USER PASSWORD or a request, METHOD PATH [JSON], for example: second-device POST /api/play/no-hold/abandon {}",
+        "balance" => Argument.Length > 0 && ShownBalance.IsArgument(Argument) ? null : ShownBalance.Usage,
         "screenshot" => Argument.Length > 0 ? null : "screenshot needs a file name",
         "quit" => Argument.Length == 0 ? null : "quit takes nothing after it",
         _ => "unknown step; " + Help,
     };
+
+    private static bool IsDeviceStep(string text)
+    {
+        var parts = text.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
+        if (parts is ["sign-in", _, var password]) return !password.Contains(' ');
+        return parts.Length >= 2 && parts[0].ToUpperInvariant() is "GET" or "POST" or "PUT" or "DELETE"
+            && parts[1].StartsWith("/api/", StringComparison.Ordinal) && (parts.Length == 2 || FaultStep.IsJson(parts[2]));
+    }
 
     private static bool IsPoint(string text)
     {

@@ -53,5 +53,26 @@ internal sealed class StandInProcess : IDisposable
         }
     }
 
+    /// <summary>Arms a fault of the test control; a message when the server refuses it.</summary>
+    public string? InjectFault(string? method, string path, Fault fault)
+    {
+        try
+        {
+            _server.Control.InjectFault(method, path, fault);
+            return null;
+        }
+        catch (ArgumentException e)
+        {
+            return e.Message;
+        }
+    }
+
+    public void ClearFaults() => _server.Control.ClearFaults();
+
+    /// <summary>Ends every session of the member on the server, as an operator or an expired token would; how many there were.</summary>
+    public int EndSessions(string username) => _server.Control.RevokeTokens(username);
+
+    public decimal Balance(string username, WalletKind wallet) => _server.Control.Balance(username, wallet);
+
     public void Dispose() => _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 }
