@@ -37,7 +37,7 @@ public sealed partial class BingoFullScreenLayout : Component
     private SpriteRenderer? _bgSr;
     private Vector3 _bgPos;
     private float _bgZ, _u = BingoScene.Px, _designOrtho = 5f;
-    private readonly FittedMessage _message = new();
+    private readonly FittedText _message = new();
 
     private readonly SpriteRenderer?[] _piece = new SpriteRenderer?[Count];
     private SpriteRenderer? _poleL, _poleR;

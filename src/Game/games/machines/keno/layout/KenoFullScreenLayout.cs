@@ -43,7 +43,7 @@ public sealed partial class KenoFullScreenLayout : Component
     private Camera? _cam;
     private Transform? _camT;
     private SpriteRenderer? _bgSr;
-    private readonly FittedMessage _message = new();
+    private readonly FittedText _message = new();
     private Transform? _bowlRoot, _winRoot, _titleRoot, _titleStars, _titleBubbles;
     private SpriteRenderer? _baseSr;
     private Animation? _pipeBall;

@@ -4,10 +4,10 @@ using Engine;
 namespace ZelGameShared;
 
 /// <summary>
-/// A message text placed in its bar by a full-screen layout: a long message shrinks to the bar's inner width, and
-/// a short one returns to the placed size. <see cref="Fit"/> runs after the game has set its text.
+/// A text placed in its box by a full-screen layout: a long text shrinks to the box's inner width, and a short one
+/// returns to the placed size. <see cref="Fit"/> runs after the game has set its text.
 /// </summary>
-public sealed class FittedMessage
+public sealed class FittedText
 {
     private float _baseScale, _innerW = 1f;
     private Vector3 _nativeScale = Vector3.One;
@@ -23,6 +23,15 @@ public sealed class FittedMessage
         t.LocalScale = _nativeScale * k;
         t.Position = new Vector3(x, y, t.Position.Z);
         _baseScale = t.LocalScale.X;
+        _innerW = MathF.Max(0.1f, innerWidth);
+    }
+
+    /// <summary>Keeps the text where and as large as it stands now; it may run this wide.</summary>
+    public void Hold(float innerWidth)
+    {
+        if (!Mesh) return;
+        _nativeScale = Mesh!.Transform.LocalScale;
+        _baseScale = _nativeScale.X;
         _innerW = MathF.Max(0.1f, innerWidth);
     }
 
