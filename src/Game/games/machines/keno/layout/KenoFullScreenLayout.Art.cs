@@ -15,6 +15,7 @@ public sealed partial class KenoFullScreenLayout
     private const int PatchSize = 96, PatchStride = 72, PatchStart = -24, PatchFeather = 24;
 
     private BoardPieceCutter? _cutter;
+    private SpriteRenderer? _barCapR;
     private SpriteRenderer? _wall;
     private Texture? _wallTex;
     private Sprite? _wallSprite;
@@ -31,6 +32,16 @@ public sealed partial class KenoFullScreenLayout
             var name = "KFL_" + KenoLayoutSolver.Names[id];
             var tex = _cutter.Cut(CropPx[id], Erase[id], Keep[id], fx, fy, name);
             _piece[id] = _cutter.MakePiece(Transform, name, tex, CropPx[id][2], _u, Border[id] is { } b ? [b[0] * fx, b[1] * fx] : null);
+        }
+        // The picture cuts the ball bar off at its right edge; its left cap, mirrored, closes it.
+        if (_piece[KenoLayoutSolver.Bar] is { Sprite: { } bar } barSr)
+        {
+            var cap = Sprite.Create(bar.Texture, new Rect(0, 0, Border[KenoLayoutSolver.Bar]![0] * fx, bar.Texture.Height), new Vector2(0.5f), bar.PixelsPerUnit, default, "KFL_BarCapR");
+            _cutter.Own(cap);
+            _barCapR = new GameObject("KFL_BarCapR", Transform).AddComponent<SpriteRenderer>();
+            _barCapR.Sprite = cap;
+            _barCapR.FlipX = true;
+            _barCapR.SortingOrder = barSr.SortingOrder;
         }
     }
 

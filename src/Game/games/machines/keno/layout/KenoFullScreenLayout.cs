@@ -208,6 +208,7 @@ public sealed partial class KenoFullScreenLayout : Component
             t.Position = World(slot.cx, slot.cy, _bgPos.Z + (id == Board ? 0.05f : 0f));
             t.LocalScale = new Vector3(slot.kx, slot.ky, 1f);
             if (slot.w > 0f) sr.Size = new Vector2(slot.w / slot.kx * _u, H(id) * _u);
+            if (id == Bar) PlaceBarCap(sr, slot);
         }
         if (id is not (Bar or PoleL or PoleR))
         {
@@ -235,6 +236,17 @@ public sealed partial class KenoFullScreenLayout : Component
         var p = t.Position;
         var centre = World(slot.cx, slot.cy, p.Z);
         t.Position = new Vector3(centre.X + slot.kx * (p.X - native.X), centre.Y + slot.ky * (p.Y - native.Y), p.Z);
+    }
+
+    /// <summary>The bar gives up its last cap's width to the mirrored cap, which closes its right end.</summary>
+    private void PlaceBarCap(SpriteRenderer bar, Slot slot)
+    {
+        if (!_barCapR) return;
+        float cap = KenoGeometry.Border[Bar]![0] * slot.kx;
+        bar.Size = new Vector2((slot.w - cap) / slot.kx * _u, H(Bar) * _u);
+        bar.Transform.Position = World(slot.cx - cap / 2f, slot.cy, bar.Transform.Position.Z);
+        _barCapR!.Transform.Position = World(slot.cx + slot.w / 2f - cap / 2f, slot.cy, bar.Transform.Position.Z);
+        _barCapR.Transform.LocalScale = new Vector3(slot.kx, slot.ky, 1f);
     }
 
     private void PlaceBoardCells()
