@@ -12,7 +12,7 @@ public sealed class LayoutSolverTests
     {
         var r = Solve(1600f, 720f);
         Assert.True(r.wide);
-        Assert.Equal((1.1f, 1.26f), (r.buttonK, r.cardK));
+        Assert.Equal((1f, 1.26f), (r.buttonK, r.cardK));
         Assert.Equal(1020.3f, r.tray.w, 1);
         Assert.Equal(r.tray.x, 1600f - r.tray.Right, 3);
         Assert.True(r.panelTwoColumns);
@@ -26,8 +26,8 @@ public sealed class LayoutSolverTests
         var r = Solve(1280f, 720f);
         Assert.False(r.wide);
         Assert.Equal((1f, 1.26f), (r.clusterK, r.cardK));
-        Assert.Equal(372.9f, r.tray.y, 1);
-        Assert.Equal(0.842f, r.panelTextK, 3);
+        Assert.Equal(359.9f, r.tray.y, 1);
+        Assert.Equal(0.808f, r.panelTextK, 3);
         Assert.Equal(r.scorePlq.Cy, r.fever.Cy, 3);
         Assert.Empty(Check(r));
 
@@ -36,6 +36,19 @@ public sealed class LayoutSolverTests
         Assert.Equal(1.14f, t.cardK, 3);
         Assert.True(t.fever.Cy > t.scorePlq.Bottom);
         Assert.Empty(Check(t));
+    }
+
+    [Theory]
+    [InlineData(1600f)]
+    [InlineData(1280f)]
+    [InlineData(960f)]
+    public void The_buttons_stand_above_the_message_bar_and_the_bar_off_the_band_s_foot(float w)
+    {
+        var r = Solve(w, 720f);
+        Assert.All(r.buttons, b => Assert.True(b.Bottom <= r.bar.y, b + " runs into the bar at " + r.bar.y));
+        Assert.True(r.bar.Bottom <= 720f - 4f);
+        Assert.True(r.hist.Bottom <= r.buttons[0].y + 3f);
+        Assert.Empty(Check(r));
     }
 
     [Fact]
@@ -66,6 +79,25 @@ public sealed class SceneLayoutTests : ChampionMachine
         Assert.Equal(720f, MathF.Min(Layout.Design.H, 720f * Layout.Design.W / 960f), 2);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void A_six_digit_credit_shrinks_to_stay_inside_its_plaque(int w, int h)
+    {
+        Host.SetScreen(w, h);
+        Enter();
+        var credit = Host.Require("ScoreTxt").GetComponent<TextMesh>()!;
+        var plaque = Host.Require("CP_scorePlq").GetComponent<SpriteRenderer>()!.Bounds;
+        credit.Text = "164960.00";
+        Run(0.1f);
+        Assert.InRange(credit.Bounds.Min.X, plaque.Min.X + 0.05f * plaque.Size.X, plaque.Max.X);
+        Assert.InRange(credit.Bounds.Max.X, plaque.Min.X, plaque.Max.X - 0.05f * plaque.Size.X);
+        var shrunk = credit.Transform.LocalScale.X;
+        credit.Text = "50.00";
+        Run(0.1f);
+        Assert.True(credit.Transform.LocalScale.X > shrunk, "a short credit returns to its placed size");
+    }
+
     [Fact]
     public void Passes_start_from_the_authored_poses_so_a_second_pass_and_a_resize_back_change_nothing()
     {
@@ -75,7 +107,7 @@ public sealed class SceneLayoutTests : ChampionMachine
         AssertSame(first, Snapshot());
         Host.SetScreen(2400, 1080);
         Run(0.2f);
-        Assert.NotEqual(first["Card_0"], Snapshot()["Card_0"]);
+        Assert.NotEqual(first["Payments"], Snapshot()["Payments"]);
         Host.SetScreen(1920, 1080);
         Run(0.2f);
         AssertSame(first, Snapshot());

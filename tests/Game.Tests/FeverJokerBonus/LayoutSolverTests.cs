@@ -21,8 +21,11 @@ public sealed class LayoutSolverTests
         Assert.True(r.fits);
         Assert.Equal(0.845f, r.ku, 3);
         Assert.Equal(13.389f / 13.636f, r.kc, 3);
-        Assert.Equal(13.389f / 13.23f, r.kb, 3);
-        Assert.Equal(r.kb, r.ke, 5);
+        Assert.Equal(13.389f / 13.23f, r.ke, 3);
+        // The round buttons grow to two thirds of the exit's height, which the row had already.
+        Assert.Equal(OvalToExit * r.exit.H, r.ovals[0].H, 3);
+        Assert.True(r.ovals.Zip(r.ovals.Skip(1), (a, c) => c.Left - a.Right).All(gap => gap > 0f));
+        Assert.True(r.ovals[^1].Right < r.exit.Left);
         Assert.Equal(0f, r.frame.cx);
         Assert.Equal(r.frame.W, r.bar.W);
         // Top to bottom: title, top row, cards, bar, buttons, each apart and inside the padded rectangle.
@@ -73,7 +76,7 @@ public sealed class LayoutSolverTests
     {
         var one = Solve(DesignW, DesignH, DesignPad, N with { ovalCount = 1 });
         var b = Assert.Single(one.ovals);
-        float x0 = -one.frame.W / 2f + 0.3f * one.ku, x1 = one.exit.Left - one.kb * N.exitGap;
+        float x0 = -one.frame.W / 2f + 0.3f * one.ku, x1 = one.exit.Left - one.ke * N.exitGap;
         Assert.Equal((x0 + x1) / 2f, b.cx, 4);
 
         var tight = Solve(DesignW, DesignH, DesignPad, N with { ovalW = 2.5f });

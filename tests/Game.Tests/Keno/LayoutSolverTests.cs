@@ -68,7 +68,8 @@ public sealed class LayoutSolverTests
         Assert.Equal(right + 40f - 23f * s, r.slots[PoleR].cx, 3);
         Assert.Equal(top - 219f * s, r.slots[PoleL].cy, 3);
         // The nine-slice pieces take their width from the content.
-        Assert.Equal(right - 70f * s - 8f * s - left, r.Width(Msg), 3);
+        Assert.Equal(right - 70f * r.slots[Exit].kx - 8f * s - left, r.Width(Msg), 3);
+        Assert.InRange(r.slots[Exit].kx, s, 1.35f * s);
         Assert.Equal(right - (left + 148f * r.bowlK - 4f * 0.8f * s), r.Width(Bar), 3);
     }
 

@@ -16,8 +16,45 @@ public sealed class FullScreenLayoutKit
 
     private readonly Dictionary<Transform, Placement> _transforms = [];
     private readonly Dictionary<BoxCollider, Box> _colliders = [];
+    private readonly Dictionary<string, Transform> _byName = [];
+    private int _lastW = -1, _lastH = -1;
+    private Rect _lastSafe;
 
     public Vector2 Origin { get; set; }
+
+    /// <summary>The screen's size or safe area differs from the one last noted, so the layout is due again.</summary>
+    public bool ScreenChanged => Screen.Width != _lastW || Screen.Height != _lastH || Screen.SafeArea != _lastSafe;
+
+    public void NoteScreen()
+    {
+        _lastW = Screen.Width;
+        _lastH = Screen.Height;
+        _lastSafe = Screen.SafeArea;
+    }
+
+    /// <summary>Indexes every object of the scene by name, the first of a name winning, for <see cref="Find"/>.</summary>
+    public void IndexScene(Scene scene)
+    {
+        _byName.Clear();
+        foreach (var root in scene.GetRootGameObjects()) Index(root.Transform);
+    }
+
+    private void Index(Transform t)
+    {
+        _byName.TryAdd(t.GameObject.Name, t);
+        for (int i = 0; i < t.ChildCount; i++) Index(t.GetChild(i));
+    }
+
+    public Transform? Find(string name) => _byName.TryGetValue(name, out var t) && t ? t : null;
+
+    /// <summary>Logs a warning, with the tag, when the box from left to right and bottom to top leaves the safe edges.</summary>
+    public static void WarnOutside(string tag, string name, float left, float right, Bounds box, (float L, float R, float B, float T) safe)
+    {
+        if (left >= safe.L && right <= safe.R && box.Min.Y >= safe.B && box.Max.Y <= safe.T) return;
+        Log.Warning(tag + string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "{0} is outside Screen.SafeArea ({1:0.0}..{2:0.0}, {3:0.0}..{4:0.0}) safe=({5:0.0}..{6:0.0}, {7:0.0}..{8:0.0})",
+            name, box.Min.X, box.Max.X, box.Min.Y, box.Max.Y, safe.L, safe.R, safe.B, safe.T));
+    }
 
     /// <summary>Puts every recorded transform and tap box back to its authored placement.</summary>
     public void Restore()
@@ -93,6 +130,19 @@ public sealed class FullScreenLayoutKit
         col.Size = new Vector3(nx / sx, ny / sy, col.Size.Z);
     }
 
+    /// <summary>Grows a tap box by at most the pad on each side toward 44 density-independent pixels; never shrinks it.</summary>
+    public void GrowTap(Transform t, float pad, Camera camera)
+    {
+        if (t.GameObject.GetComponent<BoxCollider>() is not { } col) return;
+        Touch(col);
+        float most = 44f * DpScale() * WorldPerPixel(camera);
+        var lossy = t.LossyScale;
+        float sx = MathF.Max(MathF.Abs(lossy.X), 0.0001f), sy = MathF.Max(MathF.Abs(lossy.Y), 0.0001f);
+        float wx = col.Size.X * sx, wy = col.Size.Y * sy;
+        float nx = MathF.Max(wx, MathF.Min(wx + 2f * pad, most)), ny = MathF.Max(wy, MathF.Min(wy + 2f * pad, most));
+        col.Size = new Vector3(nx / sx, ny / sy, col.Size.Z);
+    }
+
     /// <summary>
     /// Hands the camera to a full-screen layout: the screen fitter and the owner's stretcher would bend the board to
     /// the picture's aspect, so both are switched off, the fitter's fill goes and the camera takes its own aspect again.
@@ -103,6 +153,32 @@ public sealed class FullScreenLayoutKit
         SceneSearch.DestroyAllNamed(ScreenFitCamera.FillName);
         if (owner && owner!.GetComponent<StretchCamera>() is { } stretch) stretch.Enabled = false;
         camera.ResetAspect();
+    }
+
+    /// <summary>As <see cref="TakeOverCamera(Camera, Component?)"/>, at the size the scene was drawn for; returns that size.</summary>
+    public static float TakeOverCamera(Camera camera, Component? owner, float designOrtho)
+    {
+        if (camera.GameObject.GetComponent<ScreenFitCamera>() is { OriginalOrthographicSize: > 0f } fit) designOrtho = fit.OriginalOrthographicSize;
+        TakeOverCamera(camera, owner);
+        camera.OrthographicSize = designOrtho;
+        return designOrtho;
+    }
+
+    /// <summary>
+    /// The box a board picture drawn at <paramref name="unit"/> world units a design unit may fill, in design units
+    /// about the camera's centre: the whole view's width and height, and its edges inside the safe area, with the
+    /// larger side's notch (at most 8 % of the width) and the margin kept on both sides, never less than the least.
+    /// </summary>
+    public static (float WFull, float HFull, float L, float R, float B, float T) ContentBox(Camera camera, float unit, float sideMargin, float leastSide)
+    {
+        float w = Screen.Width, h = Screen.Height;
+        float hFull = 2f * camera.OrthographicSize / unit, wFull = hFull * w / h;
+        var safe = Screen.SafeArea;
+        if (safe.Width <= 1f || safe.Height <= 1f) safe = new Rect(0, 0, w, h);
+        float side = Math.Clamp(MathF.Max(safe.X, w - safe.XMax), 0f, 0.08f * w);
+        float margin = MathF.Max(side * wFull / w + sideMargin, leastSide);
+        return (wFull, hFull, margin - wFull / 2f, wFull / 2f - margin,
+            MathF.Max(0f, safe.Y) * hFull / h - hFull / 2f, hFull / 2f - MathF.Max(0f, h - safe.YMax) * hFull / h);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using ZelGameShared;
 using static Bingo.BingoLayoutSolver;
 
 namespace Bingo;
@@ -21,12 +22,11 @@ public sealed partial class BingoFullScreenLayout
         float cardSlack = 4f * _u, minL = float.MaxValue, maxR = float.MinValue;
         foreach (var (name, box) in _checkList)
         {
+            // A card's glow may reach past the safe edge; the card itself may not.
             float slack = IsCard(name) ? cardSlack : 0f;
             minL = MathF.Min(minL, box.Min.X + slack);
             maxR = MathF.Max(maxR, box.Max.X - slack);
-            if (box.Min.X + slack < bl || box.Max.X - slack > br || box.Min.Y < bb || box.Max.Y > bt)
-                Warn("{0} is outside Screen.SafeArea ({1:0.0}..{2:0.0}, {3:0.0}..{4:0.0}) safe=({5:0.0}..{6:0.0}, {7:0.0}..{8:0.0})",
-                    name, box.Min.X, box.Max.X, box.Min.Y, box.Max.Y, bl, br, bb, bt);
+            FullScreenLayoutKit.WarnOutside(Tag, name, box.Min.X + slack, box.Max.X - slack, box, (bl, br, bb, bt));
         }
         if (_checkList.Count > 0 && MathF.Abs((minL - bl) - (br - maxR)) > 0.15f)
             Warn("layout is not centred: gap to the safe area {0:0.00} (left) vs {1:0.00} (right)", minL - bl, br - maxR);

@@ -6,12 +6,11 @@ using static Bingo.BingoLayoutSolver;
 namespace Bingo;
 
 /// <summary>
-/// Re-lays the Bingo board, drawn as one 1024 × 720 picture "nbingoBg" with the scene's objects over it, so that
-/// it fills the safe area of any screen: it cuts the picture into 19 pieces and two poles once, asks the solver
-/// where each piece goes, moves and scales the pieces and the objects that belong to them, grows the buttons'
-/// tap areas, papers the margins with a green cloth, keeps the message and mode texts inside their bars and logs
-/// a self-check. Every pass starts from the scene as authored. It reads the controller's objects but changes no
-/// game state.
+/// Fits the Bingo board to the safe area of any screen. The board is one 1024 × 720 picture, "nbingoBg", with the
+/// scene's objects over it; the layout cuts it once into 19 pieces and two poles, places each piece where the
+/// solver says with the objects that belong to it, grows the buttons' tap areas, papers the margins with a green
+/// cloth, keeps the message and mode texts inside their bars and logs a self-check. Every pass starts from the
+/// scene as authored. It reads the controller's objects but changes no game state.
 /// </summary>
 public sealed partial class BingoFullScreenLayout : Component
 {
@@ -38,19 +37,13 @@ public sealed partial class BingoFullScreenLayout : Component
     private SpriteRenderer? _bgSr;
     private Vector3 _bgPos;
     private float _bgZ, _u = BingoScene.Px, _designOrtho = 5f;
-    private TextMesh? _messageMesh;
-    private Transform? _messageText;
-    private readonly Dictionary<string, Transform> _byName = [];
+    private readonly FittedText _message = new();
 
     private readonly SpriteRenderer?[] _piece = new SpriteRenderer?[Count];
     private SpriteRenderer? _poleL, _poleR;
     private readonly FullScreenLayoutKit _kit = new();
-    private int _lastW = -1, _lastH = -1;
-    private Rect _lastSafe;
     private Result _result = NewResult();
     private float _contentL, _contentR, _contentB, _contentT, _wFull, _hFull;
-    private float _msgBaseScale, _msgInnerW = 1f;
-    private Vector3 _msgNativeScale = Vector3.One;
     private SpriteRenderer? _modeBox;
     private TextMesh? _modeMesh;
     private Vector3 _modeNativeScale = Vector3.One;
@@ -68,12 +61,12 @@ public sealed partial class BingoFullScreenLayout : Component
 
     protected override void Update()
     {
-        if (Screen.Width != _lastW || Screen.Height != _lastH || Screen.SafeArea != _lastSafe) Apply();
+        if (_kit.ScreenChanged) Apply();
     }
 
     protected override void LateUpdate()
     {
-        FitMessageText();
+        _message.Fit();
         FitModeText();
     }
 
@@ -83,9 +76,7 @@ public sealed partial class BingoFullScreenLayout : Component
     {
         if (!_resolved) Resolve();
         if (!_resolved || !_cam || Screen.Width <= 0 || Screen.Height <= 0) return;
-        _lastW = Screen.Width;
-        _lastH = Screen.Height;
-        _lastSafe = Screen.SafeArea;
+        _kit.NoteScreen();
         _kit.Restore();
         LiftModeSlot();
         _checkList.Clear();
@@ -105,8 +96,7 @@ public sealed partial class BingoFullScreenLayout : Component
     /// <summary>Indexes the scene once; a scene without its camera or background logs why and is tried again next frame.</summary>
     private void Resolve()
     {
-        _byName.Clear();
-        foreach (var root in GameObject.Scene.GetRootGameObjects()) Index(root.Transform);
+        _kit.IndexScene(GameObject.Scene);
         var cam = Find("Main Camera")?.GameObject.GetComponent<Camera>() ?? ScreenFitCamera.FindMainCameraInScene(GameObject.Scene);
         if (!cam)
         {
@@ -126,18 +116,11 @@ public sealed partial class BingoFullScreenLayout : Component
         // One design unit is one pixel of the 1024-wide art; the picture may be drawn larger for crisp edges.
         _u = MathF.Abs(bg.Transform.LossyScale.X) * (sprite.Rect.Width / ArtW) / sprite.PixelsPerUnit;
         _designOrtho = cam.OrthographicSize;
-        _messageMesh = manager && manager!.messageText ? manager.messageText : Find("MessageText")?.GameObject.GetComponent<TextMesh>();
-        _messageText = _messageMesh ? _messageMesh!.Transform : null;
+        _message.Mesh = manager && manager!.messageText ? manager.messageText : Find("MessageText")?.GameObject.GetComponent<TextMesh>();
         _resolved = true;
     }
 
-    private void Index(Transform t)
-    {
-        _byName.TryAdd(t.GameObject.Name, t);
-        for (int i = 0; i < t.ChildCount; i++) Index(t.GetChild(i));
-    }
-
-    private Transform? Find(string name) => _byName.TryGetValue(name, out var t) && t ? t : null;
+    private Transform? Find(string name) => _kit.Find(name);
 
     /// <summary>The mode slot stands in the row of the balls; remembered with its box and text for the fitting.</summary>
     private void LiftModeSlot()
@@ -162,26 +145,12 @@ public sealed partial class BingoFullScreenLayout : Component
     }
 
     /// <summary>The layout governs the camera: the screen fitter and the stretcher would bend the board to the picture's aspect.</summary>
-    private void TakeOverCamera()
-    {
-        if (_cam!.GameObject.GetComponent<ScreenFitCamera>() is { OriginalOrthographicSize: > 0f } fit) _designOrtho = fit.OriginalOrthographicSize;
-        FullScreenLayoutKit.TakeOverCamera(_cam, manager);
-        _cam.OrthographicSize = _designOrtho;
-    }
+    private void TakeOverCamera() => _designOrtho = FullScreenLayoutKit.TakeOverCamera(_cam!, manager, _designOrtho);
 
     private void ComputeContentRect()
     {
-        float w = Screen.Width, h = Screen.Height;
-        _hFull = 2f * _cam!.OrthographicSize / _u;
-        _wFull = _hFull * w / h;
-        var safe = Screen.SafeArea;
-        if (safe.Width <= 1f || safe.Height <= 1f) safe = new Rect(0, 0, w, h);
-        float side = MathF.Min(MathF.Max(MathF.Max(safe.X, w - safe.XMax), 0f), 0.08f * w);
-        float margin = MathF.Max(side * _wFull / w + SideMarginDesign, 32f);
-        _contentL = margin - _wFull / 2f;
-        _contentR = _wFull / 2f - margin;
-        _contentB = -_hFull / 2f + MathF.Max(0f, safe.Y) * _hFull / h + 3f;
-        _contentT = _hFull / 2f - MathF.Max(0f, h - safe.YMax) * _hFull / h;
+        (_wFull, _hFull, _contentL, _contentR, _contentB, _contentT) = FullScreenLayoutKit.ContentBox(_cam!, _u, SideMarginDesign, 32f);
+        _contentB += 3f;
     }
 
     private Vector3 TargetWorld(float cx, float cy, float z) => new(_camT!.Position.X + _u * cx, _camT.Position.Y + _u * cy, z);
@@ -219,47 +188,9 @@ public sealed partial class BingoFullScreenLayout : Component
             obj.LocalScale *= new Vector3(slot.k, slot.k, 1f);
             var p = obj.Position;
             obj.Position = new Vector3(centre.X + slot.k * (p.X - native.X), centre.Y + slot.k * (p.Y - native.Y), p.Z);
-            if (id >= Exit) FitTap(obj, 8f * _u);
+            if (id >= Exit) _kit.GrowTap(obj, 8f * _u, _cam!);
         }
-        if (id == Message) PlaceMessage(slot, centre);
-    }
-
-    private void PlaceMessage(Slot slot, Vector3 centre)
-    {
-        if (!_messageText) return;
-        var t = _messageText!;
-        _kit.Touch(t);
-        _msgNativeScale = _kit.AuthoredScale(t);
-        t.LocalScale = _msgNativeScale * slot.k;
-        t.Position = new Vector3(centre.X, centre.Y, t.Position.Z);
-        _msgBaseScale = t.LocalScale.X;
-        _msgInnerW = MathF.Max(0.1f, (slot.w - 44f * slot.k - 8f) * _u);
-    }
-
-    /// <summary>Grows a tap box toward 44 density-independent pixels by at most the pad a side; never shrinks it.</summary>
-    private void FitTap(Transform t, float pad)
-    {
-        if (t.GameObject.GetComponent<BoxCollider>() is not { } col) return;
-        _kit.Touch(col);
-        float most = 44f * FullScreenLayoutKit.DpScale() * FullScreenLayoutKit.WorldPerPixel(_cam!);
-        var lossy = t.LossyScale;
-        float sx = MathF.Max(MathF.Abs(lossy.X), 0.0001f), sy = MathF.Max(MathF.Abs(lossy.Y), 0.0001f);
-        float wx = col.Size.X * sx, wy = col.Size.Y * sy;
-        float nx = MathF.Max(wx, MathF.Min(wx + 2f * pad, most)), ny = MathF.Max(wy, MathF.Min(wy + 2f * pad, most));
-        col.Size = new Vector3(nx / sx, ny / sy, col.Size.Z);
-    }
-
-    /// <summary>A long message shrinks to the bar's inner width; a short one returns to the base scale.</summary>
-    private void FitMessageText()
-    {
-        if (!_messageMesh || _msgBaseScale <= 0f) return;
-        var t = _messageText!;
-        float width = _messageMesh!.Bounds.Size.X, sx = t.LocalScale.X;
-        if (width <= 0.0001f || sx <= 0.0001f) return;
-        float natural = width / (sx / _msgBaseScale);
-        float wanted = _msgBaseScale * MathF.Min(1f, _msgInnerW / natural);
-        if (MathF.Abs(wanted - sx) <= 0.0005f * _msgBaseScale) return;
-        t.LocalScale = new Vector3(wanted, _msgNativeScale.Y * wanted / _msgNativeScale.X, _msgNativeScale.Z);
+        if (id == Message) _message.Place(_kit, centre.X, centre.Y, slot.k, (slot.w - 44f * slot.k - 8f) * _u);
     }
 
     /// <summary>The mode text stays within 86 % of its box.</summary>

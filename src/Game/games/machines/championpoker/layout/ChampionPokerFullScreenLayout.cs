@@ -51,6 +51,7 @@ public sealed partial class ChampionPokerFullScreenLayout : Component
     private Rect _lastSafe;
     private Result? _res;
     private TextMesh? _msgText;
+    private readonly FittedText[] _plaqueTexts = [new(), new(), new()];
     private float _msgBaseScale, _msgMaxW;
     private string? _msgLastText;
     private int _rowSignature = -1;
@@ -80,7 +81,11 @@ public sealed partial class ChampionPokerFullScreenLayout : Component
         if (_res is { panelTwoColumns: true } && RowSignature() != _rowSignature) PlacePaytable(_res);
     }
 
-    protected override void LateUpdate() => FitMessage();
+    protected override void LateUpdate()
+    {
+        FitMessage();
+        foreach (var text in _plaqueTexts) text.Fit();
+    }
 
     public void Apply()
     {
@@ -246,15 +251,25 @@ public sealed partial class ChampionPokerFullScreenLayout : Component
             _msgLastText = null;
         }
         if (Find("Champion-PokerD-up")?.GameObject.GetComponent<SpriteRenderer>() is { } oldDup) oldDup.Enabled = false;
-        PlaceAt(Find("DupCard"), r.dupCardX, CardCy, 1f);
-        for (int i = 1; i <= 6; i++) PlaceAt(Find("DupLastCards_" + i), r.histX0 + r.histPitch * (6 - i), CardCy, 1f);
+        PlaceAt(Find("DupCard"), r.dupCardX, r.slotBox.Cy + CardCy - 530f, 1f);
+        for (int i = 1; i <= 6; i++) PlaceAt(Find("DupLastCards_" + i), r.histX0 + r.histPitch * (6 - i), r.slotBox.Cy + CardCy - 530f, 1f);
         PlaceGroup(Find("JojoCovers"), new Map(r.portrait.x, r.portrait.y, PortraitSrcX, PortraitSrcY, r.portrait.w / PortraitW), 758f, 259f);
         var bonus = new Map(r.bonusText.x, r.bonusText.y, BonusTextSrcX, BonusTextSrcY, r.bonusText.w / BonusTextW);
         Place(Find("DupCardsCount"), bonus);
         Place(Find("BonusText"), bonus);
+        // A six-digit credit or a large win shrinks to stay inside its plaque's window.
+        HoldInPlaque(0, "ScoreTxt", r.scorePlq);
+        HoldInPlaque(1, "BetTxt", r.betPlq);
+        HoldInPlaque(2, "WinnerTxt", r.betPlq);
         AddCheck("ScoreTxt", Find("ScoreTxt"));
         AddCheck("BetTxt", Find("BetTxt"));
         AddCheck("GameMSGTxt", _msgText ? _msgText!.Transform : null);
+    }
+
+    private void HoldInPlaque(int i, string name, Slot plaque)
+    {
+        _plaqueTexts[i].Mesh = Find(name)?.GameObject.GetComponent<TextMesh>();
+        _plaqueTexts[i].Hold(plaque.w * _a * 0.8f);
     }
 
     /// <summary>One bit per pay row that exists and is shown; -1 without a pay table.</summary>

@@ -27,6 +27,8 @@ public static class ChampionPokerLayoutSolver
     public const float SpikeW = 106, SpikeH = 152, SpikeK = 0.95f, SpikeInset = 7;
     public const float FrameC = 22;
     public const float ButtonW = 149, ButtonH = 60, ButtonCy = 659;
+    /// <summary>The button row and the message bar stand clear of each other and of the band's foot.</summary>
+    public const float RowCy = 646, BarY = 678, DupTop = 432;
     public const float CardCy = 533, CardW = 88, CardH = 134;
     public const float CardDW = 107.8f, CardDH = 164.2f;
     public const float MainTrayMaxW = 1040, TrayMarginK = 0.09f, TrayGap = 12, TitleBottom = 142, Margin = 34;
@@ -71,7 +73,7 @@ public static class ChampionPokerLayoutSolver
     private static void PlanTray(Result r)
     {
         float W = r.W;
-        r.buttonK = r.wide ? 1.1f : 1f;
+        r.buttonK = 1f;
         float k = 1.26f, tw, pitch;
         while (true)
         {
@@ -85,7 +87,7 @@ public static class ChampionPokerLayoutSolver
         r.cardPitch = pitch;
         r.cardK = k;
         float th = CardDH * k * 1.18f;
-        r.tray = new Slot((W - tw) / 2f, ButtonCy - 30f * r.buttonK - TrayGap - th, tw, th);
+        r.tray = new Slot((W - tw) / 2f, RowCy - 30f * r.buttonK - TrayGap - th, tw, th);
         r.cardX0 = W / 2f - 2f * pitch;
         r.cardCy = r.tray.y + th / 2f;
         float sw = SpikeW * SpikeK, sh = SpikeH * SpikeK;
@@ -181,20 +183,20 @@ public static class ChampionPokerLayoutSolver
     private static void Bottom(Result r)
     {
         float W = r.W;
-        r.slotBox = new Slot(34, 438, SlotBoxW, SlotBoxH);
+        r.slotBox = new Slot(34, DupTop, SlotBoxW, SlotBoxH);
         r.dupCardX = 115f;
-        r.hist = new Slot(231, 438, W - 34f - 231f, 184);
-        r.histSpikeL = new Slot(238, 454, SpikeW, SpikeH);
-        r.histSpikeR = new Slot(W - 34f - 7f - SpikeW, 454, SpikeW, SpikeH);
+        r.hist = new Slot(231, DupTop, W - 34f - 231f, 184);
+        r.histSpikeL = new Slot(238, DupTop + 16f, SpikeW, SpikeH);
+        r.histSpikeR = new Slot(W - 34f - 7f - SpikeW, DupTop + 16f, SpikeW, SpikeH);
         r.histPitch = MathF.Min(110f, (r.histSpikeR.x - 40f - 384f - 103f) / 5f);
         r.histX0 = (r.histSpikeR.x - 40f + 384f) / 2f - 2.5f * r.histPitch;
         float bw = ButtonW * r.buttonK, bh = ButtonH * r.buttonK;
         for (int i = 0; i < 5; i++)
         {
             float cx = 122f + i * (W - 244f) / 4f;
-            r.buttons[i] = new Slot(cx - bw / 2f, ButtonCy - bh / 2f, bw, bh);
+            r.buttons[i] = new Slot(cx - bw / 2f, RowCy - bh / 2f, bw, bh);
         }
-        r.bar = new Slot(100, 684, W - 200f, 36);
+        r.bar = new Slot(100, BarY, W - 200f, BarH);
     }
 
     public static List<(string Name, Slot Slot)> Enumerate(Result r) =>
@@ -232,8 +234,8 @@ public static class ChampionPokerLayoutSolver
         Pairs(problems, "double-up", dup, DupGroups);
 
         var b0 = r.buttons[0];
-        foreach (var name in new[] { "button0", "button4" })
-            if (b0.Bottom > r.bar.y + 12f) problems.Add("buttons run into the message bar (" + name + ")");
+        if (b0.Bottom > r.bar.y + 0.5f) problems.Add("buttons run into the message bar");
+        if (r.bar.Bottom > r.H - 4f) problems.Add("message bar on the band's edge");
         float half = 53.9f * r.cardK;
         if (r.cardX0 - half < r.spikeL.Right || r.cardX0 + 4f * r.cardPitch + half > r.spikeR.x) problems.Add("cards outside the tray");
         if (r.cardPitch < 1.04f * CardDW * r.cardK) problems.Add("cards overlap each other");

@@ -91,6 +91,8 @@ public static class ChampionPokerScene
         m.clubCountText = Count("ClubCount", 3);
     }
 
+    private const int HintedFontSize = 30;
+
     private static void BuildPayments(SceneKit kit)
     {
         var pay = SceneKit.Node("Payments", null, Vector3.Zero).Transform;
@@ -101,6 +103,12 @@ public static class ChampionPokerScene
             var (row, label) = Rows[i];
             var at = Art(S.PanelSrcX + 34, S.PanelSrcY + 25 + pitch * (i + 0.5f), MainZ);
             var text = Text(kit, row, pay, at, label, 19, i < 3 ? Rose : Cream, null, TextAnchor.MiddleLeft);
+            // The top row's hint is set at an absolute size of 20; at a font size of 30 it reads at two thirds of the label.
+            if (row == "Dovanel")
+            {
+                text.CharacterSize *= 64f / HintedFontSize;
+                text.FontSize = HintedFontSize;
+            }
             Text(kit, row + "Value", text.Transform, at + new Vector3(RowValueX * G.ArtUnit, 0f, 0f), "", 19, Gold, null, TextAnchor.MiddleRight);
         }
     }

@@ -55,11 +55,15 @@ public sealed partial class FeverJokerBonusFullScreenLayout
         var square = Sprite.Create(white, new Rect(0, 0, 1, 1), new Vector2(0.5f), 1f);
         _band = NewSr("BottomBand", square, 0.95f, 0);
         _band.Color = Color.Black;
-        _rulesPanel = NewSr("RulesPanel", square, 0.3f, 4);
-        _rulesPanel.Color = new Color(0f, 0f, 0f, 0.92f);
-        _rulesPanel.GameObject.SetActive(false);
 
         float ppu = Ppu * detail;
+        // The double-up prompt stands in a framed panel of the pay table's own art, above the cards it covers.
+        // Cut two pixels inside the panel's edge, so none of the green around it shows over a white card.
+        var inset = new DesignRect(PayPx.X + 2, PayPx.Y + 2, PayPx.Width - 4, PayPx.Height - 4);
+        _rulesPanel = Sliced("RulesPanel", Cut(tex, bgSr.Sprite.Rect, inset, detail, ppu, (PayBorder.L - 2, PayBorder.B - 2, PayBorder.R - 2, PayBorder.T - 2)));
+        _rulesPanel.Transform.Position = new Vector3(0f, 0f, 0.3f);
+        _rulesPanel.SortingOrder = 4;
+        _rulesPanel.GameObject.SetActive(false);
         _limeT = NewSr("LimeTop", Cut(tex, bgSr.Sprite.Rect, LimeTopPx, detail, ppu, default), 0.9f, 0);
         _limeB = NewSr("LimeBottom", Cut(tex, bgSr.Sprite.Rect, LimeBottomPx, detail, ppu, default), 0.9f, 0);
         _limeL = NewSr("LimeLeft", Cut(tex, bgSr.Sprite.Rect, LimeLeftPx, detail, ppu, default), 0.9f, 0);

@@ -122,12 +122,16 @@ public sealed partial class FeverJokerBonusFullScreenLayout
             if (!button || !button!.GameObject.ActiveSelf) continue;
             var slot = r.ovals[Math.Min(i, count - 1)];
             PlaceAt(button, slot.cx, slot.cy, r.kb);
+            FitText(button.Find("Label"), LabelShare * slot.W);
             Register(ButtonChecks[b], slot);
             i++;
         }
         PlaceAt(_exit, r.exit.cx, r.exit.cy, r.ke);
         if (_exit) Register("exit", r.exit);
     }
+
+    /// <summary>A label keeps inside the oval's flat middle, clear of its rim.</summary>
+    private const float LabelShare = 0.7f;
 
     private static readonly string[] ButtonChecks = ButtonNames.Select(n => "button:" + n).ToArray();
 
@@ -200,7 +204,6 @@ public sealed partial class FeverJokerBonusFullScreenLayout
             box = new Bounds(box.Center + d, box.Extents);
         }
         float k = _res.kRules;
-        _rulesPanel.Transform.Position = new Vector3(box.Center.X, box.Center.Y, 0.3f);
-        _rulesPanel.Transform.LocalScale = new Vector3(box.Size.X + 2f * (0.35f * k + 0.05f), box.Size.Y + 2f * (0.2f * k + 0.05f), 1f);
+        SetSliced(_rulesPanel, new Vector3(box.Center.X, box.Center.Y, 0.3f), box.Size.X + 2f * (0.45f * k + 0.05f), box.Size.Y + 2f * (0.3f * k + 0.05f), k);
     }
 }

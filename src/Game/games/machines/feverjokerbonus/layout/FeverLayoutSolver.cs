@@ -74,6 +74,8 @@ public static class FeverLayoutSolver
         public float kRules;
     }
 
+    public const float OvalToExit = 0.66f, OvalPitchMin = 1.15f;
+
     /// <summary>The native width of the round-button row, a width limit of its scale.</summary>
     public static float RowNativeW(int n) => 13.23f;
 
@@ -214,9 +216,12 @@ public static class FeverLayoutSolver
         float ew = r.ke * n.exitW;
         r.exit = new Slot(frameW / 2f - 0.3f * ku - ew / 2f, buttonsCy, ew, r.ke * n.exitH);
         int count = Math.Max(1, n.ovalCount);
-        float bw = n.ovalW * r.kb;
-        float x0 = -frameW / 2f + 0.3f * ku, x1 = r.exit.Left - r.kb * n.exitGap;
+        float x0 = -frameW / 2f + 0.3f * ku, x1 = r.exit.Left - r.ke * n.exitGap;
         float span = x1 - x0;
+        // The round buttons grow to two thirds of the exit's height where the row has room for them: the row's
+        // height is the exit's already, so the cards lose nothing, and their labels stay readable.
+        r.kb = MathF.Max(r.kb, MathF.Min(OvalToExit * r.ke * n.exitH / n.ovalH, span / (count * OvalPitchMin * n.ovalW)));
+        float bw = n.ovalW * r.kb;
         float step = count == 1 ? 0f : MathF.Min((span - bw) / (count - 1), 3f * bw);
         step = MathF.Max(step, 1.05f * bw);
         if (count == 1) step = 0f;

@@ -69,7 +69,7 @@ public sealed partial class KenoFullScreenLayout
         var r = sprite.Rect;
         var rect = new Rect(MathF.Round(r.X) + col0, MathF.Round(r.Y) + TubeH - row1, col1 - col0, row1 - row0);
         var part = Sprite.Create(sprite.Texture, rect, pivot, sprite.PixelsPerUnit, default, name);
-        _owned.Add(part);
+        _cutter?.Own(part);
         var go = new GameObject(name, _baseSr!.Transform);
         var sr = go.AddComponent<SpriteRenderer>();
         sr.Sprite = part;

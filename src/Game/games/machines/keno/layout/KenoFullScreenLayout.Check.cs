@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using ZelGameShared;
 using static Keno.KenoLayoutSolver;
 
 namespace Keno;
@@ -21,9 +22,7 @@ public sealed partial class KenoFullScreenLayout
             if (name is "CornerTR" or "CornerBR") r -= 16f * s * u;
             minL = MathF.Min(minL, l);
             maxR = MathF.Max(maxR, r);
-            if (l < bl || r > br || box.Min.Y < bb || box.Max.Y > bt)
-                Warn("{0} is outside Screen.SafeArea ({1:0.0}..{2:0.0}, {3:0.0}..{4:0.0}) safe=({5:0.0}..{6:0.0}, {7:0.0}..{8:0.0})",
-                    name, box.Min.X, box.Max.X, box.Min.Y, box.Max.Y, bl, br, bb, bt);
+            FullScreenLayoutKit.WarnOutside(Tag, name, l, r, box, (bl, br, bb, bt));
         }
         if (_checkList.Count > 0 && MathF.Abs((minL - bl) - (br - maxR)) > 0.4f)
             Warn("layout is not centred: gap to the safe area {0:0.00} (left) vs {1:0.00} (right)", minL - bl, br - maxR);

@@ -43,12 +43,10 @@ public sealed partial class KenoFullScreenLayout : Component
     private Camera? _cam;
     private Transform? _camT;
     private SpriteRenderer? _bgSr;
-    private TextMesh? _messageMesh;
-    private Transform? _messageText;
+    private readonly FittedText _message = new();
     private Transform? _bowlRoot, _winRoot, _titleRoot, _titleStars, _titleBubbles;
     private SpriteRenderer? _baseSr;
     private Animation? _pipeBall;
-    private readonly Dictionary<string, Transform> _byName = [];
     private float _u = KenoScene.Px, _designOrtho = 20f;
     private Vector3 _bgPos;
     private Vector2 _bowlAnchorNative;
@@ -57,12 +55,8 @@ public sealed partial class KenoFullScreenLayout : Component
     private readonly SpriteRenderer?[] _piece = new SpriteRenderer?[Count];
     private readonly List<Star> _stars = [];
     private readonly FullScreenLayoutKit _kit = new();
-    private int _lastW = -1, _lastH = -1;
-    private Rect _lastSafe;
     private Result _result = NewResult();
     private float _contentL, _contentR, _contentB, _contentT, _wFull, _hFull;
-    private float _msgBaseScale = 1f, _msgInnerW = 1f;
-    private Vector3 _msgNativeScale = Vector3.One;
     private bool _applied;
     private readonly List<(string Name, Bounds Box)> _checkList = [];
 
@@ -78,12 +72,12 @@ public sealed partial class KenoFullScreenLayout : Component
 
     protected override void Update()
     {
-        if (Screen.Width != _lastW || Screen.Height != _lastH || Screen.SafeArea != _lastSafe) Apply();
+        if (_kit.ScreenChanged) Apply();
     }
 
     protected override void LateUpdate()
     {
-        FitMessageText();
+        _message.Fit();
         if (_applied) TrackStars();
     }
 
@@ -93,9 +87,7 @@ public sealed partial class KenoFullScreenLayout : Component
     {
         if (!_resolved) Resolve();
         if (!_resolved || !_cam || Screen.Width <= 0 || Screen.Height <= 0) return;
-        _lastW = Screen.Width;
-        _lastH = Screen.Height;
-        _lastSafe = Screen.SafeArea;
+        _kit.NoteScreen();
         _kit.Restore();
         _checkList.Clear();
         TakeOverCamera();
@@ -120,8 +112,7 @@ public sealed partial class KenoFullScreenLayout : Component
     private void Resolve()
     {
         var scene = GameObject.Scene;
-        _byName.Clear();
-        foreach (var root in scene.GetRootGameObjects()) Index(root.Transform);
+        _kit.IndexScene(scene);
         _bowlRoot = Root(scene, "Glass Bowl");
         _winRoot = Root(scene, "WinningNumbers");
 
@@ -143,8 +134,7 @@ public sealed partial class KenoFullScreenLayout : Component
         _u = MathF.Abs(bg.LossyScale.X) / bgSprite.PixelsPerUnit;
         _designOrtho = _cam.OrthographicSize;
 
-        _messageMesh = manager && manager!.messageText ? manager.messageText : Find("GameMsg")?.GameObject.GetComponent<TextMesh>();
-        _messageText = _messageMesh ? _messageMesh!.Transform : null;
+        _message.Mesh = manager && manager!.messageText ? manager.messageText : Find("GameMsg")?.GameObject.GetComponent<TextMesh>();
 
         _titleRoot = Find("TitleAnimation");
         _titleStars = _titleRoot?.Find("Stars");
@@ -170,12 +160,6 @@ public sealed partial class KenoFullScreenLayout : Component
         _resolved = true;
     }
 
-    private void Index(Transform t)
-    {
-        _byName.TryAdd(t.GameObject.Name, t);
-        for (int i = 0; i < t.ChildCount; i++) Index(t.GetChild(i));
-    }
-
     private static Transform? Root(Scene scene, string name)
     {
         foreach (var go in scene.GetRootGameObjects())
@@ -183,7 +167,7 @@ public sealed partial class KenoFullScreenLayout : Component
         return null;
     }
 
-    private Transform? Find(string name) => _byName.TryGetValue(name, out var t) && t ? t : null;
+    private Transform? Find(string name) => _kit.Find(name);
 
     private void CollectStars(Transform t)
     {
@@ -198,26 +182,12 @@ public sealed partial class KenoFullScreenLayout : Component
     }
 
     /// <summary>The layout governs the camera: the screen fitter and the stretcher would bend the board to the picture's aspect.</summary>
-    private void TakeOverCamera()
-    {
-        if (_cam!.GameObject.GetComponent<ScreenFitCamera>() is { OriginalOrthographicSize: > 0f } fit) _designOrtho = fit.OriginalOrthographicSize;
-        FullScreenLayoutKit.TakeOverCamera(_cam, manager);
-        _cam.OrthographicSize = _designOrtho;
-    }
+    private void TakeOverCamera() => _designOrtho = FullScreenLayoutKit.TakeOverCamera(_cam!, manager, _designOrtho);
 
     private void ComputeContentRect()
     {
-        float w = Screen.Width, h = Screen.Height;
-        _hFull = 2f * _cam!.OrthographicSize / _u;
-        _wFull = w / h * _hFull;
-        var safe = Screen.SafeArea;
-        if (safe.Width <= 1f || safe.Height <= 1f) safe = new Rect(0, 0, w, h);
-        float side = Math.Clamp(MathF.Max(safe.X, w - safe.XMax), 0f, 0.08f * w);
-        float sideDesign = MathF.Max(_wFull * side / w + SideMarginDesign, 32f);
-        _contentL = sideDesign - _wFull / 2f;
-        _contentR = _wFull / 2f - sideDesign;
-        _contentB = _hFull * MathF.Max(0f, safe.Y) / h - _hFull / 2f + _hFull * 30f / h;
-        _contentT = _hFull / 2f - _hFull * MathF.Max(0f, h - safe.YMax) / h;
+        (_wFull, _hFull, _contentL, _contentR, _contentB, _contentT) = FullScreenLayoutKit.ContentBox(_cam!, _u, SideMarginDesign, 32f);
+        _contentB += _hFull * 30f / Screen.Height;
     }
 
     private Vector3 World(float x, float y, float z) => new(_camT!.Position.X + _u * x, _camT.Position.Y + _u * y, z);
@@ -238,6 +208,7 @@ public sealed partial class KenoFullScreenLayout : Component
             t.Position = World(slot.cx, slot.cy, _bgPos.Z + (id == Board ? 0.05f : 0f));
             t.LocalScale = new Vector3(slot.kx, slot.ky, 1f);
             if (slot.w > 0f) sr.Size = new Vector2(slot.w / slot.kx * _u, H(id) * _u);
+            if (id == Bar) PlaceBarCap(sr, slot);
         }
         if (id is not (Bar or PoleL or PoleR))
         {
@@ -253,7 +224,7 @@ public sealed partial class KenoFullScreenLayout : Component
             return;
         }
         MoveWith(obj, NativeCentre(id), slot, slot.kx, slot.kx);
-        if (id >= Pill0 && id < Pill0 + 7 || id == Exit) FitTap(obj, 8f * _u);
+        if (id >= Pill0 && id < Pill0 + 7 || id == Exit) _kit.GrowTap(obj, 8f * _u, _cam!);
     }
 
     /// <summary>Moves an object with its piece: scaled by k about the piece's middle, its own depth kept.</summary>
@@ -267,17 +238,15 @@ public sealed partial class KenoFullScreenLayout : Component
         t.Position = new Vector3(centre.X + slot.kx * (p.X - native.X), centre.Y + slot.ky * (p.Y - native.Y), p.Z);
     }
 
-    /// <summary>Grows a tap box by the pad on each side towards 44 density-independent pixels; never shrinks it.</summary>
-    private void FitTap(Transform t, float pad)
+    /// <summary>The bar gives up its last cap's width to the mirrored cap, which closes its right end.</summary>
+    private void PlaceBarCap(SpriteRenderer bar, Slot slot)
     {
-        if (t.GameObject.GetComponent<BoxCollider>() is not { } col) return;
-        TouchCol(col);
-        float most = 44f * FullScreenLayoutKit.DpScale() * FullScreenLayoutKit.WorldPerPixel(_cam!);
-        var lossy = t.LossyScale;
-        float sx = MathF.Max(MathF.Abs(lossy.X), 0.0001f), sy = MathF.Max(MathF.Abs(lossy.Y), 0.0001f);
-        float wx = col.Size.X * sx, wy = col.Size.Y * sy;
-        float nx = MathF.Max(wx, MathF.Min(wx + 2f * pad, most)), ny = MathF.Max(wy, MathF.Min(wy + 2f * pad, most));
-        col.Size = new Vector3(nx / sx, ny / sy, col.Size.Z);
+        if (!_barCapR) return;
+        float cap = KenoGeometry.Border[Bar]![0] * slot.kx;
+        bar.Size = new Vector2((slot.w - cap) / slot.kx * _u, H(Bar) * _u);
+        bar.Transform.Position = World(slot.cx - cap / 2f, slot.cy, bar.Transform.Position.Z);
+        _barCapR!.Transform.Position = World(slot.cx + slot.w / 2f - cap / 2f, slot.cy, bar.Transform.Position.Z);
+        _barCapR.Transform.LocalScale = new Vector3(slot.kx, slot.ky, 1f);
     }
 
     private void PlaceBoardCells()
@@ -332,28 +301,9 @@ public sealed partial class KenoFullScreenLayout : Component
 
     private void PlaceMessage()
     {
-        if (!_messageText) return;
         var slot = _result.slots[Msg];
-        var t = _messageText!;
-        Touch(t);
-        _msgNativeScale = t.LocalScale;
-        t.LocalScale = _msgNativeScale * slot.kx;
-        t.Position = World(slot.cx, slot.cy, t.Position.Z);
-        _msgBaseScale = t.LocalScale.X;
-        _msgInnerW = MathF.Max(0.1f, (slot.w - 48f * slot.kx - 8f) * _u);
-    }
-
-    /// <summary>A long message shrinks to the box's inner width; a short one returns to the base scale.</summary>
-    private void FitMessageText()
-    {
-        if (!_messageMesh || _msgBaseScale <= 0f) return;
-        var t = _messageText!;
-        float width = _messageMesh!.Bounds.Size.X, sx = t.LocalScale.X;
-        if (width <= 0.0001f || sx <= 0.0001f) return;
-        float natural = width / (sx / _msgBaseScale);
-        float wanted = _msgBaseScale * MathF.Min(1f, _msgInnerW / natural);
-        if (MathF.Abs(wanted - sx) <= 0.0005f * _msgBaseScale) return;
-        t.LocalScale = new Vector3(wanted, _msgNativeScale.Y * wanted / _msgNativeScale.X, _msgNativeScale.Z);
+        var centre = World(slot.cx, slot.cy, 0f);
+        _message.Place(_kit, centre.X, centre.Y, slot.kx, (slot.w - 48f * slot.kx - 8f) * _u);
     }
 
     /// <summary>The side sparkles stay against the view's edges, at their authored height scaled from the top.</summary>

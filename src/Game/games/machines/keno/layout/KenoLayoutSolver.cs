@@ -38,6 +38,8 @@ public static class KenoLayoutSolver
     /// <summary>A fresh result with its slot array, for callers that solve every pass without allocating.</summary>
     public static Result NewResult() => new() { slots = new Slot[Count] };
 
+    public const float BallEndInset = 58f;
+
     public static Result Solve(float left, float right, float bottom, float top, float screenRight)
     {
         var r = NewResult();
@@ -96,17 +98,20 @@ public static class KenoLayoutSolver
         sl[Bar] = new Slot(barLeft + (right - barLeft) / 2f, barCy, barK, barK, right - barLeft);
         r.tubeThick = tubeThick;
 
-        r.ballPitch = MathF.Min((right - 24f * s - (barLeft + 58f * s)) / 19f, 90f * s);
+        // The balls keep as far from the bar's right cap as from its left one.
+        r.ballPitch = MathF.Min((right - BallEndInset * s - (barLeft + BallEndInset * s)) / 19f, 90f * s);
         r.ballK = MathF.Min(0.9f * s, 0.92f * r.ballPitch / BallDia);
-        r.ballX0 = barLeft + 58f * s;
+        r.ballX0 = barLeft + BallEndInset * s;
         r.ballY = barCy;
 
         for (int i = 0; i < 7; i++)
             sl[Pill0 + i] = new Slot(left + 56f * s + i * (w - 112f * s) / 6f, barBottom - gap - 33f * s, s, s, 0f);
 
         float msgY = barBottom - 82f * s - 2f * gap;
-        sl[Exit] = new Slot(right - 35f * s, msgY, s, s, 0f);
-        float msgW = right - 70f * s - 8f * s - left;
+        // The exit grows by up to a third where the gap above the message row leaves it room under the pills.
+        float exitK = MathF.Max(s, MathF.Min(MathF.Min(1.35f * s, (15f * s + gap) / 17f), (msgY - bottom) / 17f));
+        sl[Exit] = new Slot(right - 35f * exitK, msgY, exitK, exitK, 0f);
+        float msgW = right - 70f * exitK - 8f * s - left;
         sl[Msg] = new Slot(left + msgW / 2f, msgY, s, s, msgW);
 
         sl[PoleL] = new Slot(21f * s - screenRight, top - 219f * s, s, s, 0f);
