@@ -28,7 +28,6 @@ public sealed class EveryShapeTests : AppTest
         ("lobby", "1024x768"), ("lobby", "1280x1024"), ("lobby", "1080x2340"),
         ("transfers", "1024x768"), ("transfers", "1280x1024"), ("transfers", "1080x2340"),
         ("record", "1024x768"), ("record", "1280x1024"), ("record", "1080x2340"),
-        ("TripleZel", "1024x768"), ("TripleZel", "1280x1024"), ("TripleZel", "1080x2340"),
     ];
 
     public static TheoryData<string, string> Cases()

@@ -7,15 +7,6 @@ namespace Game.Tests.TripleZelTests;
 
 public sealed class SceneLayoutTests : TripleZelTable
 {
-    /// <summary>
-    /// The line that reports how far the solver bent its rules for the wished cell growth on a narrower
-    /// screen; every other warning is a fault of the board (the grids reaching into the wheel's ring among them).
-    /// </summary>
-    private static readonly string[] Reports =
-    [
-        TripleZelLayoutCheck.Tag + "the +2px cell growth does not fully fit",
-    ];
-
     public static TheoryData<int, int, int> Screens => new()
     {
         { 1024, 768, 0 },
@@ -33,7 +24,7 @@ public sealed class SceneLayoutTests : TripleZelTable
         Host.LoadScene(TripleZelScene.Name);
         Host.Step(3);
         var layout = Host.Require<TripleZelFullScreenLayout>("TripleZelGameManager");
-        Assert.DoesNotContain(log.Warnings, m => m.StartsWith(TripleZelLayoutCheck.Tag) && !Reports.Any(m.StartsWith));
+        Assert.DoesNotContain(log.Warnings, m => m.StartsWith(TripleZelLayoutCheck.Tag));
         Assert.Contains(log.Entries, e => e.Message.StartsWith(TripleZelLayoutCheck.Tag + "align: "));
         // Every part the check knows of was placed (none fell back to a zero box).
         Assert.Equal(23, layout.Check.Boxes.Count(b => b.Box.Extents.X > 0f));
@@ -53,7 +44,7 @@ public sealed class SceneLayoutTests : TripleZelTable
         Host.LoadScene(TripleZelScene.Name);
         Host.Step(3);
         var layout = Host.Require<TripleZelFullScreenLayout>("TripleZelGameManager");
-        Assert.DoesNotContain(log.Warnings, m => m.StartsWith(TripleZelLayoutCheck.Tag) && !Reports.Any(m.StartsWith));
+        Assert.DoesNotContain(log.Warnings, m => m.StartsWith(TripleZelLayoutCheck.Tag));
         // The board keeps the narrowest aspect's proportions, and its cells their size on a 4:3 screen of that width.
         Assert.Equal(2f * 20f * 4f / 3f, layout.LastResult.safeW, 2);
         Assert.Equal(40f, layout.LastResult.safeH, 2);
@@ -99,13 +90,26 @@ public sealed class SceneLayoutTests : TripleZelTable
         Assert.Equal(other.GameObject.GetComponent<BoxCollider>()!.Size, chosen.GameObject.GetComponent<BoxCollider>()!.Size);
     }
 
-    [Fact]
-    public void The_wheel_may_zoom_only_as_far_as_it_stays_inside()
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_zoomed_wheel_covers_no_more_of_the_grids_the_singles_or_the_time_box_than_the_resting_one(int w, int h, int notchLeft)
     {
+        Host.SetScreen(w, h, new Rect(notchLeft, 0, w - notchLeft, h));
         Enter();
+        var layout = Host.Require<TripleZelFullScreenLayout>("TripleZelGameManager");
+        Assert.Equal(layout.LastResult.wheelZoomMax, Game.wheelZoomMultiplier);
         Assert.InRange(Game.wheelZoomMultiplier, 1f, 1.75f);
-        Assert.Equal(Math.Clamp(Host.Require<TripleZelFullScreenLayout>("TripleZelGameManager").LastResult.wheelZoomMax, 1f, 1.75f), Game.wheelZoomMultiplier);
+        var boxes = layout.Check.Boxes.ToDictionary(b => b.Name, b => b.Box);
+        var rest = layout.LastResult.wheel;
+        var centre = new Vector3(layout.Check.WheelCentre!.Value, 0f);
+        var resting = new Bounds(centre, new Vector3(rest.W / 2f, rest.H / 2f, 0f));
+        var zoomed = new Bounds(centre, resting.Extents * Game.wheelZoomMultiplier);
+        foreach (var name in (string[])["DoubleGrid", "TripleGrid", "SinglesStrip", "Timer"])
+            Assert.True(Overlap(zoomed, boxes[name]) <= Overlap(resting, boxes[name]) + 0.01f, name + " lies under the zoomed wheel");
     }
+
+    private static float Overlap(Bounds a, Bounds b) =>
+        MathF.Max(0f, MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X)) * MathF.Max(0f, MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y));
 
     private Dictionary<string, Placement> Snapshot() => Placements.Of(Host);
 

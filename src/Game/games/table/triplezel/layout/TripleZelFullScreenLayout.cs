@@ -136,8 +136,9 @@ public sealed partial class TripleZelFullScreenLayout : Component
         _check.TripleCells = WorldCells(_tripleChart, false);
         _check.Validate(_result, _wheelRestUsed, cellGrowPx, logSummary);
         if (logSummary) Log.Info(Tag + Summary());
+        // A narrow board takes as much of the wished growth as fits without overlap: a report, not a fault.
         if (cellGrowPx > 0.001f && !_result.cellGrowFullyApplied)
-            Log.Warning(Tag + F("the +{0:0.#}px cell growth does not fully fit at {1}x{2}: applied +{3:0.0}px wide, +{4:0.0}px high (as much as fits without overlap)",
+            Log.Info(Tag + F("the +{0:0.#}px cell growth does not fully fit at {1}x{2}: applied +{3:0.0}px wide, +{4:0.0}px high (as much as fits without overlap)",
                 cellGrowPx, Screen.Width, Screen.Height, _result.cellWPxAfter - _result.cellWPxBefore, _result.cellHPxAfter - _result.cellHPxBefore));
     }
 

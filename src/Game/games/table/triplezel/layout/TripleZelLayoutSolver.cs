@@ -276,6 +276,9 @@ public static partial class TripleZelLayoutSolver
         res.last5Triple = Slot.Make(rightX, singY, n.last5W, n.last5H, l5k);
         float singK = MathF.Min(singWant, (rightX - leftX - l5k * n.last5W - 2f * hgap) / singlesFullW);
         res.singles = new Slot { cx = 0f, cy = singY, k = singK, W = singlesFullW * singK, H = n.singlesH * singK };
+        // The zoomed wheel keeps clear of the grids' inner columns, the singles strip under it and the Time box over it.
+        float zoomRoom = MathF.Min((rightX - leftX - gridW) / 2f, MathF.Min(centreY - (singY + res.singles.H / 2f), scoreY - scoreK * n.scoreH / 2f - centreY)) - 0.2f * q;
+        res.wheelZoomMax = Math.Clamp(MathF.Min(res.wheelZoomMax, zoomRoom * 2f / wheelW), 1f, 1.75f);
         if (fixedWheel) res.wheelBottomOverlap = MathF.Max(0f, singY + singK * n.singlesH / 2f - (centreY - r));
 
         // Zoom row: zoom and cancel buttons either side of the single-digit history strip.
