@@ -100,6 +100,17 @@ public sealed class StakeBook<TSpot>(
         return result;
     }
 
+    /// <summary>Takes the whole stake of one spot back, out of the undo history too; what it took.</summary>
+    public int TakeOff(TSpot spot)
+    {
+        if (!_byKey.TryGetValue(keyOf(spot), out var entry)) return 0;
+        int amount = entry.Amount;
+        foreach (var step in _ops) step.RemoveAll(d => ReferenceEquals(d.Entry, entry));
+        _ops.RemoveAll(step => step.Count == 0);
+        Change(entry, -amount);
+        return amount;
+    }
+
     /// <summary>Takes every stake off the spots; what it took, for the caller to refund.</summary>
     public List<(TSpot Spot, int Amount)> Clear()
     {
@@ -198,14 +209,25 @@ public sealed class StakeBook<TSpot>(
             _acked = acked;
             if (_table.Phase == TablePhase.Betting) StakeMemory.Current.Hold(game, _table.RoundId, acked);
         }
-        if (!_settling) return false;
+        return _settling && Settle();
+    }
+
+    /// <summary>The round's result is shown: the board empties, settling first with what the server last acknowledged.</summary>
+    public void EndRound()
+    {
+        if (_settling) Settle();
+        Clear();
+    }
+
+    private bool Settle()
+    {
         _settling = false;
         bool fellBack = false;
-        if (HeldOnly <= 0 && !SameSet(_acked, ServerJson))
+        if (HeldOnly <= 0 && _acked is { } held && !SameSet(held, ServerJson))
         {
             Clear();
-            if (_acked is { } held) PlaceSet(read(held));
-            Refusal = string.IsNullOrEmpty(_table.LastRefusal) ? "the server did not receive it" : _table.LastRefusal;
+            PlaceSet(read(held));
+            Refusal = string.IsNullOrEmpty(_table?.LastRefusal) ? "the server did not receive it" : _table.LastRefusal;
             fellBack = true;
         }
         if (HeldOnly <= 0) StakeMemory.Current.Repeat(game, ServerJson, Total);
