@@ -148,6 +148,7 @@ public sealed class StakeBook<TSpot>(
     /// </summary>
     public bool StartRound(long round)
     {
+        if (_settling) Settle();
         Clear();
         HeldOnly = 0;
         _lastSynced = null;
@@ -222,16 +223,24 @@ public sealed class StakeBook<TSpot>(
     private bool Settle()
     {
         _settling = false;
-        bool fellBack = false;
-        if (HeldOnly <= 0 && _acked is { } held && !SameSet(held, ServerJson))
-        {
-            Clear();
-            PlaceSet(read(held));
-            Refusal = string.IsNullOrEmpty(_table?.LastRefusal) ? "the server did not receive it" : _table.LastRefusal;
-            fellBack = true;
-        }
+        bool fellBack = FallBack();
         if (HeldOnly <= 0) StakeMemory.Current.Repeat(game, ServerJson, Total);
         return fellBack;
+    }
+
+    /// <summary>
+    /// The board goes back to the set the server last acknowledged, when it differs, and that set is taken to be
+    /// unsent, so that it replaces a refused one still queued; true when the board changed. <see cref="Refusal"/> says why.
+    /// </summary>
+    public bool FallBack()
+    {
+        _acked = _table?.AcknowledgedBets ?? _acked;
+        if (HeldOnly > 0 || _acked is not { } held || SameSet(held, ServerJson)) return false;
+        Clear();
+        PlaceSet(read(held));
+        Resend();
+        Refusal = string.IsNullOrEmpty(_table?.LastRefusal) ? "the server did not receive it" : _table.LastRefusal;
+        return true;
     }
 
     /// <summary>The last locked round's acknowledged set, for Prev Bet; empty when there is none.</summary>
