@@ -10,9 +10,11 @@ namespace ZelGameServer;
 /// whole bet set after every change, merging changes made while an upload is under way.
 ///
 /// It sends only sets the member made: an empty set before any upload of the round is not sent (the
-/// server starts every round empty, and a member who comes back to a round keeps what the server holds).
-/// A failed upload is sent again, with a growing pause, for as long as betting lasts. A set counts as
-/// acknowledged only when the server answered it with a state.
+/// server starts every round empty, and a member who comes back to a round keeps what the server holds)
+/// unless the member withdraws what the server holds. An upload lost on the way or failed by the server
+/// (a 5xx) is sent again, with a growing pause, for as long as betting lasts; a set the server refused for
+/// its content (a 4xx) would only be refused again, so it is reported once and not sent again. A set
+/// counts as acknowledged only when the server answered it with a state.
 /// </summary>
 public sealed class ServerTable : Component
 {
@@ -99,13 +101,17 @@ public sealed class ServerTable : Component
         return table;
     }
 
-    /// <summary>Hands over the game's whole bet set (absent or empty is "[]") and its stake total; call after every change.</summary>
-    public void SetBets(string? betsJson, double localTotal)
+    /// <summary>
+    /// Hands over the game's whole bet set (absent or empty is "[]") and its stake total; call after every change.
+    /// <paramref name="replacesHeld"/>: the set replaces stakes the server held when the table joined the round
+    /// (the member cleared or undid them), so even an empty set goes out.
+    /// </summary>
+    public void SetBets(string? betsJson, double localTotal, bool replacesHeld = false)
     {
         var bets = string.IsNullOrEmpty(betsJson) ? "[]" : betsJson;
         if (_sessionLost) return;
         // Nothing sent yet this round and nothing to send: whatever the server holds is not this table's to withdraw.
-        if (!_sentThisRound && !Syncing && IsEmptySet(bets)) return;
+        if (!_sentThisRound && !Syncing && IsEmptySet(bets) && !(replacesHeld && _ackedTotal > 0)) return;
         _localTotal = localTotal;
         _pendingBets = bets;
         _pendingDirty = true;
@@ -177,11 +183,13 @@ public sealed class ServerTable : Component
             if (EndedSession(call)) yield break;
             string reason;
             bool raised = false;
+            bool again = true;
             if (call.Status == 409)
             {
                 var conflict = call.Parse<TableConflict>();
                 reason = string.IsNullOrEmpty(conflict?.error) ? ClosedText : conflict.error;
                 LastRefusal = reason;
+                again = false;
                 if (conflict?.state is { } state)
                 {
                     RawBody = call.Body;
@@ -192,6 +200,7 @@ public sealed class ServerTable : Component
             {
                 reason = call.Error ?? "";
                 LastRefusal = reason;
+                again = call.Status == 0 || call.Status >= 500;
                 // The event comes first; a set handed over by its handler gives way to the fresh read's outcome.
                 BetsRejected?.Invoke(reason);
                 raised = true;
@@ -229,6 +238,16 @@ public sealed class ServerTable : Component
                 LastRefusal = reason;
             }
 
+            if (!again)
+            {
+                // Refused for what it holds: said once, and a set handed over by the handler still goes out.
+                if (!raised)
+                {
+                    DropQueue();
+                    BetsRejected?.Invoke(reason);
+                }
+                continue;
+            }
             if (!raised) BetsRejected?.Invoke(reason);
             if (!RetryAfter(bets, round))
             {
@@ -347,10 +366,13 @@ public sealed class ServerTable : Component
         return true;
     }
 
-    /// <summary>Outside an upload the server's stake total is the truth: follow it when it differs from the last set handed over.</summary>
+    /// <summary>
+    /// Outside an upload the server's stake total is the truth: follow it when it differs from the last set handed
+    /// over. After a refusal the difference is the refused set, which the game settles itself.
+    /// </summary>
     private void FollowServerTotal()
     {
-        if (Phase != TablePhase.Betting || Math.Abs(_ackedTotal - _localTotal) < 1e-9) return;
+        if (Phase != TablePhase.Betting || LastRefusal is not null || Math.Abs(_ackedTotal - _localTotal) < 1e-9) return;
         _localTotal = _ackedTotal;
         _ackedBets = null;
         ShowPendingBalance();

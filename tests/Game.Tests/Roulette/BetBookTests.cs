@@ -1,4 +1,5 @@
 using ZelRoulette;
+using ZelTarget;
 
 namespace Game.Tests.RouletteTests;
 
@@ -8,14 +9,16 @@ public sealed class BetBookTests
     private static readonly Spot ZeroSplit = Spot.Make(SpotKind.Split, [37, 0]);
     private static readonly Spot Red = Spot.Make(SpotKind.Outside, RouletteNumbers.Reds, "O2", "Red");
 
+    private static StakeBook<Spot> NewBook() => RouletteSets.NewBook(_ => null);
+
     [Fact]
     public void Undo_takes_back_one_placing_step_and_the_set_is_the_servers_list()
     {
-        var book = new RouletteBetBook();
-        Assert.Null(book.ToServerJson());
+        var book = NewBook();
+        Assert.Equal("[]", book.ServerJson);
         book.Place(Seventeen, 5);
         book.Place(ZeroSplit, 10);
-        Assert.Equal("""[{"numbers":[17],"amount":5},{"numbers":[0,37],"amount":10}]""", book.ToServerJson());
+        Assert.Equal("""[{"numbers":[17],"amount":5},{"numbers":[0,37],"amount":10}]""", book.ServerJson);
         book.Place(Seventeen, 10);
         Assert.Equal(25, book.Total);
 
@@ -25,16 +28,16 @@ public sealed class BetBookTests
         Assert.Equal([(Seventeen, 5)], book.Undo());
         Assert.True(book.IsEmpty);
         Assert.Empty(book.Undo());
-        Assert.Null(book.ToServerJson());
+        Assert.Equal("[]", book.ServerJson);
     }
 
     [Fact]
     public void A_repeated_set_is_one_step_and_a_clear_leaves_nothing_to_undo()
     {
-        var book = new RouletteBetBook();
-        book.PlaceSet([(Seventeen, 0), (Red, 0)], 5);
+        var book = NewBook();
+        book.PlaceSet([(Seventeen, 0), (Red, 0)]);
         Assert.False(book.CanUndo);
-        book.PlaceSet([(Seventeen, 10), (ZeroSplit, 5), (Red, 50)], 5);
+        book.PlaceSet([(Seventeen, 10), (ZeroSplit, 5), (Red, 50)]);
         Assert.Equal(65, book.Total);
         Assert.Equal([(Red, 50), (ZeroSplit, 5), (Seventeen, 10)], book.Undo());
         Assert.True(book.IsEmpty);

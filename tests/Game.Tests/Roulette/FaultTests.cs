@@ -73,6 +73,37 @@ public sealed class FaultTests : RouletteTable
         Assert.Equal(5000 - 20, Control.Balance(OneWallet, Sv.WalletKind.Qx));
     }
 
+    [Theory]
+    [InlineData("CancelBetButton", "All bets cancelled")]
+    [InlineData("CancelSpecificBetButton", "Last bet cancelled")]
+    public void Taking_off_a_stake_held_from_before_leaving_withdraws_it_on_the_server(string button, string said)
+    {
+        WheelZoom(false);
+        Enter();
+        Chip(10);
+        Bet("17");
+        Run(0.5f);
+        Leave();
+        Reenter();
+        Until(() => Betting, "betting");
+        Run(0.5f);
+        Assert.Equal("10", Text("TotalBetValue"));
+
+        Tap(button);
+        Assert.Equal(said, Message);
+        Run(1f);
+        Assert.Equal("0", Text("TotalBetValue"));
+        Assert.Equal(5000, Control.Balance(OneWallet, Sv.WalletKind.Qx));
+        Assert.Equal("5000.00", Text("ScoreText"));
+        Assert.Equal("{\"bets\":[]}", Uploads()[^1]);
+
+        // The server no longer plays it: the round ends without a loss.
+        Control.ForceTableOutcome("roulette", "1");
+        ToLock();
+        ToNextRound();
+        Assert.Equal(5000, Control.Balance(OneWallet, Sv.WalletKind.Qx));
+    }
+
     [Fact]
     public void The_past_numbers_keep_only_the_five_the_board_shows()
     {

@@ -109,6 +109,23 @@ public sealed class RoundFlowTests : TripleZelTable
     }
 
     [Theory]
+    [InlineData("CancelBetButton")]
+    [InlineData("CancelSpecificBetButton")]
+    public void A_cancelled_repeat_leaves_an_empty_board_that_no_longer_offers_it(string button)
+    {
+        Enter();
+        Chip(10);
+        Tap("SingleBoard_3", "betOkButton");
+        ToLock();
+        ToNextRound();
+        Tap("betOkButton");
+        Assert.Equal("Press Bet Ok to place the previous bet - 10", Message);
+        Tap(button);
+        Assert.Equal("0", Text("CurrentBetValue"));
+        Assert.Equal(TripleZelGameManager.PromptMessage, Message);
+    }
+
+    [Theory]
     // 10 on the first digit 3 pays 90; 7 on double 07 pays 630; nothing won pays 0.
     [InlineData("307", "SingleBoard_3", 10, 90, "win_4")]
     [InlineData("507", "DoubleBoard_07", 7, 630, "win_1")]

@@ -95,7 +95,7 @@ public sealed class TableTruthTests : TripleZelTable
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void A_refused_stake_is_sent_again_while_betting_lasts_and_comes_off_the_board_after(string fault, string reason)
+    public void A_failed_stake_is_sent_again_while_betting_lasts_a_refused_one_once_and_both_come_off_the_board_after(string fault, string reason)
     {
         Control.SetGame(Control.Game("triple-zel") with { MaxBet = 15 });
         Enter();
@@ -114,8 +114,10 @@ public sealed class TableTruthTests : TripleZelTable
         {
             Assert.StartsWith(reason, Message);
             Run(4f);
-            // While betting lasts the set goes out again.
-            Assert.True(Uploads().Count(u => u == Uploads()[^1]) >= 2, string.Join("\n", Uploads()));
+            // While betting lasts a set lost on the way or failed by the server goes out again; one refused for its content does not.
+            int sent = Uploads().Count(u => u == Uploads()[^1]);
+            if (fault is "over the largest stake" or "409 without a state") Assert.Equal(1, sent);
+            else Assert.True(sent >= 2, string.Join("\n", Uploads()));
             ToLock();
         }
         Until(() => Message.StartsWith("Your stake was refused", StringComparison.Ordinal), "the refusal");

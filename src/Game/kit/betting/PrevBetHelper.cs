@@ -72,9 +72,12 @@ public sealed class PrevBetHelper
     }
 
     /// <summary>Called by the game every frame.</summary>
-    public void Refresh(bool betting, bool tableHasBets)
+    public void Refresh(bool betting, bool tableHasBets) => Refresh(betting, tableHasBets, PreviousTotal);
+
+    /// <summary>Called every frame by a game that keeps its stakes in a stake book, which remembers the repeat.</summary>
+    public void Refresh(bool betting, bool tableHasBets, int previousTotal)
     {
-        bool offered = Offered(betting, PreviousTotal, tableHasBets);
+        bool offered = Offered(betting, previousTotal, tableHasBets);
         bool due = ConfirmationDue(betting, tableHasBets, Confirmed);
         if (_label)
         {

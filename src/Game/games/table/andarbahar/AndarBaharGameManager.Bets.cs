@@ -8,14 +8,17 @@ using ZelTarget;
 
 namespace AndarBahar;
 
-/// <summary>The chip tray, the 24 bet cells, cancelling, Bet Ok with the repeat of the last round's bets, and the upload of the whole set after every change.</summary>
+/// <summary>
+/// The chip tray, the 24 bet cells, cancelling, Bet Ok with the repeat of the last round's bets, and the upload of
+/// the whole set after every change. The stakes live in the table's stake book; the cells show it.
+/// </summary>
 public sealed partial class AndarBaharGameManager
 {
     private const float ChipPopSeconds = 0.32f;
 
     private int _selectedChipValue;
+    private readonly StakeBook<int> _book = SlotStakes.NewBook(GameCode, SlotCount, BetsJson, ReadBetsJson, "{}");
     private int _lastTouchedSlot = -1;
-    private string? _lastSyncedBets;
     private bool _resendAcknowledged;
     private PrevBetHelper? _prev;
     private AndarBaharChipFace?[] _chipFaces = [];
@@ -121,7 +124,8 @@ public sealed partial class AndarBaharGameManager
             SetMessage(PlayerWallet.NotEnoughMessage());
             return;
         }
-        slot.AddBet(_selectedChipValue);
+        _book.Place(slotId, _selectedChipValue);
+        ShowBoard();
         if (_prev is not null) _prev.Confirmed = false;
         GameSfx.Play("bet_2", 1f, 1f);
         var face = slotId < _chipFaces.Length ? _chipFaces[slotId] : null;
@@ -171,10 +175,11 @@ public sealed partial class AndarBaharGameManager
             return;
         }
         if (_lastTouchedSlot < 0) return;
-        if (betSlots[_lastTouchedSlot] is { } slot && slot && slot.CurrentBet > 0)
+        int taken = _book.TakeOff(_lastTouchedSlot);
+        if (taken > 0)
         {
-            PlayerWallet.Add(slot.CurrentBet);
-            slot.ClearBet();
+            PlayerWallet.Add(taken);
+            ShowBoard();
             GameSfx.Play("cancel", 1f, 1f);
         }
         _lastTouchedSlot = -1;
@@ -196,25 +201,27 @@ public sealed partial class AndarBaharGameManager
             }
             _prev.Pending = false;
             _prev.Confirmed = true;
-            _lastSyncedBets = null;
+            _book.Resend();
             GameSfx.Play("btn-press-sfx", 0.7f, 1f);
             UpdateScoreText();
             Accept(false);
             return;
         }
-        if (total <= 0 && _prev.Previous is { } previous && _prev.PreviousTotal > 0)
+        if (total <= 0 && _book.PreviousTotal > 0)
         {
-            if (PlayerWallet.GetBalance() < _prev.PreviousTotal)
+            if (PlayerWallet.GetBalance() < _book.PreviousTotal)
             {
                 SetMessage(PlayerWallet.NotEnoughMessage());
                 return;
             }
-            for (int i = 0; i < previous.Length && i < betSlots.Length; i++)
-                if (previous[i] > 0 && Live(betSlots[i])) betSlots[i]!.AddBet(previous[i]);
+            var previous = _book.Previous;
+            previous.RemoveAll(s => s.Spot >= betSlots.Length || !Live(betSlots[s.Spot]));
+            _book.PlaceSet(previous);
+            ShowBoard();
             _prev.Pending = true;
             GameSfx.Play("btn-press-sfx", 0.7f, 1f);
             UpdateTotalBetText();
-            SetMessage("Press Bet Ok to place the previous bet - " + _prev.PreviousTotal.ToString(CultureInfo.InvariantCulture));
+            SetMessage("Press Bet Ok to place the previous bet - " + _book.PreviousTotal.ToString(CultureInfo.InvariantCulture));
             return;
         }
         if (total <= 0)
@@ -229,7 +236,7 @@ public sealed partial class AndarBaharGameManager
     {
         if (_prev is not null) _prev.Confirmed = true;
         if (sound) GameSfx.Play("btn-press-sfx", 0.7f, 1f);
-        _lastSyncedBets = null;
+        _book.Resend();
         UpdateTotalBetText();
         SetMessage(PrevBetHelper.AcceptedMessage);
     }
@@ -239,19 +246,14 @@ public sealed partial class AndarBaharGameManager
         int total = TotalOnTable();
         if (Live(totalBetText)) totalBetText.Text = total.ToString(CultureInfo.InvariantCulture);
         RefreshTake();
-        SyncBetsToServer(total);
+        SyncBetsToServer();
     }
 
-    public void SyncBetsToServer(int total)
+    public void SyncBetsToServer()
     {
         if (_table is null || _phase != RoundPhase.Betting || _prev is { Pending: true }) return;
-        var json = ServerBetsJson() ?? "{}";
-        if (json == _lastSyncedBets) return;
-        _lastSyncedBets = json;
-        _table.SetBets(json, total);
+        _book.Sync();
     }
-
-    public string? ServerBetsJson() => BetsJson(StakesOnTable());
 
     public void DropPendingBets()
     {
@@ -262,10 +264,12 @@ public sealed partial class AndarBaharGameManager
         SetMessage("All bets cancelled");
     }
 
+    /// <summary>Takes every stake back; a stake the server holds comes back with its answer to the empty set.</summary>
     public void RefundAllBets()
     {
-        int total = TotalOnTable();
-        ClearAllSlots();
+        int total = 0;
+        foreach (var (_, amount) in _book.Clear()) total += amount;
+        ShowBoard();
         if (total > 0) PlayerWallet.Add(total);
     }
 
@@ -275,40 +279,28 @@ public sealed partial class AndarBaharGameManager
     /// </summary>
     private void RestoreAcknowledged()
     {
-        var stakes = ReadBetsJson(_table?.AcknowledgedBets) ?? new int[SlotCount];
-        ClearAllSlots();
-        for (int i = 0; i < stakes.Length && i < betSlots.Length; i++)
-            if (stakes[i] > 0 && Live(betSlots[i])) betSlots[i]!.AddBet(stakes[i]);
+        _book.FallBack();
+        ShowBoard();
         _lastTouchedSlot = -1;
         PlayerWallet.SettleToServer();
         UpdateScoreText();
-        // The table still holds the refused set for a retry; the restored one replaces it on the next frame.
-        _lastSyncedBets = null;
+        // The table may still hold a failed set for a retry; the restored one replaces it on the next frame.
+        _book.Resend();
         _resendAcknowledged = true;
         if (Live(totalBetText)) totalBetText.Text = TotalOnTable().ToString(CultureInfo.InvariantCulture);
         RefreshTake();
     }
 
-    public int[] StakesOnTable()
-    {
-        var stakes = new int[SlotCount];
-        for (int i = 0; i < SlotCount && i < betSlots.Length; i++)
-            stakes[i] = Live(betSlots[i]) ? betSlots[i]!.CurrentBet : 0;
-        return stakes;
-    }
+    /// <summary>What the board stands for: its cells' stakes and those the server holds without cells.</summary>
+    public int TotalOnTable() => _book.BoardTotal;
 
-    public int TotalOnTable()
-    {
-        int total = 0;
-        foreach (var slot in betSlots)
-            if (Live(slot)) total += slot.CurrentBet;
-        return total;
-    }
+    /// <summary>The cells show the book: each cell's chip is its stake.</summary>
+    private void ShowBoard() => SlotStakes.Show(_book, betSlots);
 
     private void ClearAllSlots()
     {
-        foreach (var slot in betSlots)
-            if (Live(slot) && slot.CurrentBet != 0) slot.ClearBet();
+        _book.Clear();
+        ShowBoard();
     }
 
     public void SetupChipFaces()

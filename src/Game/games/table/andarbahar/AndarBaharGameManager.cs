@@ -139,6 +139,7 @@ public sealed partial class AndarBaharGameManager : Component
         _fxReady = true;
 
         _table = ServerTable.Attach(GameObject, GameCode);
+        _book.Attach(_table);
         _table.NewRound += OnServerNewRound;
         _table.Locked += OnServerLocked;
         _table.BetsRejected += OnServerBetsRejected;
@@ -146,14 +147,15 @@ public sealed partial class AndarBaharGameManager : Component
 
     protected override void Update()
     {
-        _prev?.Refresh(_phase == RoundPhase.Betting, TotalOnTable() > 0);
+        _prev?.Refresh(_phase == RoundPhase.Betting, TotalOnTable() > 0, _book.PreviousTotal);
         SyncChipFaces();
         FollowPiles();
+        if (_book.Follow()) OnStakesFellBack();
         if (_phase != RoundPhase.Betting || _table is null) return;
         if (_resendAcknowledged)
         {
             _resendAcknowledged = false;
-            SyncBetsToServer(TotalOnTable());
+            SyncBetsToServer();
         }
 
         _phaseTimer = _table.Remaining;
@@ -181,10 +183,9 @@ public sealed partial class AndarBaharGameManager : Component
     private void OnServerNewRound(long id)
     {
         _activeRound = id;
-        _lastSyncedBets = null;
         StopDeal();
         SeedHistoryFromServer(0);
-        StartBettingPhase();
+        StartBettingPhase(id);
     }
 
     private void OnServerLocked(long id)
@@ -215,7 +216,7 @@ public sealed partial class AndarBaharGameManager : Component
     /// <summary>The server holds none of a refused set: the board goes back to what it acknowledged, nothing counts as confirmed, and the reason shows.</summary>
     private void OnServerBetsRejected(string reason)
     {
-        _lastSyncedBets = null;
+        _book.Resend();
         if (_prev is not null)
         {
             _prev.Pending = false;
@@ -226,9 +227,22 @@ public sealed partial class AndarBaharGameManager : Component
         SetMessage(reason);
     }
 
+    /// <summary>After the lock the board keeps only what the server acknowledged: refused or unsent stakes come off, and the bar says why.</summary>
+    private void OnStakesFellBack()
+    {
+        ShowBoard();
+        if (Live(totalBetText)) totalBetText.Text = TotalOnTable().ToString(CultureInfo.InvariantCulture);
+        SetMessage("Your stake was refused: " + _book.Refusal);
+    }
+
     private void OnBalanceChanged(int balance) => UpdateScoreText();
 
-    public void StartBettingPhase()
+    /// <summary>
+    /// Betting opens on an empty board, or on the stakes the server already holds for the member (placed before
+    /// the member left the table), shown as accepted: cells the member may still cancel, or, when this run never
+    /// saw the set, the held total alone on a board closed for the round.
+    /// </summary>
+    public void StartBettingPhase(long round)
     {
         _prev?.NewRound();
         _phase = RoundPhase.Waiting;
@@ -236,7 +250,9 @@ public sealed partial class AndarBaharGameManager : Component
         _lastTouchedSlot = -1;
         _pendingWinnings = 0;
         _resendAcknowledged = false;
-        ClearAllSlots();
+        bool adopted = _book.StartRound(round);
+        if (_prev is not null) _prev.Confirmed = _book.HeldOnly > 0;
+        ShowBoard();
         UpdateTotalBetText();
         UpdateWinningPointText();
 
@@ -252,7 +268,7 @@ public sealed partial class AndarBaharGameManager : Component
         _phase = RoundPhase.Betting;
         _phaseTimer = _table is not null ? _table.Remaining : bettingDuration;
         _lastTick = -1;
-        SetMessage(PromptMessage());
+        SetMessage(adopted ? PrevBetHelper.AcceptedMessage : PromptMessage());
         UpdateScoreText();
         RefreshUi();
     }
@@ -265,7 +281,7 @@ public sealed partial class AndarBaharGameManager : Component
             ClearAllSlots();
             UpdateTotalBetText();
         }
-        _prev?.Remember(StakesOnTable());
+        _book.Lock();
         _phase = RoundPhase.Dealing;
         ShowClockText(0);
         RefreshUi();

@@ -1,7 +1,7 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Engine;
 using ZelGameServer;
+using ZelTarget;
 
 namespace ZelRoulette;
 
@@ -22,26 +22,11 @@ public sealed partial class OldRouletteGameManager
     /// <summary>How long a stake may wait for the server's answer before the bar says it is still on its way.</summary>
     private const float AcceptWaitSeconds = 0.6f;
 
-    /// <summary>The last round's bets, kept for the app run (Prev Bet puts them back).</summary>
-    private static List<(string Key, int Amount)>? s_prevBets
-    {
-        get => RouletteMemory.Current.PrevBets;
-        set => RouletteMemory.Current.PrevBets = value;
-    }
-
-    /// <summary>The last set the server acknowledged, by round, so that coming back to the same betting phase shows it again.</summary>
-    private static (long Round, string Json) s_held
-    {
-        get => RouletteMemory.Current.Held;
-        set => RouletteMemory.Current.Held = value;
-    }
-
     private OldRouletteTable.Cell? _pressedCell;
     private Vector2 _pressPos;
     private float _nextHoldTick;
     private bool _holdTicking;
     private float _lastHoldSync = -10f;
-    private string? _lastSyncedBets;
     private bool _prevPending;
     private bool _betsConfirmed;
     private Button? _prevBetBtn;
@@ -54,17 +39,12 @@ public sealed partial class OldRouletteGameManager
     private float _acceptSince;
     private float _acceptDuration;
     private bool _acceptNoticeShown;
-    private bool _reconcile;
-    private int _heldTotal;
 
     /// <summary>Nothing on the board: no chip in the book and no stake the server holds for this round.</summary>
-    private bool BoardEmpty => _book.IsEmpty && _heldTotal <= 0;
+    private bool BoardEmpty => _book.BoardEmpty;
 
     /// <summary>The server has answered the board as it stands: no upload under way, and it holds exactly the board's stake.</summary>
-    public bool BoardAcknowledged =>
-        _table is not null && !_table.Uploading && _table.LastRefusal is null
-        && Math.Abs(_table.HeldTotal - (_book.Total + _heldTotal)) < 0.5
-        && (_heldTotal > 0 || SameSet(_table.AcknowledgedBets, _book.ToServerJson()));
+    public bool BoardAcknowledged => _book.Acknowledged;
 
     private void OnCellPressed(OldRouletteTable.Cell cell, Vector2 screenPos)
     {
@@ -83,7 +63,7 @@ public sealed partial class OldRouletteGameManager
         int chip = SelectedChipValue;
         if (chip <= 0) return Refuse("Select a chip first!", 2.2f);
         double m = MaxTotalBet();
-        if (m > 0 && m < chip + _book.Total + _heldTotal) return Refuse("Maximum bet is " + m.ToString("0.##", Inv), 2.2f);
+        if (m > 0 && m < chip + _book.BoardTotal) return Refuse("Maximum bet is " + m.ToString("0.##", Inv), 2.2f);
         if (!PlayerWallet.TrySpend(chip)) return Refuse(PlayerWallet.NotEnoughMessage(), 2.2f);
         _book.Place(cell.Spot, chip);
         _betsConfirmed = false;
@@ -142,20 +122,17 @@ public sealed partial class OldRouletteGameManager
 
     private void OnBetsChanged(bool controls)
     {
-        SyncBetsToServer(_book.Total);
+        SyncBetsToServer();
         if (controls) RefreshControls();
     }
 
-    private void SyncBetsToServer(int total)
+    private void SyncBetsToServer()
     {
-        if (_table is null || _phase != RoundPhase.Betting || _prevPending) return;
-        var json = _book.ToServerJson() ?? "[]";
-        if (json == _lastSyncedBets) return;
+        if (_table is null || _phase != RoundPhase.Betting || _prevPending || !_book.Unsent) return;
         float now = Time.UnscaledTime;
         if (_holdTicking && now - _lastHoldSync < HoldSyncInterval) return;
-        _lastSyncedBets = json;
         _lastHoldSync = now;
-        _table.SetBets(json, total);
+        _book.Sync();
     }
 
     private void OnCancelBetClicked()
@@ -225,7 +202,7 @@ public sealed partial class OldRouletteGameManager
         }
         if (!BoardEmpty)
         {
-            if (_heldTotal > 0 || _betsConfirmed)
+            if (_book.HeldOnly > 0 || _betsConfirmed)
             {
                 RefuseConfirmed();
                 return;
@@ -235,26 +212,21 @@ public sealed partial class OldRouletteGameManager
             AwaitAcceptance(2.2f);
             return;
         }
-        if (s_prevBets is not { Count: > 0 } remembered)
+        if (_book.PreviousTotal <= 0)
         {
             ShowTransient(PromptMessage, 2f);
             return;
         }
-        var set = new List<(Spot, int)>();
+        var set = _book.Previous;
         int total = 0;
-        foreach (var (key, amount) in remembered)
-        {
-            if (_chart is null || !_chart.ByKey.TryGetValue(key, out var cell)) continue;
-            set.Add((cell.Spot, amount));
-            total += amount;
-        }
+        foreach (var (_, amount) in set) total += amount;
         double m = MaxTotalBet();
         if (set.Count == 0 || total <= 0) ShowTransient("No previous bet yet", 2f);
         else if (m > 0 && m < total) ShowTransient("Maximum bet is " + m.ToString("0.##", Inv), 2.2f);
         else if (PlayerWallet.GetBalance() < total) ShowTransient(PlayerWallet.NotEnoughMessage(), 2.2f);
         else
         {
-            _book.PlaceSet(set, SelectedChipValue);
+            _book.PlaceSet(set);
             _prevPending = true;
             _sfx?.Play(Sfx.ChipPlace, 0.9f);
             OnBetsChanged(true);
@@ -268,7 +240,7 @@ public sealed partial class OldRouletteGameManager
         _prevPending = false;
         if (PlayerWallet.TrySpend(_book.Total))
         {
-            _lastSyncedBets = null;
+            _book.Resend();
             _betsConfirmed = true;
             _sfx?.Play(Sfx.ChipPlace, 0.9f);
             OnBetsChanged(true);
@@ -296,8 +268,7 @@ public sealed partial class OldRouletteGameManager
     private void UpdateAcceptance()
     {
         if (_table is null) return;
-        if (_phase == RoundPhase.Betting && !_table.Uploading && _table.AcknowledgedBets is { } acked && _table.LastRefusal is null)
-            s_held = (_table.RoundId, acked);
+        bool fellBack = _book.Follow();
         if (_acceptPending && _phase == RoundPhase.Betting)
         {
             if (BoardAcknowledged)
@@ -311,85 +282,20 @@ public sealed partial class OldRouletteGameManager
                 ShowTransient(SendingMessage, 2.2f);
             }
         }
-        if (!_reconcile || _table.Uploading) return;
-        _reconcile = false;
-        if (_heldTotal <= 0 && _table.AcknowledgedBets is { } held && !SameSet(held, _book.ToServerJson()))
-        {
-            _book.Clear();
-            PlaceFromJson(held);
-            string why = string.IsNullOrEmpty(_table.LastRefusal) ? "the server did not receive it" : _table.LastRefusal;
-            SetContextMessage("Your stake was refused: " + why);
-        }
-        RememberBets();
+        if (fellBack) SetContextMessage("Your stake was refused: " + _book.Refusal);
     }
 
     /// <summary>
     /// Coming back to a betting phase in which the server already holds the member's stakes: the board shows
-    /// the set this client sent when it knows it, else the held total, closed against changes. Nothing is uploaded.
+    /// the set this client saw acknowledged when it knows it, else the held total, closed against changes.
+    /// Nothing is uploaded.
     /// </summary>
     private void AdoptHeldStakes(long round)
     {
-        if (_table is null) return;
-        int held = ServerSession.FloorBalance(_table.HeldTotal);
-        if (held <= 0) return;
-        if (s_held.Round == round && SetTotal(s_held.Json) == held)
-        {
-            PlaceFromJson(s_held.Json);
-            _lastSyncedBets = _book.ToServerJson() ?? "[]";
-        }
-        else
-        {
-            _heldTotal = held;
-            _betsConfirmed = true;
-        }
+        if (!_book.StartRound(round)) return;
+        if (_book.HeldOnly > 0) _betsConfirmed = true;
         SetContextMessage(AcceptedMessage);
     }
-
-    /// <summary>Puts a bet set as the server took it on the board, without charging it again.</summary>
-    private void PlaceFromJson(string json)
-    {
-        var set = new List<(Spot, int)>();
-        foreach (var (key, amount) in ReadSet(json))
-            if (_chart is not null && _chart.ByKey.TryGetValue(key, out var cell)) set.Add((cell.Spot, amount));
-        _book.PlaceSet(set, SelectedChipValue);
-    }
-
-    /// <summary>The (spot key, amount) pairs of a roulette bet set; nothing for a text that is not one.</summary>
-    public static List<(string Key, int Amount)> ReadSet(string? json)
-    {
-        var result = new List<(string, int)>();
-        if (string.IsNullOrEmpty(json)) return result;
-        try
-        {
-            if (JsonNode.Parse(json) is not JsonArray list) return result;
-            foreach (var item in list)
-            {
-                if (item is not JsonObject bet || bet["numbers"] is not JsonArray numbers || bet["amount"] is not JsonValue a || !a.TryGetValue<int>(out var amount)) continue;
-                var parts = new List<int>();
-                foreach (var n in numbers)
-                    if (n is JsonValue v && v.TryGetValue<int>(out var k)) parts.Add(k);
-                parts.Sort();
-                result.Add((string.Join("-", parts), amount));
-            }
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            result.Clear();
-        }
-        return result;
-    }
-
-    private static int SetTotal(string json)
-    {
-        int sum = 0;
-        foreach (var (_, amount) in ReadSet(json)) sum += amount;
-        return sum;
-    }
-
-    /// <summary>Two sets are the same when they hold the same text, or when both are empty ("[]", "{}" or none).</summary>
-    private static bool SameSet(string? a, string? b) => IsEmptySet(a) ? IsEmptySet(b) : a == b;
-
-    private static bool IsEmptySet(string? s) => string.IsNullOrEmpty(s) || s == "[]" || s == "{}";
 
     private void SetUpPrevBet()
     {
@@ -434,7 +340,7 @@ public sealed partial class OldRouletteGameManager
     private void UpdatePrevBetBlink()
     {
         if (_prevBetBtn is null) return;
-        bool offer = _phase == RoundPhase.Betting && s_prevBets is { Count: > 0 } && BoardEmpty;
+        bool offer = _phase == RoundPhase.Betting && _book.PreviousTotal > 0 && BoardEmpty;
         bool invite = _phase == RoundPhase.Betting && !_book.IsEmpty && !_betsConfirmed;
         if (_prevBetBtn.Label is { } label) SetText(label, offer ? "Prev Bet" : "Bet Ok");
         bool dark = (offer || invite) && (int)MathF.Floor(Time.UnscaledTime / 0.23f) % 2 == 0;

@@ -42,7 +42,6 @@ public sealed partial class OldRouletteGameManager
     private void OnServerNewRound(long id)
     {
         _activeRound = id;
-        _lastSyncedBets = null;
         StartBettingPhase();
         AdoptHeldStakes(id);
     }
@@ -58,8 +57,6 @@ public sealed partial class OldRouletteGameManager
         _prevPending = false;
         _betsConfirmed = false;
         _acceptPending = false;
-        _reconcile = false;
-        _heldTotal = 0;
         ClearBetFlash();
         _book.Clear();
         SetWinValue(0);
@@ -68,7 +65,7 @@ public sealed partial class OldRouletteGameManager
         SetDiamondSparkle(false);
         OnBetsChanged(false);
         RefreshMarkers(true);
-        SetContextMessage(s_prevBets is { Count: > 0 } ? "Game over. Press PreBetOK Button or Make Bet." : PromptMessage);
+        SetContextMessage(_book.PreviousTotal > 0 ? "Game over. Press PreBetOK Button or Make Bet." : PromptMessage);
         RefreshControls();
     }
 
@@ -96,7 +93,7 @@ public sealed partial class OldRouletteGameManager
         _phase = RoundPhase.Spinning;
         _acceptPending = false;
         // What the server holds is settled once no upload is under way; only then is it remembered.
-        _reconcile = true;
+        _book.Lock();
         _winningPocket = -1;
         SetWinGlow(false);
         ClearBetFlash();
@@ -105,18 +102,9 @@ public sealed partial class OldRouletteGameManager
         RefreshControls();
     }
 
-    private void RememberBets()
-    {
-        if (_book.IsEmpty) return;
-        var list = new List<(string Key, int Amount)>();
-        foreach (var e in _book.Entries)
-            if (e.Amount >= 1) list.Add((e.Spot.Key, e.Amount));
-        if (list.Count > 0) s_prevBets = list;
-    }
-
     private void OnServerBetsRejected(string reason)
     {
-        _lastSyncedBets = null;
+        _book.Resend();
         if (_phase == RoundPhase.Betting) ShowTransient(reason, 3.5f);
     }
 
@@ -212,7 +200,7 @@ public sealed partial class OldRouletteGameManager
         string label = RouletteNumbers.Label(pocket), colour = RouletteNumbers.ColorLabel(pocket);
         if (payout <= 0)
         {
-            bool bets = !_book.IsEmpty || _heldTotal > 0;
+            bool bets = !_book.BoardEmpty;
             _tickMuteUntil = now + (bets ? 1.2f : 0.4f);
             SetWinValue(0);
             if (bets) _sfx?.Play(Sfx.Lose, 0.5f);
@@ -361,7 +349,7 @@ public sealed partial class OldRouletteGameManager
             _shownBalance = b;
             SetText(_scoreText, b.ToString("0.00", Inv));
         }
-        int total = _book.Total + _heldTotal;
+        int total = _book.BoardTotal;
         if (total != _shownTotal || _markerVersion != _book.Version)
         {
             _shownTotal = total;

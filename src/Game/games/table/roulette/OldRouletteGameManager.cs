@@ -68,7 +68,7 @@ public sealed partial class OldRouletteGameManager : Component
     private OldRouletteWheel? _wheel;
     private RouletteSfx? _sfx;
     private ServerTable? _table;
-    private readonly RouletteBetBook _book = new();
+    private readonly StakeBook<Spot> _book;
 
     private Camera? _mainCam, _wheelCam;
     private TextMesh? _scoreText, _totalBetText, _winText, _msgText, _timeText, _zoomLabel;
@@ -87,7 +87,7 @@ public sealed partial class OldRouletteGameManager : Component
 
     public RoundPhase Phase => _phase;
     public long ActiveRound => _activeRound;
-    public RouletteBetBook Book => _book;
+    public StakeBook<Spot> Book => _book;
     public OldRouletteTable? Chart => _chart;
     public OldRouletteWheel? Wheel => _wheel;
     public OldRouletteLayout? Layout => _layout;
@@ -98,6 +98,9 @@ public sealed partial class OldRouletteGameManager : Component
 
     /// <summary>The plain spin clip the sound bank was given: the first one of the roulette scene's own sources.</summary>
     public AudioClip? SpinClip { get; private set; }
+
+    public OldRouletteGameManager() =>
+        _book = RouletteSets.NewBook(key => _chart is not null && _chart.ByKey.TryGetValue(key, out var cell) ? cell.Spot : null);
 
     protected override void Start()
     {
@@ -121,6 +124,7 @@ public sealed partial class OldRouletteGameManager : Component
         RefreshControls();
 
         _table = ServerTable.Attach(GameObject, GameCode);
+        _book.Attach(_table);
         _table.NewRound += OnServerNewRound;
         _table.Locked += OnServerLocked;
         _table.BetsRejected += OnServerBetsRejected;

@@ -188,6 +188,8 @@ public sealed partial class TripleZelGameManager
         {
             DropPendingBets();
             GameSfx.Play("cancel", 1f, 1f);
+            // The offer of the dropped repeat is gone with it.
+            SetMessage(PromptMessage);
             return false;
         }
         if (_prev.Confirmed && BoardTotal > 0)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json.Nodes;
 using Engine;
 using ZelGameServer;
 using ZelRoulette;
@@ -10,7 +11,8 @@ namespace ZelTarget;
 /// The betting board: ten cells 0 to 9 staked with the tray's chip, hold-to-repeat, Cancel, Cancel
 /// Specific, Bet Ok and the repeat of the last round's stakes. After every change the whole set goes to
 /// the table. Bet Ok closes the board for the round; it says the bet is accepted only once the server
-/// has acknowledged the set, and a refusal opens the board again.
+/// has acknowledged the set, and a refusal opens the board again. The stakes live in the table's stake
+/// book; the cells show it.
 /// </summary>
 public sealed partial class ZelTargetGameManager
 {
@@ -21,12 +23,11 @@ public sealed partial class ZelTargetGameManager
     public TextMesh? totalBetAmountText;
     public ClickForwarder? betOkButton, cancelBetButton, cancelSpecificBetButton;
 
+    private readonly StakeBook<int> _book = SlotStakes.NewBook(GameCode, ZelTargetRound.Numbers, WriteSet, ReadSet, "{}");
     private int _lastBetNumber = -1;
-    private string? _lastSyncedBets;
     private PrevBetHelper? _prev;
     private bool _awaitingAck;
     private int _shownTotal = -1;
-    private readonly StringBuilder _json = new();
 
     /// <summary>The member confirmed this round's board with Bet Ok.</summary>
     public bool BetsConfirmed => _prev is { Confirmed: true };
@@ -36,7 +37,7 @@ public sealed partial class ZelTargetGameManager
 
     private void SetUpPrevBet() => _prev = new PrevBetHelper(GameCode, Live(betOkButton) ? betOkButton.GameObject : null);
 
-    private void UpdatePrevBetBlink() => _prev?.Refresh(_phase == RoundPhase.Betting, HasBets());
+    private void UpdatePrevBetBlink() => _prev?.Refresh(_phase == RoundPhase.Betting, HasBets(), _book.PreviousTotal);
 
     private void OnBetNumberClicked(int number) => PlaceBet(number);
 
@@ -61,7 +62,8 @@ public sealed partial class ZelTargetGameManager
             SetMessage(PlayerWallet.NotEnoughMessage());
             return false;
         }
-        cell.AddBet(value);
+        _book.Place(number, value);
+        ShowBoard();
         _prev.Confirmed = false;
         _awaitingAck = false;
         TableSfx.Play(Sfx.ChipPlace, 0.9f, 1f);
@@ -74,6 +76,7 @@ public sealed partial class ZelTargetGameManager
     private void DropPendingBets()
     {
         if (_prev is not null) _prev.Pending = false;
+        _book.Clear();
         ClearBetDisplays();
         _lastBetNumber = -1;
     }
@@ -99,15 +102,12 @@ public sealed partial class ZelTargetGameManager
         UpdateTotalBetText();
     }
 
+    /// <summary>Takes every stake back; a stake the server holds comes back with its answer to the empty set.</summary>
     private void RefundAllBets()
     {
         int sum = 0;
-        foreach (var cell in betSlots)
-        {
-            if (!Live(cell)) continue;
-            sum += cell.CurrentBet;
-            cell.ClearBet();
-        }
+        foreach (var (_, amount) in _book.Clear()) sum += amount;
+        ShowBoard();
         if (sum > 0) PlayerWallet.Add(sum);
     }
 
@@ -126,10 +126,11 @@ public sealed partial class ZelTargetGameManager
             SetMessage(ConfirmedMessage);
             return;
         }
-        if (Cell(_lastBetNumber) is { CurrentBet: > 0 } cell)
+        int taken = _book.TakeOff(_lastBetNumber);
+        if (taken > 0)
         {
-            PlayerWallet.Add(cell.CurrentBet);
-            cell.ClearBet();
+            PlayerWallet.Add(taken);
+            ShowBoard();
             TableSfx.Play(Sfx.ChipRemove, 0.8f, 0.9f);
         }
         _lastBetNumber = -1;
@@ -150,24 +151,22 @@ public sealed partial class ZelTargetGameManager
             _prev.Confirmed = true;
             TableSfx.Play(Sfx.ChipPlace, 0.9f, 1f);
             // The stakes went out with each change; a set the server has not acknowledged (refused, say) goes again.
-            if (_lastSyncedBets != (ServerBetsJson() ?? "{}"))
-            {
-                _lastSyncedBets = null;
-                UpdateTotalBetText();
-            }
+            UpdateTotalBetText();
             AwaitAcknowledgement();
             return;
         }
         int previous = PrevBetsTotal();
-        if (previous > 0 && _prev.Previous is { } remembered)
+        if (previous > 0)
         {
             if (PlayerWallet.GetBalance() < previous)
             {
                 SetMessage(PlayerWallet.NotEnoughMessage());
                 return;
             }
-            for (int i = 0; i < remembered.Length && i < betSlots.Length; i++)
-                if (remembered[i] > 0 && Live(betSlots[i])) betSlots[i]!.AddBet(remembered[i]);
+            var remembered = _book.Previous;
+            remembered.RemoveAll(s => Cell(s.Spot) is null);
+            _book.PlaceSet(remembered);
+            ShowBoard();
             _prev.Pending = true;
             TableSfx.Play(Sfx.ChipPlace, 0.9f, 1f);
             UpdateTotalBetText();
@@ -183,11 +182,12 @@ public sealed partial class ZelTargetGameManager
         _prev!.Pending = false;
         if (!PlayerWallet.TrySpend(amount))
         {
+            _book.Clear();
             ClearBetDisplays();
             SetMessage(PlayerWallet.NotEnoughMessage());
             return;
         }
-        _lastSyncedBets = null;
+        _book.Resend();
         _prev.Confirmed = true;
         TableSfx.Play(Sfx.ChipPlace, 0.9f, 1f);
         UpdateScoreText();
@@ -210,44 +210,27 @@ public sealed partial class ZelTargetGameManager
             _awaitingAck = false;
             return;
         }
-        if (_table.Uploading || _lastSyncedBets is null || _table.AcknowledgedBets != _lastSyncedBets) return;
+        if (!_book.Acknowledged) return;
         _awaitingAck = false;
         SetMessage(PrevBetHelper.AcceptedMessage);
     }
 
     private string ConfirmedMessage => _awaitingAck ? SendingMessage : PrevBetHelper.AcceptedMessage;
 
-    /// <summary>Some present cell has a stake above 0.</summary>
-    public bool HasBets()
-    {
-        foreach (var cell in betSlots)
-            if (Live(cell) && cell.CurrentBet > 0) return true;
-        return false;
-    }
+    /// <summary>The board stands for stakes: on its cells, or held by the server without them.</summary>
+    public bool HasBets() => !_book.BoardEmpty;
 
-    private int BoardTotal()
-    {
-        int total = 0;
-        foreach (var cell in betSlots)
-            if (Live(cell)) total += cell.CurrentBet;
-        return total;
-    }
+    private int BoardTotal() => _book.BoardTotal;
 
-    private int PrevBetsTotal() => _prev?.PreviousTotal ?? 0;
+    private int PrevBetsTotal() => _book.PreviousTotal;
 
-    /// <summary>At the lock of the round this client bet on: a board with stakes becomes the remembered one.</summary>
-    private void RememberBets()
-    {
-        if (!HasBets() || _prev is null) return;
-        var stakes = new int[betSlots.Length];
-        for (int i = 0; i < stakes.Length; i++) stakes[i] = Live(betSlots[i]) ? betSlots[i]!.CurrentBet : 0;
-        _prev.Remember(stakes);
-    }
+    /// <summary>The cells show the book: each cell's chip is its stake.</summary>
+    private void ShowBoard() => SlotStakes.Show(_book, betSlots);
 
+    /// <summary>Shows the book, emptied by the caller, and its total.</summary>
     private void ClearBetDisplays()
     {
-        foreach (var cell in betSlots)
-            if (Live(cell) && cell.CurrentBet != 0) cell.ClearBet();
+        ShowBoard();
         UpdateTotalBetText();
     }
 
@@ -259,31 +242,45 @@ public sealed partial class ZelTargetGameManager
             _shownTotal = total;
             SetText(totalBetAmountText, total.ToString(CultureInfo.InvariantCulture));
         }
-        SyncBetsToServer(total);
+        SyncBetsToServer();
     }
 
-    private void SyncBetsToServer(int total)
+    private void SyncBetsToServer()
     {
         if (_table is null || _phase != RoundPhase.Betting || _prev is { Pending: true }) return;
-        var json = ServerBetsJson() ?? "{}";
-        if (json == _lastSyncedBets) return;
-        _lastSyncedBets = json;
-        _table.SetBets(json, total);
+        _book.Sync();
     }
 
     /// <summary>The board as the table takes it: {"3":10,"7":5}, numbers ascending; null for an empty board.</summary>
-    public string? ServerBetsJson()
+    private static string? WriteSet(int[] stakes)
     {
-        _json.Clear().Append('{');
-        bool any = false;
-        for (int i = 0; i < betSlots.Length; i++)
+        StringBuilder? json = null;
+        for (int i = 0; i < stakes.Length; i++)
         {
-            if (!Live(betSlots[i]) || betSlots[i]!.CurrentBet <= 0) continue;
-            if (any) _json.Append(',');
-            any = true;
-            _json.Append('"').Append(i).Append("\":").Append(betSlots[i]!.CurrentBet);
+            if (stakes[i] <= 0) continue;
+            json = json is null ? new StringBuilder("{") : json.Append(',');
+            json.Append('"').Append(i).Append("\":").Append(stakes[i]);
         }
-        return any ? _json.Append('}').ToString() : null;
+        return json?.Append('}').ToString();
+    }
+
+    /// <summary>The stakes by number of a set the table took; null for a text that is not one.</summary>
+    private static int[]? ReadSet(string? json)
+    {
+        if (string.IsNullOrEmpty(json)) return null;
+        try
+        {
+            if (JsonNode.Parse(json) is not JsonObject board) return null;
+            var stakes = new int[ZelTargetRound.Numbers];
+            foreach (var (key, value) in board)
+                if (key.Length == 1 && char.IsAsciiDigit(key[0]) && value is JsonValue v && v.TryGetValue<int>(out var amount) && amount > 0)
+                    stakes[key[0] - '0'] = amount;
+            return stakes;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
     }
 
     private BetSlot? Cell(int number) => number >= 0 && number < betSlots.Length && Live(betSlots[number]) ? betSlots[number] : null;

@@ -113,6 +113,7 @@ public sealed partial class ZelTargetGameManager : Component
         SetMessage("Connecting to the table...");
 
         _table = ServerTable.Attach(GameObject, GameCode);
+        _book.Attach(_table);
         _table.NewRound += OnServerNewRound;
         _table.Locked += OnServerLocked;
         _table.BetsRejected += OnServerBetsRejected;
@@ -125,6 +126,7 @@ public sealed partial class ZelTargetGameManager : Component
     {
         UpdatePrevBetBlink();
         if (_table is null) return;
+        if (_book.Follow()) OnStakesFellBack();
         if (_awaitingAck) CheckAcknowledged();
         if (!_historySeeded) SeedHistory();
         if (_phase != RoundPhase.Betting)
@@ -156,12 +158,16 @@ public sealed partial class ZelTargetGameManager : Component
     private void OnServerNewRound(long id)
     {
         _activeRound = id;
-        _lastSyncedBets = null;
         StopSpin();
-        StartBettingPhase();
+        StartBettingPhase(id);
     }
 
-    private void StartBettingPhase()
+    /// <summary>
+    /// Betting opens on an empty board, or on the stakes the server already holds for the member (placed before
+    /// the member left the table), shown as accepted: cells the member may still cancel, or, when this run never
+    /// saw the set, the held total alone on a board closed for the round.
+    /// </summary>
+    private void StartBettingPhase(long round)
     {
         PlayerWallet.SettleToServer();
         _phase = RoundPhase.Betting;
@@ -169,10 +175,12 @@ public sealed partial class ZelTargetGameManager : Component
         _lastBetNumber = -1;
         _awaitingAck = false;
         _prev?.NewRound();
+        bool adopted = _book.StartRound(round);
+        if (_prev is not null) _prev.Confirmed = _book.HeldOnly > 0;
         ClearBetDisplays();
         SetText(winnerAmountText, "0");
         if (Live(celebrationRoot)) celebrationRoot.SetActive(false);
-        SetMessage(PrevBetsTotal() > 0 ? RepeatPromptMessage : PromptMessage);
+        SetMessage(adopted ? PrevBetHelper.AcceptedMessage : PrevBetsTotal() > 0 ? RepeatPromptMessage : PromptMessage);
         UpdateScoreText();
         UpdateTotalBetText();
     }
@@ -197,10 +205,17 @@ public sealed partial class ZelTargetGameManager : Component
     /// </summary>
     private void OnServerBetsRejected(string reason)
     {
-        _lastSyncedBets = null;
+        _book.Resend();
         _awaitingAck = false;
         if (_prev is not null) _prev.Confirmed = false;
         if (_phase == RoundPhase.Betting) SetMessage(reason);
+    }
+
+    /// <summary>After the lock the board keeps only what the server acknowledged: refused or unsent stakes come off, and the bar says why.</summary>
+    private void OnStakesFellBack()
+    {
+        ClearBetDisplays();
+        SetMessage("Your stake was refused: " + _book.Refusal);
     }
 
     /// <summary>The server no longer knows the member: say why and go back to the lobby, which asks to sign in.</summary>
@@ -223,9 +238,10 @@ public sealed partial class ZelTargetGameManager : Component
         if (_prev is { Pending: true })
         {
             _prev.Pending = false;
+            _book.Clear();
             ClearBetDisplays();
         }
-        RememberBets();
+        _book.Lock();
         _phase = RoundPhase.Locked;
         SetMessage("Bets locked!");
         _spinRound = _activeRound;
@@ -303,6 +319,7 @@ public sealed partial class ZelTargetGameManager : Component
             SetText(winnerAmountText, payout.ToString(CultureInfo.InvariantCulture));
         }
         SetMessage(ZelTargetRound.ResultMessage(n, face.joker));
+        _book.EndRound();
         ClearBetDisplays();
         AddHistory(n);
         UpdateScoreText();
