@@ -52,7 +52,13 @@ public class BodyLimitTests(ITestOutputHelper output)
     {
         await using var api = await Api.StartAsync();
         var token = await api.Member();
-        // Every stake a roulette member can place in one round, with room to spare, is far below the limit.
+        // The largest set a member can send, a stake of the most points on every roulette place, fits.
+        var everyPlace = new JsonArray(Roulette.Places.Values.Select(n => (JsonNode)new JsonObject
+        {
+            ["numbers"] = new JsonArray(n.Select(x => (JsonNode)x).ToArray()), ["amount"] = GameRow.MostPoints,
+        }).ToArray());
+        var largest = Encoding.UTF8.GetByteCount(new JsonObject { ["bets"] = everyPlace }.ToJsonString());
+        Assert.True(largest < ApiPipeline.MostBodyBytes / 2, $"{largest} bytes");
         var padded = """{"bets":{"3":10},"note":"PAD"}""".Replace("PAD", new string('x', ApiPipeline.MostBodyBytes - 40));
         Assert.Equal(200, (await api.Send("PUT", "/api/play/zel-target/bets", padded, token)).Status);
         var over = """{"bets":{"3":10},"note":"PAD"}""".Replace("PAD", new string('x', ApiPipeline.MostBodyBytes));

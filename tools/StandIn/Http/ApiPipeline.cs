@@ -11,8 +11,8 @@ internal static class ApiPipeline
     private const int LoggedBodyChars = 4096;
 
     /// <summary>
-    /// The largest body a request may carry. The largest any client sends, a table's whole bet set, is well
-    /// under a tenth of it; anything larger is refused before it is read.
+    /// The largest body a request may carry. The largest any client sends, a roulette bet set on every place
+    /// of the chart at once, is about 7 KB; anything larger is refused before it is read.
     /// </summary>
     public const int MostBodyBytes = 16 * 1024;
 
