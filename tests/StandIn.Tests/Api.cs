@@ -31,10 +31,10 @@ public sealed class Api : IAsyncDisposable
     /// that a test's own are the only ones.
     /// </summary>
     public static async Task<Api> StartAsync(bool testControl = false, int pastRounds = 0, int recordPageSize = StandInOptions.DefaultRecordPageSize, bool seedTransfers = false,
-        bool demo = false) =>
+        bool demo = false, int passwordIterations = FastHashes) =>
         new(await StandInServer.StartAsync(new StandInOptions
         {
-            Port = 0, FrozenClockAt = T0, TestControl = testControl, RandomSeed = 7, PasswordIterations = FastHashes, PastRounds = pastRounds,
+            Port = 0, FrozenClockAt = T0, TestControl = testControl, RandomSeed = 7, PasswordIterations = passwordIterations, PastRounds = pastRounds,
             RecordPageSize = recordPageSize, Seed = seedTransfers ? null : SeedData.Default() with { Transfers = null },
             DemoMachines = demo ? [DemoCode] : [],
         }));

@@ -157,15 +157,16 @@ public class HostileRequestTests
     }
 
     [Fact]
-    public async Task OneClientGuessingManyAccountsWaitsToo()
+    public async Task OneClientGuessingMadeUpNamesWaitsButLocksNoMemberOut()
     {
         await using var api = await Api.StartAsync(demo: true);
         for (var i = 0; i < SignInGuard.FreeClientFailures + 1; i++)
             Assert.Equal(401, (await Login(api, "QX" + (5000 + i), "guess")).Status);
 
-        Assert.Equal(429, (await Login(api, "QX1002", "demo1002")).Status);
-        api.Control.StepClock(SignInGuard.ForgetAfter.TotalSeconds + 1);
+        Assert.Equal(429, (await Login(api, "QX4999", "guess")).Status);
         Assert.Equal(200, (await Login(api, "QX1002", "demo1002")).Status);
+        api.Control.StepClock(SignInGuard.ForgetAfter.TotalSeconds + 1);
+        Assert.Equal(401, (await Login(api, "QX4999", "guess")).Status);
     }
 
     [Fact]

@@ -170,4 +170,36 @@ public class KZVizovavPluginTests
         await using var api = await Api.StartAsync();
         Assert.Throws<ArgumentException>(() => api.Control.ForceTableOutcome(Code, outcome));
     }
+
+    [Fact]
+    public async Task No_reply_during_a_flight_tells_a_short_flight_from_a_long_one()
+    {
+        var (low, lowToken) = await Start();
+        await using var _ = low;
+        var (high, highToken) = await Start();
+        await using var __ = high;
+        const string set = """[{"panel":0,"amount":100,"autoCashout":1.30},{"panel":1,"amount":50}]""";
+        Assert.Equal(200, (await low.Bets(Code, lowToken, set)).Status);
+        Assert.Equal(200, (await high.Bets(Code, highToken, set)).Status);
+        low.Control.ForceTableOutcome(Code, "1.60");
+        high.Control.ForceTableOutcome(Code, "90.00");
+        low.Control.StepClock(8);
+        high.Control.StepClock(8);
+
+        // The short flight lasts 2.61 s; up to its end both flights must read alike, bet for bet.
+        foreach (var step in new[] { 0.01, 1.0, 1.0, 0.55 })
+        {
+            low.Control.StepClock(step);
+            high.Control.StepClock(step);
+            var state = await low.State(Code, lowToken);
+            Assert.Equal("spinning", state.Str("phase"));
+            Assert.Equal(state.ToJsonString(), (await high.State(Code, highToken)).ToJsonString());
+            Assert.Equal(409, (await low.Bets(Code, lowToken, "[]")).Status);
+            Assert.Equal((await low.Bets(Code, lowToken, "[]")).Body!.ToJsonString(), (await high.Bets(Code, highToken, "[]")).Body!.ToJsonString());
+            // The table keeps polling at its flight pace: the phase never reads as about to end.
+            Assert.True(state.Dec("round.remaining") > 1, state.ToJsonString());
+        }
+        low.Control.StepClock(0.1);
+        Assert.Equal("1.60", (await low.State(Code, lowToken)).Str("round.outcome"));
+    }
 }

@@ -44,7 +44,12 @@ public sealed class StandInServer : IAsyncDisposable
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
         // Loopback only, whatever the environment's URL settings say: this server has demo passwords and no TLS.
-        builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.Listen(IPAddress.Loopback, options.Port);
+            // Headers past the pipeline's own limit still reach it, to be refused in the form of every other refusal.
+            k.Limits.MaxRequestHeadersTotalSize = ApiPipeline.MostHeaderBytesRead;
+        });
         var app = builder.Build();
 
         ApiPipeline.Use(app, state);

@@ -57,8 +57,11 @@ internal sealed class StandInState
     public AccountStore Accounts { get; }
     public SignInGuard SignIns { get; }
 
-    /// <summary>Wrong PINs are counted and slowed down as failed sign-ins are (its hash slots are unused: PINs share those of <see cref="SignIns"/>).</summary>
+    /// <summary>Wrong PINs are counted and slowed down per member as wrong passwords are.</summary>
     public SignInGuard PinTries { get; }
+
+    /// <summary>Every password and PIN hash of a request runs here.</summary>
+    public HashQueue Hashes { get; } = new();
 
     public AccountBook Book { get; }
 

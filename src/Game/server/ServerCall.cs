@@ -51,7 +51,7 @@ public sealed class ServerCall : WaitCondition
     private string? _failure;
     private bool _finished;
 
-    internal ServerCall(string method, string path, string? json, string? token)
+    internal ServerCall(string method, string path, string? json, string? token, TimeSpan? timeout = null)
     {
         Method = method;
         Path = path;
@@ -60,7 +60,7 @@ public sealed class ServerCall : WaitCondition
         Token = ServerSession.IsTokenShape(token) ? token : null;
         Started?.Invoke(this);
         _baseUrl = ServerConfig.BaseUrl;
-        _timeout = ServerConfig.RequestTimeout;
+        _timeout = timeout ?? ServerConfig.RequestTimeout;
         _failure = ServerConfig.Problem;
         if (_failure != null)
         {

@@ -23,6 +23,7 @@ public static class ServerConfig
     {
         public string BaseUrl = DefaultUrl;
         public TimeSpan RequestTimeout = TimeSpan.FromSeconds(15);
+        public TimeSpan SignInTimeout = TimeSpan.FromSeconds(60);
     }
 
     private static State S => EngineHost.Current.Services.GetOrAdd<State>();
@@ -34,6 +35,9 @@ public static class ServerConfig
     public static string? Problem => Check(S.BaseUrl);
 
     internal static TimeSpan RequestTimeout { get => S.RequestTimeout; set => S.RequestTimeout = value; }
+
+    /// <summary>A sign-in may wait its turn behind a crowd for the server's slow password check, so it waits longer.</summary>
+    internal static TimeSpan SignInTimeout { get => S.SignInTimeout; set => S.SignInTimeout = value; }
 
     /// <summary>
     /// Points the client at another server (the app's server option). Returns why the address

@@ -50,7 +50,7 @@ public static class ServerSession
     public static ServerCall Send(string method, string path, string? json) => new(method, path, json, Token);
 
     public static ServerCall Login(string? username, string? password) =>
-        new("POST", "/api/auth/login", "{\"username\":" + Q(username) + ",\"password\":" + Q(password) + "}", null);
+        new("POST", "/api/auth/login", "{\"username\":" + Q(username) + ",\"password\":" + Q(password) + "}", null, ServerConfig.SignInTimeout);
 
     /// <summary>Returns the text to show when the login failed, or null when the member is signed in.</summary>
     public static string? CompleteLogin(ServerCall call)

@@ -45,6 +45,7 @@ public abstract class KZVizovavTable() : SharedTableTest(new KZVizovavGame(), 8.
     /// <summary>Moves the server to the takeoff of the current round and lets the client see the flight begin.</summary>
     protected void ToTakeoff(string crash)
     {
+        _crash = double.Parse(crash, System.Globalization.CultureInfo.InvariantCulture);
         Control.ForceTableOutcome(Code, crash);
         Control.StepClock(ServerRemaining() + 0.05);
         Until(() => Game.Phase == RoundPhase.Flying, "the takeoff");
@@ -61,10 +62,14 @@ public abstract class KZVizovavTable() : SharedTableTest(new KZVizovavGame(), 8.
         }
     }
 
-    /// <summary>Moves the server past the crash and lets the client show it.</summary>
+    private double _crash;
+
+    /// <summary>Moves the server past the crash and lets the client show it. No reply tells how long a flight has left, so it follows from the forced crash point.</summary>
     protected void ToCrash()
     {
-        Control.StepClock(ServerRemaining() + 0.05);
+        WaitForReplies();
+        var state = Done(ServerSession.Send("GET", "/api/play/" + Code + "/state", null)).Parse<VizovavServerState>();
+        Control.StepClock(Math.Log(_crash) / ServerGrowthRate - (state?.round?.view?.elapsed ?? 0) + 0.05);
         Until(() => Game.Phase == RoundPhase.Crashed, "the crash");
     }
 

@@ -52,6 +52,18 @@ public sealed class ServerCallTests : StandInTest
     }
 
     [Fact]
+    public void ASignInWaitsForAQueuedAnswerPastTheTimeOutOfOtherRequests()
+    {
+        ServerConfig.RequestTimeout = TimeSpan.FromMilliseconds(100);
+        Control.InjectFault("POST", "/api/auth/login", Sv.Fault.Delayed(TimeSpan.FromMilliseconds(600)));
+        Assert.Null(ServerSession.CompleteLogin(Done(ServerSession.Login(OneWallet, "demo1001"))));
+
+        ServerConfig.SignInTimeout = TimeSpan.FromMilliseconds(100);
+        Control.InjectFault("POST", "/api/auth/login", Sv.Fault.Delayed(TimeSpan.FromMilliseconds(600)));
+        Assert.Equal("Cannot reach the server (" + Server.BaseUrl + ")", ServerSession.CompleteLogin(Done(ServerSession.Login(OneWallet, "demo1001"))));
+    }
+
+    [Fact]
     public void UnknownPathGivesTheServersText()
     {
         var call = Done(ServerSession.Send("GET", "/api/nothing/here", null));

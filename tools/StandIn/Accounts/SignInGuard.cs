@@ -1,12 +1,13 @@
 namespace StandIn;
 
 /// <summary>
-/// Slows down password guessing. After a few failed sign-ins of one account, or from one client, each
-/// further failure makes that account or client wait before its next try, twice as long each time up
-/// to <see cref="LongestWait"/>; a try made while waiting is refused at once, without hashing anything.
-/// A success clears the account's count; a quiet <see cref="ForgetAfter"/> clears any count. Apart from
-/// that, at most <see cref="HashSlots"/> password hashes run at once, so sign-ins can never take every
-/// core from the other routes. Thread-safe.
+/// Slows down password guessing. Wrong passwords are counted per account and names nobody holds per
+/// client address, so a guesser at made-up names never locks a member out of their own account. After a
+/// few failures each further one makes that account or address wait before its next try, twice as long
+/// each time up to <see cref="LongestWait"/>; a try made while waiting is refused at once. A try takes its
+/// place in the count before its hash runs, so tries sent side by side meet the same limit as tries sent
+/// one after another. A success clears the account's count; a quiet <see cref="ForgetAfter"/> clears any
+/// count. Thread-safe.
 /// </summary>
 internal sealed class SignInGuard(StandInClock clock)
 {
@@ -15,7 +16,6 @@ internal sealed class SignInGuard(StandInClock clock)
     public static readonly TimeSpan FirstWait = TimeSpan.FromSeconds(1);
     public static readonly TimeSpan LongestWait = TimeSpan.FromMinutes(5);
     public static readonly TimeSpan ForgetAfter = TimeSpan.FromMinutes(15);
-    public static readonly int HashSlots = Math.Max(1, Environment.ProcessorCount / 2);
 
     // Counts of names nobody holds must not grow without end either.
     private const int MostTracked = 10_000;
@@ -24,28 +24,34 @@ internal sealed class SignInGuard(StandInClock clock)
     private readonly Dictionary<string, Failures> _accounts = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, Failures> _clients = new(StringComparer.Ordinal);
 
-    /// <summary>Gates the password hashes; every wait on it has a time-out.</summary>
-    public SemaphoreSlim Hashing { get; } = new(HashSlots, HashSlots);
-
-    /// <summary>How long the account or the client must still wait; zero when it may try now.</summary>
-    public TimeSpan WaitFor(string username, string client)
+    /// <summary>
+    /// Takes a try's place before it is checked: for the account <paramref name="username"/>, or for a name
+    /// nobody holds (null) from <paramref name="client"/>. Zero when it may go on, and the try then counts as a
+    /// failure until <see cref="Succeeded"/> or <see cref="Unchecked"/> says otherwise; else how long it must
+    /// still wait, with nothing counted.
+    /// </summary>
+    public TimeSpan Begin(string? username, string client)
     {
+        var (counts, key, free) = Of(username, client);
         lock (_gate)
         {
             var now = clock.Now;
-            var wait = Left(_accounts, username, now);
-            var clientWait = Left(_clients, client, now);
-            return clientWait > wait ? clientWait : wait;
+            var wait = Left(counts, key, now);
+            if (wait > TimeSpan.Zero) return wait;
+            Count(counts, key, free, now);
+            return TimeSpan.Zero;
         }
     }
 
-    public void Failed(string username, string client)
+    /// <summary>A try that was never checked (the server was too busy, or its client gave up) does not count.</summary>
+    public void Unchecked(string? username, string client)
     {
+        var (counts, key, free) = Of(username, client);
         lock (_gate)
         {
-            var now = clock.Now;
-            Count(_accounts, username, FreeAccountFailures, now);
-            Count(_clients, client, FreeClientFailures, now);
+            if (!counts.TryGetValue(key, out var f)) return;
+            if (--f.Count <= 0) counts.Remove(key);
+            else if (f.Count <= free) f.Until = default;
         }
     }
 
@@ -53,6 +59,9 @@ internal sealed class SignInGuard(StandInClock clock)
     {
         lock (_gate) _accounts.Remove(username);
     }
+
+    private (Dictionary<string, Failures> Counts, string Key, int Free) Of(string? username, string client) =>
+        username is null ? (_clients, client, FreeClientFailures) : (_accounts, username, FreeAccountFailures);
 
     private static TimeSpan Left(Dictionary<string, Failures> counts, string key, DateTimeOffset now)
     {

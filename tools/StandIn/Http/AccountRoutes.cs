@@ -47,8 +47,7 @@ internal static class AccountRoutes
         }).ToResult());
     }
 
-    /// <summary>How long a sign-in waits for a free hash slot before it is told to try again.</summary>
-    private static readonly TimeSpan HashQueueLimit = TimeSpan.FromSeconds(10);
+    public const string Busy = "The server is busy - try again in a moment.";
 
     private static async Task<ApiReply> Login(StandInState state, JsonObject body, HttpContext ctx)
     {
@@ -56,26 +55,28 @@ internal static class AccountRoutes
         var password = JsonBody.Text(body, "password");
         if (string.IsNullOrEmpty(username) || string.IsNullOrEmpty(password)) return ApiReply.Error(400, "Enter username and password.");
         var client = ctx.Connection.RemoteIpAddress?.ToString() ?? "";
-        var wait = state.SignIns.WaitFor(username, client);
+        // Accounts are never added or removed while the server runs, so they are looked up and hashed outside the lock.
+        var known = state.Accounts.Find(username)?.Username;
+        var wait = state.SignIns.Begin(known, client);
         if (wait > TimeSpan.Zero) return TooMany(wait);
-        if (!await state.SignIns.Hashing.WaitAsync(HashQueueLimit, ctx.RequestAborted))
-            return ApiReply.Error(503, "The server is busy - try again in a moment.");
-        Account? account;
+        Account? account = null;
+        bool? right;
         try
         {
-            // Accounts are never added or removed while the server runs, so the slow hash runs outside the lock.
-            account = state.Accounts.Verify(username, password);
+            right = await state.Hashes.Run(() => (account = state.Accounts.Verify(username, password)) is not null, ctx.RequestAborted);
         }
-        finally
+        catch (OperationCanceledException)
         {
-            state.SignIns.Hashing.Release();
+            state.SignIns.Unchecked(known, client);
+            throw;
         }
-        if (account is null)
+        if (right is null)
         {
-            state.SignIns.Failed(username, client);
-            return ApiReply.Error(401, "Wrong user name or password");
+            state.SignIns.Unchecked(known, client);
+            return ApiReply.Error(503, Busy);
         }
-        state.SignIns.Succeeded(username);
+        if (account is null) return ApiReply.Error(401, "Wrong user name or password");
+        state.SignIns.Succeeded(account.Username);
         return state.Locked(() => account.IsActive
             ? ApiReply.Ok(new JsonObject { ["token"] = state.Accounts.Issue(account), ["user"] = account.ToJson() })
             : ApiReply.Error(403, $"This account is {account.Status}. Ask your agent."));

@@ -1,4 +1,7 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Http.Features;
 
 namespace StandIn;
 
@@ -7,10 +10,33 @@ internal static class ApiPipeline
 {
     private const int LoggedBodyChars = 4096;
 
+    /// <summary>
+    /// The largest body a request may carry. The largest any client sends, a roulette bet set on every place
+    /// of the chart at once, is about 7 KB; anything larger is refused before it is read.
+    /// </summary>
+    public const int MostBodyBytes = 16 * 1024;
+
+    /// <summary>
+    /// The most header bytes a request may carry, names and values together; a larger block is answered here
+    /// like any other refusal. The server itself reads up to <see cref="MostHeaderBytesRead"/> before it
+    /// refuses a request on its own, with an empty body.
+    /// </summary>
+    public const int MostHeaderBytes = 32 * 1024;
+
+    public const int MostHeaderBytesRead = 256 * 1024;
+
+    private static readonly ApiReply TooLarge = ApiReply.Error(413, $"A request body is at most {MostBodyBytes} bytes");
+    private static readonly ApiReply HeadersTooLarge = ApiReply.Error(431, $"A request's headers are at most {MostHeaderBytes} bytes");
+
     public static void Use(WebApplication app, StandInState state)
     {
         app.Use(async (ctx, next) =>
         {
+            if (HeaderBytes(ctx.Request.Headers) > MostHeaderBytes)
+            {
+                await HeadersTooLarge.ToResult().ExecuteAsync(ctx);
+                return;
+            }
             var path = ctx.Request.Path.Value ?? "";
             // Routes match without regard to case, so the faults and the log must too.
             if (!path.StartsWith("/api/", StringComparison.OrdinalIgnoreCase))
@@ -19,9 +45,15 @@ internal static class ApiPipeline
                 return;
             }
             var at = state.Clock.Now;
-            var body = await ReadBody(ctx);
             var member = state.Locked(() => StandInState.BearerToken(ctx) is { } token ? state.Accounts.ByToken(token) : null);
-            var status = await Serve(ctx, state, path, member, next);
+            var (body, refusal) = await ReadBody(ctx, state, path);
+            int status;
+            if (refusal is null) status = await Serve(ctx, state, path, member, next);
+            else
+            {
+                await refusal.ToResult().ExecuteAsync(ctx);
+                status = refusal.Status;
+            }
             state.Log.Add(new LoggedRequest(at, ctx.Request.Method, path + ctx.Request.QueryString, status, member?.Username, body));
             // Dropped only once logged: a client that sees the connection close may read the log at once.
             if (status == 0) ctx.Abort();
@@ -114,13 +146,48 @@ internal static class ApiPipeline
         return status;
     }
 
-    private static async Task<string?> ReadBody(HttpContext ctx)
+    private static long HeaderBytes(IHeaderDictionary headers)
     {
-        if (ctx.Request.ContentLength is 0 || HttpMethods.IsGet(ctx.Request.Method)) return null;
-        ctx.Request.EnableBuffering();
-        using var reader = new StreamReader(ctx.Request.Body, leaveOpen: true);
-        var text = await reader.ReadToEndAsync(ctx.RequestAborted);
-        ctx.Request.Body.Position = 0;
-        return text.Length > LoggedBodyChars ? text[..LoggedBodyChars] : text;
+        long bytes = 0;
+        foreach (var (name, values) in headers)
+        {
+            bytes += name.Length + 4;
+            foreach (var value in values) bytes += value?.Length ?? 0;
+        }
+        return bytes;
+    }
+
+    /// <summary>
+    /// Reads the body once, for the route (<see cref="JsonBody"/>) and the log. A body that no signed-in member
+    /// sent (but a sign-in's), or one that says it is over <see cref="MostBodyBytes"/>, is refused before any of
+    /// it is read; one that does not say is read no further than one byte past the limit. The server throws the
+    /// rest away as it comes, so that the client, which may send it all before it looks for a reply, gets one.
+    /// </summary>
+    private static async Task<(string? Body, ApiReply? Refusal)> ReadBody(HttpContext ctx, StandInState state, string path)
+    {
+        if (HttpMethods.IsGet(ctx.Request.Method) || ctx.Features.Get<IHttpRequestBodyDetectionFeature>()?.CanHaveBody != true) return (null, null);
+        if (!path.Equals("/api/auth/login", StringComparison.OrdinalIgnoreCase)
+            && state.Locked(() => state.Member(ctx, out var signedOut) is null ? signedOut : null) is { } refusal)
+            return (null, refusal);
+        if (ctx.Request.ContentLength > MostBodyBytes) return (null, TooLarge);
+        var buffer = ArrayPool<byte>.Shared.Rent(MostBodyBytes + 1);
+        try
+        {
+            var length = 0;
+            while (length <= MostBodyBytes)
+            {
+                var read = await ctx.Request.Body.ReadAsync(buffer.AsMemory(length, MostBodyBytes + 1 - length), ctx.RequestAborted);
+                if (read == 0) break;
+                length += read;
+            }
+            if (length > MostBodyBytes) return (null, TooLarge);
+            var text = Encoding.UTF8.GetString(buffer, 0, length);
+            JsonBody.Keep(ctx, text);
+            return (text.Length > LoggedBodyChars ? text[..LoggedBodyChars] : text, null);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 }

@@ -6,12 +6,19 @@ namespace StandIn;
 /// <summary>Reads a request's JSON body; an empty body reads as an empty object.</summary>
 internal static class JsonBody
 {
+    private static readonly object TextKey = new();
+
+    /// <summary>The body as the request pipeline read it, so that no route reads it again.</summary>
+    public static void Keep(HttpContext context, string text) => context.Items[TextKey] = text;
+
     public static async Task<(JsonObject? Body, ApiReply? Refusal)> Read(HttpContext context)
     {
-        context.Request.EnableBuffering();
-        context.Request.Body.Position = 0;
-        using var reader = new StreamReader(context.Request.Body, leaveOpen: true);
-        var text = await reader.ReadToEndAsync(context.RequestAborted);
+        // Outside /api/ (the test control) nothing has read it yet.
+        if (context.Items[TextKey] is not string text)
+        {
+            using var reader = new StreamReader(context.Request.Body);
+            text = await reader.ReadToEndAsync(context.RequestAborted);
+        }
         if (string.IsNullOrWhiteSpace(text)) return (new JsonObject(), null);
         try
         {

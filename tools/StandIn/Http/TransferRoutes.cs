@@ -20,8 +20,6 @@ internal static class TransferRoutes
     /// <summary>The largest outing the client lets a member type; the wallet limits it long before.</summary>
     public const decimal LargestOuting = 100_000_000;
 
-    private static readonly TimeSpan HashQueueLimit = TimeSpan.FromSeconds(10);
-
     private static readonly ApiReply BadOuting =
         ApiReply.Error(400, "Send the outing as {\"to\":\"<agent>\",\"pin\":\"<4 digits>\",\"amount\":<points>,\"wallet\":\"qx\" or \"mp\"}");
 
@@ -61,26 +59,27 @@ internal static class TransferRoutes
         var outing = state.Locked(() => Check(state, ctx, body, bad, out refusal));
         if (outing is null) return refusal!;
 
-        var client = ctx.Connection.RemoteIpAddress?.ToString() ?? "";
-        var wait = state.PinTries.WaitFor(outing.Member.Username, client);
+        // Wrong PINs count against the member alone: whoever shares the member's address has PINs of their own.
+        var member = outing.Member.Username;
+        var wait = state.PinTries.Begin(member, "");
         if (wait > TimeSpan.Zero)
             return ApiReply.Error(429, $"Too many wrong PINs - try again in {Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds))} s.");
-        if (!await state.SignIns.Hashing.WaitAsync(HashQueueLimit, ctx.RequestAborted))
-            return ApiReply.Error(503, "The server is busy - try again in a moment.");
-        bool right;
+        bool? right;
         try
         {
-            right = outing.Pin.Verify(outing.TypedPin);
+            right = await state.Hashes.Run(() => outing.Pin.Verify(outing.TypedPin), ctx.RequestAborted);
         }
-        finally
+        catch (OperationCanceledException)
         {
-            state.SignIns.Hashing.Release();
+            state.PinTries.Unchecked(member, "");
+            throw;
         }
-        if (!right)
+        if (right is null)
         {
-            state.PinTries.Failed(outing.Member.Username, client);
-            return ApiReply.Error(403, WrongPin);
+            state.PinTries.Unchecked(member, "");
+            return ApiReply.Error(503, AccountRoutes.Busy);
         }
+        if (right == false) return ApiReply.Error(403, WrongPin);
         state.PinTries.Succeeded(outing.Member.Username);
 
         return state.Locked(() =>

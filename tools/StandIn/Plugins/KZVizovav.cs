@@ -31,6 +31,9 @@ internal sealed class KZVizovav : TablePlugin
 
     public override double SpinningSeconds(GameTiming timing, TableOutcome outcome) => FlightSeconds(Crash(outcome));
 
+    // Every flight is said to last as long as the longest can, so no reply in flight tells when it ends.
+    public override double? ToldSpinningSeconds => FlightSeconds(HighestCrash);
+
     public override BetSet? ReadBets(JsonNode bets, out string? error)
     {
         error = null;

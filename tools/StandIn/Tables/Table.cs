@@ -132,11 +132,12 @@ internal sealed class Table
             if (id == RoundId && !shown) continue;
             recent.Add(new JsonObject { ["roundId"] = id, ["outcome"] = outcome });
         }
+        var ends = Phase == TablePhase.Spinning && _plugin.ToldSpinningSeconds is { } told ? _phaseStarted + Seconds(told) : PhaseEnds;
         var round = new JsonObject
         {
             ["id"] = RoundId,
-            ["endsAt"] = PhaseEnds.ToUnixTimeMilliseconds(),
-            ["remaining"] = Math.Round(Math.Max(0, (PhaseEnds - now).TotalSeconds), 3),
+            ["endsAt"] = ends.ToUnixTimeMilliseconds(),
+            ["remaining"] = Math.Round(Math.Max(0, (ends - now).TotalSeconds), 3),
             ["outcome"] = shown ? _outcome!.Text : "",
             ["my"] = new JsonObject
             {

@@ -31,6 +31,12 @@ internal abstract class TablePlugin
     /// <summary>How long the phase after betting lasts once the round's outcome is drawn (a flight lasts until its crash point).</summary>
     public virtual double SpinningSeconds(GameTiming timing, TableOutcome outcome) => SpinningSeconds(timing);
 
+    /// <summary>
+    /// How long the phase after betting is said to last when its true length would tell the outcome (a flight
+    /// that ends at its crash point); null tells the true length.
+    /// </summary>
+    public virtual double? ToldSpinningSeconds => null;
+
     /// <summary>Whether the outcome may be shown in this phase; it is decided at the lock either way.</summary>
     public virtual bool ShowsOutcome(TablePhase phase) => true;
 
