@@ -66,8 +66,9 @@ public sealed class ClientApp : IDisposable
     /// <summary>
     /// One frame: the window's metrics, then (unless a script drives the input) what the member did, the engine's
     /// frame, and the picture, saved as PNG when a path is given. <paramref name="delta"/> null measures real time.
+    /// Without <paramref name="draw"/> the frame runs but nothing is drawn: a script's frames that nobody looks at.
     /// </summary>
-    public void Frame(float? delta = null, bool readInput = true, string? screenshotPath = null)
+    public void Frame(float? delta = null, bool readInput = true, string? screenshotPath = null, bool draw = true)
     {
         var now = _clock.Seconds;
         var step = delta ?? (float)Math.Min(LongestFrame, now - _lastFrame);
@@ -75,8 +76,9 @@ public sealed class ClientApp : IDisposable
         Host.Activate();
         Window.ReportScreen(Host);
         if (readInput) Window.ReadInput(Host);
-        Host.StartBudget = screenshotPath == null && Window.IsEntering(Host) ? StartSlice : null;
+        Host.StartBudget = draw && screenshotPath == null && Window.IsEntering(Host) ? StartSlice : null;
         Host.RunFrame(step);
+        if (!draw) return;
         Window.Present(Host, screenshotPath);
         if (!_firstFrameShown && Window.LastFrame.Presented)
         {

@@ -6,21 +6,24 @@ namespace Drive;
 /// <summary>
 /// The time of a script: it moves only with the script's frames, each by the frame's length, and moves the
 /// in-process stand-in's clock with it. It also stands still while a request to the server is on its way, as if
-/// the network took no time. The app's real time and the server's rounds therefore agree with the script's waits
-/// however fast or slow the window draws and the machine answers, so a script that waits for a round sees it.
+/// the network took no time, and while pictures are decoded ahead of a scene, as if that took no time either
+/// (a scene waits a while for them before it builds; frames that are not drawn pass far quicker than that wait).
+/// The app's real time and the server's rounds therefore agree with the script's waits however fast or slow the
+/// window draws and the machine answers, so a script that waits for a round sees it. Neither wait has a limit of
+/// its own: every request ends by the client's own timeout at the latest and every decode when its file is read,
+/// and a limit here would only let a busy machine's slowness change what the script sees.
 /// </summary>
 internal sealed class ScriptClock(StandInProcess? standIn) : IClock
 {
-    private static readonly TimeSpan RequestPatience = TimeSpan.FromSeconds(20);
-
     private readonly ManualClock _clock = new();
 
     public double Seconds => _clock.Seconds;
 
     public void Advance(float seconds)
     {
-        if (!ServerCall.WhenIdle().Wait(RequestPatience))
-            Console.Error.WriteLine("drive: the server has not answered for " + RequestPatience.TotalSeconds + " s; the script goes on");
+        ServerCall.WhenIdle().Wait();
+        var pictures = EngineHost.CurrentOrNull?.Services.Get<ResourceStore>();
+        while (pictures is { IsPrefetching: true }) Thread.Sleep(1);
         _clock.Advance(seconds);
         standIn?.Advance(seconds);
     }

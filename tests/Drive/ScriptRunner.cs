@@ -7,7 +7,10 @@ namespace Drive;
 
 /// <summary>
 /// Follows a script in the running app: frames at a steady 1/60 s, input fed the way the window feeds it
-/// (the member's own mouse and keys are not read meanwhile), screenshots of the window as it is.
+/// (the member's own mouse and keys are not read meanwhile), screenshots of the window as it is. Of a run of
+/// frames (a wait, a frames step) only the last is drawn: no step looks at the others (taps and expects read the scene, not the
+/// picture), and drawing each in software under Xvfb was nearly all of a script's time. The last one still
+/// takes every state the script reaches through the drawing code, and a screenshot draws its own frame whole.
 /// </summary>
 internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProcess? standIn, string? serverUrl) : IDisposable
 {
@@ -166,7 +169,7 @@ internal sealed class ScriptRunner(ClientApp app, ScriptClock clock, StandInProc
         for (var i = 0; i < count && !app.ShouldQuit; i++)
         {
             clock.Advance(FrameSeconds);
-            app.Frame(FrameSeconds, readInput: false);
+            app.Frame(FrameSeconds, readInput: false, draw: i == count - 1);
         }
     }
 

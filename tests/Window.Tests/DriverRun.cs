@@ -5,6 +5,9 @@ namespace Window.Tests;
 /// <summary>Runs the window driver on the shared Xvfb display in a fresh folder and hands back its exit code, output and screenshots.</summary>
 internal sealed class DriverRun
 {
+    // A script is a bounded number of frames, and the longest of the tests' takes about ten seconds of processor time.
+    private static readonly TimeSpan MostWork = TimeSpan.FromMinutes(10);
+
     private DriverRun(string folder, int exitCode, string output)
     {
         Folder = folder;
@@ -80,7 +83,7 @@ internal sealed class DriverRun
         }
         var driver = Path.Combine(AppContext.BaseDirectory, "Drive.dll");
         var (exitCode, output) = ChildProcess.Run("dotnet", [driver, "--script", "script.txt", "--data-dir", Path.Combine(folder, "data"), .. appOptions],
-            folder, TimeSpan.FromMinutes(6), display);
+            folder, MostWork, display);
         return new DriverRun(folder, exitCode, output);
     }
 }

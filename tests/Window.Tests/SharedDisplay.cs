@@ -29,15 +29,16 @@ internal static class SharedDisplay
             var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (!process.HasExited && !File.Exists(socket) && DateTime.UtcNow < deadline)
-                Thread.Sleep(20);
-            if (process.HasExited) continue;
-            if (!File.Exists(socket))
+            // However long a busy machine makes it take, the server either opens its socket or exits.
+            var progress = new Progress(process);
+            while (!process.HasExited && !File.Exists(socket))
             {
+                Thread.Sleep(20);
+                if (!progress.Stalled()) continue;
                 process.Kill();
-                throw new TimeoutException("Xvfb did not open its display within ten seconds");
+                throw new TimeoutException(progress.StallMessage("Xvfb :" + number) + " before it opened its display");
             }
+            if (process.HasExited) continue;
             server = process;
             AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
             return ":" + number;
