@@ -103,4 +103,18 @@ public sealed class RoundTests : ChampionMachine
         Run(1f);
         Assert.Equal(0, Allocations.Least(() => Host.Step(2, Step)));
     }
+
+    [Fact]
+    public void A_draw_whose_reply_closes_the_session_and_pays_the_hand_collects_it_like_a_take()
+    {
+        Enter();
+        Force(TwoKings);
+        Tap("DealButton");
+        Tap("Card_0", "Card_1");
+        Control.InjectFault("POST", StepPath, Sv.Fault.Reply("{\"done\":true,\"payout\":30,\"balance\":5020,"
+            + "\"view\":{\"step\":\"over\",\"hand\":[11,24,37,16,30],\"held\":[0,1],\"handClass\":3,\"handName\":\"THREE OF A KIND\"}}"));
+        Tap("DealButton");
+        Assert.Equal((RoundPhase.Betting, "THREE OF A KIND  COLLECTED 30"), (Game.Phase, Message));
+        Assert.Equal("5020.00", Credit);
+    }
 }

@@ -170,4 +170,21 @@ public sealed class RoundFlowTests : FeverMachine
         Run(1f);
         Assert.Equal(0, Allocations.Least(() => Host.Step(2, Step)));
     }
+
+    [Theory]
+    [InlineData(100, 0, 5090, "COLLECTED 100")]
+    [InlineData(25, 25, 5015, "NO WIN")]
+    public void A_draw_whose_reply_closes_the_session_collects_a_paid_hand_like_a_take_but_a_fever_bonus_alone_is_no_win(
+        int payout, int feverBonus, int balance, string message)
+    {
+        Enter();
+        Force(ThreeAces);
+        Tap("DealButton");
+        Tap("Card-1", "Card-2", "Card-3");
+        Control.InjectFault("POST", StepPath, StandIn.Fault.Reply("{\"done\":true,\"payout\":" + payout + ",\"balance\":" + balance
+            + ",\"view\":{\"step\":\"over\",\"hand\":[12,25,38,50,24],\"held\":[0,1,2],\"handClass\":6,\"feverBonus\":" + feverBonus + "}}"));
+        Tap("DealButton");
+        Assert.Equal((RoundPhase.Betting, message), (Game.Phase, Message));
+        Assert.Equal(balance + ".00", Credit);
+    }
 }

@@ -157,4 +157,18 @@ public sealed class RoundFlowTests : JokerBonusMachine
         Run(1f);
         Assert.Equal(0, Allocations.Least(() => Host.Step(2, Step)));
     }
+
+    [Fact]
+    public void A_draw_whose_reply_closes_the_session_and_pays_the_hand_collects_it_like_a_take()
+    {
+        Enter();
+        Force(ThreeAces);
+        Tap("DealButton");
+        Tap("Card1", "Card2", "Card3");
+        Control.InjectFault("POST", "/api/play/joker-bonus/step", StandIn.Fault.Reply(
+            "{\"done\":true,\"payout\":100,\"balance\":5090,\"view\":{\"step\":\"over\",\"hand\":[12,25,38,50,24],\"held\":[0,1,2],\"handClass\":6}}"));
+        Tap("DealButton");
+        Assert.Equal((RoundPhase.Betting, "FULL HOUSE", "COLLECTED 100"), (Game.Phase, Line1, Line2));
+        Assert.Equal("5090.00", Credit);
+    }
 }

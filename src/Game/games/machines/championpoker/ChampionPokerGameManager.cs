@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using System.Text;
 using Engine;
 using JokerBonus;
 using ZelGameB;
 using ZelGameServer;
 using ZelGameShared;
+using ZelGameShared.Sessions;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 
@@ -18,12 +18,12 @@ namespace ChampionPoker;
 /// shows what the server reports and keeps the shown balance in step with the server's. An open session is
 /// picked up when the scene starts.
 /// </summary>
-public sealed partial class ChampionPokerGameManager : Component
+public sealed partial class ChampionPokerGameManager : Component, IMachineBoard
 {
     public const string GameCode = "champion-poker";
     public const string SceneName = "ChampionPoker";
     public const int MaxDoubleUpLevels = 5;
-    public const string Unexpected = "Unexpected reply from the server";
+    public const string Unexpected = MachineSessionFlow.Unexpected;
 
     public enum RoundPhase { Betting = 0, Holding = 1, Result = 2, DoubleUpPrompt = 3 }
 
@@ -42,18 +42,16 @@ public sealed partial class ChampionPokerGameManager : Component
     private bool _canGamble;
     private readonly Card[] _hand = new Card[5];
     private RoundPhase _phase = RoundPhase.Betting;
-    private bool _busy;
-    private long _sessionId;
+    private MachineSessionFlow? _flow;
     private int _pendingWinnings;
     private int _duLevel;
     private int _duBonusTotal;
     /// <summary>A session the server still holds because giving it up failed: the next DEAL resumes first.</summary>
-    private bool _resumeFirst;
 
     public RoundPhase Phase => _phase;
-    public bool Busy => _busy;
+    public bool Busy => _flow is { Busy: true };
     public int Bet => _bet;
-    public long SessionId => _sessionId;
+    public long SessionId => _flow?.SessionId ?? 0;
     public int PendingWinnings => _pendingWinnings;
     public int DoubleUpLevel => _duLevel;
     public int DoubleUpBonus => _duBonusTotal;
@@ -63,6 +61,11 @@ public sealed partial class ChampionPokerGameManager : Component
 
     protected override void Start()
     {
+        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(creditValueText, "0.00")
+        {
+            Tick = () => GameSfx.Play("take_3", 0.7f, 1f),
+            Done = () => GameSfx.Play("TakeEnd", 0.8f, 1f),
+        });
         Listen(betButton, OnBetClicked);
         Listen(dealButton, OnDealClicked);
         Listen(takeButton, OnTakeClicked);
@@ -98,14 +101,14 @@ public sealed partial class ChampionPokerGameManager : Component
         TakeJokerBadge();
         ApplyRules();
         StartRoutine(RulesRoutine());
-        StartRoutine(ResumeRoutine());
+        StartRoutine(_flow.Resume());
     }
 
     protected override void OnDestroy() => GameSfx.StopAllOneShots();
 
     private void OnBetClicked()
     {
-        if (_phase != RoundPhase.Betting || _busy) return;
+        if (_phase != RoundPhase.Betting || Busy) return;
         _bet += betIncrement;
         if (_bet > maxBet) _bet = betIncrement;
         GameSfx.Play("bet_3", 1f, 1f);
@@ -115,7 +118,7 @@ public sealed partial class ChampionPokerGameManager : Component
 
     private void OnDealClicked()
     {
-        if (_busy || (_phase != RoundPhase.Betting && _phase != RoundPhase.Holding)) return;
+        if (Busy || (_phase != RoundPhase.Betting && _phase != RoundPhase.Holding)) return;
         GameSfx.Play("button", 0.8f, 1f);
         Press(dealButton);
         StartRoutine(_phase == RoundPhase.Holding ? DrawRoutine() : DealRoutine());
@@ -123,7 +126,7 @@ public sealed partial class ChampionPokerGameManager : Component
 
     private void OnCardClicked(int i)
     {
-        if (_phase != RoundPhase.Holding || _busy || i < 0 || i >= cardSlots.Length) return;
+        if (_phase != RoundPhase.Holding || Busy || i < 0 || i >= cardSlots.Length) return;
         var slot = cardSlots[i];
         if (!slot || !slot!.HasCard) return;
         slot.ToggleHeld();
@@ -134,14 +137,14 @@ public sealed partial class ChampionPokerGameManager : Component
 
     private void OnTakeClicked()
     {
-        if ((_phase != RoundPhase.Result && _phase != RoundPhase.DoubleUpPrompt) || _busy) return;
+        if ((_phase != RoundPhase.Result && _phase != RoundPhase.DoubleUpPrompt) || Busy) return;
         Press(takeButton);
         StartRoutine(TakeRoutine());
     }
 
     private void OnDupClicked()
     {
-        if (_phase != RoundPhase.Result || _pendingWinnings <= 0 || _busy || !_canGamble || !_rules.du_on || _rules.du_levels <= 0) return;
+        if (_phase != RoundPhase.Result || _pendingWinnings <= 0 || Busy || !_canGamble || !_rules.du_on || _rules.du_levels <= 0) return;
         GameSfx.Play("doubleDown", 0.9f, 1f);
         Press(dupButton);
         EnterDoubleUp();
@@ -149,7 +152,7 @@ public sealed partial class ChampionPokerGameManager : Component
 
     private void OnCancelClicked()
     {
-        if (_phase != RoundPhase.DoubleUpPrompt || _busy) return;
+        if (_phase != RoundPhase.DoubleUpPrompt || Busy) return;
         GameSfx.Play("cancel", 0.8f, 1f);
         Press(cancelButton);
         StartRoutine(CancelRoutine());
@@ -157,7 +160,7 @@ public sealed partial class ChampionPokerGameManager : Component
 
     private void OnGambleClicked(bool big)
     {
-        if (_phase != RoundPhase.DoubleUpPrompt || _busy) return;
+        if (_phase != RoundPhase.DoubleUpPrompt || Busy) return;
         GameSfx.Play("big_small", 0.9f, 1f);
         Press(big ? bigButton : smallButton);
         StartRoutine(GambleRoutine(big));
@@ -181,272 +184,6 @@ public sealed partial class ChampionPokerGameManager : Component
         ApplyRules();
     }
 
-    private IEnumerator ResumeRoutine()
-    {
-        SetBusy(true);
-        var call = ServerRounds.ResumeGame(GameCode);
-        yield return call;
-        var reply = call.Ok ? call.Parse<SessionReply>() : null;
-        if (reply is null)
-        {
-            SetBusy(false);
-            SetMessage(ErrorText(call));
-            yield break;
-        }
-        if (reply.session is not { sessionId: > 0 } session)
-        {
-            _resumeFirst = false;
-            SetBusy(false);
-            yield break;
-        }
-        if (session.view is not { hand.Count: 5 } view)
-        {
-            var abandon = ServerRounds.AbandonGame(GameCode);
-            yield return abandon;
-            if (!abandon.Ok)
-            {
-                // Until the server lets the session go a start would be refused: the next DEAL resumes first.
-                _resumeFirst = true;
-                SetBusy(false);
-                SetMessage(ErrorText(abandon));
-                yield break;
-            }
-            _resumeFirst = false;
-            var wallet = ServerRounds.RefreshWallet();
-            yield return wallet;
-            ServerRounds.ApplyWallet(wallet);
-            UpdateCreditText();
-            SetBusy(false);
-            yield break;
-        }
-        _resumeFirst = false;
-        _sessionId = session.sessionId;
-        _bet = Math.Max(1, view.bet);
-        UpdateBetText();
-        ClearBoard();
-        ShowHand(view.hand!, null, false);
-        if (view.step == "win" && view.pending > 0)
-        {
-            _pendingWinnings = Points(view.pending);
-            _duLevel = Math.Clamp(view.level, 0, 4);
-            _duBonusTotal = Points(view.bonus);
-            _canGamble = view.canGamble;
-            _phase = RoundPhase.Result;
-            SetMessage(string.Format(CultureInfo.InvariantCulture, "{0}  WIN {1}", view.handName ?? "", _pendingWinnings));
-        }
-        else
-        {
-            _phase = RoundPhase.Holding;
-        }
-        SetBusy(false);
-    }
-
-    private IEnumerator DealRoutine()
-    {
-        if (_bet <= 0) yield break;
-        if (_resumeFirst)
-        {
-            yield return ResumeRoutine();
-            if (_resumeFirst || _phase != RoundPhase.Betting) yield break;
-        }
-        SetBusy(true);
-        var call = ServerRounds.StartGame(GameCode, "{\"bet\":" + _bet.ToString(CultureInfo.InvariantCulture) + "}");
-        yield return call;
-        var reply = call.Ok ? call.Parse<StartReply>() : null;
-        if (reply?.view is not { hand.Count: 5 } view)
-        {
-            SetBusy(false);
-            SetMessage(ErrorText(call));
-            yield break;
-        }
-        ServerRounds.ApplySoloResult(reply.balance, 0);
-        UpdateCreditText();
-        _sessionId = reply.sessionId;
-        _pendingWinnings = _duLevel = _duBonusTotal = 0;
-        ClearBoard();
-        GameSfx.Play("cardSpreading", 0.9f, 1f);
-        ShowHand(view.hand!, null, true);
-        _phase = RoundPhase.Holding;
-        SetMessage("");
-        SetBusy(false);
-    }
-
-    private IEnumerator DrawRoutine()
-    {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, DrawAction());
-        yield return call;
-        var reply = call.Ok ? call.Parse<StepReply>() : null;
-        if (reply?.view is not { hand.Count: 5 } view)
-        {
-            SetBusy(false);
-            SetMessage(ErrorText(call));
-            yield break;
-        }
-        ServerRounds.ApplySoloResult(reply.balance, 0);
-        UpdateCreditText();
-        var unchanged = new bool[5];
-        if (view.held is { } held)
-            foreach (var i in held)
-                if (i >= 0 && i < 5) unchanged[i] = true;
-        ShowHand(view.hand!, unchanged, true);
-        foreach (var slot in cardSlots)
-            if (slot) slot!.SetHeld(false);
-        if (view.handClass is 5 or 8 or 9 && FlushSuit() is { } suit) IncrementFeverCounter(suit);
-
-        int win = Points(view.pending);
-        if (reply.done || win <= 0)
-        {
-            _pendingWinnings = 0;
-            EnterBetting();
-            SetMessage("NO WIN");
-            Fx.PlayLater("lose_1", 0.7f, 0.8f);
-        }
-        else
-        {
-            _pendingWinnings = win;
-            _duLevel = 0;
-            _duBonusTotal = 0;
-            _canGamble = view.canGamble;
-            _phase = RoundPhase.Result;
-            SetMessage(string.Format(CultureInfo.InvariantCulture, "{0}  WIN {1}", view.handName ?? "", win));
-            Fx.PlayLater(Fx.WinClip(win, _bet), 0.7f, 1f);
-            foreach (var slot in cardSlots)
-                if (slot && slot!.cardRenderer) Fx.Flash(slot.cardRenderer, CardFlash, 0.5f);
-        }
-        SetBusy(false);
-    }
-
-    private IEnumerator TakeRoutine()
-    {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, "{\"type\":\"take\"}");
-        yield return call;
-        var reply = call.Ok ? call.Parse<StepReply>() : null;
-        if (reply is null)
-        {
-            SetBusy(false);
-            SetMessage(ErrorText(call));
-            yield break;
-        }
-        int credited = PayOut(reply, countUp: true);
-        _pendingWinnings = 0;
-        EnterBetting();
-        SetMessage(credited > 0 ? Format("COLLECTED {0}", credited) : "");
-        SetBusy(false);
-    }
-
-    private IEnumerator GambleRoutine(bool big)
-    {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, big ? "{\"type\":\"gamble\",\"guess\":\"big\"}" : "{\"type\":\"gamble\",\"guess\":\"small\"}");
-        yield return call;
-        var reply = call.Ok ? call.Parse<StepReply>() : null;
-        if (reply?.view is not { } view)
-        {
-            SetBusy(false);
-            SetMessage(ErrorText(call));
-            yield break;
-        }
-        ServerRounds.ApplySoloResult(reply.balance, 0);
-        UpdateCreditText();
-        var card = CardCode.Decode(view.dealer);
-        ShowDupCard(card);
-        PushDupHistory(GetDupHistorySprite(card));
-        GameSfx.Play("card", 0.9f, 1f);
-        if (dupCardRenderer) Fx.FlipOpen(dupCardRenderer!.Transform, 0f, 0.25f);
-        if (dupLastCards.Length > 0 && dupLastCards[^1]) Fx.PopIn(dupLastCards[^1]!.Transform, 0.25f, 0.25f);
-        int level = _duLevel;
-
-        if (view.won)
-        {
-            Fx.PlayLater(card.IsJoker ? "win_2" : "dupwin_1", 0.3f, 1f);
-            _pendingWinnings = Points(view.pending);
-            _duLevel = view.level;
-            _duBonusTotal = Points(view.bonus);
-            _canGamble = view.canGamble;
-            if (card.IsJoker)
-            {
-                RevealCover(level, true);
-                RevealCover(level, false);
-                ShowJokerBadge();
-                SetMessage("JOKER! x" + Num(_rules.du_joker_pay) + " BONUS - WIN " + _pendingWinnings.ToString(CultureInfo.InvariantCulture));
-            }
-            else
-            {
-                HideJokerBadge();
-                RevealCover(level, big);
-                SetMessage("CARD WAS " + RankLabel((int)card.Rank) + " - WIN " + _pendingWinnings.ToString(CultureInfo.InvariantCulture));
-            }
-            UpdateDoubleUpTexts();
-            if (reply.done)
-            {
-                // The top of the ladder: the server pays and closes the session, settled like a take.
-                int credited = PayOut(reply, countUp: true);
-                _pendingWinnings = 0;
-                EnterBetting();
-                SetMessage(Format("MAX LEVEL - COLLECTED {0}", credited));
-            }
-        }
-        else
-        {
-            HideJokerBadge();
-            RevealCover(level, big);
-            Fx.PlayLater("dup_lose", 0.3f, 1f);
-            if (dupCardRenderer) Fx.After(0.3f, () => Fx.Shake(dupCardRenderer ? dupCardRenderer!.Transform : null, 0.05f, 0.4f));
-            SetMessage(card.IsJoker ? "JOKER - YOU LOSE" : "CARD WAS " + RankLabel((int)card.Rank) + " - YOU LOSE");
-            _pendingWinnings = 0;
-            _canGamble = false;
-            EnterBetting();
-        }
-        SetBusy(false);
-    }
-
-    private IEnumerator CancelRoutine()
-    {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, "{\"type\":\"cancel\"}");
-        yield return call;
-        if (!call.Ok || call.Parse<StepReply>() is null)
-        {
-            SetBusy(false);
-            SetMessage(ErrorText(call));
-            yield break;
-        }
-        _duLevel = 0;
-        _duBonusTotal = 0;
-        _phase = RoundPhase.Result;
-        SetMessage(Format("WIN {0}", _pendingWinnings));
-        SetBusy(false);
-    }
-
-    /// <summary>
-    /// Pays a win out: the shown balance drops to the server's less the payout, the payout is added back and the
-    /// credit counts up to what the wallet then shows, never past it. Gives what the wallet was credited.
-    /// </summary>
-    private int PayOut(StepReply reply, bool countUp)
-    {
-        int amount = Points(reply.payout);
-        ServerRounds.ApplySoloResult(reply.balance, reply.payout);
-        int from = PlayerWallet.GetBalance();
-        if (amount <= 0)
-        {
-            UpdateCreditText();
-            return 0;
-        }
-        PlayerWallet.Add(amount);
-        int to = PlayerWallet.GetBalance();
-        GameSfx.Play("takenew", 0.9f, 1f);
-        if (!countUp || !creditValueText)
-        {
-            UpdateCreditText();
-            return to - from;
-        }
-        creditValueText!.Text = from.ToString("0.00", CultureInfo.InvariantCulture);
-        Fx.CountTo(creditValueText, from, to, 0.9f, "0.00", () => GameSfx.Play("take_3", 0.7f, 1f), () => GameSfx.Play("TakeEnd", 0.8f, 1f));
-        return to - from;
-    }
-
     private void EnterDoubleUp()
     {
         _phase = RoundPhase.DoubleUpPrompt;
@@ -460,7 +197,7 @@ public sealed partial class ChampionPokerGameManager : Component
     private void EnterBetting()
     {
         _phase = RoundPhase.Betting;
-        _sessionId = 0;
+        _flow!.SessionId = 0;
         _pendingWinnings = 0;
         foreach (var slot in cardSlots)
             if (slot) slot!.SetHeld(false);
@@ -505,23 +242,9 @@ public sealed partial class ChampionPokerGameManager : Component
             if (slot) slot!.SetHeld(false);
     }
 
-    private string DrawAction()
-    {
-        var json = new StringBuilder("{\"type\":\"draw\",\"holds\":[");
-        bool first = true;
-        for (int i = 0; i < cardSlots.Length; i++)
-        {
-            if (!cardSlots[i] || !cardSlots[i]!.IsHeld) continue;
-            if (!first) json.Append(',');
-            json.Append(i);
-            first = false;
-        }
-        return json.Append("]}").ToString();
-    }
-
     public void RefreshUiForPhase()
     {
-        bool free = !_busy;
+        bool free = !Busy;
         bool betting = _phase == RoundPhase.Betting, prompt = _phase == RoundPhase.DoubleUpPrompt;
         SetInteractable(betButton, betting && free);
         ShowBetMarker(betting && free);
@@ -543,21 +266,12 @@ public sealed partial class ChampionPokerGameManager : Component
         if (button.GetComponentInChildren<TextMesh>() is { } label) label.Color = on ? Color.White : LabelOff;
     }
 
-    private void SetBusy(bool busy)
-    {
-        _busy = busy;
-        RefreshUiForPhase();
-    }
-
     private void SetMessage(string text)
     {
         if (messageText) messageText!.Text = text;
     }
 
-    private void UpdateCreditText()
-    {
-        if (creditValueText) creditValueText!.Text = PlayerWallet.GetBalance().ToString("0.00", CultureInfo.InvariantCulture);
-    }
+    private void UpdateCreditText() => _flow!.Credit.Show(PlayerWallet.GetBalance());
 
     private void UpdateBetText()
     {
@@ -574,10 +288,7 @@ public sealed partial class ChampionPokerGameManager : Component
         if (button) button!.onClick.Add(handler);
     }
 
-    private static string ErrorText(ServerCall call) => call.Ok ? Unexpected : call.Error ?? Unexpected;
-
-    /// <summary>A server amount in whole points: to the nearest, halves to the even neighbour.</summary>
-    public static int Points(double amount) => (int)Math.Round(amount, MidpointRounding.ToEven);
+    public static int Points(double amount) => MachineSessionFlow.Points(amount);
 
     /// <summary>A pay factor with at most two decimals.</summary>
     public static string Num(double v) => Math.Round(v, 2, MidpointRounding.ToEven).ToString("0.##", CultureInfo.InvariantCulture);

@@ -45,10 +45,12 @@ public sealed partial class FeverJokerBonusGameManager
 
     private IEnumerator FetchRulesRoutine()
     {
-        SetBusy(true);
+        _startingUp = true;
+        RefreshUiForPhase();
         var call = ServerRules.Fetch(GameCode);
         yield return call;
-        SetBusy(false);
+        _startingUp = false;
+        RefreshUiForPhase();
         if (call.Ok && call.Parse<FeverRules>() is { supported: true } rules) ApplyRules(rules, call.Body ?? "");
     }
 

@@ -1,141 +1,103 @@
 using System.Collections;
 using System.Globalization;
-using System.Text;
 using Engine;
 using JokerBonus;
 using ZelGameServer;
 using ZelGameShared;
+using ZelGameShared.Sessions;
 using Fx = ZelGameSfxB.Fx;
 
 namespace FeverJokerBonus;
 
-public sealed partial class FeverJokerBonusGameManager
+public sealed partial class FeverJokerBonusGameManager : IMachineBoard
 {
-    public const string Unexpected = "Unexpected reply from the server";
-    private const float CountUpSeconds = 0.9f;
+    public const string Unexpected = MachineSessionFlow.Unexpected;
+
+    /// <summary>Five cards open 0.11 s apart in 0.22 s each.</summary>
+    private const float DealSeconds = 0.7f;
 
     /// <summary>The rules first, then the resume.</summary>
     private IEnumerator StartUp()
     {
         yield return FetchRulesRoutine();
-        yield return ResumeRoutine();
+        yield return _flow!.Resume();
     }
 
-    private IEnumerator ResumeRoutine()
+    SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
     {
-        SetBusy(true);
-        var call = ServerRounds.ResumeGame(GameCode);
-        yield return call;
-        var reply = call.Ok ? call.Parse<SessionReply>() : null;
-        if (reply is null)
+        if (read.Parse<SessionReply>() is not { } reply) return null;
+        if (reply.session is not { sessionId: > 0 } session) return SessionShown.None;
+        if (session.view is not { } view || !HasHand(view)) return SessionShown.Unreadable;
+        bool win = view.step == "win" && view.pending > 0;
+        if (error is not null && ShowsHand(view.hand!) && (win ? _phase == RoundPhase.Result && _pendingWinnings == Points(view.pending) : _phase == RoundPhase.Holding))
         {
-            SetBusy(false);
-            SetMessage(ErrorText(call));
-            yield break;
+            // The server holds what the board shows: the holds stay and the failure is named.
+            SetMessage(error);
+            return SessionShown.Shown;
         }
-        if (reply.session is not { sessionId: > 0 } session)
+        _flow!.SessionId = session.sessionId;
+        _bet = Math.Max(1, view.bet);
+        UpdateBetText();
+        ClearBoard();
+        ShowHand(view.hand!, null, false);
+        NoteView(view, SentKeys.Of(read.Body, "session", "view"));
+        ShowFever(view.fever);
+        if (win)
         {
-            _resumeFirst = false;
-            SetBusy(false);
-            yield break;
+            _pendingWinnings = Points(view.pending);
+            _winClass = view.handClass;
+            _phase = RoundPhase.Result;
+            RefreshUiForPhase();
+            SetMessage(ResultLine(view, Points(view.feverBonus)));
         }
-        if (session.view is { } view && HasHand(view))
+        else
         {
-            _resumeFirst = false;
-            _sessionId = session.sessionId;
-            _bet = Math.Max(1, view.bet);
-            UpdateBetText();
-            ClearBoard();
-            ShowHand(view.hand!, null, false);
-            NoteView(view, SentKeys.Of(call.Body, "session", "view"));
-            ShowFever(view.fever);
-            if (view.step == "win" && view.pending > 0)
-            {
-                _pendingWinnings = Points(view.pending);
-                _winClass = view.handClass;
-                _phase = RoundPhase.Result;
-                RefreshUiForPhase();
-                SetMessage(ResultLine(view, Points(view.feverBonus)));
-            }
-            else
-            {
-                _phase = RoundPhase.Holding;
-                RefreshUiForPhase();
-            }
-            SetBusy(false);
-            yield break;
+            _phase = RoundPhase.Holding;
+            RefreshUiForPhase();
         }
-
-        // A session the board cannot show is given up; the server pays what it still owed.
-        var abandon = ServerRounds.AbandonGame(GameCode);
-        yield return abandon;
-        if (!abandon.Ok)
-        {
-            // Until the server lets the session go a start would be refused: the next DEAL resumes first.
-            _resumeFirst = true;
-            SetBusy(false);
-            SetMessage(ErrorText(abandon));
-            yield break;
-        }
-        _resumeFirst = false;
-        var wallet = ServerRounds.RefreshWallet();
-        yield return wallet;
-        ServerRounds.ApplyWallet(wallet);
-        UpdateCreditText();
-        SetBusy(false);
+        return SessionShown.Shown;
     }
+
+    void IMachineBoard.ShowClosed(int collected)
+    {
+        ClearBoard();
+        EnterBetting();
+        SetMessage(collected > 0 ? Format("COLLECTED {0}", collected) : "");
+    }
+
+    void IMachineBoard.ShowError(string text) => SetMessage(text);
+
+    void IMachineBoard.OnBusyChanged() => RefreshUiForPhase();
 
     private IEnumerator DealRoutine()
     {
         if (_bet <= 0) yield break;
-        if (_resumeFirst)
+        yield return _flow!.Start("{\"bet\":" + _bet.ToString(CultureInfo.InvariantCulture) + "}", call =>
         {
-            yield return ResumeRoutine();
-            if (_resumeFirst || _phase != RoundPhase.Betting) yield break;
-        }
-        SetBusy(true);
-        var call = ServerRounds.StartGame(GameCode, "{\"bet\":" + _bet.ToString(CultureInfo.InvariantCulture) + "}");
-        yield return call;
-        var reply = call.Ok ? call.Parse<StartReply>() : null;
-        if (reply?.view is not { } view || !HasHand(view))
-        {
-            SetBusy(false);
-            SetMessage(ErrorText(call));
-            yield break;
-        }
-        ServerRounds.ApplySoloResult(reply.balance, 0);
-        UpdateCreditText();
-        _pendingWinnings = 0;
-        _sessionId = reply.sessionId;
-        ClearBoard();
-        GameSfx.Play("cardSpreading", 0.9f, 1f);
-        ShowHand(view.hand!, null, true);
-        NoteView(view, SentKeys.Of(call.Body, "view"));
-        ShowFever(view.fever);
-        _busy = false;
-        _phase = RoundPhase.Holding;
-        RefreshUiForPhase();
+            if (call.Parse<StartReply>() is not { view: { } view } reply || !HasHand(view)) return false;
+            _flow.Apply(reply.balance);
+            _pendingWinnings = 0;
+            _flow.SessionId = reply.sessionId;
+            ClearBoard();
+            GameSfx.Play("cardSpreading", 0.9f, 1f);
+            ShowHand(view.hand!, null, true);
+            NoteView(view, SentKeys.Of(call.Body, "view"));
+            ShowFever(view.fever);
+            _phase = RoundPhase.Holding;
+            _flow.HoldFor(DealSeconds);
+            return true;
+        });
     }
 
     private IEnumerator DrawRoutine()
     {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, DrawAction());
-        yield return call;
-        var reply = call.Ok ? call.Parse<StepReply>() : null;
-        if (reply?.view is not { } view || !HasHand(view))
-        {
-            SetBusy(false);
-            SetMessage(ErrorText(call));
-            yield break;
-        }
-        ServerRounds.ApplySoloResult(reply.balance, 0);
-        UpdateCreditText();
-        var kept = new bool[5];
-        if (view.held is { } held)
-            foreach (var i in held)
-                if (i >= 0 && i < 5) kept[i] = true;
-        ShowHand(view.hand!, kept, true);
+        yield return _flow!.Step(PokerActions.Draw(cardSlots.Length, i => cardSlots[i] && cardSlots[i]!.IsHeld), ShowDraw);
+    }
+
+    private bool ShowDraw(ServerCall call)
+    {
+        if (call.Parse<StepReply>() is not { view: { } view } reply || !HasHand(view)) return false;
+        ShowHand(view.hand!, PokerActions.Kept(view.held), true);
         foreach (var slot in cardSlots)
             if (slot) slot!.SetHeld(false);
         NoteView(view, SentKeys.Of(call.Body, "view"));
@@ -148,14 +110,24 @@ public sealed partial class FeverJokerBonusGameManager
             Fx.PlayLater("Winner", 0.9f, 1f);
         }
         int win = Points(view.pending);
-        if (reply.done || win <= 0)
+        if (reply.done && Points(reply.payout) > bonus)
         {
+            // The server closed the session and paid the hand: a take, not a loss.
+            int credited = SettleTake(reply);
+            EnterBetting();
+            SetMessage(Format("COLLECTED {0}", credited));
+            Fx.PlayLater(Fx.WinClip(credited, _bet), 0.7f, 1f);
+        }
+        else if (reply.done || win <= 0)
+        {
+            _flow!.Apply(reply.balance);
             EnterBetting();
             SetMessage("NO WIN");
             Fx.PlayLater("lose_1", 0.7f, 0.8f);
         }
         else
         {
+            _flow!.Apply(reply.balance);
             _pendingWinnings = win;
             _winClass = view.handClass;
             _phase = RoundPhase.Result;
@@ -165,39 +137,29 @@ public sealed partial class FeverJokerBonusGameManager
             foreach (var slot in cardSlots)
                 if (slot && slot!.cardRenderer) Fx.Flash(slot.cardRenderer, CardFlash, 0.5f);
         }
-        SetBusy(false);
+        return true;
     }
 
     private IEnumerator TakeRoutine()
     {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, "{\"type\":\"take\"}");
-        yield return call;
-        var reply = call.Ok ? call.Parse<StepReply>() : null;
-        if (reply is null)
+        yield return _flow!.Step(PokerActions.Take, call =>
         {
-            SetBusy(false);
-            SetMessage(ErrorText(call));
-            yield break;
-        }
-        int credited = SettleTake(reply);
-        EnterBetting();
-        SetMessage(credited > 0 ? Format("COLLECTED {0}", credited) : "");
-        SetBusy(false);
+            if (call.Parse<StepReply>() is not { } reply) return false;
+            int credited = SettleTake(reply);
+            EnterBetting();
+            SetMessage(credited > 0 ? Format("COLLECTED {0}", credited) : "");
+            return true;
+        });
     }
 
     private IEnumerator GambleRoutine(bool guessBig)
     {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, guessBig ? "{\"type\":\"gamble\",\"guess\":\"big\"}" : "{\"type\":\"gamble\",\"guess\":\"small\"}");
-        yield return call;
-        var reply = call.Ok ? call.Parse<StepReply>() : null;
-        if (reply?.view is not { } view)
-        {
-            SetBusy(false);
-            SetMessage(ErrorText(call));
-            yield break;
-        }
+        yield return _flow!.Step(PokerActions.Gamble(guessBig), ShowGamble);
+    }
+
+    private bool ShowGamble(ServerCall call)
+    {
+        if (call.Parse<StepReply>() is not { view: { } view } reply) return false;
         var card = CardCode.Decode(view.dealer);
         var slot = gambleCardSlotIndex >= 0 && gambleCardSlotIndex < cardSlots.Length ? cardSlots[gambleCardSlotIndex] : null;
         if (slot)
@@ -218,8 +180,7 @@ public sealed partial class FeverJokerBonusGameManager
         }
         else if (!view.won || reply.done)
         {
-            ServerRounds.ApplySoloResult(reply.balance, 0);
-            UpdateCreditText();
+            _flow!.Apply(reply.balance);
             EnterBetting();
             SetMessage("CARD WAS " + r + "  YOU LOSE");
             Fx.PlayLater("dup_lose", 0.3f, 1f);
@@ -227,8 +188,7 @@ public sealed partial class FeverJokerBonusGameManager
         }
         else
         {
-            ServerRounds.ApplySoloResult(reply.balance, 0);
-            UpdateCreditText();
+            _flow!.Apply(reply.balance);
             NoteView(view, SentKeys.Of(call.Body, "view"));
             _pendingWinnings = Points(view.pending);
             _phase = RoundPhase.Result;
@@ -236,31 +196,15 @@ public sealed partial class FeverJokerBonusGameManager
             SetMessage(string.Format(CultureInfo.InvariantCulture, "CARD WAS {0}  WIN {1}", r, _pendingWinnings));
             Fx.PlayLater("dupwin_1", 0.3f, 1f);
         }
-        SetBusy(false);
+        return true;
     }
 
-    /// <summary>
-    /// Pays a win out: the shown balance drops to the server's less the payout, the payout is added back, and
-    /// the credit counts up to what the wallet then shows, never past it. Gives what the wallet was credited.
-    /// </summary>
+    /// <summary>Pays a win out and counts the credit up to it; gives what the wallet was credited.</summary>
     private int SettleTake(StepReply reply)
     {
-        int amount = Points(reply.payout);
-        ServerRounds.ApplySoloResult(reply.balance, reply.payout);
-        int from = PlayerWallet.GetBalance();
-        if (amount <= 0)
-        {
-            UpdateCreditText();
-            return 0;
-        }
-        PlayerWallet.Add(amount);
-        int to = PlayerWallet.GetBalance();
-        GameSfx.Play("takenew", 0.9f, 1f);
-        ShowCredit(from);
-        Fx.CountTo(creditValueText, from, to, CountUpSeconds, "0.00",
-            () => GameSfx.Play("take_3", 0.7f, 1f),
-            () => GameSfx.Play("TakeEnd", 0.8f, 1f));
-        return to - from;
+        int credited = _flow!.Settle(reply.balance, reply.payout);
+        if (credited > 0) GameSfx.Play("takenew", 0.9f, 1f);
+        return credited;
     }
 
     /// <summary>Notes what a reply's view says for later steps: the meter's size, and the double-up permission when sent.</summary>
@@ -288,6 +232,14 @@ public sealed partial class FeverJokerBonusGameManager
         }
     }
 
+    /// <summary>Whether every slot already shows the hand's card.</summary>
+    private bool ShowsHand(List<int> codes)
+    {
+        for (int i = 0; i < cardSlots.Length && i < codes.Count; i++)
+            if (!cardSlots[i] || !cardSlots[i]!.HasCard || CardCode.Encode(cardSlots[i]!.CurrentCard) != codes[i]) return false;
+        return true;
+    }
+
     /// <summary>None for the joker: its view shows the back with the ribbon.</summary>
     private Sprite? FrontSprite(Card card)
     {
@@ -303,27 +255,5 @@ public sealed partial class FeverJokerBonusGameManager
             if (slot) slot!.SetHeld(false);
     }
 
-    private string DrawAction()
-    {
-        var json = new StringBuilder("{\"type\":\"draw\",\"holds\":[");
-        bool first = true;
-        for (int i = 0; i < cardSlots.Length; i++)
-        {
-            if (!cardSlots[i] || !cardSlots[i]!.IsHeld) continue;
-            if (!first) json.Append(',');
-            json.Append(i);
-            first = false;
-        }
-        return json.Append("]}").ToString();
-    }
-
-    private void SetBusy(bool busy)
-    {
-        _busy = busy;
-        RefreshUiForPhase();
-    }
-
     private static bool HasHand(FeverView view) => view.hand is { Count: 5 };
-
-    private static string ErrorText(ServerCall call) => call.Ok ? Unexpected : call.Error ?? Unexpected;
 }

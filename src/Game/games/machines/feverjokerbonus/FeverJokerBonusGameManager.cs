@@ -4,6 +4,7 @@ using JokerBonus;
 using ZelGameB;
 using ZelGameServer;
 using ZelGameShared;
+using ZelGameShared.Sessions;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 
@@ -47,8 +48,8 @@ public sealed partial class FeverJokerBonusGameManager : Component
     private int _bet;
     private readonly TextMesh?[] _doubleUpRulesText = new TextMesh?[3];
     private RoundPhase _phase = RoundPhase.Betting;
-    private bool _busy;
-    private long _sessionId;
+    private MachineSessionFlow? _flow;
+    private bool _startingUp;
     private int _pendingWinnings;
     /// <summary>The hand class of the win waiting, for its pay row; 0 when none.</summary>
     private int _winClass;
@@ -62,12 +63,11 @@ public sealed partial class FeverJokerBonusGameManager : Component
     private GameObject? _payChart;
     private SpriteRenderer? _orangeBet;
     /// <summary>A session the server still holds because giving it up failed: the next DEAL resumes first.</summary>
-    private bool _resumeFirst;
 
     public RoundPhase Phase => _phase;
-    public bool Busy => _busy;
+    public bool Busy => _startingUp || _flow is { Busy: true };
     public int Bet => _bet;
-    public long SessionId => _sessionId;
+    public long SessionId => _flow?.SessionId ?? 0;
     public int PendingWinnings => _pendingWinnings;
     public bool DoubleUpOn => _duOn;
     public bool CanDouble => _canDouble;
@@ -80,6 +80,11 @@ public sealed partial class FeverJokerBonusGameManager : Component
 
     protected override void Start()
     {
+        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(creditValueText, "0.00")
+        {
+            Tick = () => GameSfx.Play("take_3", 0.7f, 1f),
+            Done = () => GameSfx.Play("TakeEnd", 0.8f, 1f),
+        });
         Listen(betButton, OnBetClicked);
         Listen(dealButton, OnDealClicked);
         Listen(takeButton, OnTakeClicked);
@@ -125,7 +130,7 @@ public sealed partial class FeverJokerBonusGameManager : Component
 
     private void OnBetClicked()
     {
-        if (_phase != RoundPhase.Betting || _busy) return;
+        if (_phase != RoundPhase.Betting || Busy) return;
         _bet += betIncrement;
         if (_bet > maxBet) _bet = betIncrement;
         GameSfx.Play("bet_3", 1f, 1f);
@@ -136,7 +141,7 @@ public sealed partial class FeverJokerBonusGameManager : Component
 
     private void OnDealClicked()
     {
-        if (_busy || (_phase != RoundPhase.Betting && _phase != RoundPhase.Holding)) return;
+        if (Busy || (_phase != RoundPhase.Betting && _phase != RoundPhase.Holding)) return;
         GameSfx.Play("button", 0.8f, 1f);
         Press(dealButton);
         StartRoutine(_phase == RoundPhase.Holding ? DrawRoutine() : DealRoutine());
@@ -144,7 +149,7 @@ public sealed partial class FeverJokerBonusGameManager : Component
 
     private void OnCardClicked(int index)
     {
-        if (_phase != RoundPhase.Holding || _busy || index < 0 || index >= cardSlots.Length) return;
+        if (_phase != RoundPhase.Holding || Busy || index < 0 || index >= cardSlots.Length) return;
         var slot = cardSlots[index];
         if (!slot || !slot!.HasCard) return;
         slot.SetHeld(!slot.IsHeld);
@@ -155,14 +160,14 @@ public sealed partial class FeverJokerBonusGameManager : Component
 
     private void OnTakeClicked()
     {
-        if (_phase != RoundPhase.Result || _busy) return;
+        if (_phase != RoundPhase.Result || Busy) return;
         Press(takeButton);
         StartRoutine(TakeRoutine());
     }
 
     private void OnDupClicked()
     {
-        if (_phase != RoundPhase.Result || _pendingWinnings <= 0 || _busy || !_duOn || !_canDouble) return;
+        if (_phase != RoundPhase.Result || _pendingWinnings <= 0 || Busy || !_duOn || !_canDouble) return;
         _phase = RoundPhase.DoubleUpPrompt;
         GameSfx.Play("doubleDown", 0.9f, 1f);
         Press(dupButton);
@@ -172,7 +177,7 @@ public sealed partial class FeverJokerBonusGameManager : Component
 
     private void OnCancelClicked()
     {
-        if (_phase != RoundPhase.DoubleUpPrompt || _busy) return;
+        if (_phase != RoundPhase.DoubleUpPrompt || Busy) return;
         _phase = RoundPhase.Result;
         GameSfx.Play("cancel", 0.8f, 1f);
         Press(cancelButton);
@@ -182,7 +187,7 @@ public sealed partial class FeverJokerBonusGameManager : Component
 
     private void OnGambleClicked(bool guessBig)
     {
-        if (_phase != RoundPhase.DoubleUpPrompt || _busy || !_duOn) return;
+        if (_phase != RoundPhase.DoubleUpPrompt || Busy || !_duOn) return;
         GameSfx.Play("big_small", 0.9f, 1f);
         Press(guessBig ? bigButton : smallButton);
         StartRoutine(GambleRoutine(guessBig));
@@ -198,7 +203,7 @@ public sealed partial class FeverJokerBonusGameManager : Component
     private void EnterBetting()
     {
         _phase = RoundPhase.Betting;
-        _sessionId = 0;
+        _flow!.SessionId = 0;
         _pendingWinnings = 0;
         _winClass = 0;
         RefreshUiForPhase();
@@ -209,12 +214,7 @@ public sealed partial class FeverJokerBonusGameManager : Component
         if (messageText) messageText!.Text = text;
     }
 
-    private void UpdateCreditText() => ShowCredit(PlayerWallet.GetBalance());
-
-    private void ShowCredit(double value)
-    {
-        if (creditValueText) creditValueText!.Text = value.ToString("0.00", CultureInfo.InvariantCulture);
-    }
+    private void UpdateCreditText() => _flow!.Credit.Show(PlayerWallet.GetBalance());
 
     private void UpdateBetText()
     {
@@ -224,7 +224,7 @@ public sealed partial class FeverJokerBonusGameManager : Component
     /// <summary>The controls' states after every change of phase or of the busy flag.</summary>
     public void RefreshUiForPhase()
     {
-        bool free = !_busy;
+        bool free = !Busy;
         bool betting = _phase == RoundPhase.Betting, prompt = _phase == RoundPhase.DoubleUpPrompt;
         SetInteractable(betButton, betting && free);
         if (_orangeBet) _orangeBet!.Enabled = betting && free;
@@ -259,8 +259,7 @@ public sealed partial class FeverJokerBonusGameManager : Component
         if (button) button!.onClick.Add(handler);
     }
 
-    /// <summary>A server amount in whole points: to the nearest, halves to the even neighbour.</summary>
-    public static int Points(double amount) => (int)Math.Round(amount, MidpointRounding.ToEven);
+    public static int Points(double amount) => MachineSessionFlow.Points(amount);
 
     public string HandName(int handClass) => handClass switch
     {

@@ -1,22 +1,27 @@
 using System.Collections;
-using System.Text;
+using System.Globalization;
 using Engine;
 using ZelGameServer;
 using ZelGameShared;
+using ZelGameShared.Sessions;
 
 namespace JokerBonus;
 
-public sealed partial class JokerBonusGameManager
+public sealed partial class JokerBonusGameManager : IMachineBoard
 {
-    private const string Unexpected = "Unexpected reply from the server";
     private const float CelebrationDelay = 0.75f;
+
+    /// <summary>Five cards turn one after another; the last has turned by then.</summary>
+    private const float DealSeconds = 0.9f;
 
     /// <summary>The rules first, then the resume; every control but close waits for both.</summary>
     private IEnumerator StartUp()
     {
-        SetBusy(true);
+        _startingUp = true;
+        RefreshUiForPhase();
         yield return FetchRules();
-        yield return Resume();
+        _startingUp = false;
+        yield return _flow!.Resume();
     }
 
     private IEnumerator FetchRules()
@@ -29,126 +34,97 @@ public sealed partial class JokerBonusGameManager
         RefreshUiForPhase();
     }
 
-    private IEnumerator Resume()
+    SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
     {
-        SetBusy(true);
-        var call = ServerRounds.ResumeGame(GameCode);
-        yield return call;
-        var reply = call.Ok ? call.Parse<SessionReply>() : null;
-        if (reply is null)
+        if (read.Parse<SessionReply>() is not { } reply) return null;
+        if (reply.session is not { sessionId: > 0 } session) return SessionShown.None;
+        if (session.view is not { } view || !HasHand(view)) return SessionShown.Unreadable;
+        bool win = view.step == "win" && view.pending > 0;
+        if (error is not null && ShowsHand(view.hand!) && (win ? _phase == RoundPhase.Result && _pendingWinnings == Points(view.pending) : _phase == RoundPhase.Holding))
         {
-            SetBusy(false);
-            ShowError(ErrorText(call));
-            yield break;
+            // The server holds what the board shows: the holds stay and the failure is named.
+            ShowError(error, keepLine1: win);
+            return SessionShown.Shown;
         }
-        if (reply.session is not { sessionId: > 0 } session)
+        _flow!.SessionId = session.sessionId;
+        _bet = Math.Max(1, view.bet);
+        UpdateBetText();
+        ClearBoard();
+        ShowHand(view.hand!, null, false);
+        if (win)
         {
-            _resumeFirst = false;
-            SetBusy(false);
-            yield break;
+            _pendingWinnings = Points(view.pending);
+            _phase = RoundPhase.Result;
+            _canGamble = view.canGamble;
+            RefreshUiForPhase();
+            SetMessages(HandName(view), Format("WIN {0}", _pendingWinnings));
         }
-        if (session.view is { } view && HasHand(view))
+        else
         {
-            _resumeFirst = false;
-            _sessionId = session.sessionId;
-            _bet = Math.Max(1, view.bet);
-            UpdateBetText();
-            ClearBoard();
-            ShowHand(view.hand!, null, false);
-            if (view.step == "win" && view.pending > 0)
-            {
-                _pendingWinnings = Points(view.pending);
-                _phase = RoundPhase.Result;
-                _canGamble = view.canGamble;
-                RefreshUiForPhase();
-                SetMessages(HandName(view), Format("WIN {0}", _pendingWinnings));
-            }
-            else
-            {
-                _phase = RoundPhase.Holding;
-                RefreshUiForPhase();
-            }
-            SetBusy(false);
-            yield break;
+            _phase = RoundPhase.Holding;
+            RefreshUiForPhase();
         }
-
-        // A session the board cannot show is given up; the server pays what it still owed.
-        var abandon = ServerRounds.AbandonGame(GameCode);
-        yield return abandon;
-        if (!abandon.Ok)
-        {
-            // Until the server has let the session go, a start would be refused: the next DEAL resumes first.
-            _resumeFirst = true;
-            SetBusy(false);
-            ShowError(ErrorText(abandon));
-            yield break;
-        }
-        _resumeFirst = false;
-        var wallet = ServerRounds.RefreshWallet();
-        yield return wallet;
-        ServerRounds.ApplyWallet(wallet);
-        UpdateCreditText();
-        SetBusy(false);
+        return SessionShown.Shown;
     }
+
+    void IMachineBoard.ShowClosed(int collected)
+    {
+        EnterBetting();
+        ClearHeld();
+        SetMessages("", collected > 0 ? Format("COLLECTED {0}", collected) : "");
+    }
+
+    void IMachineBoard.ShowError(string text) => ShowError(text, keepLine1: _phase == RoundPhase.Result);
+
+    void IMachineBoard.OnBusyChanged() => RefreshUiForPhase();
 
     private IEnumerator Deal()
     {
         if (_bet <= 0) yield break;
-        if (_resumeFirst)
-        {
-            yield return Resume();
-            if (_resumeFirst || _phase != RoundPhase.Betting) yield break;
-        }
-        SetBusy(true);
-        var call = ServerRounds.StartGame(GameCode, "{\"bet\":" + _bet.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}");
-        yield return call;
-        var reply = call.Ok ? call.Parse<StartReply>() : null;
-        if (reply?.view is not { } view || !HasHand(view))
-        {
-            SetBusy(false);
-            ShowError(ErrorText(call));
-            yield break;
-        }
-        ServerRounds.ApplySoloResult(reply.balance, 0);
-        UpdateCreditText();
+        yield return _flow!.Start("{\"bet\":" + _bet.ToString(CultureInfo.InvariantCulture) + "}", ShowDeal);
+    }
+
+    private bool ShowDeal(ServerCall call)
+    {
+        if (call.Parse<StartReply>() is not { view: { } view } reply || !HasHand(view)) return false;
+        _flow!.Apply(reply.balance);
         _pendingWinnings = 0;
-        _sessionId = reply.sessionId;
+        _flow!.SessionId = reply.sessionId;
         ClearBoard();
         ShowHand(view.hand!, null, true);
+        _flow!.HoldFor(DealSeconds);
         _phase = RoundPhase.Holding;
-        SetBusy(false);
+        return true;
     }
 
     private IEnumerator Draw()
     {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, DrawAction());
-        yield return call;
-        var reply = call.Ok ? call.Parse<StepReply>() : null;
-        if (reply?.view is not { } view || !HasHand(view))
-        {
-            SetBusy(false);
-            ShowError(ErrorText(call));
-            yield break;
-        }
-        var kept = new bool[5];
-        if (view.held is { } held)
-            foreach (var i in held)
-                if (i >= 0 && i < 5) kept[i] = true;
-        ServerRounds.ApplySoloResult(reply.balance, 0);
-        UpdateCreditText();
+        yield return _flow!.Step(PokerActions.Draw(cardSlots.Length, i => cardSlots[i] && cardSlots[i]!.IsHeld), ShowDraw);
+    }
+
+    private bool ShowDraw(ServerCall call)
+    {
+        if (call.Parse<StepReply>() is not { view: { } view } reply || !HasHand(view)) return false;
         GameSfx.Play("card_0", 0.8f, 1f);
-        ShowHand(view.hand!, kept, true);
+        ShowHand(view.hand!, PokerActions.Kept(view.held), true);
         ClearHeld();
         int win = Points(view.pending);
-        if (reply.done || win <= 0)
+        if (reply.done && Points(reply.payout) > 0)
         {
+            // The server closed the session and paid the hand: a take, not a loss.
+            SettleAsTake(reply, HandName(view));
+            StartRoutine(Celebrate(Points(reply.payout)));
+        }
+        else if (reply.done || win <= 0)
+        {
+            _flow!.Apply(reply.balance);
             EnterBetting();
             SetMessages("NO WIN", "");
             StartRoutine(PlayLater("lose_5", 0.8f));
         }
         else
         {
+            _flow!.Apply(reply.balance);
             _pendingWinnings = win;
             _phase = RoundPhase.Result;
             _canGamble = view.canGamble;
@@ -156,37 +132,27 @@ public sealed partial class JokerBonusGameManager
             SetMessages(HandName(view), Format("WIN {0}", win));
             StartRoutine(Celebrate(win));
         }
-        SetBusy(false);
+        return true;
     }
 
     private IEnumerator Take()
     {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, "{\"type\":\"take\"}");
-        yield return call;
-        var reply = call.Ok ? call.Parse<StepReply>() : null;
-        if (reply is null)
+        yield return _flow!.Step(PokerActions.Take, call =>
         {
-            SetBusy(false);
-            ShowError(ErrorText(call), keepLine1: true);
-            yield break;
-        }
-        SettleAsTake(reply, "");
-        SetBusy(false);
+            if (call.Parse<StepReply>() is not { } reply) return false;
+            SettleAsTake(reply, "");
+            return true;
+        });
     }
 
     private IEnumerator Gamble(bool guessBig)
     {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, guessBig ? "{\"type\":\"gamble\",\"guess\":\"big\"}" : "{\"type\":\"gamble\",\"guess\":\"small\"}");
-        yield return call;
-        var reply = call.Ok ? call.Parse<StepReply>() : null;
-        if (reply?.view is not { } view)
-        {
-            SetBusy(false);
-            ShowError(ErrorText(call));
-            yield break;
-        }
+        yield return _flow!.Step(PokerActions.Gamble(guessBig), ShowGamble);
+    }
+
+    private bool ShowGamble(ServerCall call)
+    {
+        if (call.Parse<StepReply>() is not { view: { } view } reply) return false;
         var card = CardCode.Decode(view.dealer);
         RevealGambleCard(card);
         string shown = "CARD WAS " + (card.IsJoker ? "?" : RankLabel((int)card.Rank));
@@ -198,16 +164,14 @@ public sealed partial class JokerBonusGameManager
         }
         else if (!view.won || reply.done)
         {
-            ServerRounds.ApplySoloResult(reply.balance, 0);
-            UpdateCreditText();
+            _flow!.Apply(reply.balance);
             GameSfx.Play("dup_lose", 1f, 1f);
             EnterBetting();
             SetMessages(shown, "YOU LOSE");
         }
         else
         {
-            ServerRounds.ApplySoloResult(reply.balance, 0);
-            UpdateCreditText();
+            _flow!.Apply(reply.balance);
             GameSfx.Play("dupwin_1", 1f, 1f);
             _pendingWinnings = Points(view.pending);
             _phase = RoundPhase.Result;
@@ -215,19 +179,13 @@ public sealed partial class JokerBonusGameManager
             RefreshUiForPhase();
             SetMessages(shown, Format("WIN {0}", _pendingWinnings));
         }
-        SetBusy(false);
+        return true;
     }
 
-    /// <summary>
-    /// The win is paid: the shown balance drops to the server's less the payout, the payout is added back and
-    /// the credit counts up to what the wallet then shows, never past it.
-    /// </summary>
+    /// <summary>The win is paid and counted up; line 1 keeps what the step showed.</summary>
     private void SettleAsTake(StepReply reply, string line1)
     {
-        int amount = Points(reply.payout);
-        ServerRounds.ApplySoloResult(reply.balance, reply.payout);
-        if (amount > 0) PlayerWallet.Add(amount);
-        UpdateCreditText();
+        int amount = _flow!.Settle(reply.balance, reply.payout);
         EnterBetting();
         if (amount > 0) SetMessages(line1, Format("COLLECTED {0}", amount));
         else SetMessages("", "");
@@ -274,6 +232,14 @@ public sealed partial class JokerBonusGameManager
         }
     }
 
+    /// <summary>Whether every slot already shows the hand's card.</summary>
+    private bool ShowsHand(List<int> codes)
+    {
+        for (int i = 0; i < cardSlots.Length && i < codes.Count; i++)
+            if (cardSlots[i] is not { HasCard: true } slot || CardCode.Encode(slot.CurrentCard) != codes[i]) return false;
+        return true;
+    }
+
     /// <summary>None for the joker: its view shows the back with the ribbon.</summary>
     private Sprite? GetFrontSprite(Card card)
     {
@@ -294,27 +260,5 @@ public sealed partial class JokerBonusGameManager
             if (slot) slot!.SetHeld(false);
     }
 
-    private string DrawAction()
-    {
-        var json = new StringBuilder("{\"type\":\"draw\",\"holds\":[");
-        bool first = true;
-        for (int i = 0; i < cardSlots.Length; i++)
-        {
-            if (!cardSlots[i] || !cardSlots[i]!.IsHeld) continue;
-            if (!first) json.Append(',');
-            json.Append(i);
-            first = false;
-        }
-        return json.Append("]}").ToString();
-    }
-
-    private void SetBusy(bool busy)
-    {
-        _busy = busy;
-        RefreshUiForPhase();
-    }
-
     private static bool HasHand(JokerView view) => view.hand is { Count: 5 };
-
-    private static string ErrorText(ServerCall call) => call.Ok ? Unexpected : call.Error ?? Unexpected;
 }

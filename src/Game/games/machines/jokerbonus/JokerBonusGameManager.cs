@@ -3,6 +3,7 @@ using Engine;
 using ZelGameA;
 using ZelGameServer;
 using ZelGameShared;
+using ZelGameShared.Sessions;
 using ZelTarget;
 
 namespace JokerBonus;
@@ -44,19 +45,17 @@ public sealed partial class JokerBonusGameManager : Component
 
     private int _bet;
     private RoundPhase _phase = RoundPhase.Betting;
-    private bool _busy;
-    private long _sessionId;
+    private MachineSessionFlow? _flow;
+    private bool _startingUp;
     private int _pendingWinnings;
     private bool _canGamble;
     private RulesReply? _rules;
     private Dictionary<string, TextMesh>? _payTexts;
-    private int _creditShown = -1;
-    private bool _resumeFirst;
 
     public RoundPhase Phase => _phase;
-    public bool Busy => _busy;
+    public bool Busy => _startingUp || _flow is { Busy: true };
     public int Bet => _bet;
-    public long SessionId => _sessionId;
+    public long SessionId => _flow?.SessionId ?? 0;
     public int PendingWinnings => _pendingWinnings;
     public RulesReply? Rules => _rules;
 
@@ -67,6 +66,7 @@ public sealed partial class JokerBonusGameManager : Component
 
     protected override void Start()
     {
+        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(creditValueText, "0.00"));
         StyleOriginalLabels();
 
         Listen(betButton, OnBetClicked);
@@ -108,7 +108,7 @@ public sealed partial class JokerBonusGameManager : Component
 
     private void OnBetClicked()
     {
-        if (_phase != RoundPhase.Betting || _busy) return;
+        if (_phase != RoundPhase.Betting || Busy) return;
         GameSfx.Play("bet_5", 1f, 1f);
         _bet += betIncrement;
         if (_bet > maxBet) _bet = betIncrement;
@@ -117,7 +117,7 @@ public sealed partial class JokerBonusGameManager : Component
 
     private void OnDealClicked()
     {
-        if (_busy) return;
+        if (Busy) return;
         if (_phase == RoundPhase.Betting)
         {
             GameSfx.Play("cardSpreading", 1f, 1f);
@@ -131,7 +131,7 @@ public sealed partial class JokerBonusGameManager : Component
 
     private void OnCardClicked(int index)
     {
-        if (_phase != RoundPhase.Holding || _busy || index < 0 || index >= cardSlots.Length) return;
+        if (_phase != RoundPhase.Holding || Busy || index < 0 || index >= cardSlots.Length) return;
         var slot = cardSlots[index];
         if (!slot || !slot!.HasCard) return;
         slot.SetHeld(!slot.IsHeld);
@@ -140,14 +140,14 @@ public sealed partial class JokerBonusGameManager : Component
 
     private void OnTakeClicked()
     {
-        if (_phase != RoundPhase.Result || _busy) return;
+        if (_phase != RoundPhase.Result || Busy) return;
         GameSfx.Play("take_4", 1f, 1f);
         StartRoutine(Take());
     }
 
     private void OnDupClicked()
     {
-        if (_phase != RoundPhase.Result || _pendingWinnings <= 0 || _busy || !GambleAllowed) return;
+        if (_phase != RoundPhase.Result || _pendingWinnings <= 0 || Busy || !GambleAllowed) return;
         GameSfx.Play("doubleDown", 0.8f, 1f);
         _phase = RoundPhase.DoubleUpPrompt;
         SetMessages("", Format("DOUBLE OR NOTHING - {0}", _pendingWinnings));
@@ -156,7 +156,7 @@ public sealed partial class JokerBonusGameManager : Component
 
     private void OnCancelClicked()
     {
-        if (_phase != RoundPhase.DoubleUpPrompt || _busy) return;
+        if (_phase != RoundPhase.DoubleUpPrompt || Busy) return;
         GameSfx.Play("cancel", 1f, 1f);
         _phase = RoundPhase.Result;
         SetMessages("", Format("WIN {0}", _pendingWinnings));
@@ -165,7 +165,7 @@ public sealed partial class JokerBonusGameManager : Component
 
     private void OnGambleClicked(bool guessBig)
     {
-        if (_phase != RoundPhase.DoubleUpPrompt || _busy) return;
+        if (_phase != RoundPhase.DoubleUpPrompt || Busy) return;
         StartRoutine(Gamble(guessBig));
     }
 
@@ -179,7 +179,7 @@ public sealed partial class JokerBonusGameManager : Component
     private void EnterBetting()
     {
         _phase = RoundPhase.Betting;
-        _sessionId = 0;
+        _flow!.SessionId = 0;
         _pendingWinnings = 0;
         _canGamble = false;
         RefreshUiForPhase();
@@ -205,15 +205,7 @@ public sealed partial class JokerBonusGameManager : Component
         }
     }
 
-    /// <summary>Counts the credit from what it shows towards the shown balance; the first showing and an unchanged balance are set at once.</summary>
-    private void UpdateCreditText()
-    {
-        if (!creditValueText) return;
-        int to = PlayerWallet.GetBalance();
-        if (_creditShown < 0 || _creditShown == to) creditValueText!.Text = to.ToString("0.00", CultureInfo.InvariantCulture);
-        else GameFx.Fx.Roll(creditValueText!, _creditShown, to, 0.6f, "0.00");
-        _creditShown = to;
-    }
+    private void UpdateCreditText() => _flow!.Credit.Show(PlayerWallet.GetBalance());
 
     private void UpdateBetText()
     {
@@ -222,7 +214,7 @@ public sealed partial class JokerBonusGameManager : Component
 
     private void RefreshUiForPhase()
     {
-        bool free = !_busy;
+        bool free = !Busy;
         SetButton(betButton, betButtonGlow, _phase == RoundPhase.Betting && free);
         SetButton(dealButton, dealButtonGlow, (_phase == RoundPhase.Betting || _phase == RoundPhase.Holding) && free);
         SetButton(takeButton, takeButtonGlow, _phase == RoundPhase.Result && free);
@@ -252,8 +244,7 @@ public sealed partial class JokerBonusGameManager : Component
         if (button) button!.onClick.Add(handler);
     }
 
-    /// <summary>A server amount in whole points: to the nearest, halves to the even neighbour.</summary>
-    public static int Points(double amount) => (int)Math.Round(amount, MidpointRounding.ToEven);
+    public static int Points(double amount) => MachineSessionFlow.Points(amount);
 
     public static string HandName(JokerView view)
     {

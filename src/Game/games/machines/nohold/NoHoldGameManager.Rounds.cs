@@ -4,14 +4,18 @@ using Engine;
 using JokerBonus;
 using ZelGameServer;
 using ZelGameShared;
+using ZelGameShared.Sessions;
 using Fx = ZelGameSfxB.Fx;
 
 namespace NoHold;
 
-public sealed partial class NoHoldGameManager
+public sealed partial class NoHoldGameManager : IMachineBoard
 {
-    public const string Unexpected = "Unexpected reply from the server";
+    public const string Unexpected = MachineSessionFlow.Unexpected;
     private static readonly Color WinFlash = new(1f, 0.9f, 0.4f, 1f);
+
+    /// <summary>Whether the last session the board could not show came without a view.</summary>
+    private bool _unreadableWithoutView;
 
     private IEnumerator RulesRoutine()
     {
@@ -20,133 +24,100 @@ public sealed partial class NoHoldGameManager
         if (call.Ok && call.Parse<NoHoldRules>() is { supported: true } rules) ApplyRules(rules);
     }
 
-    private IEnumerator ResumeRoutine()
+    /// <summary>
+    /// After the read on entry: no session shows the meters, a session still waiting for its deal is dealt
+    /// at once. A session given up shows the meters only when it came without a view.
+    /// </summary>
+    private IEnumerator? AfterRead(SessionShown shown) => shown switch
     {
-        SetBusy(true);
-        var call = ServerRounds.ResumeGame(GameCode);
-        yield return call;
-        var reply = call.Ok ? call.Parse<SessionReply>() : null;
-        if (reply is null)
+        SessionShown.None => MetersRoutine(),
+        SessionShown.Unreadable when _unreadableWithoutView => MetersRoutine(),
+        SessionShown.Shown when _phase == RoundPhase.Ready => DealStepRoutine(),
+        _ => null,
+    };
+
+    SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
+    {
+        if (read.Parse<SessionReply>() is not { } reply) return null;
+        if (reply.session is not { sessionId: > 0 } session) return SessionShown.None;
+        _unreadableWithoutView = session.view is null;
+        if (session.view is not { } view) return SessionShown.Unreadable;
+        bool ready = view.step == "ready";
+        bool win = view.step == "win" && view.pending > 0 && HasHand(view);
+        if (error is not null && (ready ? _phase == RoundPhase.Ready : _phase is RoundPhase.Result && _pendingWinnings == Points(view.pending)))
         {
-            SetBusy(false);
-            SetMessage(ErrorText(call));
-            yield break;
+            // The server holds what the board shows; the failure is named.
+            SetMessage(error);
+            return SessionShown.Shown;
         }
-        if (reply.session is not { sessionId: > 0 } session)
-        {
-            _resumeFirst = false;
-            yield return MetersRoutine();
-            yield break;
-        }
-        if (session.view is not { } view)
-        {
-            yield return AbandonUnreadable();
-            if (!_resumeFirst) yield return MetersRoutine();
-            yield break;
-        }
-        _resumeFirst = false;
-        _sessionId = session.sessionId;
+        _flow!.SessionId = session.sessionId;
         _bet = Math.Max(1, view.bet);
         UpdateBetText();
         RefreshMeterTexts(view.meters);
-        if (view.step == "ready")
+        if (!ready && !win) return SessionShown.Unreadable;
+        if (ready)
         {
             _phase = RoundPhase.Ready;
             RefreshUiForPhase();
-            yield return DealStepRoutine();
-            yield break;
+            return SessionShown.Shown;
         }
-        if (view.step == "win" && view.pending > 0 && HasHand(view))
-        {
-            ShowHand(view.hand!, false);
-            _pendingWinnings = Points(view.pending);
-            _canGamble = view.canGamble;
-            _phase = RoundPhase.Result;
-            SetMessage(Format("{0}  WIN {1}", HandName(view), _pendingWinnings));
-            SetBusy(false);
-            yield break;
-        }
-        yield return AbandonUnreadable();
+        _doubleUpOverlayVisible = false;
+        ShowHand(view.hand!, false);
+        _pendingWinnings = Points(view.pending);
+        _canGamble = view.canGamble;
+        _phase = RoundPhase.Result;
+        SetMessage(Format("{0}  WIN {1}", HandName(view), _pendingWinnings));
+        RefreshUiForPhase();
+        return SessionShown.Shown;
     }
+
+    void IMachineBoard.ShowClosed(int collected)
+    {
+        _doubleUpOverlayVisible = false;
+        _lastCredited = collected;
+        EnterBetting();
+        SetMessage(collected > 0 ? Format("COLLECTED {0}", collected) : "");
+    }
+
+    void IMachineBoard.ShowError(string text) => SetMessage(text);
+
+    void IMachineBoard.OnBusyChanged() => RefreshUiForPhase();
 
     private IEnumerator MetersRoutine()
     {
         var call = ServerRounds.GameAction(GameCode, "meters", "{}");
         yield return call;
         if (call.Ok && call.Parse<MetersReply>() is { } meters) RefreshMeterTexts(meters.meters ?? new MeterView());
-        SetBusy(false);
     }
 
-    /// <summary>
-    /// Gives up a session the board cannot show; the server pays what it still owed. Until the server has let
-    /// it go a start would be refused, so a failed abandon is shown and the next DEAL resumes first.
-    /// </summary>
-    private IEnumerator AbandonUnreadable()
-    {
-        SetBusy(true);
-        var abandon = ServerRounds.AbandonGame(GameCode);
-        yield return abandon;
-        if (!abandon.Ok || abandon.Parse<AbandonReply>() is null)
-        {
-            _resumeFirst = true;
-            EnterBetting();
-            SetBusy(false);
-            SetMessage(ErrorText(abandon));
-            yield break;
-        }
-        _resumeFirst = false;
-        var wallet = ServerRounds.RefreshWallet();
-        yield return wallet;
-        ServerRounds.ApplyWallet(wallet);
-        UpdateCreditText();
-        EnterBetting();
-        SetBusy(false);
-    }
-
+    /// <summary>The stake opens a session that waits for its deal; the deal is sent at once.</summary>
     private IEnumerator DealRoutine()
     {
         if (_bet <= 0) yield break;
-        if (_resumeFirst)
+        yield return _flow!.Start("{\"bet\":" + _bet.ToString(CultureInfo.InvariantCulture) + "}", call =>
         {
-            yield return ResumeRoutine();
-            if (_resumeFirst || _phase != RoundPhase.Betting) yield break;
-        }
-        SetBusy(true);
-        var call = ServerRounds.StartGame(GameCode, "{\"bet\":" + _bet.ToString(CultureInfo.InvariantCulture) + "}");
-        yield return call;
-        var reply = call.Ok ? call.Parse<StartReply>() : null;
-        if (reply is not { sessionId: > 0 })
-        {
-            SetBusy(false);
-            SetMessage(ErrorText(call));
-            yield break;
-        }
-        ServerRounds.ApplySoloResult(reply.balance, 0);
-        UpdateCreditText();
-        _pendingWinnings = 0;
-        _sessionId = reply.sessionId;
-        _doubleUpOverlayVisible = false;
-        _phase = RoundPhase.Ready;
-        SetMessage("");
-        RefreshUiForPhase();
-        yield return DealStepRoutine();
+            if (call.Parse<StartReply>() is not { sessionId: > 0 } reply) return false;
+            _flow.Apply(reply.balance);
+            _pendingWinnings = 0;
+            _flow.SessionId = reply.sessionId;
+            _doubleUpOverlayVisible = false;
+            _phase = RoundPhase.Ready;
+            SetMessage("");
+            RefreshUiForPhase();
+            return true;
+        });
+        if (_phase == RoundPhase.Ready && _flow.SessionId != 0) yield return DealStepRoutine();
     }
 
     private IEnumerator DealStepRoutine()
     {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, "{\"type\":\"deal\"}");
-        yield return call;
-        var reply = call.Ok ? call.Parse<StepReply>() : null;
-        if (reply?.view is not { } view || !HasHand(view))
-        {
-            _phase = RoundPhase.Ready;
-            SetBusy(false);
-            SetMessage(ErrorText(call));
-            yield break;
-        }
-        ServerRounds.ApplySoloResult(reply.balance, 0);
-        UpdateCreditText();
+        yield return _flow!.Step("{\"type\":\"deal\"}", ShowDeal);
+    }
+
+    private bool ShowDeal(ServerCall call)
+    {
+        if (call.Parse<StepReply>() is not { view: { } view } reply || !HasHand(view)) return false;
+        _flow!.Apply(reply.balance);
         GameSfx.Play("cardSpreading", 0.9f, 1f);
         ShowHand(view.hand!, true);
         RefreshMeterTexts(view.meters);
@@ -172,38 +143,28 @@ public sealed partial class NoHoldGameManager
             Fx.PlayLater(Fx.WinClip(win, _bet), 0.8f, 1f);
             FlashCards();
         }
-        SetBusy(false);
+        return true;
     }
 
     private IEnumerator TakeRoutine()
     {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, "{\"type\":\"take\"}");
-        yield return call;
-        var reply = call.Ok ? call.Parse<StepReply>() : null;
-        if (reply is null)
+        yield return _flow!.Step(PokerActions.Take, call =>
         {
-            SetBusy(false);
-            SetMessage(ErrorText(call));
-            yield break;
-        }
-        _doubleUpOverlayVisible = false;
-        SettleAsTake(reply, "");
-        SetBusy(false);
+            if (call.Parse<StepReply>() is not { } reply) return false;
+            _doubleUpOverlayVisible = false;
+            SettleAsTake(reply, "");
+            return true;
+        });
     }
 
     private IEnumerator GambleRoutine(bool guessBig)
     {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, guessBig ? "{\"type\":\"gamble\",\"guess\":\"big\"}" : "{\"type\":\"gamble\",\"guess\":\"small\"}");
-        yield return call;
-        var reply = call.Ok ? call.Parse<StepReply>() : null;
-        if (reply?.view is not { } view)
-        {
-            SetBusy(false);
-            SetMessage(ErrorText(call));
-            yield break;
-        }
+        yield return _flow!.Step(PokerActions.Gamble(guessBig), ShowGamble);
+    }
+
+    private bool ShowGamble(ServerCall call)
+    {
+        if (call.Parse<StepReply>() is not { view: { } view } reply) return false;
         var card = CardCode.Decode(view.dealer);
         RevealDealerCard(card);
         string label = card.IsJoker ? "?" : RankLabel((int)card.Rank);
@@ -215,8 +176,7 @@ public sealed partial class NoHoldGameManager
         }
         else if (!view.won || reply.done)
         {
-            ServerRounds.ApplySoloResult(reply.balance, 0);
-            UpdateCreditText();
+            _flow!.Apply(reply.balance);
             EnterBetting();
             SetMessage("CARD WAS " + label + " - YOU LOSE");
             Fx.PlayLater("dup_lose", 0.3f, 1f);
@@ -224,46 +184,21 @@ public sealed partial class NoHoldGameManager
         }
         else
         {
-            ServerRounds.ApplySoloResult(reply.balance, 0);
-            UpdateCreditText();
+            _flow!.Apply(reply.balance);
             _pendingWinnings = Points(view.pending);
             _canGamble = view.canGamble;
             _phase = RoundPhase.Result;
             SetMessage(Format("CARD WAS {0} - WIN {1}", label, _pendingWinnings));
             Fx.PlayLater("dupwin_1", 0.3f, 1f);
         }
-        SetBusy(false);
+        return true;
     }
 
-    /// <summary>
-    /// The win is paid: the shown balance drops to the server's less the payout, the payout is added back
-    /// (never past the server's balance) and the credit counts up to exactly what the wallet then shows.
-    /// The message names what was credited.
-    /// </summary>
+    /// <summary>The win is paid and counted up; the message names what was credited.</summary>
     private void SettleAsTake(StepReply reply, string prefix)
     {
-        int amount = Points(reply.payout);
-        ServerRounds.ApplySoloResult(reply.balance, reply.payout);
-        int start = PlayerWallet.GetBalance();
-        _lastCredited = 0;
-        if (amount > 0)
-        {
-            PlayerWallet.Add(amount);
-            int end = PlayerWallet.GetBalance();
-            _lastCredited = end - start;
-            GameSfx.Play("takenew", 0.9f, 1f);
-            UpdateCreditText();
-            if (creditText && end != start)
-                Fx.CountTo(creditText!, start, end, 0.9f, "0.00", () => GameSfx.Play("take_3", 0.7f, 1f), () =>
-                {
-                    GameSfx.Play("TakeEnd", 0.8f, 1f);
-                    UpdateCreditText();
-                });
-        }
-        else
-        {
-            UpdateCreditText();
-        }
+        _lastCredited = _flow!.Settle(reply.balance, reply.payout);
+        if (_lastCredited > 0) GameSfx.Play("takenew", 0.9f, 1f);
         EnterBetting();
         SetMessage(_lastCredited > 0 ? prefix + Format("COLLECTED {0}", _lastCredited) : "");
     }
@@ -282,13 +217,5 @@ public sealed partial class NoHoldGameManager
             if (slot && slot!.cardRenderer) Fx.Flash(slot.cardRenderer, WinFlash, 0.5f);
     }
 
-    private void SetBusy(bool busy)
-    {
-        _busy = busy;
-        RefreshUiForPhase();
-    }
-
     private static bool HasHand(NoHoldView view) => view.hand is { Count: 5 };
-
-    private static string ErrorText(ServerCall call) => call.Ok ? Unexpected : call.Error ?? Unexpected;
 }

@@ -4,6 +4,7 @@ using JokerBonus;
 using ZelGameB;
 using ZelGameServer;
 using ZelGameShared;
+using ZelGameShared.Sessions;
 using ZelTarget;
 
 namespace NoHold;
@@ -50,19 +51,17 @@ public sealed partial class NoHoldGameManager : Component
 
     private int _bet;
     private RoundPhase _phase = RoundPhase.Betting;
-    private bool _busy;
-    private long _sessionId;
+    private MachineSessionFlow? _flow;
     private int _pendingWinnings;
     private bool _canGamble;
     private bool _doubleUpOverlayVisible;
     private bool _betPressed;
-    private bool _resumeFirst;
     private int _lastCredited;
 
     public RoundPhase Phase => _phase;
-    public bool Busy => _busy;
+    public bool Busy => _flow is { Busy: true };
     public int Bet => _bet;
-    public long SessionId => _sessionId;
+    public long SessionId => _flow?.SessionId ?? 0;
     public int PendingWinnings => _pendingWinnings;
     public bool CanGamble => _canGamble;
     public bool DoubleUpOverlayVisible => _doubleUpOverlayVisible;
@@ -74,6 +73,12 @@ public sealed partial class NoHoldGameManager : Component
 
     protected override void Start()
     {
+        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(creditText, "0.00")
+        {
+            Tick = () => GameSfx.Play("take_3", 0.7f, 1f),
+            Done = () => GameSfx.Play("TakeEnd", 0.8f, 1f),
+        })
+        { AfterRead = AfterRead };
         Listen(betButton, OnBetClicked);
         Listen(dealButton, OnDealClicked);
         Listen(takeButton, OnTakeClicked);
@@ -94,7 +99,7 @@ public sealed partial class NoHoldGameManager : Component
         ApplyPaytableLabels();
         EnterBetting();
         StartRoutine(RulesRoutine());
-        StartRoutine(ResumeRoutine());
+        StartRoutine(_flow.Resume());
     }
 
     protected override void OnDestroy() => GameSfx.StopAllOneShots();
@@ -110,7 +115,7 @@ public sealed partial class NoHoldGameManager : Component
 
     private void OnBetClicked()
     {
-        if (_phase != RoundPhase.Betting || _busy) return;
+        if (_phase != RoundPhase.Betting || Busy) return;
         _bet = _bet + betIncrement > maxBet ? betIncrement : _bet + betIncrement;
         _betPressed = true;
         GameSfx.Play("bet_3", 1f, 1f);
@@ -122,7 +127,7 @@ public sealed partial class NoHoldGameManager : Component
 
     private void OnDealClicked()
     {
-        if (_busy || _phase is RoundPhase.Result or RoundPhase.DoubleUpPrompt) return;
+        if (Busy || _phase is RoundPhase.Result or RoundPhase.DoubleUpPrompt) return;
         GameSfx.Play("button", 0.8f, 1f);
         if (dealButton) ZelGameSfxB.Fx.Pulse(dealButton!.Transform, 0.1f, 0.18f);
         StartRoutine(_phase == RoundPhase.Ready ? DealStepRoutine() : DealRoutine());
@@ -130,14 +135,14 @@ public sealed partial class NoHoldGameManager : Component
 
     private void OnTakeClicked()
     {
-        if (_phase != RoundPhase.Result || _busy) return;
+        if (_phase != RoundPhase.Result || Busy) return;
         if (takeButton) ZelGameSfxB.Fx.Pulse(takeButton!.Transform, 0.1f, 0.18f);
         StartRoutine(TakeRoutine());
     }
 
     private void OnDoubleUpClicked()
     {
-        if (_phase != RoundPhase.Result || _pendingWinnings <= 0 || !_canGamble || _busy) return;
+        if (_phase != RoundPhase.Result || _pendingWinnings <= 0 || !_canGamble || Busy) return;
         GameSfx.Play("doubleDown", 0.9f, 1f);
         if (doubleUpButton) ZelGameSfxB.Fx.Pulse(doubleUpButton!.Transform, 0.1f, 0.18f);
         EnterDoubleUp();
@@ -145,7 +150,7 @@ public sealed partial class NoHoldGameManager : Component
 
     private void OnGambleClicked(bool guessBig)
     {
-        if (_phase != RoundPhase.DoubleUpPrompt || _busy) return;
+        if (_phase != RoundPhase.DoubleUpPrompt || Busy) return;
         GameSfx.Play("big_small", 0.9f, 1f);
         var pressed = guessBig ? bigButton : smallButton;
         if (pressed) ZelGameSfxB.Fx.Pulse(pressed!.Transform, 0.1f, 0.18f);
@@ -162,7 +167,7 @@ public sealed partial class NoHoldGameManager : Component
     private void EnterBetting()
     {
         _phase = RoundPhase.Betting;
-        _sessionId = 0;
+        _flow!.SessionId = 0;
         _pendingWinnings = 0;
         _canGamble = false;
         RefreshUiForPhase();
@@ -182,10 +187,7 @@ public sealed partial class NoHoldGameManager : Component
         if (messageText) messageText!.Text = text;
     }
 
-    private void UpdateCreditText()
-    {
-        if (creditText) creditText!.Text = PlayerWallet.GetBalance().ToString("0.00", CultureInfo.InvariantCulture);
-    }
+    private void UpdateCreditText() => _flow!.Credit.Show(PlayerWallet.GetBalance());
 
     private void UpdateBetText()
     {
@@ -194,7 +196,7 @@ public sealed partial class NoHoldGameManager : Component
 
     private void RefreshUiForPhase()
     {
-        bool free = !_busy;
+        bool free = !Busy;
         SetButton(betButton, betButtonGlow, _phase == RoundPhase.Betting && free, true);
         bool dealOn = (_phase is RoundPhase.Betting or RoundPhase.Ready) && free;
         SetButton(dealButton, dealButtonGlow, dealOn, free && (_phase == RoundPhase.Ready || (_phase == RoundPhase.Betting && _betPressed)));
@@ -221,8 +223,7 @@ public sealed partial class NoHoldGameManager : Component
         if (button) button!.onClick.Add(handler);
     }
 
-    /// <summary>A server amount in whole points: to the nearest, halves to the even neighbour.</summary>
-    public static int Points(double amount) => (int)Math.Round(amount, MidpointRounding.ToEven);
+    public static int Points(double amount) => MachineSessionFlow.Points(amount);
 
     public static string HandName(NoHoldView view)
     {

@@ -1,0 +1,224 @@
+using System.Collections;
+using Engine;
+using ZelGameServer;
+
+namespace ZelGameShared.Sessions;
+
+/// <summary>
+/// The requests of one machine's server session and the lock that keeps the member's presses in order.
+/// While a request is out, and until what it brought is on the board, <see cref="Busy"/> holds. A step
+/// that fails or whose reply cannot be read may still have been done by the server (a lost reply, another
+/// device of the member), so the flow reads the session and the wallet again at once and the board shows
+/// what the server holds: the open session, or the idle board with the credit and any win that was paid.
+/// </summary>
+public sealed class MachineSessionFlow
+{
+    public const string Unexpected = "Unexpected reply from the server";
+
+    private readonly IMachineBoard _board;
+    private float _holdLeft;
+    private bool _staleAfterFailure;
+
+    public MachineSessionFlow(string code, IMachineBoard board, CreditCounter credit)
+    {
+        Code = code;
+        _board = board;
+        Credit = credit;
+    }
+
+    public string Code { get; }
+    public CreditCounter Credit { get; }
+
+    /// <summary>The open session's id; the board sets it from the replies it shows, the flow clears it when none is open.</summary>
+    public long SessionId { get; set; }
+
+    public bool Busy { get; private set; }
+
+    /// <summary>
+    /// What a machine does next after a read of its session on entry, under the same lock (a deal the
+    /// session still waits for, say); none when it does nothing.
+    /// </summary>
+    public Func<SessionShown, IEnumerator?>? AfterRead { get; set; }
+
+    /// <summary>
+    /// The last read of the session failed, so the board may not show what the server holds; the next press
+    /// reads it first.
+    /// </summary>
+    public bool Stale { get; private set; }
+
+    /// <summary>Keeps the lock after the reply for as long as the board takes to show it (cards turning, say).</summary>
+    public void HoldFor(float seconds) => _holdLeft = Math.Max(_holdLeft, seconds);
+
+    /// <summary>Reads the session on entry and shows it; one the board cannot show is given up.</summary>
+    public IEnumerator Resume()
+    {
+        Lock();
+        yield return ReadSession(false, null);
+        yield return Release();
+    }
+
+    /// <summary>
+    /// Opens a session with the stake. A count-up still running ends at once; when the last read failed the
+    /// session is read first, and no stake is sent while one is open.
+    /// </summary>
+    public IEnumerator Start(string paramsJson, Func<ServerCall, bool> show)
+    {
+        Credit.Finish();
+        if (Stale)
+        {
+            yield return ReadAgain();
+            if (Stale || SessionId != 0) yield break;
+        }
+        Lock();
+        yield return Finish(ServerRounds.StartGame(Code, paramsJson), show);
+    }
+
+    /// <summary>Sends an action of the open session; when the last read failed, the press only reads the session.</summary>
+    public IEnumerator Step(string actionJson, Func<ServerCall, bool> show)
+    {
+        if (Stale)
+        {
+            yield return ReadAgain();
+            yield break;
+        }
+        Lock();
+        yield return Finish(ServerRounds.StepGame(Code, SessionId, actionJson), show);
+    }
+
+    /// <summary>
+    /// Pays a win the reply paid: the shown balance is the server's less the payout, then the payout is
+    /// credited (never past the server's balance) and counted up. Gives what was credited.
+    /// </summary>
+    public int Settle(double balance, double payout)
+    {
+        ServerRounds.ApplySoloResult(balance, payout);
+        int from = PlayerWallet.GetBalance();
+        int amount = Points(payout);
+        if (amount > 0) PlayerWallet.Add(amount);
+        int to = PlayerWallet.GetBalance();
+        Credit.CountUp(from, to);
+        return to - from;
+    }
+
+    /// <summary>A reply's balance with nothing to reveal: shown at once.</summary>
+    public void Apply(double balance)
+    {
+        ServerRounds.ApplySoloResult(balance, 0);
+        Credit.Show(PlayerWallet.GetBalance());
+    }
+
+    /// <summary>A server amount in whole points: to the nearest, halves to the even neighbour.</summary>
+    public static int Points(double amount) => (int)Math.Round(amount, MidpointRounding.ToEven);
+
+    public static string ErrorText(ServerCall call) => call.Ok ? Unexpected : call.Error ?? Unexpected;
+
+    private IEnumerator Finish(ServerCall call, Func<ServerCall, bool> show)
+    {
+        yield return call;
+        if (!call.Ok || !show(call))
+        {
+            var error = ErrorText(call);
+            _board.ShowError(error);
+            yield return ReadSession(true, error);
+        }
+        yield return Release();
+    }
+
+    /// <summary>
+    /// The read that failed last time. After a failed request the wallet is read with it, as then; after a
+    /// give-up the server refused, the board is idle and the session alone is read.
+    /// </summary>
+    private IEnumerator ReadAgain()
+    {
+        Lock();
+        yield return ReadSession(_staleAfterFailure, null);
+        yield return Release();
+    }
+
+    /// <summary>
+    /// Reads the session and shows it. When <paramref name="recovering"/> from a failure (its text in
+    /// <paramref name="error"/>) the wallet is read too: a closed session names the win the server paid
+    /// meanwhile, or shows the error when none was.
+    /// </summary>
+    private IEnumerator ReadSession(bool recovering, string? error)
+    {
+        int from = PlayerWallet.GetBalance();
+        var read = ServerRounds.ResumeGame(Code);
+        yield return read;
+        if (recovering)
+        {
+            var wallet = ServerRounds.RefreshWallet();
+            yield return wallet;
+            ServerRounds.ApplyWallet(wallet);
+        }
+        var shown = read.Ok ? _board.ShowSession(read, error) : null;
+        if (shown is null)
+        {
+            Stale = true;
+            _staleAfterFailure = recovering;
+            _board.ShowError(error ?? ErrorText(read));
+            yield break;
+        }
+        Stale = false;
+        if (shown == SessionShown.Shown)
+        {
+            Credit.Show(PlayerWallet.GetBalance());
+            if (!recovering && AfterRead?.Invoke(SessionShown.Shown) is { } next) yield return next;
+            yield break;
+        }
+        SessionId = 0;
+        if (shown == SessionShown.Unreadable)
+        {
+            // The server pays what it still owed when it lets the session go.
+            var abandon = ServerRounds.AbandonGame(Code);
+            yield return abandon;
+            if (!abandon.Ok)
+            {
+                // Until the server lets the session go a start would be refused.
+                Stale = true;
+                _staleAfterFailure = recovering;
+                if (recovering) _board.ShowClosed(0);
+                _board.ShowError(ErrorText(abandon));
+                yield break;
+            }
+            var wallet = ServerRounds.RefreshWallet();
+            yield return wallet;
+            ServerRounds.ApplyWallet(wallet);
+        }
+        int to = PlayerWallet.GetBalance();
+        if (!recovering)
+        {
+            // On entry the board is still idle.
+            Credit.Show(to);
+            if (AfterRead?.Invoke(shown.Value) is { } next) yield return next;
+            yield break;
+        }
+        int collected = Math.Max(0, to - from);
+        _board.ShowClosed(collected);
+        if (collected > 0)
+        {
+            Credit.CountUp(from, to);
+            yield break;
+        }
+        Credit.Show(to);
+        if (error is not null) _board.ShowError(error);
+    }
+
+    private void Lock()
+    {
+        Busy = true;
+        _board.OnBusyChanged();
+    }
+
+    private IEnumerator Release()
+    {
+        while (_holdLeft > 0f)
+        {
+            yield return null;
+            _holdLeft -= Time.DeltaTime;
+        }
+        _holdLeft = 0f;
+        Busy = false;
+        _board.OnBusyChanged();
+    }
+}
