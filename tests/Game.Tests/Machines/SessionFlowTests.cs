@@ -7,9 +7,9 @@ using Sv = StandIn;
 namespace Game.Tests.Machines;
 
 /// <summary>
-/// The machines' session flow after a step that failed, was answered by nobody or was done elsewhere, on one
-/// machine's board: whatever went wrong, the screen shows at once what the server holds, without another press.
-/// A lost reply is a step the server did (sent here as a second request) whose own request then went unanswered.
+/// The machines' session flow after a step that failed, whose reply was lost after the server did it, or that
+/// another device of the member did first, on one machine's board: whatever went wrong, the screen shows at
+/// once what the server holds, without another press.
 /// </summary>
 public sealed class SessionFlowTests : JokerBonusMachine
 {
@@ -21,20 +21,23 @@ public sealed class SessionFlowTests : JokerBonusMachine
 
     private void ElsewhereStep(string action) => Elsewhere(() => ServerRounds.StepGame(Code, Game.SessionId, action));
 
-    private void LoseNext(string method, string path) => Control.InjectFault(method, path, Sv.Fault.Refused());
+    /// <summary>The server does the next such request in full, and its reply never arrives.</summary>
+    private void LoseReply(string method, string path) => Control.InjectFault(method, path, Sv.Fault.LostReply());
 
     [Fact]
     public void A_take_whose_reply_is_lost_shows_the_paid_win_and_its_credit_at_once()
     {
         Enter();
         DealAndDrawFullHouse();
-        ElsewhereStep("{\"type\":\"take\"}");
-        LoseNext("POST", StepPath);
+        LoseReply("POST", StepPath);
         Tap("TakeButton");
         Assert.Equal((RoundPhase.Betting, "COLLECTED 100"), (Game.Phase, Line2));
         Assert.Equal(5090, ServerBalance);
         AssertShowsServerBalance();
         Assert.Equal(0, Game.SessionId);
+
+        Tap("TakeButton");
+        Assert.Single(Bodies("POST", StepPath), b => b.Contains("take", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -44,8 +47,7 @@ public sealed class SessionFlowTests : JokerBonusMachine
         DealAndDrawFullHouse();
         Tap("DupButton");
         Force(KingOfHearts);
-        ElsewhereStep("{\"type\":\"gamble\",\"guess\":\"big\"}");
-        LoseNext("POST", StepPath);
+        LoseReply("POST", StepPath);
         Tap("BigButton");
         Assert.Equal((RoundPhase.Result, "WIN 200", 200), (Game.Phase, Line2, Game.PendingWinnings));
         Assert.True(Host.Require<ZelTarget.ClickForwarder>("TakeButton").interactable);
@@ -63,9 +65,9 @@ public sealed class SessionFlowTests : JokerBonusMachine
     {
         Enter();
         Force(ThreeAces);
-        Elsewhere(() => ServerRounds.StartGame(Code, "{\"bet\":10}"));
-        // Without a lost reply the start is refused with the session open ("Finish your open game first").
-        if (replyLost) LoseNext("POST", StartPath);
+        // A second device's start makes the board's own start a refusal: "Finish your open game first".
+        if (replyLost) LoseReply("POST", StartPath);
+        else Elsewhere(() => ServerRounds.StartGame(Code, "{\"bet\":10}"));
         Tap("DealButton");
         Assert.Equal(RoundPhase.Holding, Game.Phase);
         Assert.Equal([12, 25, 38, 44, 13], Game.cardSlots.Select(s => JokerBonus.CardCode.Encode(s!.CurrentCard)));
@@ -115,9 +117,8 @@ public sealed class SessionFlowTests : JokerBonusMachine
     {
         Enter();
         DealAndDrawFullHouse();
-        ElsewhereStep("{\"type\":\"take\"}");
-        LoseNext("POST", StepPath);
-        LoseNext("GET", SessionPath);
+        LoseReply("POST", StepPath);
+        Control.InjectFault("GET", SessionPath, Sv.Fault.Refused());
         Tap("TakeButton");
         Assert.StartsWith("Cannot reach the server", Line2);
 
