@@ -175,4 +175,21 @@ public sealed class SessionTests : CheckerMachine
         Assert.Equal("5-5 4-4 3-3\n2-2 1-1", FormatHistory(["5-5", "4-4", "3-3", "2-2", "1-1"], 3));
         Assert.Equal("1-2", FormatHistory(["1-2"], 3));
     }
+
+    [Theory]
+    [InlineData("TakeButton", "Collected 400!", 5380)]
+    [InlineData("OddButton", "Unfinished win of 800! Take, Half-Take, or gamble Odd/Even.", 4980)]
+    public void A_take_or_gamble_whose_reply_is_lost_shows_what_the_server_did_with_the_win(string button, string message, int balance)
+    {
+        Enter();
+        Stake("2-4", "2-4");
+        Spin("2/4");
+        Control.ForceMachineOutcome(Code, "7");
+        Control.InjectFault("POST", "/api/play/" + Code + "/step", Fault.LostReply());
+        Tap(button);
+        Until(() => Message == message, "the server's state");
+        Run(1f);
+        Assert.Equal(balance, ServerBalance);
+        AssertScore(balance);
+    }
 }

@@ -32,6 +32,9 @@ public sealed class CreditCounter
     /// <summary>Called when a count-up reaches its end, also when it is finished at once.</summary>
     public Action? Done { get; init; }
 
+    /// <summary>The figure shown for a balance (less the stakes the board holds but has not sent, say); the balance itself when none.</summary>
+    public Func<int, int>? Figure { get; init; }
+
     public bool Counting => _count is not null;
 
     /// <summary>The figure the text shows, or counts towards.</summary>
@@ -96,6 +99,7 @@ public sealed class CreditCounter
 
     private void Write(int value)
     {
+        if (Figure is not null) value = Figure(value);
         if (_text) _text!.Text = value.ToString(_format, CultureInfo.InvariantCulture);
     }
 }

@@ -15,7 +15,10 @@ public interface IMachineBoard
     /// </summary>
     SessionShown? ShowSession(ServerCall read, string? error);
 
-    /// <summary>No session is open: the idle board. A win the server paid is named ("COLLECTED n"), 0 when none.</summary>
+    /// <summary>
+    /// No session is open: the idle board. A win the server paid is named ("COLLECTED n"), 0 when none. The
+    /// flow's <see cref="MachineSessionFlow.SessionId"/> still names the session the board showed, if any.
+    /// </summary>
     void ShowClosed(int collected);
 
     void ShowError(string text);

@@ -160,13 +160,13 @@ public sealed class MachineSessionFlow
             yield break;
         }
         Stale = false;
+        _staleAfterFailure = false;
         if (shown == SessionShown.Shown)
         {
             Credit.Show(PlayerWallet.GetBalance());
             if (!recovering && AfterRead?.Invoke(SessionShown.Shown) is { } next) yield return next;
             yield break;
         }
-        SessionId = 0;
         if (shown == SessionShown.Unreadable)
         {
             // The server pays what it still owed when it lets the session go.
@@ -178,6 +178,7 @@ public sealed class MachineSessionFlow
                 Stale = true;
                 _staleAfterFailure = recovering;
                 if (recovering) _board.ShowClosed(0);
+                SessionId = 0;
                 _board.ShowError(ErrorText(abandon));
                 yield break;
             }
@@ -189,12 +190,14 @@ public sealed class MachineSessionFlow
         if (!recovering)
         {
             // On entry the board is still idle.
+            SessionId = 0;
             Credit.Show(to);
             if (AfterRead?.Invoke(shown.Value) is { } next) yield return next;
             yield break;
         }
         int collected = Math.Max(0, to - from);
         _board.ShowClosed(collected);
+        SessionId = 0;
         if (collected > 0)
         {
             Credit.CountUp(from, to);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using ZelGameShared;
+using ZelGameShared.Sessions;
 using ZelGameServer;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
@@ -8,62 +9,96 @@ using Fx = ZelGameSfxB.Fx;
 namespace Checker;
 
 /// <summary>The session's routines: resume, start and spin, the landing, take and half-take, the double-up and the end of a round.</summary>
-public sealed partial class CheckerGameManager
+public sealed partial class CheckerGameManager : IMachineBoard
 {
-    public const string Unexpected = "Unexpected reply from the server";
+    public const string Unexpected = MachineSessionFlow.Unexpected;
 
     private IEnumerator ResumeRoutine()
     {
         _phase = RoundPhase.Waiting;
-        var call = ServerRounds.ResumeGame(GameCode);
-        yield return call;
-        if (call.Ok && call.Parse<CheckerResumeReply>()?.session is { sessionId: > 0, view: { } view } open)
+        yield return _flow!.Resume();
+        if (_phase == RoundPhase.Waiting) EnterBetting();
+    }
+
+    SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
+    {
+        if (read.Parse<CheckerResumeReply>() is not { } reply) return null;
+        if (reply.session is not { sessionId: > 0 } open) return SessionShown.None;
+        if (open.view is not { } view) return SessionShown.Unreadable;
+        bool win = view.phase == "win" && view.pending > 0;
+        if (error is not null && open.sessionId == _flow!.SessionId && (win ? _currentWinnings == view.pending : _awaitingSpin))
         {
-            _sessionId = open.sessionId;
-            if (view.bets is { } bets)
-                for (int i = 0; i < bets.Length && i < betSlots.Length; i++)
-                    if (bets[i] > 0 && Live(betSlots[i])) betSlots[i]!.AddBet(bets[i]);
-            if (view.phase == "win" && view.pending > 0)
+            // The server holds what the board shows: the same spin or the same win waits.
+            if (win)
             {
-                AddMainHistory(F("{0}-{1}", view.row, view.col));
-                SetWinnings(view.pending);
-                EnterBetting();
                 _phase = RoundPhase.WinResult;
-                SetMessage(F("Unfinished win of {0}! Take, Half-Take, or gamble Odd/Even.", view.pending));
+                SetMessage(error);
             }
             else
             {
-                _phase = RoundPhase.Betting;
-                _awaitingSpin = true;
-                SetMainView();
-                UpdateScoreText();
-                SetMessage("Unfinished game - press START to spin.");
+                SetMessage(error + " - press START to retry");
+                EnterBetting();
             }
-            yield break;
+            return SessionShown.Shown;
         }
-        if (!call.Ok) SetMessage(call.Error ?? Unexpected);
-        _phase = RoundPhase.Betting;
-        SetMainView();
-        UpdateScoreText();
+        _flow!.SessionId = open.sessionId;
+        ClearAllBets();
+        if (view.bets is { } bets)
+            for (int i = 0; i < bets.Length && i < betSlots.Length; i++)
+                if (bets[i] > 0 && Live(betSlots[i])) betSlots[i]!.AddBet(bets[i]);
+        if (win)
+        {
+            if (error is null) AddMainHistory(F("{0}-{1}", view.row, view.col));
+            _awaitingSpin = false;
+            SetWinnings(view.pending);
+            EnterBetting();
+            _phase = RoundPhase.WinResult;
+            SetMessage(F("Unfinished win of {0}! Take, Half-Take, or gamble Odd/Even.", view.pending));
+        }
+        else
+        {
+            _phase = RoundPhase.Betting;
+            _awaitingSpin = true;
+            SetMainView();
+            UpdateScoreText();
+            SetMessage("Unfinished game - press START to spin.");
+        }
+        return SessionShown.Shown;
     }
+
+    void IMachineBoard.ShowClosed(int collected)
+    {
+        bool hadSession = _flow!.SessionId != 0;
+        _awaitingSpin = false;
+        SetWinnings(0);
+        if (collected > 0) SetMessage(F("Collected {0}!", collected));
+        if (!hadSession)
+        {
+            EnterBetting();
+            return;
+        }
+        _phase = RoundPhase.Waiting;
+        StartRoutine(EndRoundRoutine());
+    }
+
+    void IMachineBoard.ShowError(string text) => SetMessage(text);
+
+    void IMachineBoard.OnBusyChanged() { }
 
     private IEnumerator StartAndSpinRoutine()
     {
         SetMessage("Starting...");
-        var call = ServerRounds.StartGame(GameCode, "{\"bets\":[" + string.Join(",", CurrentBets()) + "]}");
-        yield return call;
-        var reply = call.Ok ? call.Parse<CheckerReply>() : null;
-        if (reply is not { sessionId: > 0 })
+        yield return _flow!.Start("{\"bets\":[" + string.Join(",", CurrentBets()) + "]}", call =>
         {
-            SetMessage(call.Ok ? Unexpected : call.Error ?? Unexpected);
-            EnterBetting();
-            yield break;
-        }
-        _sessionId = reply.sessionId;
-        _awaitingSpin = true;
-        ServerRounds.ApplySoloResult(reply.balance, 0);
-        UpdateScoreText();
-        yield return SpinMainRoundRoutine();
+            if (call.Parse<CheckerReply>() is not { sessionId: > 0 } reply) return false;
+            _flow.SessionId = reply.sessionId;
+            _awaitingSpin = true;
+            _flow.Apply(reply.balance);
+            return true;
+        });
+        if (_phase != RoundPhase.Waiting) yield break;
+        if (_awaitingSpin && _flow.SessionId != 0) yield return SpinMainRoundRoutine();
+        else EnterBetting();
     }
 
     private IEnumerator SpinMainRoundRoutine()
@@ -72,16 +107,14 @@ public sealed partial class CheckerGameManager
         SetMessage("Spinning...");
         Zoom(bigWheelZoom, true);
         Zoom(smallWheelZoom, true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, StepJson("spin"));
-        yield return call;
-        var reply = ReadReply(call, out var error);
+        CheckerReply? reply = null;
+        yield return _flow!.Step(StepJson("spin"), call => (reply = ReadReply(call)) is not null);
         if (reply is null)
         {
-            // The session and its waiting spin stay, so the next START sends the same spin again.
+            // The flow has shown what the server holds; when even that could not be read, START reads it again.
             Zoom(bigWheelZoom, false);
             Zoom(smallWheelZoom, false);
-            SetMessage(error + " - press START to retry");
-            EnterBetting();
+            if (_phase == RoundPhase.Waiting) EnterBetting();
             yield break;
         }
         _awaitingSpin = false;
@@ -90,26 +123,11 @@ public sealed partial class CheckerGameManager
         Fx.Cut(ref _spinSfx);
         _spinSfx = Fx.PlayCut("wheel_1", 0.8f);
         var view = reply.view!;
-        var big = StartRoutine(SpinAndWait(bigWheelSpinner, view.row));
-        var small = StartRoutine(SpinAndWait(smallWheelSpinner, view.col));
+        var big = StartRoutine(WheelLanding.SpinAndWait(bigWheelSpinner, view.row));
+        var small = StartRoutine(WheelLanding.SpinAndWait(smallWheelSpinner, view.col));
         yield return big;
         yield return small;
         ResolveMainRound(reply);
-    }
-
-    private static IEnumerator SpinAndWait(WheelSpinner? spinner, int value)
-    {
-        if (!Live(spinner)) yield break;
-        bool landed = false;
-        void Landed() => landed = true;
-        spinner.OnSpinComplete += Landed;
-        spinner.SpinTo(value);
-        while (!landed)
-        {
-            if (!Live(spinner)) yield break;
-            yield return null;
-        }
-        spinner.OnSpinComplete -= Landed;
     }
 
     private void ResolveMainRound(CheckerReply reply)
@@ -133,14 +151,14 @@ public sealed partial class CheckerGameManager
 
         if (view.pending <= 0 || reply.done)
         {
-            _sessionId = 0;
+            _flow!.SessionId = 0;
             // A closing reply may already have paid the win: it is settled as a take, never shown as a loss.
             int paid = ServerSession.FloorBalance(reply.payout);
             if (paid > 0)
             {
                 SetWinnings(0);
                 GameSfx.Play(Fx.WinClip(paid, Math.Max(1, TotalBets)), 1f);
-                CountUpCredit(paid, "takenew");
+                Settle(reply, "takenew");
                 SetMessage(F("Landed on {0}-{1} - you won {2}! Collected {2}!", view.row, view.col, paid));
             }
             else
@@ -160,22 +178,18 @@ public sealed partial class CheckerGameManager
 
     private IEnumerator CollectRoutine(string type)
     {
-        var call = ServerRounds.StepGame(GameCode, _sessionId, StepJson(type));
-        yield return call;
-        var reply = ReadReply(call, out var error);
+        CheckerReply? reply = null;
+        yield return _flow!.Step(StepJson(type), call => (reply = ReadReply(call)) is not null);
         if (reply is null)
         {
-            SetMessage(error);
-            _phase = RoundPhase.WinResult;
+            KeepWinOffered();
             yield break;
         }
         int amount = ServerSession.FloorBalance(reply.payout);
-        ServerRounds.ApplySoloResult(reply.balance, reply.payout);
-        if (amount > 0) CountUpCredit(amount, type == "half" ? "take_4" : "takenew");
-        else UpdateScoreText();
+        Settle(reply, type == "half" ? "take_4" : "takenew");
         if (reply.done)
         {
-            _sessionId = 0;
+            _flow.SessionId = 0;
             SetWinnings(0);
             SetMessage(F("Collected {0}!", amount));
             StartRoutine(EndRoundRoutine());
@@ -186,26 +200,21 @@ public sealed partial class CheckerGameManager
         _phase = RoundPhase.WinResult;
     }
 
-    /// <summary>Credits a paid win to the shown balance and counts the score up to it.</summary>
-    private void CountUpCredit(int amount, string sound)
+    /// <summary>Credits what the reply paid and counts the score up to it, with the sound of the step.</summary>
+    private void Settle(CheckerReply reply, string sound)
     {
-        int from = PlayerWallet.GetBalance();
-        PlayerWallet.Add(amount);
-        GameSfx.Play(sound, 0.9f);
-        UpdateScoreText();
-        Fx.CountTo(scoreText, from, from + amount, 0.9f, "0.00", () => GameSfx.Play("take_3", 0.7f), () => GameSfx.Play("TakeEnd", 0.8f));
+        if (_flow!.Settle(reply.balance, reply.payout) > 0) GameSfx.Play(sound, 0.9f);
     }
 
     private IEnumerator GambleRoutine(bool guessOdd)
     {
         SetMessage("Drawing...");
-        var call = ServerRounds.StepGame(GameCode, _sessionId, guessOdd ? "{\"type\":\"gamble\",\"odd\":true}" : "{\"type\":\"gamble\",\"odd\":false}");
-        yield return call;
-        var reply = ReadReply(call, out var error);
+        CheckerReply? reply = null;
+        yield return _flow!.Step(guessOdd ? "{\"type\":\"gamble\",\"odd\":true}" : "{\"type\":\"gamble\",\"odd\":false}",
+            call => (reply = ReadReply(call)) is not null);
         if (reply is null)
         {
-            SetMessage(error);
-            _phase = RoundPhase.WinResult;
+            KeepWinOffered();
             yield break;
         }
         _phase = RoundPhase.Gambling;
@@ -217,7 +226,7 @@ public sealed partial class CheckerGameManager
         Zoom(dupWheelZoom, true);
         Fx.Cut(ref _spinSfx);
         _spinSfx = Fx.PlayCut("wheel_turn", 0.9f);
-        yield return SpinAndWait(dupWheelSpinner, view.digit);
+        yield return WheelLanding.SpinAndWait(dupWheelSpinner, view.digit);
         Fx.Cut(ref _spinSfx);
         GameSfx.Play("wheelEnd", 1f);
         Zoom(dupWheelZoom, false);
@@ -229,10 +238,10 @@ public sealed partial class CheckerGameManager
             if (reply.done)
             {
                 // The server closed the session on a right guess: whatever it paid is credited like a take.
-                _sessionId = 0;
+                _flow.SessionId = 0;
                 int paid = ServerSession.FloorBalance(reply.payout);
                 SetWinnings(0);
-                if (paid > 0) CountUpCredit(paid, "takenew");
+                if (paid > 0) Settle(reply, "takenew");
                 SetMessage(F("{0} - correct! Collected {1}!", view.digit, paid));
                 StartRoutine(EndRoundRoutine());
                 yield break;
@@ -246,7 +255,7 @@ public sealed partial class CheckerGameManager
         if (Live(winnerAmountText)) Fx.Shake(winnerAmountText.Transform, 0.06f, 0.4f);
         SetMessage(F("{0} - wrong! You lost the {1} in play.", view.digit, _currentWinnings));
         SetWinnings(0);
-        _sessionId = 0;
+        _flow.SessionId = 0;
         StartRoutine(EndRoundRoutine());
     }
 
@@ -264,6 +273,12 @@ public sealed partial class CheckerGameManager
         UpdateScoreText();
     }
 
+    /// <summary>When the session could not be read again, the win stays offered and the next press reads it first.</summary>
+    private void KeepWinOffered()
+    {
+        if (_phase == RoundPhase.Waiting) _phase = RoundPhase.WinResult;
+    }
+
     private void EnterBetting()
     {
         _phase = RoundPhase.Betting;
@@ -271,19 +286,8 @@ public sealed partial class CheckerGameManager
         UpdateScoreText();
     }
 
-    /// <summary>The reply of a step when it is usable: the call went through and the body parses with a view.</summary>
-    private static CheckerReply? ReadReply(ServerCall call, out string error)
-    {
-        error = "";
-        if (!call.Ok)
-        {
-            error = call.Error ?? Unexpected;
-            return null;
-        }
-        if (call.Parse<CheckerReply>() is { view: not null } reply) return reply;
-        error = Unexpected;
-        return null;
-    }
+    /// <summary>The reply of a step when it is usable: the body parses with a view.</summary>
+    private static CheckerReply? ReadReply(ServerCall call) => call.Parse<CheckerReply>() is { view: not null } reply ? reply : null;
 
     private static string StepJson(string type) => "{\"type\":\"" + type + "\"}";
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using ZelGameShared;
+using ZelGameShared.Sessions;
 using ZelGameB;
 using ZelGameServer;
 using ZelTarget;
@@ -41,7 +42,7 @@ public sealed partial class CheckerGameManager : Component
     private int _currentWinnings;
     private readonly List<string> _mainHistory = [];
     private readonly List<string> _dupHistory = [];
-    private long _sessionId;
+    private MachineSessionFlow? _flow;
     private bool _awaitingSpin;
     private AudioSource? _spinSfx;
     private Fx.BlinkJob? _blinkJob;
@@ -49,7 +50,7 @@ public sealed partial class CheckerGameManager : Component
     private Routine? _viewJob;
 
     public RoundPhase Phase => _phase;
-    public long SessionId => _sessionId;
+    public long SessionId => _flow?.SessionId ?? 0;
     public int CurrentWinnings => _currentWinnings;
     public bool DupShown => _dupShown;
     public IReadOnlyList<string> MainHistory => _mainHistory;
@@ -65,6 +66,12 @@ public sealed partial class CheckerGameManager : Component
 
     protected override void Start()
     {
+        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(scoreText, "0.00")
+        {
+            Tick = () => GameSfx.Play("take_3", 0.7f),
+            Done = () => GameSfx.Play("TakeEnd", 0.8f),
+            Figure = ScoreFigure,
+        });
         Listen(startButton, OnStartClicked);
         Listen(takeButton, OnTakeClicked);
         Listen(halfTakeButton, OnHalfTakeClicked);
@@ -100,7 +107,7 @@ public sealed partial class CheckerGameManager : Component
     public void OnBetCellClicked(int index)
     {
         if (_phase != RoundPhase.Betting) return;
-        if (_sessionId != 0)
+        if (_flow!.SessionId != 0)
         {
             SetMessage("Press START to finish your game");
             return;
@@ -121,7 +128,7 @@ public sealed partial class CheckerGameManager : Component
     private void OnStartClicked()
     {
         if (_phase != RoundPhase.Betting) return;
-        if (_sessionId != 0 && _awaitingSpin)
+        if (_flow!.SessionId != 0 && _awaitingSpin)
         {
             StartRoutine(SpinMainRoundRoutine());
             return;
@@ -166,7 +173,7 @@ public sealed partial class CheckerGameManager : Component
     /// <summary>An open session stays with the server: the next entry resumes it.</summary>
     private void OnExitClicked()
     {
-        if (_phase == RoundPhase.Betting && _sessionId == 0) ClearAllBets();
+        if (_phase == RoundPhase.Betting && _flow!.SessionId == 0) ClearAllBets();
         GameSfx.Play("exit", 1f);
         Scenes.Load(lobbySceneName);
     }
@@ -185,13 +192,10 @@ public sealed partial class CheckerGameManager : Component
         SetText(dupBonusText, _currentWinnings > 0 ? text : "");
     }
 
-    private void UpdateScoreText()
-    {
-        int shown = PlayerWallet.GetBalance();
-        if (_phase == RoundPhase.Betting && _sessionId == 0) shown -= TotalBets;
-        shown = Math.Max(0, shown);
-        SetText(scoreText, shown.ToString("0.00", CultureInfo.InvariantCulture));
-    }
+    private void UpdateScoreText() => _flow!.Credit.Show(PlayerWallet.GetBalance());
+
+    /// <summary>While the member places stakes that no session holds yet, the score shows the balance less them.</summary>
+    private int ScoreFigure(int balance) => Math.Max(0, _phase == RoundPhase.Betting && _flow!.SessionId == 0 ? balance - TotalBets : balance);
 
     /// <summary>Always 25 stakes in cell order; a missing cell stakes 0.</summary>
     public int[] CurrentBets()

@@ -27,13 +27,10 @@ public sealed partial class SuperGoldenWheelGameManager
     }
 
     /// <summary>The shown balance, less the stakes laid out before a session takes them, as a whole number with two zero decimals.</summary>
-    private void UpdateScoreText()
-    {
-        if (!scoreText) return;
-        long shown = PlayerWallet.GetBalance();
-        if (_phase == RoundPhase.Betting && _sessionId == 0) shown -= TotalBets;
-        scoreText!.Text = Math.Max(0L, shown).ToString("0.00", CultureInfo.InvariantCulture);
-    }
+    private void UpdateScoreText() => _flow!.Credit.Show(PlayerWallet.GetBalance());
+
+    /// <summary>While the member places stakes that no session holds yet, the score shows the balance less them.</summary>
+    private int ScoreFigure(int balance) => Math.Max(0, _phase == RoundPhase.Betting && _flow!.SessionId == 0 ? balance - TotalBets : balance);
 
     private void SetMessage(string text)
     {

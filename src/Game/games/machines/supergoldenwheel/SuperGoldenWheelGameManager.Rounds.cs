@@ -3,69 +3,106 @@ using System.Globalization;
 using Engine;
 using ZelGameServer;
 using ZelGameShared;
+using ZelGameShared.Sessions;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 
 namespace SuperGoldenWheel;
 
-public sealed partial class SuperGoldenWheelGameManager
+public sealed partial class SuperGoldenWheelGameManager : IMachineBoard
 {
-    private const string Unexpected = "Unexpected reply from the server";
-
     private IEnumerator ResumeRoutine()
     {
         _phase = RoundPhase.Waiting;
-        var call = ServerRounds.ResumeGame(GameCode);
-        yield return call;
-        if (call.Ok && call.Parse<SuperGoldenWheelResumeReply>()?.session is { sessionId: > 0, view: { } view } open)
+        yield return _flow!.Resume();
+        if (_phase == RoundPhase.Waiting) EnterBetting();
+    }
+
+    SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
+    {
+        if (read.Parse<SuperGoldenWheelResumeReply>() is not { } reply) return null;
+        if (reply.session is not { sessionId: > 0 } open) return SessionShown.None;
+        if (open.view is not { } view) return SessionShown.Unreadable;
+        bool win = view.phase == "win" && view.pending > 0;
+        if (error is not null && open.sessionId == _flow!.SessionId && (win ? _currentWinnings == view.pending : _awaitingSpin))
         {
-            _sessionId = open.sessionId;
-            if (view.bets is { } bets)
+            // The server holds what the board shows: the same spin or the same win waits.
+            if (win)
             {
-                for (int i = 0; i < bets.Length && i < betSlots.Length; i++)
-                {
-                    if (bets[i] <= 0 || betSlots[i] is not { } slot || !slot) continue;
-                    slot.AddBet(bets[i]);
-                    Highlight(i)?.SetActive(true);
-                }
-            }
-            if (view.phase == "win" && view.pending > 0)
-            {
-                SetWinnings(view.pending);
-                EnterBetting();
+                SetGuessMarks(false);
                 _phase = RoundPhase.WinResult;
-                SetPhaseGlow(dupGlow);
-                SetMessage(F("Unfinished win {0} - take or gamble", view.pending));
+                SetMessage(error);
             }
             else
             {
-                _awaitingSpin = true;
+                SetMessage(error + " - press START");
                 EnterBetting();
-                SetMessage("Unfinished game - press START");
             }
-            yield break;
+            return SessionShown.Shown;
         }
-        if (!call.Ok) SetMessage(call.Error ?? Unexpected);
-        EnterBetting();
+        _flow!.SessionId = open.sessionId;
+        ClearAllBets();
+        if (view.bets is { } bets)
+        {
+            for (int i = 0; i < bets.Length && i < betSlots.Length; i++)
+            {
+                if (bets[i] <= 0 || betSlots[i] is not { } slot || !slot) continue;
+                slot.AddBet(bets[i]);
+                Highlight(i)?.SetActive(true);
+            }
+        }
+        SetGuessMarks(false);
+        if (win)
+        {
+            _awaitingSpin = false;
+            SetWinnings(view.pending);
+            EnterBetting();
+            _phase = RoundPhase.WinResult;
+            SetPhaseGlow(dupGlow);
+            SetMessage(F("Unfinished win {0} - take or gamble", view.pending));
+        }
+        else
+        {
+            _awaitingSpin = true;
+            EnterBetting();
+            SetMessage("Unfinished game - press START");
+        }
+        return SessionShown.Shown;
     }
+
+    void IMachineBoard.ShowClosed(int collected)
+    {
+        bool hadSession = _flow!.SessionId != 0;
+        _awaitingSpin = false;
+        SetWinnings(0);
+        if (collected > 0) SetMessage(F("Collected {0}!", collected));
+        if (!hadSession)
+        {
+            EnterBetting();
+            return;
+        }
+        _phase = RoundPhase.Waiting;
+        StartRoutine(EndRoundRoutine());
+    }
+
+    void IMachineBoard.ShowError(string text) => SetMessage(text);
+
+    void IMachineBoard.OnBusyChanged() { }
 
     private IEnumerator StartAndSpinRoutine()
     {
         SetMessage("Starting...");
-        var call = ServerRounds.StartGame(GameCode, "{\"bets\":[" + string.Join(",", CurrentBets) + "]}");
-        yield return call;
-        var reply = call.Ok ? call.Parse<SuperGoldenWheelReply>() : null;
-        if (reply is not { sessionId: > 0 })
+        yield return _flow!.Start("{\"bets\":[" + string.Join(",", CurrentBets) + "]}", call =>
         {
-            SetMessage(call.Ok ? Unexpected : call.Error ?? Unexpected);
-            EnterBetting();
-            yield break;
-        }
-        _sessionId = reply.sessionId;
-        _awaitingSpin = true;
-        ServerRounds.ApplySoloResult(reply.balance, 0);
-        UpdateScoreText();
-        yield return SpinMainRoundRoutine();
+            if (call.Parse<SuperGoldenWheelReply>() is not { sessionId: > 0 } reply) return false;
+            _flow.SessionId = reply.sessionId;
+            _awaitingSpin = true;
+            _flow.Apply(reply.balance);
+            return true;
+        });
+        if (_phase != RoundPhase.Waiting) yield break;
+        if (_awaitingSpin && _flow.SessionId != 0) yield return SpinMainRoundRoutine();
+        else EnterBetting();
     }
 
     private IEnumerator SpinMainRoundRoutine()
@@ -73,15 +110,13 @@ public sealed partial class SuperGoldenWheelGameManager
         _phase = RoundPhase.Waiting;
         SetMessage("Spinning...");
         ZoomWheels(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, StepJson("spin"));
-        yield return call;
-        var reply = ReadReply(call, out var error);
+        SuperGoldenWheelReply? reply = null;
+        yield return _flow!.Step(StepJson("spin"), call => (reply = ReadReply(call)) is not null);
         if (reply is null)
         {
-            // The session and its waiting spin stay, so the next START sends the same spin again.
+            // The flow has shown what the server holds; when even that could not be read, START reads it again.
             ZoomWheels(false);
-            SetMessage(error + " - press START");
-            EnterBetting();
+            if (_phase == RoundPhase.Waiting) EnterBetting();
             yield break;
         }
         _awaitingSpin = false;
@@ -90,27 +125,12 @@ public sealed partial class SuperGoldenWheelGameManager
         Fx.Cut(ref _spinSfx);
         _spinSfx = Fx.PlayCut("wheelStart", 0.8f);
         var view = reply.view!;
-        var big = StartRoutine(SpinAndWait(bigWheelSpinner, view.big));
+        var big = StartRoutine(WheelLanding.SpinAndWait(bigWheelSpinner, view.big));
         yield return Wait.Seconds(smallWheelStartDelay);
-        var small = StartRoutine(SpinAndWait(smallWheelSpinner, view.small));
+        var small = StartRoutine(WheelLanding.SpinAndWait(smallWheelSpinner, view.small));
         yield return big;
         yield return small;
         ResolveMainRound(reply);
-    }
-
-    private static IEnumerator SpinAndWait(WheelSpinner? spinner, int number)
-    {
-        if (!spinner) yield break;
-        bool landed = false;
-        void Landed() => landed = true;
-        spinner!.OnSpinComplete += Landed;
-        spinner.SpinTo(number);
-        while (!landed)
-        {
-            if (!spinner) yield break;
-            yield return null;
-        }
-        spinner.OnSpinComplete -= Landed;
     }
 
     private void ResolveMainRound(SuperGoldenWheelReply reply)
@@ -127,14 +147,14 @@ public sealed partial class SuperGoldenWheelGameManager
         {
             // A closing reply may already have paid the win; the board shows what was collected, never a win it does not pay.
             int collected = ServerSession.FloorBalance(reply.payout);
-            _sessionId = 0;
+            _flow!.SessionId = 0;
             if (collected > 0)
             {
                 SetWinnings(collected);
                 PlayWinClip(collected);
                 if (winnerAmountText) Fx.Pulse(winnerAmountText!.Transform, 0.3f, 0.4f);
                 SetMessage(F("Big {0} Small {1} - collected {2}", view.big, view.small, collected));
-                CountUpCredit(collected);
+                Settle(reply);
             }
             else
             {
@@ -172,54 +192,43 @@ public sealed partial class SuperGoldenWheelGameManager
 
     private IEnumerator TakeRoutine()
     {
-        var call = ServerRounds.StepGame(GameCode, _sessionId, StepJson("take"));
-        yield return call;
-        var reply = ReadReply(call, out var error);
+        SuperGoldenWheelReply? reply = null;
+        yield return _flow!.Step(StepJson("take"), call => (reply = ReadReply(call)) is not null);
         if (reply is null)
         {
-            SetMessage(error);
-            _phase = RoundPhase.WinResult;
+            KeepWinOffered();
             yield break;
         }
         int amount = ServerSession.FloorBalance(reply.payout);
-        ServerRounds.ApplySoloResult(reply.balance, reply.payout);
-        _sessionId = 0;
-        if (amount <= 0)
-        {
-            UpdateScoreText();
-            SetWinnings(0);
-            SetMessage("");
-        }
-        else
-        {
-            CountUpCredit(amount);
-            SetWinnings(0);
-            SetMessage(F("Collected {0}!", amount));
-        }
+        Settle(reply);
+        _flow.SessionId = 0;
+        SetWinnings(0);
+        SetMessage(amount > 0 ? F("Collected {0}!", amount) : "");
         yield return EndRoundRoutine();
     }
 
-    /// <summary>Credits a paid win to the shown balance and counts the score up to it.</summary>
-    private void CountUpCredit(int amount)
+    /// <summary>Credits what the reply paid and counts the score up to it.</summary>
+    private void Settle(SuperGoldenWheelReply reply)
     {
-        int start = PlayerWallet.GetBalance();
-        PlayerWallet.Add(amount);
-        GameSfx.Play("takenew", 0.9f);
-        UpdateScoreText();
-        Fx.CountTo(scoreText, start, start + amount, 0.9f, "0.00", () => GameSfx.Play("take_3", 0.7f), () => GameSfx.Play("TakeEnd", 0.8f));
+        if (_flow!.Settle(reply.balance, reply.payout) > 0) GameSfx.Play("takenew", 0.9f);
+    }
+
+    /// <summary>When the session could not be read again, the win stays offered and the next press reads it first.</summary>
+    private void KeepWinOffered()
+    {
+        SetGuessMarks(false);
+        if (_phase == RoundPhase.Waiting) _phase = RoundPhase.WinResult;
     }
 
     private IEnumerator GambleRoutine(bool guessOdd)
     {
         SetMessage("Drawing...");
-        var call = ServerRounds.StepGame(GameCode, _sessionId, guessOdd ? "{\"type\":\"gamble\",\"odd\":true}" : "{\"type\":\"gamble\",\"odd\":false}");
-        yield return call;
-        var reply = ReadReply(call, out var error);
+        SuperGoldenWheelReply? reply = null;
+        yield return _flow!.Step(guessOdd ? "{\"type\":\"gamble\",\"odd\":true}" : "{\"type\":\"gamble\",\"odd\":false}",
+            call => (reply = ReadReply(call)) is not null);
         if (reply is null)
         {
-            SetMessage(error);
-            SetGuessMarks(false);
-            _phase = RoundPhase.WinResult;
+            KeepWinOffered();
             yield break;
         }
         _phase = RoundPhase.Gambling;
@@ -249,7 +258,7 @@ public sealed partial class SuperGoldenWheelGameManager
         SetMessage(F("{0} - wrong! Winnings lost", view.digit));
         GameSfx.Play("dup_lose");
         if (winnerAmountText) Fx.Shake(winnerAmountText!.Transform, 0.06f, 0.4f);
-        _sessionId = 0;
+        _flow.SessionId = 0;
         yield return EndRoundRoutine();
     }
 
@@ -268,19 +277,8 @@ public sealed partial class SuperGoldenWheelGameManager
         SetMessage(F("Stake {0} - place your bets", CurrentStake));
     }
 
-    /// <summary>The reply of a step when it is usable: the call went through and the body parses with a view.</summary>
-    private static SuperGoldenWheelReply? ReadReply(ServerCall call, out string error)
-    {
-        error = "";
-        if (!call.Ok)
-        {
-            error = call.Error ?? Unexpected;
-            return null;
-        }
-        if (call.Parse<SuperGoldenWheelReply>() is { view: not null } reply) return reply;
-        error = Unexpected;
-        return null;
-    }
+    /// <summary>The reply of a step when it is usable: the body parses with a view.</summary>
+    private static SuperGoldenWheelReply? ReadReply(ServerCall call) => call.Parse<SuperGoldenWheelReply>() is { view: not null } reply ? reply : null;
 
     private static string StepJson(string type) => "{\"type\":\"" + type + "\"}";
 

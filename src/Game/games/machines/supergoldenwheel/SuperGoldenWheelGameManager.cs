@@ -4,6 +4,7 @@ using GiantJackpot;
 using ZelGameB;
 using ZelGameServer;
 using ZelGameShared;
+using ZelGameShared.Sessions;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 
@@ -59,7 +60,7 @@ public sealed partial class SuperGoldenWheelGameManager : Component
     private RoundPhase _phase = RoundPhase.Betting;
     private int _currentWinnings;
     private int _stakeIndex;
-    private long _sessionId;
+    private MachineSessionFlow? _flow;
     private bool _awaitingSpin;
     private AudioSource? _spinSfx;
     private Fx.BlinkJob? _blinkJob;
@@ -67,7 +68,7 @@ public sealed partial class SuperGoldenWheelGameManager : Component
     private bool _firstBetting = true;
 
     public RoundPhase Phase => _phase;
-    public long SessionId => _sessionId;
+    public long SessionId => _flow?.SessionId ?? 0;
     public int CurrentWinnings => _currentWinnings;
     public bool AwaitingSpin => _awaitingSpin;
 
@@ -111,6 +112,12 @@ public sealed partial class SuperGoldenWheelGameManager : Component
 
     protected override void Start()
     {
+        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(scoreText, "0.00")
+        {
+            Tick = () => GameSfx.Play("take_3", 0.7f),
+            Done = () => GameSfx.Play("TakeEnd", 0.8f),
+            Figure = ScoreFigure,
+        });
         AddHandlers();
         _currentWinnings = 0;
         _stakeIndex = stakeLadder is { Length: > 0 } ? Math.Clamp(defaultStakeIndex, 0, stakeLadder.Length - 1) : 0;
@@ -155,7 +162,7 @@ public sealed partial class SuperGoldenWheelGameManager : Component
     public void OnBetNumberClicked(int index)
     {
         if (_phase != RoundPhase.Betting) return;
-        if (_sessionId != 0)
+        if (_flow!.SessionId != 0)
         {
             SetMessage("Press START to finish your game");
             return;
@@ -198,7 +205,7 @@ public sealed partial class SuperGoldenWheelGameManager : Component
     public void OnStartClicked()
     {
         if (_phase != RoundPhase.Betting) return;
-        if (_sessionId != 0 && _awaitingSpin)
+        if (_flow!.SessionId != 0 && _awaitingSpin)
         {
             SetPhaseGlow(mainGameGlow);
             StartRoutine(SpinMainRoundRoutine());
@@ -239,7 +246,7 @@ public sealed partial class SuperGoldenWheelGameManager : Component
     /// <summary>Leaves at once in any phase; an open session stays open on the server and is picked up on the next entry.</summary>
     public void OnExitClicked()
     {
-        if (_phase == RoundPhase.Betting && _sessionId == 0) ClearAllBets();
+        if (_phase == RoundPhase.Betting && _flow!.SessionId == 0) ClearAllBets();
         GameSfx.Play("exit");
         Scenes.Load(lobbySceneName);
     }
