@@ -126,4 +126,32 @@ public sealed class FaultTests : GiantJackpotMachine
         Assert.False(Game.SessionSpun);
         Assert.Equal("50", Text("BetPoints"));
     }
+
+    [Theory]
+    [InlineData("TakeButton", "Collected 30!", 5020)]
+    [InlineData("OddButton", "Your unfinished win of 60 is back - Take, or gamble Odd/Even.", 4990)]
+    public void A_take_or_gamble_whose_reply_is_lost_shows_what_the_server_did_with_the_win(string button, string message, int balance)
+    {
+        Enter();
+        Deal(TwoCherries);
+        Control.ForceMachineOutcome(Code, "digit 7");
+        Control.InjectFault("POST", StepPath, Sv.Fault.LostReply());
+        Tap(button);
+        Until(() => Message == message && !Game.IsBusy, "the server's state");
+        Assert.Equal(balance, ServerBalance);
+        AssertShownBalanceIsServers();
+    }
+
+    [Fact]
+    public void Deal_during_the_take_s_count_up_ends_it_on_the_balance_and_spins_a_new_round()
+    {
+        Enter();
+        Deal(TwoCherries);
+        Tap("TakeButton");
+        Deal(Blank);
+        Assert.Equal(2, Bodies("POST", "/api/play/" + Code + "/start").Count);
+        Assert.Equal("No win - try again!", Message);
+        Assert.Equal((5000 - 10 + 30 - 10).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), Text("ScorePoints"));
+        AssertShownBalanceIsServers();
+    }
 }

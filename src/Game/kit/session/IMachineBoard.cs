@@ -18,8 +18,9 @@ public interface IMachineBoard
     /// <summary>
     /// No session is open: the idle board. A win the server paid is named ("COLLECTED n"), 0 when none. The
     /// flow's <see cref="MachineSessionFlow.SessionId"/> still names the session the board showed, if any.
+    /// True when the board has said why itself, so the failure's text is not shown over it.
     /// </summary>
-    void ShowClosed(int collected);
+    bool ShowClosed(int collected);
 
     void ShowError(string text);
 }

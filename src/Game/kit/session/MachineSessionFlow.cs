@@ -34,6 +34,9 @@ public sealed class MachineSessionFlow
 
     public bool Busy { get; private set; }
 
+    /// <summary>The request whose failure the board is being shown after, while the flow reads the session; none otherwise.</summary>
+    public ServerCall? Failure { get; private set; }
+
     /// <summary>
     /// What a machine does next after a read of its session on entry, under the same lock (a deal the
     /// session still waits for, say); none when it does nothing.
@@ -118,8 +121,10 @@ public sealed class MachineSessionFlow
         if (!call.Ok || !show(call))
         {
             var error = ErrorText(call);
+            Failure = call;
             _board.ShowError(error);
             yield return ReadSession(true, error);
+            Failure = null;
         }
         yield return Release();
     }
@@ -196,7 +201,7 @@ public sealed class MachineSessionFlow
             yield break;
         }
         int collected = Math.Max(0, to - from);
-        _board.ShowClosed(collected);
+        bool said = _board.ShowClosed(collected);
         SessionId = 0;
         if (collected > 0)
         {
@@ -204,7 +209,7 @@ public sealed class MachineSessionFlow
             yield break;
         }
         Credit.Show(to);
-        if (error is not null) _board.ShowError(error);
+        if (error is not null && !said) _board.ShowError(error);
     }
 
     private void Lock()

@@ -50,11 +50,12 @@ public sealed partial class ChampionPokerGameManager
         return SessionShown.Shown;
     }
 
-    void IMachineBoard.ShowClosed(int collected)
+    bool IMachineBoard.ShowClosed(int collected)
     {
         _pendingWinnings = 0;
         EnterBetting();
         SetMessage(collected > 0 ? Format("COLLECTED {0}", collected) : "");
+        return false;
     }
 
     void IMachineBoard.ShowError(string text) => SetMessage(text);

@@ -66,7 +66,7 @@ public sealed partial class CheckerGameManager : IMachineBoard
         return SessionShown.Shown;
     }
 
-    void IMachineBoard.ShowClosed(int collected)
+    bool IMachineBoard.ShowClosed(int collected)
     {
         bool hadSession = _flow!.SessionId != 0;
         _awaitingSpin = false;
@@ -75,10 +75,11 @@ public sealed partial class CheckerGameManager : IMachineBoard
         if (!hadSession)
         {
             EnterBetting();
-            return;
+            return false;
         }
         _phase = RoundPhase.Waiting;
         StartRoutine(EndRoundRoutine());
+        return false;
     }
 
     void IMachineBoard.ShowError(string text) => SetMessage(text);

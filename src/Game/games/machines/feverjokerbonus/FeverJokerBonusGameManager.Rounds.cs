@@ -58,11 +58,12 @@ public sealed partial class FeverJokerBonusGameManager : IMachineBoard
         return SessionShown.Shown;
     }
 
-    void IMachineBoard.ShowClosed(int collected)
+    bool IMachineBoard.ShowClosed(int collected)
     {
         ClearBoard();
         EnterBetting();
         SetMessage(collected > 0 ? Format("COLLECTED {0}", collected) : "");
+        return false;
     }
 
     void IMachineBoard.ShowError(string text) => SetMessage(text);

@@ -3,34 +3,34 @@ using System.Globalization;
 using Engine;
 using ZelGameServer;
 using ZelGameShared;
+using ZelGameShared.Sessions;
+using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 
 namespace Fruit8Line;
 
 /// <summary>The round's server conversation: start, spin, take, double-up and resume.</summary>
-public sealed partial class Fruit8LineGameManager
+public sealed partial class Fruit8LineGameManager : IMachineBoard
 {
     private static readonly int[][] Columns = [[1, 4, 7], [2, 5, 8], [3, 6, 9]];
 
     private IEnumerator StartRoutine()
     {
-        if (_sessionId == 0)
+        if (_flow!.SessionId == 0)
         {
             SetMessage("Placing your bet...");
-            SetBusy(true);
-            var call = ServerRounds.StartGame(GameCode, LinesJson());
-            yield return call;
-            SetBusy(false);
-            var reply = call.Ok ? call.Parse<L8StartReply>() : null;
-            if (reply is not { sessionId: > 0 })
+            yield return _flow.Start(LinesJson(), call =>
             {
-                SetMessage(call.Ok ? UnexpectedReply : call.Error ?? UnexpectedReply);
-                EnterBetting();
+                if (call.Parse<L8StartReply>() is not { sessionId: > 0 } reply) return false;
+                _flow.SessionId = reply.sessionId;
+                _flow.Apply(reply.balance);
+                return true;
+            });
+            if (_flow.SessionId == 0 || _phase != RoundPhase.Spinning)
+            {
+                if (_phase == RoundPhase.Spinning) EnterBetting();
                 yield break;
             }
-            _sessionId = reply.sessionId;
-            ServerRounds.ApplySoloResult(reply.balance, 0);
-            UpdateWalletText();
         }
         yield return StartRoutine(SpinRoundRoutine());
     }
@@ -46,29 +46,15 @@ public sealed partial class Fruit8LineGameManager
             if (reelCells[n]) reelCells[n]!.SetSpinning(true);
         float asked = Time.ScaledTime;
 
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, "{\"type\":\"spin\"}");
-        yield return call;
-        SetBusy(false);
-        var reply = call.Ok ? call.Parse<L8StepReply>() : null;
-
+        L8StepReply? reply = null;
+        _step = "spin";
+        yield return _flow!.Step("{\"type\":\"spin\"}", call => (reply = call.Parse<L8StepReply>()) is not null && HasValidCells(reply.view));
         if (reply is null || !HasValidCells(reply.view))
         {
             Fx.Cut(ref _spinSfx);
             for (int n = 1; n <= 9; n++)
                 if (reelCells[n]) reelCells[n]!.Land(_grid[n], GetSprite(_grid[n]));
-            if (call.Ok) SetMessage(UnexpectedReply);
-            else if (call.Status >= 400)
-            {
-                SetMessage(call.Error ?? UnexpectedReply);
-                _sessionId = 0;
-                _phase = RoundPhase.Busy;
-                StartRoutine(RefreshWalletRoutine());
-                StartRoutine(ResumeRoutine());
-                yield break;
-            }
-            else SetMessage((call.Error ?? UnexpectedReply) + " - press START to try again.");
-            EnterBetting();
+            if (_phase == RoundPhase.Spinning) EnterBetting();
             yield break;
         }
 
@@ -115,13 +101,12 @@ public sealed partial class Fruit8LineGameManager
                 SettleTake(reply, "");
                 return;
             }
-            ServerRounds.ApplySoloResult(reply.balance, reply.payout);
-            _sessionId = 0;
+            _flow!.Apply(reply.balance);
+            _flow.SessionId = 0;
             _pendingWinnings = 0;
             SetWinnerText(0);
             SetMessage("No win - try again!");
             GameSfx.Play("lose_1", 0.8f);
-            UpdateWalletText();
             EnterBetting();
             return;
         }
@@ -152,20 +137,13 @@ public sealed partial class Fruit8LineGameManager
 
     private IEnumerator GambleRoutine(bool guessBig)
     {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, "{\"type\":\"gamble\",\"guess\":\"" + (guessBig ? "big" : "small") + "\"}");
-        yield return call;
-        SetBusy(false);
-        var reply = call.Ok ? call.Parse<L8StepReply>() : null;
+        L8StepReply? reply = null;
+        _step = "gamble";
+        yield return _flow!.Step("{\"type\":\"gamble\",\"guess\":\"" + (guessBig ? "big" : "small") + "\"}",
+            call => (reply = call.Parse<L8StepReply>()) is { view: not null });
         if (reply?.view is not { } view)
         {
-            if (call.Status == 404)
-            {
-                EndPlayWithoutPayout("This play is already finished.");
-                yield break;
-            }
-            SetMessage(call.Ok ? UnexpectedReply : call.Error ?? UnexpectedReply);
-            _phase = RoundPhase.DoubleUpPrompt;
+            if (_phase == RoundPhase.Busy) _phase = RoundPhase.DoubleUpPrompt;
             yield break;
         }
 
@@ -188,9 +166,8 @@ public sealed partial class Fruit8LineGameManager
             SetMessage(view.joker ? "JOKER! NO MATCH - YOU LOSE" : card + " - YOU LOSE");
             GameSfx.Play("dup_lose", 1f);
             Fx.Shake(winnerText ? winnerText!.Transform : null, 0.06f, 0.4f);
-            ServerRounds.ApplySoloResult(reply.balance, reply.payout);
-            UpdateWalletText();
-            _sessionId = 0;
+            _flow.Apply(reply.balance);
+            _flow.SessionId = 0;
             LoseDoubleUp();
             yield break;
         }
@@ -212,99 +189,68 @@ public sealed partial class Fruit8LineGameManager
 
     private IEnumerator TakeRoutine()
     {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, "{\"type\":\"take\"}");
-        yield return call;
-        SetBusy(false);
-        var reply = call.Ok ? call.Parse<L8StepReply>() : null;
+        L8StepReply? reply = null;
+        _step = "take";
+        yield return _flow!.Step("{\"type\":\"take\"}", call => (reply = call.Parse<L8StepReply>()) is not null);
         if (reply is null)
         {
-            if (call.Status == 404)
-            {
-                EndPlayWithoutPayout("This play is already finished.");
-                yield break;
-            }
-            SetMessage(call.Ok ? UnexpectedReply : call.Error ?? UnexpectedReply);
-            _phase = _phaseBeforeBusy;
+            if (_phase == RoundPhase.Busy) _phase = _phaseBeforeBusy;
             yield break;
         }
         SettleTake(reply, "");
     }
 
-    /// <summary>
-    /// Pays a reply that carries the win: the wallet takes the server balance less the payout, then the
-    /// payout is added and the balance counts up to what the wallet shows after the add (the add stops at
-    /// the server's balance, so the count never overshoots it).
-    /// </summary>
+    /// <summary>Pays a reply that carries the win and counts the balance up to it; the win's figure counts down.</summary>
     internal void SettleTake(L8StepReply reply, string messagePrefix)
     {
-        ServerRounds.ApplySoloResult(reply.balance, reply.payout);
         int amount = ServerSession.FloorBalance(reply.payout);
-        int from = PlayerWallet.GetBalance();
-        if (amount <= 0)
+        _flow!.Settle(reply.balance, reply.payout);
+        if (amount > 0)
         {
-            UpdateWalletText();
-        }
-        else
-        {
-            PlayerWallet.Add(amount);
-            int to = PlayerWallet.GetBalance();
             SetMessage(messagePrefix + string.Format(CultureInfo.InvariantCulture, "COLLECTED {0}", amount));
             GameSfx.Play("takenew", 0.9f);
-            UpdateWalletText();
-            if (totalPointsText)
-            {
-                Fx.CountTo(totalPointsText, from, to, 0.9f, "0.00", () => GameSfx.Play("take_3", 0.7f), () => GameSfx.Play("TakeEnd", 0.8f));
-                Fx.CountTo(winnerText, amount, 0, 0.9f, "0");
-            }
+            if (totalPointsText) Fx.CountTo(winnerText, amount, 0, 0.9f, "0");
         }
-        _sessionId = 0;
+        _flow.SessionId = 0;
         _pendingWinnings = 0;
         if (amount <= 0) SetWinnerText(0);
         if (doubleUpRoot) doubleUpRoot!.SetActive(false);
         EnterBetting();
     }
 
-    private void EndPlayWithoutPayout(string message)
-    {
-        _sessionId = 0;
-        _pendingWinnings = 0;
-        SetWinnerText(0);
-        if (doubleUpRoot) doubleUpRoot!.SetActive(false);
-        EnterBetting();
-        SetMessage(message);
-        StartRoutine(RefreshWalletRoutine());
-    }
-
-    private IEnumerator RefreshWalletRoutine()
-    {
-        var call = ServerRounds.RefreshWallet();
-        yield return call;
-        ServerRounds.ApplyWallet(call);
-        UpdateWalletText();
-    }
-
     private IEnumerator ResumeRoutine()
     {
-        SetBusy(true);
-        var call = ServerRounds.ResumeGame(GameCode);
-        yield return call;
-        SetBusy(false);
-        _phase = RoundPhase.Betting;
-        if (!call.Ok)
+        yield return _flow!.Resume();
+        if (_phase == RoundPhase.Busy) _phase = RoundPhase.Betting;
+    }
+
+    SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
+    {
+        if (read.Parse<L8ResumeReply>() is not { } reply) return null;
+        if (reply.session is not { sessionId: > 0 } session) return SessionShown.None;
+        if (session.view is not { } view) return SessionShown.Unreadable;
+        bool win = view.phase == "win" && HasValidCells(view) && view.win > 0;
+        // A spin the server refused is offered again from what it holds; every other failure keeps the board.
+        bool refusedSpin = _step == "spin" && _flow!.Failure is { Status: >= 400 };
+        bool spun = _pendingWinnings > 0;
+        if (error is not null && !refusedSpin && session.sessionId == _flow!.SessionId
+            && (win ? spun && _pendingWinnings == ServerSession.FloorBalance(view.win) : !spun))
         {
-            SetMessage(call.Error ?? UnexpectedReply);
-            yield break;
+            if (!win) EnterBetting();
+            else if (_phase == RoundPhase.Busy) _phase = _step == "gamble" ? RoundPhase.DoubleUpPrompt : _phaseBeforeBusy;
+            SetMessage(win || _flow.Failure is { Ok: true } ? error : error + " - press START to try again.");
+            return SessionShown.Shown;
         }
-        if (call.Parse<L8ResumeReply>() is not { session: { sessionId: > 0, view: { } view } session }) yield break;
-        _sessionId = session.sessionId;
+        _flow!.SessionId = session.sessionId;
+        _phase = RoundPhase.Betting;
+        if (doubleUpRoot) doubleUpRoot!.SetActive(false);
         if (view.lines is { Length: 8 } lines)
         {
             for (int n = 1; n <= 8; n++) _lineBet[n] = Math.Max(0, lines[n - 1]);
             RefreshLineUi();
             UpdateTotalBetText();
         }
-        if (view.phase == "win" && HasValidCells(view) && view.win > 0)
+        if (win)
         {
             ApplyGrid(view.cells!);
             ShowWin(view);
@@ -312,7 +258,34 @@ public sealed partial class Fruit8LineGameManager
         }
         else
         {
+            _pendingWinnings = 0;
+            SetWinnerText(0);
             SetMessage(string.Format(CultureInfo.InvariantCulture, "Your bet of {0} is placed - press START to spin.", TotalBet()));
         }
+        return SessionShown.Shown;
+    }
+
+    /// <summary>A play that another device finished says so, not the server's 404 text.</summary>
+    bool IMachineBoard.ShowClosed(int collected)
+    {
+        bool finished = _flow!.Failure is { Status: 404 };
+        _pendingWinnings = 0;
+        SetWinnerText(0);
+        if (doubleUpRoot) doubleUpRoot!.SetActive(false);
+        EnterBetting();
+        if (finished) SetMessage("This play is already finished.");
+        else if (collected > 0) SetMessage(string.Format(CultureInfo.InvariantCulture, "COLLECTED {0}", collected));
+        return finished;
+    }
+
+    void IMachineBoard.ShowError(string text) => SetMessage(text);
+
+    void IMachineBoard.OnBusyChanged()
+    {
+        bool on = !IsBusy;
+        foreach (var b in (ReadOnlySpan<ClickForwarder?>)[startButton, betButton, chartButton, doubleUpButton, takeButton, dupTakeButton, bigButton, smallButton])
+            if (b) b!.interactable = on;
+        for (int n = 1; n <= 8; n++)
+            if (lineButtons[n]) lineButtons[n]!.interactable = on;
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using ZelGameB;
 using ZelGameServer;
 using ZelGameShared;
+using ZelGameShared.Sessions;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 
@@ -23,7 +24,7 @@ public sealed partial class Fruit8LineGameManager : Component
     public const string SceneName = "Fruit8Line";
     public const string DoubleUpRuleText = "CARD 8 OR MORE - BIG, 6 OR LESS - SMALL (ACE IS HIGH, 7 LOSES)";
     public const string WelcomeMessage = "Welcome to Vantora. For start game please make a bet";
-    public const string UnexpectedReply = "Unexpected reply from the server";
+    public const string UnexpectedReply = MachineSessionFlow.Unexpected;
 
     public enum RoundPhase { Betting = 0, Spinning = 1, WinResult = 2, DoubleUpPrompt = 3, Busy = 4 }
 
@@ -80,18 +81,18 @@ public sealed partial class Fruit8LineGameManager : Component
     private int _pendingWinnings;
     private readonly Symbol[] _grid = new Symbol[10];
     private RoundPhase _phaseBeforeBusy;
-    private long _sessionId;
+    private MachineSessionFlow? _flow;
+    private string _step = "";
     private int _minTotalBet;
     private int _maxTotalBet = int.MaxValue;
     private readonly int[] _lineBet = new int[9];
     private AudioSource? _spinSfx;
     private Fx.BlinkJob? _blinkJob;
-    private int _busy;
 
     public RoundPhase Phase => _phase;
     public int PendingWinnings => _pendingWinnings;
-    public long SessionId => _sessionId;
-    public bool IsBusy => _busy > 0;
+    public long SessionId => _flow?.SessionId ?? 0;
+    public bool IsBusy => _flow is { Busy: true };
     public int LineBet(int line) => line is >= 1 and <= 8 ? _lineBet[line] : 0;
     public Symbol GridSymbol(int cell) => _grid[cell];
     public int MinTotalBet => _minTotalBet;
@@ -116,6 +117,11 @@ public sealed partial class Fruit8LineGameManager : Component
             Listen(lineButtons[n], () => OnLineBetClicked(line));
         }
         Array.Clear(_lineBet);
+        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(totalPointsText, "0.00")
+        {
+            Tick = () => GameSfx.Play("take_3", 0.7f),
+            Done = () => GameSfx.Play("TakeEnd", 0.8f),
+        });
 
         ApplyServerBetLimits();
         if (doubleUpRoot) doubleUpRoot!.SetActive(false);
@@ -190,7 +196,7 @@ public sealed partial class Fruit8LineGameManager : Component
 
     private bool RefuseWhileSessionOpen()
     {
-        if (_sessionId == 0) return false;
+        if (_flow!.SessionId == 0) return false;
         SetMessage("Your bet is already placed - press START");
         return true;
     }
@@ -275,10 +281,7 @@ public sealed partial class Fruit8LineGameManager : Component
         if (gameMsgText) gameMsgText!.Text = text;
     }
 
-    private void UpdateWalletText()
-    {
-        if (totalPointsText) totalPointsText!.Text = PlayerWallet.GetBalance().ToString("0.00", CultureInfo.InvariantCulture);
-    }
+    private void UpdateWalletText() => _flow!.Credit.Show(PlayerWallet.GetBalance());
 
     private void UpdateTotalBetText()
     {
@@ -295,14 +298,4 @@ public sealed partial class Fruit8LineGameManager : Component
         if (button) button!.onClick.Add(handler);
     }
 
-    /// <summary>Raises or lowers the busy flag; while it is up only EXIT answers.</summary>
-    private void SetBusy(bool busy)
-    {
-        _busy = Math.Max(0, _busy + (busy ? 1 : -1));
-        bool on = _busy == 0;
-        foreach (var b in (ReadOnlySpan<ClickForwarder?>)[startButton, betButton, chartButton, doubleUpButton, takeButton, dupTakeButton, bigButton, smallButton])
-            if (b) b!.interactable = on;
-        for (int n = 1; n <= 8; n++)
-            if (lineButtons[n]) lineButtons[n]!.interactable = on;
-    }
 }

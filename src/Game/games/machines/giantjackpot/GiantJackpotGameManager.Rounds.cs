@@ -3,33 +3,33 @@ using System.Globalization;
 using Engine;
 using ZelGameServer;
 using ZelGameShared;
+using ZelGameShared.Sessions;
+using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 
 namespace GiantJackpot;
 
 /// <summary>The round's server conversation: start, spin, gamble, take and resume.</summary>
-public sealed partial class GiantJackpotGameManager
+public sealed partial class GiantJackpotGameManager : IMachineBoard
 {
     private IEnumerator DealRoutine()
     {
-        if (_sessionId == 0)
+        if (_flow!.SessionId == 0)
         {
             SetMessage("Placing your bet...");
-            SetBusy(true);
-            var call = ServerRounds.StartGame(GameCode, "{\"bet\":" + _bet.ToString(CultureInfo.InvariantCulture) + "}");
-            yield return call;
-            SetBusy(false);
-            var reply = call.Ok ? call.Parse<GjStartReply>() : null;
-            if (reply is not { sessionId: > 0 })
+            yield return _flow.Start("{\"bet\":" + _bet.ToString(CultureInfo.InvariantCulture) + "}", call =>
             {
-                SetMessage(call.Ok ? UnexpectedReply : call.Error ?? UnexpectedReply);
-                _phase = RoundPhase.Idle;
+                if (call.Parse<GjStartReply>() is not { sessionId: > 0 } reply) return false;
+                _flow.SessionId = reply.sessionId;
+                _sessionSpun = false;
+                _flow.Apply(reply.balance);
+                return true;
+            });
+            if (_flow.SessionId == 0 || _sessionSpun || _phase != RoundPhase.Spinning)
+            {
+                if (_phase == RoundPhase.Spinning) _phase = RoundPhase.Idle;
                 yield break;
             }
-            _sessionId = reply.sessionId;
-            _sessionSpun = false;
-            ServerRounds.ApplySoloResult(reply.balance, 0);
-            UpdateScore();
         }
         yield return StartRoutine(SpinRoutine());
     }
@@ -42,34 +42,13 @@ public sealed partial class GiantJackpotGameManager
         SetReelsSpinning(true);
         float asked = Time.ScaledTime;
 
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, "{\"type\":\"spin\"}");
-        yield return call;
-        SetBusy(false);
-        var reply = call.Ok ? call.Parse<GjStepReply>() : null;
-
+        GjStepReply? reply = null;
+        _step = "spin";
+        yield return _flow!.Step("{\"type\":\"spin\"}", call => (reply = call.Parse<GjStepReply>()) is not null && HasValidReels(reply.view));
         if (reply is null || !HasValidReels(reply.view))
         {
             SetReelsSpinning(false);
-            if (call.Ok)
-            {
-                SetMessage(UnexpectedReply);
-                _phase = RoundPhase.Idle;
-            }
-            else if (call.Status >= 400)
-            {
-                SetMessage(call.Error ?? UnexpectedReply);
-                _sessionId = 0;
-                _sessionSpun = false;
-                _phase = RoundPhase.Busy;
-                StartRoutine(RefreshPointsRoutine());
-                StartRoutine(ResumeRoutine());
-            }
-            else
-            {
-                SetMessage((call.Error ?? UnexpectedReply) + " - press DEAL to try again.");
-                _phase = RoundPhase.Idle;
-            }
+            if (_phase == RoundPhase.Spinning) _phase = RoundPhase.Idle;
             yield break;
         }
 
@@ -96,11 +75,10 @@ public sealed partial class GiantJackpotGameManager
                 SettleTake(reply);
                 yield break;
             }
-            ServerRounds.ApplySoloResult(reply.balance, reply.payout);
+            _flow.Apply(reply.balance);
             DropSession();
             SetMessage("No win - try again!");
             GameSfx.Play("lose_1", 0.8f);
-            UpdateScore();
             _phase = RoundPhase.Idle;
             yield break;
         }
@@ -157,20 +135,13 @@ public sealed partial class GiantJackpotGameManager
     private IEnumerator GambleRoutine(bool odd)
     {
         SetMessage("Drawing a number...");
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, "{\"type\":\"gamble\",\"guess\":\"" + (odd ? "odd" : "even") + "\"}");
-        yield return call;
-        SetBusy(false);
-        var reply = call.Ok ? call.Parse<GjStepReply>() : null;
+        GjStepReply? reply = null;
+        _step = "gamble";
+        yield return _flow!.Step("{\"type\":\"gamble\",\"guess\":\"" + (odd ? "odd" : "even") + "\"}",
+            call => (reply = call.Parse<GjStepReply>()) is { view: not null });
         if (reply?.view is not { } view)
         {
-            if (!call.Ok && call.Status == 404)
-            {
-                EndWithoutPayout("This play is already finished.");
-                yield break;
-            }
-            SetMessage(call.Ok ? UnexpectedReply : call.Error ?? UnexpectedReply);
-            _phase = RoundPhase.WinResult;
+            if (_phase == RoundPhase.Gambling) _phase = RoundPhase.WinResult;
             yield break;
         }
 
@@ -207,59 +178,40 @@ public sealed partial class GiantJackpotGameManager
         SetMessage(string.Format(CultureInfo.InvariantCulture, "{0} - wrong! You lost your winnings.", digit));
         GameSfx.Play("dup_lose", 1f);
         Fx.Shake(dupBonusText ? dupBonusText!.Transform : null, 0.06f, 0.4f);
-        ServerRounds.ApplySoloResult(reply.balance, reply.payout);
-        UpdateScore();
+        _flow.Apply(reply.balance);
         DropSession();
         _phase = RoundPhase.Idle;
     }
 
     private IEnumerator TakeRoutine()
     {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, "{\"type\":\"take\"}");
-        yield return call;
-        SetBusy(false);
-        var reply = call.Ok ? call.Parse<GjStepReply>() : null;
+        GjStepReply? reply = null;
+        _step = "take";
+        yield return _flow!.Step("{\"type\":\"take\"}", call => (reply = call.Parse<GjStepReply>()) is not null);
         if (reply is null)
         {
-            if (!call.Ok && call.Status == 404)
-            {
-                EndWithoutPayout("This play is already finished.");
-                yield break;
-            }
-            SetMessage(call.Ok ? UnexpectedReply : call.Error ?? UnexpectedReply);
-            _phase = RoundPhase.WinResult;
+            if (_phase == RoundPhase.Busy) _phase = RoundPhase.WinResult;
             yield break;
         }
         SettleTake(reply);
     }
 
-    /// <summary>
-    /// Pays a reply that carries the win: the wallet takes the server balance less the payout, then the
-    /// payout is added and the points count up to what the wallet shows after the add (the add stops at
-    /// the server's balance, so the count never overshoots it).
-    /// </summary>
+    /// <summary>Pays a reply that carries the win and counts the points up to it; the win's figure counts down.</summary>
     private void SettleTake(GjStepReply reply, string messagePrefix = "")
     {
-        ServerRounds.ApplySoloResult(reply.balance, reply.payout);
         int amount = ServerSession.FloorBalance(reply.payout);
-        int from = PlayerWallet.GetBalance();
+        _flow!.Settle(reply.balance, reply.payout);
         if (amount <= 0)
         {
-            UpdateScore();
             DropSession();
         }
         else
         {
-            PlayerWallet.Add(amount);
-            int to = PlayerWallet.GetBalance();
             SetMessage(messagePrefix + string.Format(CultureInfo.InvariantCulture, "Collected {0}!", amount));
             GameSfx.Play("takenew", 0.9f);
-            UpdateScore();
-            if (scorePointsText) Fx.CountTo(scorePointsText, from, to, 0.9f, "0.00", () => GameSfx.Play("take_3", 0.7f), () => GameSfx.Play("TakeEnd", 0.8f));
             if (dupBonusText) Fx.CountTo(dupBonusText, amount, 0, 0.9f, "0");
             _currentWinnings = 0;
-            _sessionId = 0;
+            _flow.SessionId = 0;
             _sessionSpun = false;
         }
         _phase = RoundPhase.Idle;
@@ -268,45 +220,39 @@ public sealed partial class GiantJackpotGameManager
     private void DropSession()
     {
         _currentWinnings = 0;
-        _sessionId = 0;
+        _flow!.SessionId = 0;
         _sessionSpun = false;
         SetDupBonus(0);
     }
 
-    private void EndWithoutPayout(string message)
-    {
-        DropSession();
-        SetMessage(message);
-        _phase = RoundPhase.Idle;
-        StartRoutine(RefreshPointsRoutine());
-    }
-
-    private IEnumerator RefreshPointsRoutine()
-    {
-        var call = ServerRounds.RefreshWallet();
-        yield return call;
-        ServerRounds.ApplyWallet(call);
-        UpdateScore();
-    }
-
     private IEnumerator ResumeRoutine()
     {
-        SetBusy(true);
-        var call = ServerRounds.ResumeGame(GameCode);
-        yield return call;
-        SetBusy(false);
-        _phase = RoundPhase.Idle;
-        if (!call.Ok)
+        yield return _flow!.Resume();
+        if (_phase == RoundPhase.Busy) _phase = RoundPhase.Idle;
+    }
+
+    SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
+    {
+        if (read.Parse<GjResumeReply>() is not { } reply) return null;
+        if (reply.session is not { sessionId: > 0 } session) return SessionShown.None;
+        if (session.view is not { } view) return SessionShown.Unreadable;
+        bool win = view.phase == "win" && view.reels is { } shown && shown.Length == reels.Length && view.win > 0;
+        // A spin the server refused is offered again from what it holds; every other failure keeps the board.
+        bool refusedSpin = _step == "spin" && _flow!.Failure is { Status: >= 400 };
+        if (error is not null && !refusedSpin && session.sessionId == _flow!.SessionId
+            && (win ? _sessionSpun && _currentWinnings == ServerSession.FloorBalance(view.win) : !_sessionSpun))
         {
-            SetMessage(call.Error ?? UnexpectedReply);
-            yield break;
+            _phase = win ? RoundPhase.WinResult : RoundPhase.Idle;
+            SetMessage(win || _flow.Failure is { Ok: true } ? error : error + " - press DEAL to try again.");
+            return SessionShown.Shown;
         }
-        if (call.Parse<GjResumeReply>() is not { session: { sessionId: > 0, view: { } view } session }) yield break;
-        _sessionId = session.sessionId;
+        _flow!.SessionId = session.sessionId;
+        _phase = RoundPhase.Idle;
         if (view.bet > 0) _bet = view.bet;
         UpdateStakeText();
-        if (view.phase == "win" && view.reels is { } symbols && symbols.Length == reels.Length && view.win > 0)
+        if (win)
         {
+            var symbols = view.reels!;
             for (int i = 0; i < reels.Length; i++)
             {
                 var symbol = (Symbol)symbols[i];
@@ -319,7 +265,30 @@ public sealed partial class GiantJackpotGameManager
         else
         {
             _sessionSpun = false;
+            _currentWinnings = 0;
+            SetDupBonus(0);
             SetMessage(string.Format(CultureInfo.InvariantCulture, "Your bet of {0} is placed - press DEAL to spin.", _bet));
         }
+        return SessionShown.Shown;
+    }
+
+    /// <summary>A play that another device finished says so, not the server's 404 text.</summary>
+    bool IMachineBoard.ShowClosed(int collected)
+    {
+        bool finished = _flow!.Failure is { Status: 404 };
+        DropSession();
+        _phase = RoundPhase.Idle;
+        if (finished) SetMessage("This play is already finished.");
+        else if (collected > 0) SetMessage(string.Format(CultureInfo.InvariantCulture, "Collected {0}!", collected));
+        return finished;
+    }
+
+    void IMachineBoard.ShowError(string text) => SetMessage(text);
+
+    void IMachineBoard.OnBusyChanged()
+    {
+        bool on = !IsBusy;
+        foreach (var b in (ReadOnlySpan<ClickForwarder?>)[betButton, dealButton, oddButton, evenButton, takeButton])
+            if (b) b!.interactable = on;
     }
 }

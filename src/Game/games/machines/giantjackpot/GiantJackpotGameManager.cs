@@ -3,6 +3,7 @@ using Engine;
 using ZelGameB;
 using ZelGameServer;
 using ZelGameShared;
+using ZelGameShared.Sessions;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 
@@ -22,7 +23,7 @@ public sealed partial class GiantJackpotGameManager : Component
 {
     public const string GameCode = "giant-jackpot";
     public const string SceneName = "GiantJackpot";
-    public const string UnexpectedReply = "Unexpected reply from the server";
+    public const string UnexpectedReply = MachineSessionFlow.Unexpected;
     public const bool UseOriginalStretch = true;
 
     public enum RoundPhase { Idle = 0, Spinning = 1, WinResult = 2, Gambling = 3, Busy = 4 }
@@ -64,11 +65,11 @@ public sealed partial class GiantJackpotGameManager : Component
     private int _currentWinnings;
     private Symbol _lastWinSymbol;
     private int _lastWinRun;
-    private long _sessionId;
+    private MachineSessionFlow? _flow;
+    private string _step = "";
     private bool _sessionSpun;
     private SpriteRenderer? _orangeBet;
     private Fx.BlinkJob? _blinkJob;
-    private int _busy;
     private readonly List<Renderer?> _blinkFaces = new(8);
     private Func<bool>? _blinkWhile;
 
@@ -76,9 +77,9 @@ public sealed partial class GiantJackpotGameManager : Component
     public int Bet => _bet;
     public int MinBet => _minBet;
     public int CurrentWinnings => _currentWinnings;
-    public long SessionId => _sessionId;
+    public long SessionId => _flow?.SessionId ?? 0;
     public bool SessionSpun => _sessionSpun;
-    public bool IsBusy => _busy > 0;
+    public bool IsBusy => _flow is { Busy: true };
     public Symbol LastWinSymbol => _lastWinSymbol;
     public int LastWinRun => _lastWinRun;
 
@@ -100,6 +101,11 @@ public sealed partial class GiantJackpotGameManager : Component
         Listen(oddButton, () => OnGambleClicked(true));
         Listen(evenButton, () => OnGambleClicked(false));
         GiantJackpotExitButton.Install(lobbySceneName);
+        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(scorePointsText, "0.00")
+        {
+            Tick = () => GameSfx.Play("take_3", 0.7f),
+            Done = () => GameSfx.Play("TakeEnd", 0.8f),
+        });
 
         ApplyStakeLimits();
         _bet = _minBet;
@@ -173,7 +179,7 @@ public sealed partial class GiantJackpotGameManager : Component
     private void OnBetClicked()
     {
         if (_phase != RoundPhase.Idle || IsBusy) return;
-        if (_sessionId != 0)
+        if (_flow!.SessionId != 0)
         {
             SetMessage(string.Format(CultureInfo.InvariantCulture, "Bet {0} is already placed - press DEAL", _bet));
             return;
@@ -228,10 +234,7 @@ public sealed partial class GiantJackpotGameManager : Component
         if (messageText) messageText!.Text = text;
     }
 
-    private void UpdateScore()
-    {
-        if (scorePointsText) scorePointsText!.Text = PlayerWallet.GetBalance().ToString("0.00", CultureInfo.InvariantCulture);
-    }
+    private void UpdateScore() => _flow!.Credit.Show(PlayerWallet.GetBalance());
 
     private void UpdateStakeText()
     {
@@ -249,12 +252,4 @@ public sealed partial class GiantJackpotGameManager : Component
         if (button) button!.onClick.Add(handler);
     }
 
-    /// <summary>Raises or lowers the busy flag; while it is up only EXIT answers.</summary>
-    private void SetBusy(bool busy)
-    {
-        _busy = Math.Max(0, _busy + (busy ? 1 : -1));
-        bool on = _busy == 0;
-        foreach (var b in (ReadOnlySpan<ClickForwarder?>)[betButton, dealButton, oddButton, evenButton, takeButton])
-            if (b) b!.interactable = on;
-    }
 }

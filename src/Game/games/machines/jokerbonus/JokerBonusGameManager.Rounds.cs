@@ -67,11 +67,12 @@ public sealed partial class JokerBonusGameManager : IMachineBoard
         return SessionShown.Shown;
     }
 
-    void IMachineBoard.ShowClosed(int collected)
+    bool IMachineBoard.ShowClosed(int collected)
     {
         EnterBetting();
         ClearHeld();
         SetMessages("", collected > 0 ? Format("COLLECTED {0}", collected) : "");
+        return false;
     }
 
     void IMachineBoard.ShowError(string text) => ShowError(text, keepLine1: _phase == RoundPhase.Result);

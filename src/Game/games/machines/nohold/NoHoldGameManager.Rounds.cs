@@ -71,12 +71,13 @@ public sealed partial class NoHoldGameManager : IMachineBoard
         return SessionShown.Shown;
     }
 
-    void IMachineBoard.ShowClosed(int collected)
+    bool IMachineBoard.ShowClosed(int collected)
     {
         _doubleUpOverlayVisible = false;
         _lastCredited = collected;
         EnterBetting();
         SetMessage(collected > 0 ? Format("COLLECTED {0}", collected) : "");
+        return false;
     }
 
     void IMachineBoard.ShowError(string text) => SetMessage(text);

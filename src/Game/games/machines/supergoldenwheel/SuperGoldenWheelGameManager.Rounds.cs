@@ -70,7 +70,7 @@ public sealed partial class SuperGoldenWheelGameManager : IMachineBoard
         return SessionShown.Shown;
     }
 
-    void IMachineBoard.ShowClosed(int collected)
+    bool IMachineBoard.ShowClosed(int collected)
     {
         bool hadSession = _flow!.SessionId != 0;
         _awaitingSpin = false;
@@ -79,10 +79,11 @@ public sealed partial class SuperGoldenWheelGameManager : IMachineBoard
         if (!hadSession)
         {
             EnterBetting();
-            return;
+            return false;
         }
         _phase = RoundPhase.Waiting;
         StartRoutine(EndRoundRoutine());
+        return false;
     }
 
     void IMachineBoard.ShowError(string text) => SetMessage(text);
