@@ -31,6 +31,20 @@ public sealed class RoundFaultTests : TripleZelTable
     }
 
     [Fact]
+    public void A_round_played_while_the_table_lost_contact_still_enters_the_history()
+    {
+        Enter();
+        long round = Game.ActiveRound;
+        Control.ForceTableOutcome("triple-zel", "307");
+        Control.InjectFault("GET", "/api/play/triple-zel/state", Sv.Fault.ServerError() with { Times = 0 });
+        Control.StepClock(40 - RoundClock + 1);
+        Run(3f);
+        Control.ClearFaults();
+        Until(() => Game.ActiveRound != round && Game.Phase == RoundPhase.Betting, "the next round");
+        Assert.Contains(Game.History, h => h.id == round && h.outcome == "307");
+    }
+
+    [Fact]
     public void A_refused_upload_is_never_reported_as_accepted()
     {
         Enter();

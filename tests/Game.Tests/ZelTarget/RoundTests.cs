@@ -67,6 +67,22 @@ public sealed class RoundTests : ZelTargetTable
     }
 
     [Fact]
+    public void A_round_played_while_the_table_lost_contact_still_enters_the_history()
+    {
+        Enter();
+        long round = Game.ActiveRound;
+        int before = Game.History.Count;
+        Control.ForceTableOutcome("zel-target", "7");
+        Control.InjectFault("GET", "/api/play/zel-target/state", Sv.Fault.ServerError() with { Times = 0 });
+        Control.StepClock(25 - RoundClock + 1);
+        Run(3f);
+        Control.ClearFaults();
+        Until(() => Game.ActiveRound != round && Game.Phase == RoundPhase.Betting, "the next round");
+        Assert.Equal(Math.Min(before + 1, 10), Game.History.Count);
+        Assert.Equal(7, Game.History[^1]);
+    }
+
+    [Fact]
     public void Joining_while_the_wheel_turns_waits_for_the_next_round_with_the_last_number()
     {
         Control.ForceTableOutcome("zel-target", "6");

@@ -106,7 +106,6 @@ public sealed partial class KZVizovavGameManager : Component
 
         VizovavUIUtil.SetText(debugStatusLabel, "STATUS:");
         VizovavUIUtil.SetText(flewOffLabel, "FLEW OFF!");
-        ShowIdleMessage();
         StyleTexts();
 
         _balanceChanged = HandleBalanceChanged;
@@ -114,6 +113,8 @@ public sealed partial class KZVizovavGameManager : Component
         HandleBalanceChanged(PlayerWallet.GetBalance());
 
         StartServerLink();
+        // The least stake in the message is the game row's, which the link has just applied to the panels.
+        ShowIdleMessage();
 
         if (planeRoot && planeRoot!.Parent is RectTransform)
         {
@@ -197,6 +198,7 @@ public sealed partial class KZVizovavGameManager : Component
 
     private void UpdateTransientUI()
     {
+        if (_fx) _fx!.SettleScore(scoreText);
         UpdateWinPopup();
         if (_messageHideAtTime >= 0f && Time.ScaledTime >= _messageHideAtTime)
         {

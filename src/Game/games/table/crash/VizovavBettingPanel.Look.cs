@@ -15,7 +15,7 @@ public sealed partial class VizovavBettingPanel
 
     private RectTransform? _origSlider;
     private Text? _origBetTabText, _origAutoTabText;
-    private CanvasGroup? _origAutoGroup, _origPlaceGroup;
+    private CanvasGroup? _origAutoGroup;
     private RectTransform? _origCanvas;
     private Vector2 _origCanvasSize;
     private int _origFrames;
@@ -29,7 +29,6 @@ public sealed partial class VizovavBettingPanel
         _origBetTabText = Transform.Find("autobet-selection-container/Bet Mode")?.GameObject.GetComponentInChildren<Text>(true);
         _origAutoTabText = Transform.Find("autobet-selection-container/Autobet Mode")?.GameObject.GetComponentInChildren<Text>(true);
         if (autoBetSectionContainer) _origAutoGroup = autoBetSectionContainer!.GetComponent<CanvasGroup>() ?? autoBetSectionContainer.AddComponent<CanvasGroup>();
-        if (placeBetButton) _origPlaceGroup = placeBetButton!.GetComponent<CanvasGroup>() ?? placeBetButton.AddComponent<CanvasGroup>();
         var options = Transform.FindDescendant("auto-bet-options");
         foreach (var text in GameObject.GetComponentsInChildren<Text>(true))
         {
@@ -66,7 +65,6 @@ public sealed partial class VizovavBettingPanel
             _origAutoGroup.Interactable = auto;
             _origAutoGroup.BlocksRaycasts = auto;
         }
-        if (_origPlaceGroup) _origPlaceGroup!.Alpha = _amountTouched || _state != BetState.None ? 1f : 0.45f;
         // The chips and the auto controls share one band of the panel, so only the mode's own set shows.
         if (_origChipRow is null) _origChipRow = Transform.Find("bet-amt-selection")?.GameObject;
         VizovavUIUtil.SetActive(_origChipRow, !auto);

@@ -54,7 +54,6 @@ public sealed partial class VizovavBettingPanel : Component
     private string _placeStatus = "";
     private string _cancelStatus = "";
     private int _betAmount;
-    private bool _amountTouched;
     private bool _autoBetEnabled;
     private bool _autoCashoutEnabled;
     private float _autoCashoutTarget = 1.1f;
@@ -162,7 +161,6 @@ public sealed partial class VizovavBettingPanel : Component
     {
         if (_state is BetState.Placed or BetState.CashedOut) return;
         _betAmount = Math.Clamp(amount, minBet, maxBet);
-        _amountTouched = true;
         UpdateBetAmountText();
         RefreshOriginalLook();
     }
@@ -262,7 +260,14 @@ public sealed partial class VizovavBettingPanel : Component
     {
         if (_state != BetState.Placed) return;
         VizovavUIUtil.SetText(cashOutLabel, "Cash out");
-        VizovavUIUtil.SetText(cashOutStatusText, VizovavTexts.Whole((int)MathF.Round(m * _stakeAtRisk, MidpointRounding.ToEven)));
+        VizovavUIUtil.SetText(cashOutStatusText, VizovavTexts.Whole(CashOutValue(_stakeAtRisk, m)));
+    }
+
+    /// <summary>What a cash-out at the multiplier pays, as the server reckons it: the multiplier cut to hundredths, the payout to whole points.</summary>
+    public static int CashOutValue(int stake, float multiplier)
+    {
+        long hundredths = (long)Math.Floor(multiplier * 100.0 + 1e-6);
+        return (int)(stake * hundredths / 100);
     }
 
     private void OnCrashed(float crash) => RefreshButtonVisibility();
@@ -332,7 +337,6 @@ public sealed partial class VizovavBettingPanel : Component
         }
         if (_state is not (BetState.None or BetState.Lost)) return;
         int stake = (int)MathF.Round((float)bet.amount, MidpointRounding.ToEven);
-        _amountTouched = true;
         _hasStakeAtRisk = true;
         _stakeAtRisk = stake;
         _stakeAuto = (float)bet.autoCashout;

@@ -52,6 +52,8 @@ public sealed class VizovavFx : Component
     private AudioSource? _flyLoop;
     private bool _flyLoopStarted;
     private int _scoreShown = -1, _winnerShown;
+    private float _scoreSettlesAt = -1f;
+    private const float ScoreRollSeconds = 0.6f;
     private float _awayT;
     private Vector2 _awayStart;
     private float _awayAngle0;
@@ -618,7 +620,8 @@ public sealed class VizovavFx : Component
             {
                 // The count-up and a blink would share the text as their key, so a rise gets the punch alone.
                 if (value > _scoreShown) Fx.Punch(text!.Transform, 1.15f, 0.35f);
-                Fx.Roll(text, _scoreShown, value, 0.6f, "0.00");
+                Fx.Roll(text, _scoreShown, value, ScoreRollSeconds, "0.00");
+                _scoreSettlesAt = Time.UnscaledTime + ScoreRollSeconds + 0.1f;
             }
             _scoreShown = value;
         }
@@ -626,6 +629,18 @@ public sealed class VizovavFx : Component
         {
             Log.Warning("[VizovavFx] " + e.Message);
         }
+    }
+
+    /// <summary>
+    /// Called every frame: once a count-up's time is over the score reads the balance it counted to, even when
+    /// something cut the count short (the crash's own effects land on the same frames).
+    /// </summary>
+    public void SettleScore(Text? text)
+    {
+        if (_scoreSettlesAt < 0f || Time.UnscaledTime < _scoreSettlesAt || !text) return;
+        _scoreSettlesAt = -1f;
+        var shown = VizovavTexts.Points(_scoreShown);
+        if (text!.Value != shown) VizovavUIUtil.SetText(text, shown);
     }
 
     public void SetWinner(Text? text, int value)

@@ -141,6 +141,8 @@ public sealed partial class TripleZelGameManager : Component
         _reconcile = false;
         _refusal = null;
         StopSpin();
+        // A round the table never saw end (contact lost through its spin) enters the history from the server's list.
+        SeedHistoryFromServer();
         // Stakes the server already holds for this round (placed before the member left, or elsewhere) stay held.
         _heldTotal = _table is null ? 0 : ServerSession.FloorBalance(_table.HeldTotal);
         StartBettingPhase();

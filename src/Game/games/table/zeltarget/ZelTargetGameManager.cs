@@ -61,6 +61,8 @@ public sealed partial class ZelTargetGameManager : Component
     private long _activeRound;
     private readonly List<int> _history = [];
     private bool _historySeeded;
+    // The newest round the history holds, so that rounds missed while contact was lost are added once.
+    private long _historyUpTo;
     private int _lastTick = -1;
     private float _tickMuteUntil;
     private int _pendingWinningNumber;
@@ -159,6 +161,7 @@ public sealed partial class ZelTargetGameManager : Component
     {
         _activeRound = id;
         StopSpin();
+        CatchUpHistory(id);
         StartBettingPhase(id);
     }
 
@@ -321,7 +324,7 @@ public sealed partial class ZelTargetGameManager : Component
         SetMessage(ZelTargetRound.ResultMessage(n, face.joker));
         _book.EndRound();
         ClearBetDisplays();
-        AddHistory(n);
+        AddHistory(n, _activeRound);
         UpdateScoreText();
     }
 
@@ -367,6 +370,7 @@ public sealed partial class ZelTargetGameManager : Component
         {
             if (recent is null || (hideCurrent && recent.roundId == _table.RoundId)) continue;
             if (!ZelTargetRound.TryReadNumber(recent.outcome, out int n)) continue;
+            _historyUpTo = Math.Max(_historyUpTo, recent.roundId);
             kept.Add(n);
             if (kept.Count >= historyLength) break;
         }
@@ -376,8 +380,23 @@ public sealed partial class ZelTargetGameManager : Component
         ShowHistory();
     }
 
-    private void AddHistory(int n)
+    /// <summary>A round the table never saw end (contact lost through its spin) enters the history from the server's list.</summary>
+    private void CatchUpHistory(long round)
     {
+        if (_table is null || !_historySeeded) return;
+        List<(int Number, long Round)>? missed = null;
+        foreach (var recent in _table.Recent)
+        {
+            if (recent is null || recent.roundId <= _historyUpTo || recent.roundId >= round) continue;
+            if (ZelTargetRound.TryReadNumber(recent.outcome, out int n)) (missed ??= []).Add((n, recent.roundId));
+        }
+        if (missed is null) return;
+        for (int i = missed.Count - 1; i >= 0; i--) AddHistory(missed[i].Number, missed[i].Round);
+    }
+
+    private void AddHistory(int n, long round)
+    {
+        _historyUpTo = Math.Max(_historyUpTo, round);
         _history.Add(n);
         while (_history.Count > Math.Max(0, historyLength)) _history.RemoveAt(0);
         ShowHistory();
