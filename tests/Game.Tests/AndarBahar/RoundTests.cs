@@ -42,6 +42,29 @@ public sealed class RoundTests : AndarBaharTable
     }
 
     [Fact]
+    public void Each_pair_is_named_by_the_message_from_the_frame_its_faces_turn_up()
+    {
+        Enter();
+        Control.ForceTableOutcome(Table.Code, "andar-9H/5");
+        ToLock();
+        var wrong = new List<string>();
+        Until(() =>
+        {
+            var shown = Game.PileAndar!.Sprite;
+            var index = Array.IndexOf(Game.cardFrontSprites, shown);
+            if (shown != null && index >= 0 && Message.StartsWith("Card", StringComparison.Ordinal))
+            {
+                var card = JokerBonus.Card.Normal((JokerBonus.Suit)(index / 13), (JokerBonus.Rank)(index % 13 + 2));
+                var label = RankLabel(card.Rank) + " of " + SuitLabel(card.Suit);
+                if (!Message.Contains("Andar " + label, StringComparison.Ordinal) && !Message.Contains("(Andar): " + label, StringComparison.Ordinal))
+                    wrong.Add(label + " shown under \"" + Message + "\"");
+            }
+            return Game.Phase == AndarBaharGameManager.RoundPhase.Result;
+        }, "the result");
+        Assert.Empty(wrong);
+    }
+
+    [Fact]
     public void The_deal_follows_the_server_card_by_card_and_the_win_waits_for_take()
     {
         Enter();

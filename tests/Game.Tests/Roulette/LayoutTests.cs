@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZelGameShared;
 using ZelRoulette;
 using S = ZelRoulette.OldRouletteLayoutSolver;
 
@@ -9,10 +10,10 @@ public sealed class LayoutTests : RouletteTable
 {
     [Theory]
     // The design frame itself, a 16:9 screen, 20:9 with a 120-pixel notch (both sides keep clear of it), and 4:3.
-    [InlineData(1024, 720, 0, 20f, 28.444f, -0.021f, 0f)]
+    [InlineData(1024, 720, 0, 21.139f, 30.065f, 1.6f, 1.12f)]
     [InlineData(1920, 1080, 0, 20f, 35.556f, 7.091f, 4.963f)]
     [InlineData(2400, 1080, 120, 20f, 40f, 11.535f, 8.075f)]
-    [InlineData(1024, 768, 0, 21.333f, 28.444f, -0.021f, 0f)]
+    [InlineData(1024, 768, 0, 22.549f, 30.065f, 1.6f, 1.12f)]
     public void The_frame_fits_the_safe_area(int w, int h, int notch, float ortho, float halfW, float corner, float column)
     {
         var r = S.Solve(w, h, notch, 0f);
@@ -21,6 +22,8 @@ public sealed class LayoutTests : RouletteTable
         Assert.Equal(corner, r.CornerShift, 2);
         Assert.Equal(column, r.ColumnShift, 2);
         Assert.True(r.HalfH >= 20f);
+        // The chart, as wide as the design frame, keeps room for its frames and labels at both edges.
+        Assert.True(r.HalfW >= S.DesignHalfW + S.EdgeRoom - 0.001f);
         Assert.Equal(1.0425f, S.TableModeScale(0.5f), 4);
         Assert.Equal(2.25f, S.TableModeShift(0.5f), 4);
     }
@@ -48,6 +51,25 @@ public sealed class LayoutTests : RouletteTable
         Assert.Empty(Game.LayoutWarnings);
         Assert.Contains(log.Entries, e => e.Message.Contains("table view on, frame"));
         Assert.DoesNotContain(log.Warnings, m => m.StartsWith(OldRouletteGameManager.Tag));
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_zoomed_wheel_is_drawn_larger_and_whole_inside_the_screen(int w, int h, int notch)
+    {
+        Host.SetScreen(w, h, new Rect(notch, 0, w - notch, h));
+        WheelZoom(true);
+        Enter();
+        var camera = Host.Require<Camera>("RouletteCamera");
+        var bowl = FullScreenLayoutKit.SpriteBounds(Host.Require("WheelBowl").Transform);
+        var rest = OldRouletteLayout.WheelViewport(Host.Require<Camera>("Main Camera"), 1f);
+        ToLock();
+        Until(() => Game.Wheel!.Zoom == 1f, "the zoomed spin");
+        var zoomed = camera.Viewport;
+        // The camera's view still holds the whole bowl; only the rectangle it is drawn into grows.
+        Assert.True(2f * camera.OrthographicSize >= bowl.Size.Y, "the bowl is cut at the top and bottom");
+        Assert.Equal(OldRouletteWheel.ZoomGrowth * rest.Height, zoomed.Height, 3);
+        Assert.True(zoomed.YMin >= -0.0001f && zoomed.YMax <= 1.0001f && zoomed.XMin >= 0f && zoomed.XMax <= 1f, "outside the screen: " + zoomed);
     }
 
     [Fact]

@@ -50,7 +50,10 @@ public class RoundFlowTests : SevenUpDownTable
         var card = Game.DrawHistory[0];
         Assert.Equal(JokerBonus.Rank.King, card.Rank);
         Assert.Equal("K of " + card.Suit + " - 7 up. You win 100!", Status);
-        Run(1.6f);
+        // The winner box leaves its dash with the reveal, rolling up towards the payout.
+        Run(0.2f);
+        Assert.NotEqual("-", UiText("winning-txt"));
+        Run(1.4f);
         // the result line gives way to the waiting line; the winnings box keeps the payout
         Assert.Equal(SevenUpDownGameManager.InProgressMessage, Status);
         Assert.Equal("100", UiText("winning-txt"));

@@ -9,9 +9,9 @@ public sealed class LayoutSolverTests
 {
     [Theory]
     // safeW, qp, qc, qa, qb, pitch, score, trayL, take, num[0], msgW
-    [InlineData(56.8889f, 1.2184f, 1.0965f, 1.0625f, 1.0017f, 5.5089f, -20.3722f, 16.0508f, -20.2722f, 3.1942f, -23.7849f, -24.79f, -16.1975f, 43.8189f)]
+    [InlineData(56.8889f, 1.2184f, 1.55f, 1.0625f, 1.0017f, 5.5089f, -20.3722f, 16.0508f, -21.842f, 0.8911f, -23.7849f, -24.79f, -16.1975f, 43.8189f)]
     [InlineData(88.8889f, 1.25f, 1.55f, 1.35f, 1.1f, 7.2f, -36.1917f, 15.9667f, -33.3469f, 2.1282f, -38.8219f, -32.4f, -16.055f, 56f)]
-    [InlineData(53.3333f, 1.0631f, 0.9587f, 0.9448f, 0.932f, 5.1533f, -19.4833f, 16.465f, -19.3833f, 5.1424f, -22.4015f, -23.19f, -16.2986f, 40.2633f)]
+    [InlineData(53.3333f, 1.0631f, 1.55f, 0.9448f, 0.932f, 5.1533f, -19.4833f, 16.465f, -20.0642f, 2.6223f, -22.4015f, -23.19f, -16.2986f, 40.2633f)]
     public void The_worked_sizes_solve_to_their_table_values(float safeW, float qp, float qc, float qa, float qb, float pitch,
         float scoreX, float scoreY, float trayX, float trayY, float takeX, float num0X, float num0Y, float msgW)
     {
@@ -26,6 +26,23 @@ public sealed class LayoutSolverTests
         Assert.Equal(-r.trayL.cx, r.trayR.cx);
         Assert.Equal(-r.take.cx, r.betOk.cx, 4);
         Assert.Equal(23f / 21f, r.zoomMax, 5);
+    }
+
+    [Theory]
+    [InlineData(88.8889f, 1)]
+    [InlineData(56.8889f, 2)]
+    [InlineData(53.3333f, 2)]
+    public void A_column_too_narrow_for_four_readable_chips_a_row_stacks_them_two_by_two_clear_of_the_buttons(float safeW, int rows)
+    {
+        var n = Native.Defaults();
+        var r = Solve(safeW, 40f, n);
+        Assert.Equal(rows, r.chipRows);
+        Assert.True(r.qc >= OneRowLeast, "chips at " + r.qc);
+        Assert.Equal(r.chips[0].cy, r.chips[1].cy);
+        if (rows == 2) Assert.Equal(r.chips[0].cx, r.chips[2].cx);
+        Assert.True(r.trayL.cy - r.trayH / 2f > r.take.cy + r.qa * n.takeH / 2f, "the tray reaches the buttons");
+        // The left column ends 13.2 units left of the centre, where the wheel begins.
+        Assert.True(r.trayL.cx + r.trayW / 2f <= -13.2f + 0.01f, "the tray reaches the wheel");
     }
 
     [Fact]

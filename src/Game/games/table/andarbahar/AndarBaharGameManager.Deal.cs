@@ -96,9 +96,6 @@ public sealed partial class AndarBaharGameManager
                 match = c1;
                 andarWon = !firstIsAndar;
             }
-            yield return FlipPair(firstPile, has0 ? GetFrontSprite(c0, cardFrontSprites) : null,
-                secondPile, has1 ? GetFrontSprite(c1, cardFrontSprites) : null, timing.CardFlip, timing.Fly);
-
             string text = has0 && has1
                 ? string.Format(CultureInfo.InvariantCulture, "Cards {0} & {1}: {2} {3} of {4}, {5} {6} of {7}", i0 + 1, i1 + 1,
                     firstName, RankLabel(c0.Rank), SuitLabel(c0.Suit), secondName, RankLabel(c1.Rank), SuitLabel(c1.Suit))
@@ -106,7 +103,9 @@ public sealed partial class AndarBaharGameManager
                 : has1 ? string.Format(CultureInfo.InvariantCulture, "Card {0} ({1}): {2} of {3}", i1 + 1, secondName, RankLabel(c1.Rank), SuitLabel(c1.Suit))
                 : "Dealing...";
             if (step == timing.Steps - 1) text += " - MATCH!";
-            SetMessage(text);
+            // The message names the pair from the moment its faces turn up.
+            yield return FlipPair(firstPile, has0 ? GetFrontSprite(c0, cardFrontSprites) : null,
+                secondPile, has1 ? GetFrontSprite(c1, cardFrontSprites) : null, timing.CardFlip, timing.Fly, text);
             if (timing.Gap > 0f) yield return Wait.Seconds(timing.Gap);
         }
 
@@ -114,7 +113,7 @@ public sealed partial class AndarBaharGameManager
         ResolveRound(match, andarWon, count);
     }
 
-    private IEnumerator FlipPair(SpriteRenderer? a, Sprite? aFace, SpriteRenderer? b, Sprite? bFace, float duration, float fly)
+    private IEnumerator FlipPair(SpriteRenderer? a, Sprite? aFace, SpriteRenderer? b, Sprite? bFace, float duration, float fly, string message)
     {
         _pilesFlipping = true;
         if (fly > 0f) yield return FlyCards(a, aFace is not null, b, bFace is not null, fly);
@@ -133,6 +132,7 @@ public sealed partial class AndarBaharGameManager
         }
         if (turnA) turnA!.Sprite = aFace;
         if (turnB) turnB!.Sprite = bFace;
+        SetMessage(message);
         elapsed = 0f;
         while (elapsed < half)
         {

@@ -161,7 +161,9 @@ public sealed partial class OldRouletteGameManager
     {
         float now = Time.UnscaledTime;
         foreach (var b in _buttons) b.Go.Transform.LocalScale = b.BaseScale * Dip(now, b.PressedAt);
-        foreach (var c in _coins) c.T.LocalScale = c.BaseScale * Dip(now, c.PressedAt);
+        float grown = _layout?.CoinScaleNow ?? 1f;
+        foreach (var c in _coins) c.T.LocalScale = c.BaseScale * (grown * Dip(now, c.PressedAt));
+        if (_coinGlow && _coins.Count > 0) _coinGlow!.LocalScale = _coins[0].BaseScale * grown;
     }
 
     private static float Dip(float now, float pressedAt)

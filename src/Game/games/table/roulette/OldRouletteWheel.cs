@@ -17,7 +17,9 @@ public sealed class OldRouletteWheel : Component
     public const double StopSeconds = 1.2;
     public const float OriginalTrackRadius = 165f;
     public const float UnitsPerPixel = 0.01f;
-    public const float BaseOrtho = 4f, ZoomOrtho = 2f, BaseY = 6f, ZoomY = 9f;
+    public const float BaseOrtho = 4f, BaseY = 6f;
+    // How much larger the zoomed wheel is drawn: it then reaches from the top of the board to the chart's first row.
+    public const float ZoomGrowth = 1.4f;
     public static readonly double RadiusScale = (165 - 124.5) / (216 - 124.5);
 
     private Transform? _rotor, _ball, _ballPivot;
@@ -230,15 +232,18 @@ public sealed class OldRouletteWheel : Component
             + "), landing error " + LastLandingErrorDegrees.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " deg");
     }
 
-    /// <summary>The wheel camera: its size scales with the main camera's, and zooming narrows it onto the wheel.</summary>
+    /// <summary>
+    /// The wheel camera: its size scales with the main camera's so the whole wheel shows, and zooming grows the view
+    /// it draws into, so the wheel is drawn larger and still round.
+    /// </summary>
     private void PlaceCamera()
     {
         if (!_wheelCam) return;
         float k = _mainCam ? _mainCam!.OrthographicSize / _mainOrtho0 : 1f;
         float e = KitMath.Clamp01(_zoom * _zoom * (3f - 2f * _zoom));
-        _wheelCam!.OrthographicSize = k * (BaseOrtho - (BaseOrtho - ZoomOrtho) * e);
-        // The wheel lies in the camera's view plane: its height over the wheel is its distance along z.
-        _wheelCam.Transform.Position = new Vector3(_camX, _camY, -(BaseY + (ZoomY - BaseY) * e));
+        _wheelCam!.OrthographicSize = k * BaseOrtho;
+        _wheelCam.Transform.Position = new Vector3(_camX, _camY, -BaseY);
+        if (_mainCam) _wheelCam.Viewport = OldRouletteLayout.WheelViewport(_mainCam!, 1f + (ZoomGrowth - 1f) * e);
     }
 
     private static bool Approximately(float a, float b) =>

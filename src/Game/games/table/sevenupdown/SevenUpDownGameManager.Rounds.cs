@@ -89,10 +89,11 @@ public sealed partial class SevenUpDownGameManager
         SetStatus(payout <= 0
             ? line + ". NO WIN THIS ROUND."
             : string.Format(CultureInfo.InvariantCulture, "{0}. YOU WIN {1}!", line, payout));
+        // The winner box answers the card at once, as the message line does.
+        SetWinnings(payout, true);
         yield return Wait.Seconds(0.5f);
         Sfx(payout > 0 ? "sud-win" : "sud-lose");
         HighlightWinner(outcome);
-        SetWinnings(payout, true);
     }
 
     /// <summary>

@@ -19,6 +19,7 @@ public sealed class OldRouletteLayout
     public const float WPerPx = 0.023720833f, HPerPx = 0.037064813f;
     public const float TableModeScaleFull = 1.085f;
     public const float TableModeShiftFull = 4.5f;
+    public const float TableCoinScale = 1.25f;
 
     public enum Group { TopLeft = 0, TopRight = 1, TopCenter = 2, LeftMid = 3, RightMid = 4, BottomCenter = 5, BottomLeft = 6, BottomRight = 7 }
 
@@ -79,6 +80,9 @@ public sealed class OldRouletteLayout
     public Result Frame { get; private set; }
     public float TableModeScaleNow => TableModeScale(_tableT);
     public float TableModeShiftNow => TableModeShift(_tableT);
+
+    /// <summary>How much larger the chips are drawn now: in the table mode their two rows have room for chips whose values read.</summary>
+    public float CoinScaleNow => 1f + (TableCoinScale - 1f) * Ease(_tableT);
     public float TableT => _tableT;
     public IReadOnlyList<Item> Items => _items;
 
@@ -196,11 +200,22 @@ public sealed class OldRouletteLayout
     /// <summary>The wheel camera draws into the wheel's rectangle of the frame, wherever the frame lies on the screen.</summary>
     private void PlaceWheelView()
     {
-        if (!_wheelCam) return;
+        if (_wheelCam) _wheelCam!.Viewport = WheelViewport(_cam!, 1f);
+    }
+
+    /// <summary>
+    /// The wheel's rectangle of the frame in the main camera's viewport, grown about its centre by <paramref name="grow"/>
+    /// and kept inside the screen: a zoomed wheel is drawn larger and whole, never cut to a smaller part of itself.
+    /// </summary>
+    public static Rect WheelViewport(Camera main, float grow)
+    {
         var r = RouletteGeometry.WheelView;
-        var a = _cam!.WorldToViewportPoint(new Vector3(RouletteGeometry.WorldX(r.X), RouletteGeometry.WorldY(r.Y + r.Height), 0f));
-        var b = _cam.WorldToViewportPoint(new Vector3(RouletteGeometry.WorldX(r.X + r.Width), RouletteGeometry.WorldY(r.Y), 0f));
-        _wheelCam!.Viewport = Rect.MinMax(a.X, a.Y, b.X, b.Y);
+        var a = main.WorldToViewportPoint(new Vector3(RouletteGeometry.WorldX(r.X), RouletteGeometry.WorldY(r.Y + r.Height), 0f));
+        var b = main.WorldToViewportPoint(new Vector3(RouletteGeometry.WorldX(r.X + r.Width), RouletteGeometry.WorldY(r.Y), 0f));
+        float hw = (b.X - a.X) * grow / 2f, hh = (b.Y - a.Y) * grow / 2f;
+        float cx = (a.X + b.X) / 2f, cy = (a.Y + b.Y) / 2f;
+        cy = MathF.Max(MathF.Min(cy, 1f - hh), hh);
+        return Rect.MinMax(cx - hw, cy - hh, cx + hw, cy + hh);
     }
 
     /// <summary>The world box of every plate, by name, as laid out now.</summary>

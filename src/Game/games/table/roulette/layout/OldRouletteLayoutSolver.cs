@@ -14,6 +14,7 @@ public static class OldRouletteLayoutSolver
     public const float BaseOrtho = 20f;
     public const float ColumnShare = 0.7f;
     public const float MostInsetShare = 0.08f;
+    public const float EdgeRoom = 1.6f;
 
     public readonly record struct Result(float Ortho, float HalfW, float HalfH, float CornerShift, float ColumnShift, float InsetPx, float ScreenHalfW);
 
@@ -26,7 +27,9 @@ public static class OldRouletteLayoutSolver
     {
         float inset = MathF.Min(MathF.Max(MathF.Max(leftInset, rightInset), 0f), MostInsetShare * width);
         float usable = MathF.Max(width - 2f * inset, 1f) / MathF.Max(height, 1f);
-        float ortho = usable >= DesignAspect ? BaseOrtho : BaseOrtho * DesignAspect / usable;
+        // The chart reaches the design frame's edges, so a screen narrower than the frame and its edge room zooms out
+        // until both fit: the chart's outer frames and labels are never cut.
+        float ortho = MathF.Max(BaseOrtho, (DesignHalfW + EdgeRoom) / usable);
         float halfW = ortho * usable, halfH = ortho;
         float g = halfW - DesignHalfW;
         return new Result(ortho, halfW, halfH, g, MathF.Max(0f, g) * ColumnShare, inset, ortho * width / MathF.Max(height, 1f));

@@ -15,6 +15,9 @@ public static class ZelTargetLayoutSolver
     public const float PlateTop = 19.3f;
     public const float ZoomMax = 23f / 21f;
 
+    /// <summary>The least chip scale at which the chips stay four a row.</summary>
+    public const float OneRowLeast = 1.2f;
+
     /// <summary>The natural size of each art piece, width then height in design units at scale 1.</summary>
     public struct Native
     {
@@ -55,6 +58,7 @@ public static class ZelTargetLayoutSolver
     {
         public float safeW, safeH;
         public float qp, qc, qa, qb, qe;
+        public int chipRows;
         public Slot score, winner, time, last10;
         public float trayW, trayH;
         public Slot trayL, trayR;
@@ -83,21 +87,35 @@ public static class ZelTargetLayoutSolver
         r.last10 = new Slot(-r.score.cx, gapW - qp * n.plateLastH / 2f, qp);
         float bottom = MathF.Min(gapS - qp * n.plateTimeH, gapW - qp * n.plateLastH);
 
-        float t = 4f * n.chipW + 1.5f + 1.8f;
-        float qc = r.qc = Clamp((inner - 13.2f) / t, 0.7f, 1.55f);
+        const float row = -10.7f;
+        float qa = r.qa = Clamp((inner - 10.4f - 0.9f) / (n.takeW + n.cancelW), 0.7f, 1.35f);
+
+        // Four chips a row while that keeps them large enough to read their values; a narrower column stacks
+        // them two by two, as large as the column and the room above the buttons allow.
+        float column = inner - 13.2f;
+        float qc = Clamp(column / (4f * n.chipW + 1.5f + 1.8f), 0.7f, 1.55f);
+        r.chipRows = qc >= OneRowLeast ? 1 : 2;
+        int across = 4 / r.chipRows;
+        float t = across * n.chipW + (across - 1) * 0.5f + 1.8f;
+        float tall = r.chipRows * n.chipH + (r.chipRows - 1) * 0.6f + 1.7f;
+        if (r.chipRows == 2)
+        {
+            float room = bottom - 0.8f - (row + qa * MathF.Max(n.takeH, n.cancelH) / 2f + 0.8f);
+            qc = Clamp(MathF.Min(column / t, room / tall), 0.7f, 1.55f);
+        }
+        r.qc = qc;
         r.trayW = t * qc;
-        r.trayH = qc * (n.chipH + 1.7f);
+        r.trayH = qc * tall;
         r.trayL = new Slot(left + r.trayW / 2f, bottom - 0.8f - r.trayH / 2f, qc);
         r.trayR = new Slot(-r.trayL.cx, r.trayL.cy, qc);
         for (int i = 0; i < 4; i++)
         {
-            float off = qc * (n.chipW + 0.5f) * (i - 1.5f);
-            r.chips[i] = new Slot(r.trayL.cx + off, r.trayL.cy, qc);
-            r.chips[4 + i] = new Slot(r.trayR.cx + off, r.trayL.cy, qc);
+            int col = i % across, line = i / across;
+            float off = qc * (n.chipW + 0.5f) * (col - (across - 1) / 2f);
+            float up = qc * (n.chipH + 0.6f) * ((r.chipRows - 1) / 2f - line);
+            r.chips[i] = new Slot(r.trayL.cx + off, r.trayL.cy + up, qc);
+            r.chips[4 + i] = new Slot(r.trayR.cx + off, r.trayL.cy + up, qc);
         }
-
-        const float row = -10.7f;
-        float qa = r.qa = Clamp((inner - 10.4f - 0.9f) / (n.takeW + n.cancelW), 0.7f, 1.35f);
         r.take = new Slot(left + n.takeW * qa / 2f, row, qa);
         r.cancel = new Slot(left + n.takeW * qa + 0.9f + n.cancelW * qa / 2f, row, qa);
         r.betOk = new Slot(inner - n.betOkW * qa / 2f, row, qa);
