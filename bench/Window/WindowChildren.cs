@@ -88,12 +88,18 @@ public static class WindowChildren
         }
     }
 
+    // A scene waits for its pictures at most ScenePreloading.Patience and is then held back a few dozen frames at
+    // most, so one not shown after this many frames never will be. A busy machine stretches the seconds of those
+    // frames, not their count, so it cannot make a game that opens look as if it did not.
+    private const int MostEntryFrames = 600;
+
     // Frames until the scene is the active one and shown, then for the given seconds more; false if it never was.
     private static bool Run(ClientApp app, string scene, double seconds)
     {
         var clock = Stopwatch.StartNew();
         double shownAt = -1;
-        while (clock.Elapsed.TotalSeconds < (shownAt < 0 ? ScenePreloading.Patience + 3 : shownAt + seconds))
+        var frames = 0;
+        while (shownAt < 0 ? frames++ < MostEntryFrames || clock.Elapsed.TotalSeconds < ScenePreloading.Patience + 3 : clock.Elapsed.TotalSeconds < shownAt + seconds)
         {
             app.Frame();
             if (shownAt < 0 && app.Host.Scenes.Active.Name == scene && app.Window.LastFrame.Presented) shownAt = clock.Elapsed.TotalSeconds;

@@ -5,8 +5,9 @@ namespace Window.Tests;
 /// <summary>
 /// The Release app is native code compiled ahead of time, where code reached only by reflection can be missing
 /// although every other test passes. The native window runs of the bench (bench/Window, compiled as the app is)
-/// sign in and open every game of the build against a stand-in served from here. ./test builds them before the
-/// tests, once: building them here took minutes of the test run.
+/// sign in and open every game of the build against a stand-in served from here. ./test builds them once, beside
+/// the tests, and names in ZELGAME_NATIVE_BUILD the file it writes the build's exit code to when the build ends;
+/// the test waits for that. Run without ./test, it takes the native build as it finds it.
 /// </summary>
 public class NativeBuildTests
 {
@@ -18,6 +19,13 @@ public class NativeBuildTests
     {
         var root = RepositoryRoot();
         var native = Path.Combine(root, "bench", "Window", "bin", "Release", "net10.0", "BenchWindow");
+        if (Environment.GetEnvironmentVariable("ZELGAME_NATIVE_BUILD") is { Length: > 0 } built)
+        {
+            // The build ends however long a busy machine makes it take; there is nothing to stop it early for.
+            while (!File.Exists(built)) await Task.Delay(500);
+            var code = (await File.ReadAllTextAsync(built)).Trim();
+            Assert.True(code == "0", $"the native build failed (exit code {code}); ./test shows its errors when the tests end");
+        }
         Assert.True(File.Exists(native),
             $"the native build is missing at {native}: ./test builds it before the tests; to run this test alone, build it first with: dotnet build bench/Window/BenchWindow.csproj -c Release");
 

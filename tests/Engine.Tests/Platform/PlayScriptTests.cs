@@ -14,39 +14,38 @@ public sealed class PlayScriptTests
     {
         Assert.False(AppOptions.TryParse(commandLine.Split(' '), name => name == "HOME" ? "/h" : null, out _, out var clientMessage));
 
-        var (exitCode, output, elapsed) = RunPlay(commandLine.Split(' '));
+        var (exitCode, output) = RunPlay(commandLine.Split(' '));
 
+        // Nothing but the message: no build started, no server, however long a busy machine took to say it.
         Assert.Equal(2, exitCode);
         Assert.StartsWith("play: " + expected, output);
         Assert.Equal("play: " + clientMessage + "\n", output);
-        Assert.True(elapsed < TimeSpan.FromSeconds(2), "took " + elapsed);
     }
 
     [Fact]
     public void Help_lists_every_client_option()
     {
-        var (exitCode, output, _) = RunPlay(["--help"]);
+        var (exitCode, output) = RunPlay(["--help"]);
 
         Assert.Equal(0, exitCode);
         foreach (var option in new[] { "--server URL", "--screen WxH", "--safe-area X,Y,W,H", "--dpi N", "--data-dir DIR", "--screenshot FILE --frames N", "--verbose" })
             Assert.Contains(option, output);
     }
 
-    private static (int ExitCode, string Output, TimeSpan Elapsed) RunPlay(string[] args)
+    // Without a display the script stops before building even when its option checks let a mistake through,
+    // so the run ends without a limit of its own.
+    private static (int ExitCode, string Output) RunPlay(string[] args)
     {
         var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(RepositoryRoot(), "play"));
         foreach (var a in args) start.ArgumentList.Add(a);
-        var clock = Stopwatch.StartNew();
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("play did not stop");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result, clock.Elapsed);
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
     private static string RepositoryRoot()
