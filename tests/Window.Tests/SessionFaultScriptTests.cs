@@ -10,6 +10,7 @@ public class SessionFaultScriptTests
     [InlineData("poker-faults.txt", "CreditValue", 5370)]
     [InlineData("wheel-faults.txt", "ScoreData", 5770)]
     [InlineData("slot-faults.txt", "ScorePoints", 5090)]
+    [InlineData("bingo-faults.txt", "ScoreText", 5050)]
     public void Screen_and_server_agree_after_each_lost_or_foreign_step(string script, string figure, int last)
     {
         var run = DriverRun.OnScreen(DriverRun.Script(script), 1920, 1080, 0);
