@@ -18,7 +18,8 @@ public interface IMachineBoard
     /// <summary>
     /// No session is open: the idle board. A win the server paid is named ("COLLECTED n"), 0 when none. The
     /// flow's <see cref="MachineSessionFlow.SessionId"/> still names the session the board showed, if any.
-    /// True when the board has said why itself, so the failure's text is not shown over it.
+    /// True when the board has said why itself: the failure's text is not shown over it, and the credit shows
+    /// the balance at once instead of counting up to it.
     /// </summary>
     bool ShowClosed(int collected);
 

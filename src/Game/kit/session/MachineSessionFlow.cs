@@ -89,6 +89,28 @@ public sealed class MachineSessionFlow
     }
 
     /// <summary>
+    /// Plays a round in one request, without a session. A count-up still running ends at once. When the reply
+    /// is lost or unreadable the server may have taken the stake and paid the round, so the wallet is read
+    /// and its balance shown with the failure.
+    /// </summary>
+    public IEnumerator Play(string paramsJson, Func<ServerCall, bool> show)
+    {
+        Credit.Finish();
+        Lock();
+        var call = ServerRounds.PlayGame(Code, paramsJson);
+        yield return call;
+        if (!call.Ok || !show(call))
+        {
+            _board.ShowError(ErrorText(call));
+            var wallet = ServerRounds.RefreshWallet();
+            yield return wallet;
+            ServerRounds.ApplyWallet(wallet);
+            Credit.Show(PlayerWallet.GetBalance());
+        }
+        yield return Release();
+    }
+
+    /// <summary>
     /// Pays a win the reply paid: the shown balance is the server's less the payout, then the payout is
     /// credited (never past the server's balance) and counted up. Gives what was credited.
     /// </summary>
@@ -203,7 +225,7 @@ public sealed class MachineSessionFlow
         int collected = Math.Max(0, to - from);
         bool said = _board.ShowClosed(collected);
         SessionId = 0;
-        if (collected > 0)
+        if (collected > 0 && !said)
         {
             Credit.CountUp(from, to);
             yield break;

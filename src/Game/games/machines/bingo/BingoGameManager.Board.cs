@@ -26,8 +26,8 @@ public sealed partial class BingoGameManager
     /// <summary>While a request runs nothing but Exit can be pressed; a lit glow says which buttons take a press now.</summary>
     private void RefreshButtons()
     {
-        bool betting = _phase == RoundPhase.Betting && !_busy;
-        bool result = _phase == RoundPhase.Result && !_busy && _sessionId != 0;
+        bool betting = _phase == RoundPhase.Betting && !Busy;
+        bool result = _phase == RoundPhase.Result && !Busy && SessionId != 0;
         SetLive(startButton, betting);
         SetLive(takeButton, result);
         SetLive(bigButton, result && _currentWinnings > 0);
@@ -43,12 +43,10 @@ public sealed partial class BingoGameManager
         if (button.GetComponent<SpriteRenderer>() is { } glow) glow.Enabled = on;
     }
 
-    /// <summary>The balance less the stakes not yet sent, never below 0, in the invariant culture.</summary>
-    private void RefreshScore()
-    {
-        int shown = PlayerWallet.GetBalance() - (_betsDebited ? 0 : TotalStake());
-        SetText(scoreText, BingoText.Score(Math.Max(0, shown)));
-    }
+    private void RefreshScore() => _flow!.Credit.Show(PlayerWallet.GetBalance());
+
+    /// <summary>The balance less the stakes not yet sent, never below 0.</summary>
+    private int ScoreFigure(int balance) => Math.Max(0, balance - (_betsDebited ? 0 : TotalStake()));
 
     /// <summary>An empty card shows the stake per tap in its header; a staked card lights its cell instead.</summary>
     private void RefreshCells()
@@ -64,7 +62,7 @@ public sealed partial class BingoGameManager
 
     private void EnterBetting()
     {
-        _sessionId = 0;
+        _flow!.SessionId = 0;
         _betsDebited = false;
         _awaitingDraw = false;
         SetPhase(RoundPhase.Betting);

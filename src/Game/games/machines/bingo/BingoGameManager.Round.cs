@@ -3,10 +3,11 @@ using System.Globalization;
 using Engine;
 using ZelGameServer;
 using ZelGameShared;
+using ZelGameShared.Sessions;
 
 namespace Bingo;
 
-public sealed partial class BingoGameManager
+public sealed partial class BingoGameManager : IMachineBoard
 {
     private const string DrawAction = "{\"type\":\"draw\"}", TakeAction = "{\"type\":\"take\"}";
     private const string BigAction = "{\"type\":\"gamble\",\"big\":true}", SmallAction = "{\"type\":\"gamble\",\"big\":false}";
@@ -23,34 +24,32 @@ public sealed partial class BingoGameManager
         if (_cardNumbers) _cardNumbers!.Clear();
         float started = Time.ScaledTime;
 
-        if (_sessionId == 0)
+        if (_flow!.SessionId == 0)
         {
-            var start = ServerRounds.StartGame(GameCode, StartParams());
-            yield return start;
-            var opened = start.Ok ? start.Parse<StartReply>() : null;
-            if (opened is null || opened.sessionId <= 0)
+            yield return _flow.Start(StartParams(), call =>
+            {
+                if (call.Parse<StartReply>() is not { sessionId: > 0 } opened) return false;
+                _flow.SessionId = opened.sessionId;
+                _betsDebited = true;
+                _awaitingDraw = true;
+                _flow.Apply(opened.balance);
+                return true;
+            });
+            if (_flow.SessionId == 0 || _phase != RoundPhase.Drawing)
             {
                 StopDrums();
-                Message(start.Ok ? Unexpected : start.Error ?? Unexpected);
-                SetPhase(RoundPhase.Betting);
+                if (_phase == RoundPhase.Drawing) SetPhase(RoundPhase.Betting);
                 SetBusy(false);
                 yield break;
             }
-            _sessionId = opened.sessionId;
-            _betsDebited = true;
-            PlayerWallet.SetServerBalance(ServerSession.FloorBalance(opened.balance));
-            RefreshScore();
         }
 
-        var call = ServerRounds.StepGame(GameCode, _sessionId, DrawAction);
-        yield return call;
-        var reply = call.Ok ? call.Parse<StepReply>() : null;
+        StepReply? reply = null;
+        yield return _flow.Step(DrawAction, call => (reply = call.Parse<StepReply>()) is { view.balls.Count: >= BallCount });
         if (reply?.view?.balls is not { Count: >= BallCount } balls)
         {
             StopDrums();
-            _awaitingDraw = true;
-            Message((call.Ok ? Unexpected : call.Error ?? Unexpected) + " - press START to retry.");
-            SetPhase(RoundPhase.Betting);
+            if (_phase == RoundPhase.Drawing) SetPhase(RoundPhase.Betting);
             SetBusy(false);
             yield break;
         }
@@ -114,7 +113,7 @@ public sealed partial class BingoGameManager
         SetText(winnerText, "0");
         SetPhase(RoundPhase.Result);
         Message("No win this round.");
-        _sessionId = 0;
+        _flow!.SessionId = 0;
         _endRound = StartRoutine(EndRoundLater());
     }
 
@@ -141,18 +140,9 @@ public sealed partial class BingoGameManager
 
     private IEnumerator TakeRoutine()
     {
-        SetBusy(true);
-        var call = ServerRounds.StepGame(GameCode, _sessionId, TakeAction);
-        yield return call;
-        var reply = call.Ok ? call.Parse<StepReply>() : null;
-        SetBusy(false);
-        if (reply is null)
-        {
-            if (call.Status == 404) yield return Finished();
-            else Message(call.Ok ? Unexpected : call.Error ?? Unexpected);
-            yield break;
-        }
-        Settle(reply, "");
+        StepReply? reply = null;
+        yield return _flow!.Step(TakeAction, call => (reply = call.Parse<StepReply>()) is not null);
+        if (reply is not null) Settle(reply, "");
     }
 
     /// <summary>Applies a paying reply's balance, adds its payout to the wallet and goes back to betting.</summary>
@@ -165,31 +155,15 @@ public sealed partial class BingoGameManager
         Message(collected > 0 ? prefix + string.Format(CultureInfo.InvariantCulture, "Collected {0}!", collected) : "Nothing to collect.");
     }
 
-    /// <summary>The server no longer knows the session: whatever it paid is in its balance, so the wallet is read again and betting starts afresh.</summary>
-    private IEnumerator Finished()
-    {
-        SetBusy(true);
-        var wallet = ServerRounds.RefreshWallet();
-        yield return wallet;
-        ServerRounds.ApplyWallet(wallet);
-        _currentWinnings = 0;
-        SetBusy(false);
-        EndRound();
-        Message(FinishedMessage);
-    }
-
     private IEnumerator GambleRoutine(bool big)
     {
         SetBusy(true);
         Message("Drawing a card...");
-        var call = ServerRounds.StepGame(GameCode, _sessionId, big ? BigAction : SmallAction);
-        yield return call;
-        var reply = call.Ok ? call.Parse<StepReply>() : null;
+        StepReply? reply = null;
+        yield return _flow!.Step(big ? BigAction : SmallAction, call => (reply = call.Parse<StepReply>()) is { view.card.rank: > 0 });
         if (reply?.view?.card is not { rank: > 0 } card)
         {
             SetBusy(false);
-            if (!call.Ok && call.Status == 404) yield return Finished();
-            else Message(call.Ok ? Unexpected : call.Error ?? Unexpected);
             yield break;
         }
         ShowCard(card.suit, card.rank);
@@ -244,16 +218,31 @@ public sealed partial class BingoGameManager
         yield return wallet;
         ServerRounds.ApplyWallet(wallet);
         RefreshScore();
-
-        var call = ServerRounds.ResumeGame(GameCode);
-        yield return call;
         SetBusy(false);
-        if (!call.Ok || call.Parse<ResumeReply>() is not { session: { sessionId: > 0, view: { } view } session }) yield break;
-        _sessionId = session.sessionId;
-        _betsDebited = true;
+        // A resume that fails shows nothing: the board is idle, and the next START reads the session first.
+        _entering = true;
+        yield return _flow!.Resume();
+        _entering = false;
+    }
+
+    SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
+    {
+        if (read.Parse<ResumeReply>() is not { } reply) return null;
+        if (reply.session is not { sessionId: > 0, view: { } view } session) return reply.session is { sessionId: > 0 } ? SessionShown.Unreadable : SessionShown.None;
+        bool same = error is not null && session.sessionId == _flow!.SessionId;
         switch (view.step)
         {
+            case "draw" when same && _awaitingDraw:
+                SetPhase(RoundPhase.Betting);
+                Message(error + " - press START to retry.");
+                return SessionShown.Shown;
+            case "result" when same && _phase == RoundPhase.Result && _currentWinnings == view.pending:
+                Message(error!);
+                return SessionShown.Shown;
             case "draw":
+                _flow!.SessionId = session.sessionId;
+                _betsDebited = true;
+                ClearStakes();
                 if (view.bets is { } bets)
                     for (int i = 0; i < 6 && i < bets.Count && i < betSlots.Count; i++)
                         if (bets[i] > 0 && betSlots[i] is { } cell && cell) cell.AddBet(bets[i]);
@@ -262,15 +251,43 @@ public sealed partial class BingoGameManager
                 SetPhase(RoundPhase.Betting);
                 Message("Unfinished game - press START to draw.");
                 RefreshScore();
-                break;
+                return SessionShown.Shown;
             case "result":
+                _flow!.SessionId = session.sessionId;
+                _betsDebited = true;
+                _awaitingDraw = false;
                 ShowDraw(view);
                 if (view.card is { rank: > 0 } card) ShowCard(card.suit, card.rank);
                 EnterResult(view, "Unfinished game - ");
-                break;
+                return SessionShown.Shown;
             default:
-                EnterBetting();
-                break;
+                return SessionShown.Unreadable;
         }
     }
+
+    /// <summary>A play the server no longer knows is finished: whatever it paid is already in the balance.</summary>
+    bool IMachineBoard.ShowClosed(int collected)
+    {
+        bool finished = _flow!.Failure is { Status: 404 };
+        _awaitingDraw = false;
+        _currentWinnings = 0;
+        SetText(winnerText, "0");
+        if (_flow.SessionId == 0)
+        {
+            // No session was open: the stakes stay for the next START.
+            SetPhase(RoundPhase.Betting);
+            return false;
+        }
+        EndRound();
+        if (finished) Message(FinishedMessage);
+        else if (collected > 0) Message(string.Format(CultureInfo.InvariantCulture, "Collected {0}!", collected));
+        return finished;
+    }
+
+    void IMachineBoard.ShowError(string text)
+    {
+        if (!_entering) Message(text);
+    }
+
+    void IMachineBoard.OnBusyChanged() => RefreshButtons();
 }

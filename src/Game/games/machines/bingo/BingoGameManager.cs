@@ -2,6 +2,7 @@ using Engine;
 using ZelGameA;
 using ZelGameServer;
 using ZelGameShared;
+using ZelGameShared.Sessions;
 using ZelTarget;
 
 namespace Bingo;
@@ -41,8 +42,8 @@ public sealed partial class BingoGameManager : Component
     private RoundPhase _phase;
     private int _currentWinnings;
     private Routine? _endRound;
-    private long _sessionId;
-    private bool _betsDebited, _awaitingDraw, _busy;
+    private MachineSessionFlow? _flow;
+    private bool _betsDebited, _awaitingDraw, _busy, _entering;
     private List<int>? _lastBalls;
     private BingoCardNumbers? _cardNumbers;
     private int _rollingFrom = BallCount;
@@ -53,8 +54,8 @@ public sealed partial class BingoGameManager : Component
 
     public RoundPhase Phase => _phase;
     public int CurrentWinnings => _currentWinnings;
-    public long SessionId => _sessionId;
-    public bool Busy => _busy;
+    public long SessionId => _flow?.SessionId ?? 0;
+    public bool Busy => _busy || _flow is { Busy: true };
     public bool AwaitingDraw => _awaitingDraw;
     public IReadOnlyList<int>? LastBalls => _lastBalls;
     public BingoCardNumbers? CardNumbers => _cardNumbers;
@@ -69,6 +70,7 @@ public sealed partial class BingoGameManager : Component
 
     protected override void Start()
     {
+        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(scoreText, "0.00") { Figure = ScoreFigure });
         ClampStakeToGameRow();
         Wire(startButton, OnStartClicked);
         Wire(takeButton, OnTakeClicked);
@@ -144,7 +146,7 @@ public sealed partial class BingoGameManager : Component
 
     public void OnCardClicked(int index)
     {
-        if (_phase != RoundPhase.Betting || _busy || _awaitingDraw || index < 0 || index >= betSlots.Count || betSlots[index] is not { } cell || !cell) return;
+        if (_phase != RoundPhase.Betting || Busy || _awaitingDraw || index < 0 || index >= betSlots.Count || betSlots[index] is not { } cell || !cell) return;
         int total = TotalStake();
         if (total + betIncrement > _maxTotal)
         {
@@ -165,7 +167,7 @@ public sealed partial class BingoGameManager : Component
 
     public void OnStartClicked()
     {
-        if (_phase != RoundPhase.Betting || _busy) return;
+        if (_phase != RoundPhase.Betting || Busy) return;
         if (!_awaitingDraw && TotalStake() <= 0)
         {
             Message("Place a bet first!");
@@ -180,14 +182,14 @@ public sealed partial class BingoGameManager : Component
 
     public void OnTakeClicked()
     {
-        if (_phase != RoundPhase.Result || _busy || _sessionId == 0) return;
+        if (_phase != RoundPhase.Result || Busy || _flow!.SessionId == 0) return;
         GameSfx.Play("take_5");
         StartRoutine(TakeRoutine());
     }
 
     public void OnGambleClicked(bool big)
     {
-        if (_phase != RoundPhase.Result || _busy || _currentWinnings <= 0 || _sessionId == 0) return;
+        if (_phase != RoundPhase.Result || Busy || _currentWinnings <= 0 || _flow!.SessionId == 0) return;
         GameSfx.Play("doubleDown", 0.8f);
         StartRoutine(GambleRoutine(big));
     }

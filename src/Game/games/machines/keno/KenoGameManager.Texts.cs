@@ -30,10 +30,7 @@ public sealed partial class KenoGameManager
         if (button.Transform.Find("Label")?.GameObject.GetComponent<TextMesh>() is { } label) label.Color = on ? LabelOn : LabelOff;
     }
 
-    private void RefreshCredit()
-    {
-        if (creditValueText) creditValueText!.Text = KenoText.Credit(PlayerWallet.GetBalance());
-    }
+    private void RefreshCredit() => _flow!.Credit.Show(PlayerWallet.GetBalance());
 
     private void RefreshBet()
     {

@@ -5,6 +5,7 @@ using Engine;
 using ZelGameB;
 using ZelGameServer;
 using ZelGameShared;
+using ZelGameShared.Sessions;
 using ZelGameSfxB;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
@@ -17,7 +18,7 @@ namespace Keno;
 /// one by one, the matches marked, and a win waits for TAKE. The client keeps no pay table: the payout
 /// is the server's. The double-up buttons of the board stay inactive.
 /// </summary>
-public sealed partial class KenoGameManager : Component
+public sealed partial class KenoGameManager : Component, IMachineBoard
 {
     public const string Code = "keno";
     public const int NumberRangeMax = 80;
@@ -43,6 +44,7 @@ public sealed partial class KenoGameManager : Component
 
     private int _bet;
     private RoundPhase _phase;
+    private MachineSessionFlow? _flow;
     private readonly SortedSet<int> _picks = [];
     private int _pendingWinnings;
     private int _globalBonusTotal;
@@ -68,6 +70,11 @@ public sealed partial class KenoGameManager : Component
 
     protected override void Start()
     {
+        _flow = new MachineSessionFlow(Code, this, new CreditCounter(creditValueText, "0.00")
+        {
+            Tick = () => GameSfx.Play("take_3", 0.7f),
+            Done = () => GameSfx.Play("TakeEnd", 0.8f),
+        });
         ClampStakeToGameRow();
         Wire(betButton, OnBetClicked);
         Wire(selectButton, OnSelectClicked);
@@ -250,10 +257,8 @@ public sealed partial class KenoGameManager : Component
             int shown = PlayerWallet.GetBalance();
             PlayerWallet.Add(win);
             _globalBonusTotal += win;
-            RefreshCredit();
             GameSfx.Play("takenew", 0.9f);
-            Fx.CountTo(creditValueText, shown, shown + win, 0.9f, "0.00",
-                () => GameSfx.Play("take_3", 0.7f), () => GameSfx.Play("TakeEnd", 0.8f));
+            _flow!.Credit.CountUp(shown, PlayerWallet.GetBalance());
             Fx.CountTo(winningsText, win, 0, 0.9f, "0");
             RefreshGlobalBonus();
             Message(string.Format(CultureInfo.InvariantCulture, "COLLECTED {0}", win));
@@ -288,18 +293,9 @@ public sealed partial class KenoGameManager : Component
         foreach (var ball in drawSlots)
             if (ball) ball!.ResetVisual();
 
-        var call = ServerRounds.PlayGame(Code, PlayParams(_picks, _bet));
-        yield return call;
-        var reply = call.Ok ? call.Parse<KenoReply>() : null;
-        if (reply?.view?.drawn is not { Count: > 0 } drawn)
-        {
-            _phase = RoundPhase.Picking;
-            var text = call.Ok ? "Unexpected reply from the server" : call.Error;
-            Message(string.IsNullOrEmpty(text) ? "SERVER ERROR" : text.ToUpperInvariant());
-            RefreshCredit();
-            RefreshButtons();
-            yield break;
-        }
+        KenoReply? reply = null;
+        yield return _flow!.Play(PlayParams(_picks, _bet), call => (reply = call.Parse<KenoReply>()) is { view.drawn.Count: > 0 });
+        if (reply?.view?.drawn is not { Count: > 0 } drawn) yield break;
 
         ServerRounds.ApplySoloResult(reply.balance, reply.payout);
         RefreshCredit();
@@ -379,4 +375,19 @@ public sealed partial class KenoGameManager : Component
         _autoReturn = null;
         if (_phase == RoundPhase.Result && _pendingWinnings <= 0) EnterPicking();
     }
+
+    /// <summary>A round is one request: there is no session to read, so these two are never asked.</summary>
+    SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error) => SessionShown.None;
+
+    bool IMachineBoard.ShowClosed(int collected) => false;
+
+    /// <summary>A failed round goes back to picking with the failure in capitals, as every message of the board.</summary>
+    void IMachineBoard.ShowError(string text)
+    {
+        _phase = RoundPhase.Picking;
+        Message(string.IsNullOrEmpty(text) ? "SERVER ERROR" : text.ToUpperInvariant());
+        RefreshButtons();
+    }
+
+    void IMachineBoard.OnBusyChanged() { }
 }

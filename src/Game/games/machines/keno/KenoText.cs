@@ -8,6 +8,4 @@ internal static class KenoText
     private static readonly string[] Small = Enumerable.Range(0, 101).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     public static string Number(int n) => n >= 0 && n < Small.Length ? Small[n] : n.ToString(CultureInfo.InvariantCulture);
-
-    public static string Credit(int n) => n.ToString("0.00", CultureInfo.InvariantCulture);
 }
