@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using System.Text.Json;
 using Engine;
 using GameFx;
@@ -99,17 +98,7 @@ public sealed partial class SevenUpDownGameManager
     }
 
     /// <summary>{"down":5,"up":50}: the staked positions in position order, no spaces; null when none is staked.</summary>
-    private static string? WriteSet(int[] stakes)
-    {
-        StringBuilder? sb = null;
-        for (int i = 0; i < stakes.Length; i++)
-        {
-            if (stakes[i] <= 0) continue;
-            sb = sb is null ? new StringBuilder("{") : sb.Append(',');
-            sb.Append('"').Append(SevenUpDownRules.Key((BetPosition)i)).Append("\":").Append(stakes[i].ToString(CultureInfo.InvariantCulture));
-        }
-        return sb?.Append('}').ToString();
-    }
+    private static string? WriteSet(int[] stakes) => SlotStakes.WriteFlat(stakes, i => SevenUpDownRules.Key((BetPosition)i));
 
     /// <summary>
     /// The server kept none of a refused set. Once the table has re-read its state, the board goes back to
