@@ -26,4 +26,12 @@ public class AndarBaharWindowTests
         Assert.True(DriverRun.Count(board, width / 2, height * 2 / 5, width / 2, height / 4, c => c.R > c.B + 90 && c.G < 90) > 3000, "the red Bahar place");
         Assert.True(DriverRun.Count(board, width * 2 / 5, height * 2 / 5, width / 5, height / 4, c => c.R > 180 && c.G > 130 && c.B < 110) > 500, "the gold frame");
     }
+
+    [Fact]
+    public void Leaving_and_coming_back_during_betting_shows_the_held_stake_accepted_and_the_servers_balance()
+    {
+        var run = DriverRun.Start(DriverRun.Script("andarbahar-reenter.txt"), "--screen", "1920x1080");
+        Assert.True(run.ExitCode == 0, run.Output);
+        run.AssertScreenshotSizes(1920, 1080, "andarbahar-reenter-held.png");
+    }
 }

@@ -33,4 +33,12 @@ public class RouletteWindowTests
         var spin = run.Screenshot("roulette-spin.png");
         Assert.True(DriverRun.Count(spin, width * 3 / 8, height / 10, width / 4, height / 3, c => c.R > 70 && c.R > c.G + 30 && c.G > c.B) > 5000, "the wooden wheel");
     }
+
+    [Fact]
+    public void Leaving_and_coming_back_during_betting_shows_the_held_stake_and_cancel_and_undo_withdraw_it_on_the_server()
+    {
+        var run = DriverRun.Start(DriverRun.Script("roulette-reenter.txt"), "--screen", "1920x1080");
+        Assert.True(run.ExitCode == 0, run.Output);
+        run.AssertScreenshotSizes(1920, 1080, "roulette-reenter-cancelled.png");
+    }
 }

@@ -28,4 +28,12 @@ public class ZelTargetWindowTests
         Assert.True(DriverRun.Count(board, middle - height / 5, height / 8, 2 * height / 5, height / 2, c => c.R > 140 && c.G < 60 && c.B < 80) > 3000, "the red wheel segments");
         Assert.True(DriverRun.Count(board, 0, height * 17 / 20, width, height / 10, c => c.R > 200 && c.G > 180 && c.B > 130) > 3000, "the ivory number row");
     }
+
+    [Fact]
+    public void Leaving_and_coming_back_during_betting_shows_the_held_stake_accepted_and_cancel_withdraws_it_on_the_server()
+    {
+        var run = DriverRun.Start(DriverRun.Script("zeltarget-reenter.txt"), "--screen", "1920x1080");
+        Assert.True(run.ExitCode == 0, run.Output);
+        run.AssertScreenshotSizes(1920, 1080, "zeltarget-reenter-cancelled.png");
+    }
 }

@@ -18,6 +18,19 @@ public static class SlotStakes
         return new StakeBook<int>(game, i => keys[i], entries => write(InOrder(entries, slots)), json => Spots(read(json)), emptySet);
     }
 
+    /// <summary>Stakes in slot order as a flat set {"key":stake,..} in slot order; null when none is above 0.</summary>
+    public static string? WriteFlat(int[] stakes, Func<int, string> keyOf)
+    {
+        System.Text.StringBuilder? json = null;
+        for (int i = 0; i < stakes.Length; i++)
+        {
+            if (stakes[i] <= 0) continue;
+            json = json is null ? new System.Text.StringBuilder("{") : json.Append(',');
+            json.Append('"').Append(keyOf(i)).Append("\":").Append(stakes[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return json?.Append('}').ToString();
+    }
+
     /// <summary>The book's stakes in slot order.</summary>
     public static int[] InOrder(IReadOnlyList<StakeBook<int>.Entry> entries, int slots)
     {

@@ -1,21 +1,25 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using System.Text.Json;
 using Engine;
 using GameFx;
 using ZelGameServer;
+using ZelTarget;
 
 namespace SevenUpDown;
 
+/// <summary>The board's bets: the stakes live in the table's stake book, one slot per position; the spots show it.</summary>
 public sealed partial class SevenUpDownGameManager
 {
+    private readonly StakeBook<int> _book = SlotStakes.NewBook(GameCode, 3, WriteSet, ReadBetSet, "{}");
+
     private static readonly Color SelectedChipTint = new(1f, 1f, 0.85f, 1f);
     private static readonly Vector3 SelectedChipScale = new(1.14f, 1.14f, 1f);
 
     private void PlaceBet(BetSpot? spot)
     {
-        if (spot is null || _phase != Phase.Betting)
+        // Stakes the server holds from a set this run never saw stand for the board: it takes no more this round.
+        if (spot is null || _phase != Phase.Betting || _book.HeldOnly > 0)
         {
             SetStatus(ClosedMessage);
             return;
@@ -27,7 +31,7 @@ public sealed partial class SevenUpDownGameManager
             SetStatusVerbatim(PlayerWallet.NotEnoughMessage());
             return;
         }
-        spot.Stake += amount;
+        _book.Place((int)spot.position, amount);
         Sfx("sud-bet");
         RefreshBetTotals();
         if (spot.chipFace) Fx.PopTo(spot.chipFace!.Transform, Vector3.One, 0.3f);
@@ -55,32 +59,33 @@ public sealed partial class SevenUpDownGameManager
         SetStatus(string.Format(CultureInfo.InvariantCulture, "BETS CANCELLED - {0} RETURNED.", refunded));
     }
 
+    /// <summary>Takes every stake back; a stake the server holds comes back with its answer to the empty set.</summary>
     private int RefundOpenStakes()
     {
         int sum = 0;
-        foreach (var spot in betSpots)
-        {
-            if (spot.Stake > 0) sum += spot.Stake;
-            spot.Stake = 0;
-        }
+        foreach (var (_, amount) in _book.Clear()) sum += amount;
+        ShowStakes();
         if (sum > 0) PlayerWallet.Add(sum);
         return sum;
     }
 
     private void ClearStakes()
     {
-        foreach (var spot in betSpots) spot.Stake = 0;
+        _book.Clear();
+        ShowStakes();
     }
 
-    private int TotalStake()
+    private int TotalStake() => _book.BoardTotal;
+
+    /// <summary>Each spot shows its stake in the book.</summary>
+    private void ShowStakes()
     {
-        int sum = 0;
-        foreach (var spot in betSpots) sum += spot.Stake;
-        return sum;
+        foreach (var spot in betSpots) spot.Stake = _book.AmountOn((int)spot.position);
     }
 
     private void RefreshBetTotals()
     {
+        ShowStakes();
         foreach (var spot in betSpots) spot.chipFace?.SetAmount(spot.Stake);
         SetText(betAmountText, TotalStake().ToString(CultureInfo.InvariantCulture));
         SyncBetsToServer();
@@ -89,26 +94,11 @@ public sealed partial class SevenUpDownGameManager
     private void SyncBetsToServer()
     {
         if (_table is null || _phase != Phase.Betting || _leaving) return;
-        var text = TotalStake() <= 0 ? "{}" : ServerBetsJson();
-        if (text == _lastSyncedBets) return;
-        _lastSyncedBets = text;
-        _table.SetBets(text, TotalStake());
+        _book.Sync();
     }
 
-    /// <summary>{"down":5,"up":50}: the staked positions in spot order, no spaces.</summary>
-    public string ServerBetsJson()
-    {
-        var sb = new StringBuilder("{");
-        bool first = true;
-        foreach (var spot in betSpots)
-        {
-            if (spot.Stake <= 0) continue;
-            if (!first) sb.Append(',');
-            first = false;
-            sb.Append('"').Append(SevenUpDownRules.Key(spot.position)).Append("\":").Append(spot.Stake.ToString(CultureInfo.InvariantCulture));
-        }
-        return sb.Append('}').ToString();
-    }
+    /// <summary>{"down":5,"up":50}: the staked positions in position order, no spaces; null when none is staked.</summary>
+    private static string? WriteSet(int[] stakes) => SlotStakes.WriteFlat(stakes, i => SevenUpDownRules.Key((BetPosition)i));
 
     /// <summary>
     /// The server kept none of a refused set. Once the table has re-read its state, the board goes back to
@@ -117,7 +107,7 @@ public sealed partial class SevenUpDownGameManager
     /// </summary>
     private void OnServerBetsRejected(string reason)
     {
-        _lastSyncedBets = null;
+        _book.Resend();
         if (_phase != Phase.Betting) return;
         _restoreAcknowledged = true;
         SetStatusVerbatim(reason);
@@ -125,22 +115,17 @@ public sealed partial class SevenUpDownGameManager
 
     private void RestoreAcknowledged()
     {
-        if (_phase != Phase.Betting || _table is null || _table.AcknowledgedBets is not { } acked) return;
-        var held = ReadBetSet(acked);
-        int refund = 0;
-        foreach (var spot in betSpots)
-        {
-            int keep = held[(int)spot.position];
-            if (spot.Stake > keep) refund += spot.Stake - keep;
-            spot.Stake = keep;
-        }
-        if (refund > 0) PlayerWallet.Add(refund);
+        if (_phase != Phase.Betting || _table is null) return;
+        int before = _book.BoardTotal;
+        if (!_book.FallBack()) return;
+        if (before > _book.BoardTotal) PlayerWallet.Add(before - _book.BoardTotal);
         RefreshBetTotals();
     }
 
     /// <summary>The stakes of a set this board sent, by position; anything unreadable counts as none.</summary>
-    private static int[] ReadBetSet(string json)
+    private static int[]? ReadBetSet(string? json)
     {
+        if (string.IsNullOrEmpty(json)) return null;
         var stakes = new int[3];
         try
         {

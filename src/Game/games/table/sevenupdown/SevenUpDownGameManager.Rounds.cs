@@ -15,14 +15,14 @@ public sealed partial class SevenUpDownGameManager
     {
         PlayerWallet.SettleToServer();
         _phase = Phase.Betting;
-        ClearStakes();
+        _book.StartRound(_handledRound);
+        ShowStakes();
         SetWinnings(0, false);
         SetActive(waitingPopup, false);
         SetActive(zoomedBetsRoot, false);
         SetStatus(PlaceBetsMessage);
         RefreshBetTotals();
         RefreshInteractable();
-        _lastSyncedBets = null;
         _lastTickShown = -1;
         while (true)
         {
@@ -118,7 +118,7 @@ public sealed partial class SevenUpDownGameManager
 
     private int Settle(BetPosition outcome)
     {
-        foreach (var spot in betSpots) spot.Stake = 0;
+        ClearStakes();
         int payout = _serverPayout;
         _serverPayout = -1;
         if (payout > 0) PlayerWallet.Add(payout);

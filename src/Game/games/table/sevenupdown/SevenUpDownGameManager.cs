@@ -84,7 +84,6 @@ public sealed partial class SevenUpDownGameManager : Component
     private ServerTable? _table;
     private Phase _phase = Phase.Betting;
     private long _handledRound;
-    private string? _lastSyncedBets;
     private int _serverPayout = -1;
     private readonly List<Card> _drawHistory = [];
     private int _selectedChipIndex;
@@ -168,6 +167,7 @@ public sealed partial class SevenUpDownGameManager : Component
 
     protected override void Update()
     {
+        _book.Follow();
         if (!_restoreAcknowledged || _leaving) return;
         _restoreAcknowledged = false;
         RestoreAcknowledged();
@@ -188,6 +188,7 @@ public sealed partial class SevenUpDownGameManager : Component
     private IEnumerator RunRounds()
     {
         _table = ServerTable.Attach(GameObject, GameCode);
+        _book.Attach(_table);
         _table.BetsRejected -= OnServerBetsRejected;
         _table.BetsRejected += OnServerBetsRejected;
         _phase = Phase.Result;
@@ -225,7 +226,7 @@ public sealed partial class SevenUpDownGameManager : Component
         if (_phase == Phase.Betting && TotalStake() > 0 && _table is not null)
         {
             // The empty set goes through the table's own queue, after any set still on its way.
-            _table.SetBets("{}", 0);
+            _table.SetBets("{}", 0, replacesHeld: true);
             float until = Time.RealtimeSinceStartup + ExitWaitSeconds;
             while (_table.Uploading && Time.RealtimeSinceStartup < until) yield return null;
             if (!_table.Uploading && _table.AcknowledgedBets == "{}") RefundOpenStakes();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json.Nodes;
 using Engine;
 using ZelGameServer;
@@ -252,17 +251,7 @@ public sealed partial class ZelTargetGameManager
     }
 
     /// <summary>The board as the table takes it: {"3":10,"7":5}, numbers ascending; null for an empty board.</summary>
-    private static string? WriteSet(int[] stakes)
-    {
-        StringBuilder? json = null;
-        for (int i = 0; i < stakes.Length; i++)
-        {
-            if (stakes[i] <= 0) continue;
-            json = json is null ? new StringBuilder("{") : json.Append(',');
-            json.Append('"').Append(i).Append("\":").Append(stakes[i]);
-        }
-        return json?.Append('}').ToString();
-    }
+    private static string? WriteSet(int[] stakes) => SlotStakes.WriteFlat(stakes, i => i.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The stakes by number of a set the table took; null for a text that is not one.</summary>
     private static int[]? ReadSet(string? json)
