@@ -29,13 +29,16 @@ internal static class LoginLayout
     private const float FormTop = 0.248f;
     private static readonly Color FallbackBackground = new(0.1f, 0.04f, 0.03f, 1f);
     private static readonly Color FallbackButton = new(0.25f, 0.12f, 0.05f, 0.9f);
+    private static readonly Color BackdropShade = new(0.42f, 0.42f, 0.42f, 1f);
 
     public static Parts Build(Transform root, Font? font, Action signIn, Action close)
     {
         var canvas = UiKit.OverlayCanvas("Canvas", root, 5000, Reference, 1f).RectTransform;
 
-        // Behind the picture, for the bands a screen narrower than the layout leaves above and below it.
-        UiKit.Picture(UiKit.Stretched("Backdrop", canvas), null, FallbackBackground, takesTaps: true);
+        // Behind the picture, for the bands a screen narrower than the layout leaves above and below it: the same
+        // picture across the whole screen, dimmed, so the bands continue its colours rather than showing bare dark.
+        var backdrop = UiKit.PictureOrColour(UiKit.Stretched("Backdrop", canvas), "Login/LoginBackground", FallbackBackground, takesTaps: true);
+        if (backdrop.Sprite != null) backdrop.Color = BackdropShade;
         var background = UiKit.PictureOrColour(UiKit.Stretched("Background", canvas), "Login/LoginBackground", FallbackBackground, takesTaps: true);
 
         var safe = UiKit.Stretched("SafeArea", canvas);
@@ -56,7 +59,8 @@ internal static class LoginLayout
 
         var enter = PictureButton(safe, "EnterButton", "Login/EnterButton", new Vector2(0.525f, 0.0575f), new Vector2(260f, 76f), Vector2.Zero,
             "ENTER", new Color(1f, 0.55f, 0.1f, 1f), font, signIn);
-        PictureButton(safe, "CloseButton", "Login/CloseButton", new Vector2(0.79f, 0.21f), new Vector2(312f, 376f), new Vector2(12f, -17f),
+        // Quitting is the least of the screen's controls: beside the form and well under its height.
+        PictureButton(safe, "CloseButton", "Login/CloseButton", new Vector2(0.79f, 0.14f), new Vector2(150f, 181f), Vector2.Zero,
             "CLOSE", Color.White, font, close);
 
         return new Parts(canvas, safe, status, account, pass, enter);

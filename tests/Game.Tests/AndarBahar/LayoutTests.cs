@@ -1,6 +1,7 @@
 using System.Numerics;
 using AndarBahar;
 using Engine;
+using ZelGameShared;
 using static AndarBahar.AndarBaharLayoutSolver;
 
 namespace Game.Tests.AndarBaharTests;
@@ -58,6 +59,30 @@ public sealed class LayoutTests : AndarBaharTable
         Assert.Contains(log.Entries, e => e.Message.StartsWith(AndarBaharFullScreenLayout.Tag + "screen "));
         Assert.Equal((w - 2f * notch) / (h / 40f), layout.SafeWidth, 2);
         Assert.Equal(h / 40f, layout.PixelsPerUnit, 3);
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_total_stays_inside_its_plate_and_the_colour_chip_leaves_its_word_readable(int w, int h, int notch)
+    {
+        Host.SetScreen(w, h, new Rect(notch, 0, w - notch, h));
+        Enter();
+        Chip(10);
+        Tap("Color_red", "Color_red", "Slot_Andar");
+        Run(0.3f);
+        var plate = FullScreenLayoutKit.SpriteBounds(Host.Require("ABL_total").Transform);
+        foreach (var total in (string[])["30", "99999"])
+        {
+            Host.Require<TextMesh>("TotalBetText").Text = total;
+            Run(0.1f);
+            var value = Host.Require<TextMesh>("TotalBetText").Bounds;
+            Assert.True(value.Min.X >= plate.Min.X && value.Max.X <= plate.Max.X, total + " leaves the plate: " + value + " in " + plate);
+        }
+        var chip = FullScreenLayoutKit.SpriteBounds(Host.Require("ABChip_19").Transform.Find("Chip"));
+        var cell = Host.Require("Color_red").GetComponent<BoxCollider>()!;
+        var cellBox = new Bounds(Host.Require("Color_red").Transform.TransformPoint(cell.Center), Vector3.Abs(cell.Size * Host.Require("Color_red").Transform.LossyScale.X) / 2f);
+        // The word's top lies a third of the cell up from its bottom; the chip stays above it.
+        Assert.True(chip.Min.Y >= cellBox.Min.Y + 0.35f * cellBox.Size.Y, "the chip covers the word: " + chip + " in " + cellBox);
     }
 
     [Fact]

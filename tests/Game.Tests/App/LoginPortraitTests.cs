@@ -25,6 +25,11 @@ public sealed class LoginPortraitTests : AppTest
             foreach (var other in rects.Where(r => r.Name != name && r.Name != "Status"))
                 if (name != "Status") Assert.False(rect.Overlaps(other.Rect), name + " overlaps " + other.Name);
         }
+        // Closing, which quits, is a small control beside the form, not the largest thing on the screen.
+        var form = rects.Where(r => r.Name is "AccountField" or "PasswordField" or "EnterButton").Select(r => r.Rect)
+            .Aggregate((a, b) => Rect.MinMax(MathF.Min(a.XMin, b.XMin), MathF.Min(a.YMin, b.YMin), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax)));
+        var close = rects.First(r => r.Name == "CloseButton").Rect;
+        Assert.True(close.Width * close.Height < 0.5f * form.Width * form.Height, "CLOSE " + close + " against the form " + form);
         // The fields stay a readable size: as tall as on a 3:2 screen of that width.
         var box = Math.Min(h, w / 1.5f);
         var field = rects.First(r => r.Name == "AccountField").Rect;

@@ -103,6 +103,11 @@ public sealed class FlightTests : KZVizovavTable
         Assert.Equal("+15", UiText(Left + "place-bet-section/won-panel/amount"));
         Assert.True(Game.WinPopup!.GameObject.ActiveSelf);
         Assert.Equal("1.50x", Game.WinPill);
+        // The plane still flies: the popup leaves the live multiplier in view.
+        Run(0.5f);
+        Assert.True(Game.IsFlying);
+        Assert.False(Game.WinPopup.ScreenRect.Overlaps(Game.multiplierText!.RectTransform.ScreenRect),
+            Game.WinPopup.ScreenRect + " covers the multiplier at " + Game.multiplierText.RectTransform.ScreenRect);
     }
 
     [Fact]

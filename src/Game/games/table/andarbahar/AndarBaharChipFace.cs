@@ -23,6 +23,8 @@ public sealed class AndarBaharChipFace : Component
     public const string ResPath = "AndarBaharFS/ab_chips";
     public const int Cell = AndarBaharGeometry.ChipCell;
     public const float BodyFraction = 0.91f;
+    private const int ColourRed = 19, ColourBlack = 20;
+    private const float ColourChipRise = 0.55f;
 
     private BetSlot? _slot;
     private Transform? _slotT;
@@ -104,6 +106,13 @@ public sealed class AndarBaharChipFace : Component
             face._baseScale = 4f;
             face._localAnchor = template is null ? new Vector3(0f, 0f, -1f)
                 : template.Transform.LocalPosition is var p && p.Z > -0.5f ? p with { Z = -1f } : p;
+        }
+        else if (n is ColourRed or ColourBlack)
+        {
+            // A colour cell's word lies under its ball: the chip sits on the ball, a little smaller, and leaves the word readable.
+            face._diameter = 2.3f;
+            face._baseScale = 5.56f;
+            face._localAnchor = boxCentre + new Vector3(0f, ColourChipRise / 5.56f, 0f);
         }
         else
         {

@@ -126,8 +126,21 @@ public sealed partial class KZVizovavGameManager
         float fit = 1f;
         if (_winPopup!.Parent is RectTransform parent && parent.Rect.Height > 50f)
             fit = Math.Clamp(MathF.Min(parent.Rect.Height * 0.82f / WinPopupH, parent.Rect.Width * 0.9f / WinPopupW), 0.5f, 1.25f);
+        var at = Vector2.Zero;
+        // While a bet still flies, the popup takes the larger side of the play area beside the live multiplier.
+        if (IsFlying && multiplierText && multiplierText!.GameObject.ActiveInHierarchy && _winPopup.Parent is RectTransform area && area.Rect.Height > 50f)
+        {
+            var screen = area.ScreenRect;
+            float perUnit = screen.Height / area.Rect.Height;
+            var m = multiplierText.RectTransform.ScreenRect;
+            float half = area.Rect.Height / 2f, low = (m.YMin - screen.Center.Y) / perUnit, high = (m.YMax - screen.Center.Y) / perUnit;
+            float below = low + half, above = half - high;
+            float room = MathF.Max(below, above) * 0.92f;
+            fit = Math.Clamp(MathF.Min(fit, room / WinPopupH), 0.3f, 1.25f);
+            at = new Vector2(0f, below >= above ? (low - half) / 2f : (high + half) / 2f);
+        }
         _winPopup.AnchorMin = _winPopup.AnchorMax = new Vector2(0.5f, 0.5f);
-        _winPopup.AnchoredPosition = Vector2.Zero;
+        _winPopup.AnchoredPosition = at;
         _winPopup.LocalScale = new Vector3(fit * _winPopScale, fit * _winPopScale, _winPopScale);
     }
 

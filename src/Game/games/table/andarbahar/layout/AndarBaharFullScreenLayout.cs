@@ -317,6 +317,8 @@ public sealed partial class AndarBaharFullScreenLayout : Component
         _check.Add(("CancelSpecific", SprBounds(m.cancelSpecificBetButton?.GetComponent<SpriteRenderer>())));
     }
 
+    public const float TotalValueX = 1.85f, TotalValueW = 2.3f;
+
     private void PlaceBottom()
     {
         var m = manager!;
@@ -333,8 +335,9 @@ public sealed partial class AndarBaharFullScreenLayout : Component
             var t = m.totalBetText.Transform;
             _kit.Touch(t);
             t.LocalScale *= g.k;
-            t.Position = new Vector3(_safeCx + a + 3f * g.k, _safeCy + b, t.Position.Z);
-            AddFit(m.totalBetText, 2.6f * g.k);
+            // The value keeps to the plate's right half, inside its border (the plate reaches 3.39 units either side).
+            t.Position = new Vector3(_safeCx + a + TotalValueX * g.k, _safeCy + b, t.Position.Z);
+            AddFit(m.totalBetText, TotalValueW * g.k);
         }
         var msg = _groups["msg"];
         if (!Live(_msgBar))
