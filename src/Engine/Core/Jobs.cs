@@ -13,10 +13,38 @@ public static class Jobs
     public static Job<T> Run<T>(Func<T> work)
     {
         ArgumentNullException.ThrowIfNull(work);
-        return EngineHost.Current.Services.Get<OffThread>() is null ? Job<T>.Done(work) : Job<T>.OffThread(work);
+        return EngineHost.Current.Services.Get<OffThread>() is { } offThread ? Job<T>.OffThread(offThread.Counted(work)) : Job<T>.Done(work);
     }
 
-    private sealed class OffThread;
+    /// <summary>
+    /// Whether a job of the host is still running: a driver that keeps its own time lets none pass meanwhile, so
+    /// what a job brings shows at the same frame however fast the machine does it.
+    /// </summary>
+    public static bool Busy(EngineHost host) => host.Services.Get<OffThread>() is { Running: > 0 };
+
+    private sealed class OffThread
+    {
+        private int _running;
+
+        public int Running => Volatile.Read(ref _running);
+
+        // Counted off before the job's result is there, so a job that is done is never still busy.
+        public Func<T> Counted<T>(Func<T> work)
+        {
+            Interlocked.Increment(ref _running);
+            return () =>
+            {
+                try
+                {
+                    return work();
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref _running);
+                }
+            };
+        }
+    }
 }
 
 /// <summary>A job's result, taken once it is there; a job that failed throws its exception where it is taken.</summary>

@@ -30,8 +30,10 @@ public class JobsTests
             return Environment.CurrentManagedThreadId;
         });
         Assert.False(job.TryTake(out _));
+        Assert.True(Jobs.Busy(host));
         gate.Set();
         Assert.True(SpinWait.SpinUntil(() => job.IsDone, TimeSpan.FromSeconds(10)));
+        Assert.False(Jobs.Busy(host));
         Assert.True(job.TryTake(out var ranOn));
         Assert.NotEqual(Environment.CurrentManagedThreadId, ranOn);
 
