@@ -18,6 +18,7 @@ public sealed class CreditCounter
     private readonly string _format;
     private Routine? _count;
     private int _target;
+    private int? _written;
 
     /// <param name="format">How a figure is written ("0.00" or "0"), in the invariant culture.</param>
     public CreditCounter(TextMesh? text, string format)
@@ -97,9 +98,12 @@ public sealed class CreditCounter
         Done?.Invoke();
     }
 
+    /// <summary>A count-up step that shows the same whole figure writes nothing, so no text is made for it.</summary>
     private void Write(int value)
     {
         if (Figure is not null) value = Figure(value);
-        if (_text) _text!.Text = value.ToString(_format, CultureInfo.InvariantCulture);
+        if (!_text || (Counting && _written == value)) return;
+        _written = value;
+        _text!.Text = value.ToString(_format, CultureInfo.InvariantCulture);
     }
 }
