@@ -44,12 +44,12 @@ public class PrevBetHelperTests
     [Fact]
     public void A_first_round_keeps_the_buttons_word_and_face_until_a_stake()
     {
-        var helper = new PrevBetHelper("first", _button);
+        var helper = new PrevBetHelper(_button);
         Assert.Equal(10, _label.SortingOrder);
         var normal = _face.Sprite;
         for (int i = 0; i < 30; i++)
         {
-            helper.Refresh(true, false);
+            helper.Refresh(true, false, 0);
             _host.Step();
             Assert.Equal("BET OK", _label.Text);
             Assert.Same(normal, _face.Sprite);
@@ -57,7 +57,7 @@ public class PrevBetHelperTests
         var faces = new HashSet<Sprite?>();
         for (int i = 0; i < 30; i++)
         {
-            helper.Refresh(true, true);
+            helper.Refresh(true, true, 0);
             faces.Add(_face.Sprite);
             _host.Step();
         }
@@ -65,22 +65,13 @@ public class PrevBetHelperTests
     }
 
     [Fact]
-    public void A_remembered_round_is_offered_again_on_an_empty_table()
+    public void A_remembered_round_is_offered_on_an_empty_table()
     {
-        var helper = new PrevBetHelper("zt", _button);
-        helper.Remember([10, 0, 20]);
-        helper.Remember([0, 0, 0]);
-        helper.Remember(null);
-        helper.NewRound();
-        Assert.Equal(30, helper.PreviousTotal);
-        Assert.True(helper.HasPrevious);
-        helper.Refresh(true, false);
+        var helper = new PrevBetHelper(_button);
+        helper.Refresh(true, false, 30);
         Assert.Equal("Prev Bet", _label.Text);
-
-        var again = new PrevBetHelper("zt", null);
-        Assert.Equal([10, 0, 20], again.Previous!);
-        Assert.Null(new PrevBetHelper("other", null).Previous);
-        again.Refresh(true, false);
+        helper.Refresh(true, true, 30);
+        Assert.Equal("BET OK", _label.Text);
     }
 
     [Fact]

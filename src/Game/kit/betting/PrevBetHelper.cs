@@ -6,7 +6,7 @@ namespace ZelTarget;
 /// <summary>
 /// The repeat-last-bet memory of a shared-table game and the look of its Bet Ok button: the label reads
 /// "Prev Bet" while a repeat is offered, and the face blinks yellow while the member has something to
-/// confirm. The game owns the flow; the memory lasts for the member's session in this app run and is never stored.
+/// confirm. The game owns the flow; its stake book remembers the stakes a repeat offers.
 /// </summary>
 public sealed class PrevBetHelper
 {
@@ -15,7 +15,6 @@ public sealed class PrevBetHelper
     private const string RepeatWord = "Prev Bet";
     private const float BlinkSeconds = 0.23f;
 
-    private readonly string _key;
     private readonly SpriteRenderer? _sprite;
     private readonly TextMesh? _label;
     private readonly Sprite? _normal;
@@ -30,9 +29,8 @@ public sealed class PrevBetHelper
     /// <summary>The member has confirmed this round's bets.</summary>
     public bool Confirmed;
 
-    public PrevBetHelper(string gameKey, GameObject? okButton)
+    public PrevBetHelper(GameObject? okButton)
     {
-        _key = gameKey;
         if (okButton is null || !okButton) return;
         _sprite = okButton.GetComponentInChildren<SpriteRenderer>(true);
         _label = okButton.GetComponentInChildren<TextMesh>(true);
@@ -51,30 +49,13 @@ public sealed class PrevBetHelper
         }
     }
 
-    public int[]? Previous => Memory.TryGetValue(_key, out var stakes) ? stakes : null;
-
-    public int PreviousTotal => Sum(Previous);
-
-    public bool HasPrevious => PreviousTotal > 0;
-
-    public static int Sum(int[]? stakes) => stakes is null ? 0 : stakes.Sum();
-
     public void NewRound()
     {
         Pending = false;
         Confirmed = false;
     }
 
-    /// <summary>Keeps a copy of a round's stakes; a round without stakes keeps the older memory.</summary>
-    public void Remember(int[]? stakes)
-    {
-        if (Sum(stakes) > 0) Memory[_key] = (int[])stakes!.Clone();
-    }
-
-    /// <summary>Called by the game every frame.</summary>
-    public void Refresh(bool betting, bool tableHasBets) => Refresh(betting, tableHasBets, PreviousTotal);
-
-    /// <summary>Called every frame by a game that keeps its stakes in a stake book, which remembers the repeat.</summary>
+    /// <summary>Called by the game every frame with the total of the stakes its stake book would repeat.</summary>
     public void Refresh(bool betting, bool tableHasBets, int previousTotal)
     {
         bool offered = Offered(betting, previousTotal, tableHasBets);
@@ -146,31 +127,5 @@ public sealed class PrevBetHelper
             }
         }
         return pixels;
-    }
-
-    /// <summary>
-    /// The memory of the member signed in now: it belongs to one session token, so a sign-out forgets it
-    /// and another member never sees the stakes of the one before.
-    /// </summary>
-    private static Dictionary<string, int[]> Memory
-    {
-        get
-        {
-            var memory = EngineHost.Current.Services.GetOrAdd<BetMemory>();
-            var owner = ZelGameServer.ServerSession.Online ? ZelGameServer.ServerSession.Token ?? "" : "";
-            if (memory.Owner != owner)
-            {
-                memory.Stakes.Clear();
-                memory.Owner = owner;
-            }
-            return memory.Stakes;
-        }
-    }
-
-    /// <summary>The stakes of each game's last locked round, for this engine's run and the session that made them.</summary>
-    private sealed class BetMemory
-    {
-        public readonly Dictionary<string, int[]> Stakes = new(StringComparer.Ordinal);
-        public string Owner = "";
     }
 }

@@ -111,6 +111,22 @@ public sealed class StakeBook<TSpot>(
         return amount;
     }
 
+    /// <summary>The board's stakes stay, but no step of them can be undone any more (a confirmed repeat, say).</summary>
+    public void ForgetUndo() => _ops.Clear();
+
+    /// <summary>
+    /// The server holds another total than the board, staked from a second session: the board holds that total
+    /// alone, closed, and takes it to be on the server already.
+    /// </summary>
+    public void HoldElsewhere(int total)
+    {
+        Clear();
+        HeldOnly = Math.Max(0, total);
+        _adopted = HeldOnly > 0;
+        _acked = null;
+        _lastSynced = ServerJson;
+    }
+
     /// <summary>Takes every stake off the spots; what it took, for the caller to refund.</summary>
     public List<(TSpot Spot, int Amount)> Clear()
     {

@@ -93,7 +93,7 @@ public sealed partial class AndarBaharGameManager : Component
 
     protected override void Start()
     {
-        _prev = new PrevBetHelper("andar-bahar", Live(betOkButton) ? betOkButton.GameObject : null);
+        _prev = new PrevBetHelper(Live(betOkButton) ? betOkButton.GameObject : null);
 
         Listen(betOkButton, OnBetOkClicked);
         Listen(cancelBetButton, OnCancelBetClicked);

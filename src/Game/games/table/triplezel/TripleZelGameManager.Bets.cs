@@ -9,7 +9,8 @@ namespace TripleZel;
 /// The betting board: stakes from the chip tray on single, double and triple cells, the row, column and
 /// All buttons, the hundred the triple grid shows, undo, cancel, Bet Ok with the repeat of the last
 /// round, and the whole bet set handed to the table after every change. Each stake leaves the shown
-/// balance at once and comes back on undo or cancel; the server settles what it holds.
+/// balance at once and comes back on undo or cancel; the server settles what it holds. The stakes live in
+/// the table's stake book, one slot per cell and hundred; the cells show it.
 /// </summary>
 public sealed partial class TripleZelGameManager
 {
@@ -34,15 +35,17 @@ public sealed partial class TripleZelGameManager
     public GameObject? cancelBetButtonRoot;
     public GameObject? cancelSpecificBetButtonRoot;
 
+    private static readonly string EmptySet = TripleZelBetSet.ToJson(new int[TripleZelBetSet.Length]);
+
+    private readonly StakeBook<int> _book = SlotStakes.NewBook(GameCode, TripleZelBetSet.Length,
+        stakes => TripleZelBetSet.ToJson(stakes) is var json && json != EmptySet ? json : null, json => TripleZelBetSet.FromJson(json), EmptySet);
     private int _selectedHundred;
-    private readonly Stack<Action> _undoStack = new();
     private PrevBetHelper? _prev;
-    private string? _lastSyncedBets;
     private Sprite?[]? _hundredSprites;
     private Sprite? _hundredMagenta;
 
     /// <summary>What the board stands for: its chips and the stakes the server holds that it cannot place on cells.</summary>
-    public int BoardTotal => TotalOnBoard() + _heldTotal;
+    public int BoardTotal => _book.BoardTotal;
 
     public int CurrentStake => Live(chipSelector) ? chipSelector.SelectedValue : 0;
 
@@ -81,27 +84,21 @@ public sealed partial class TripleZelGameManager
         Listen(tripleAllBetButton, OnTripleAllBetClicked);
     }
 
-    private void OnSingleCellClicked(int d) => Place(1, s => Stake(singleSlots, d, s));
+    private void OnSingleCellClicked(int d) => Place((set, s) => Stake(set, singleSlots, d, TripleZelBetSet.SingleIndex(d), s));
 
-    private void OnDoubleCellClicked(int n) => Place(1, s => Stake(doubleSlots, n, s));
+    private void OnDoubleCellClicked(int n) => Place((set, s) => StakeDouble(set, n, s));
 
-    private void OnDoubleSetColumnClicked(int u) => Place(10, s => Many(i => Stake(doubleSlots, u + 10 * i, s)));
+    private void OnDoubleSetColumnClicked(int u) => Place((set, s) => Many(i => StakeDouble(set, u + 10 * i, s)));
 
-    private void OnDoubleSetRowClicked(int t) => Place(10, s => Many(i => Stake(doubleSlots, i + 10 * t, s)));
+    private void OnDoubleSetRowClicked(int t) => Place((set, s) => Many(i => StakeDouble(set, i + 10 * t, s)));
 
-    private void OnTripleCellClicked(int n) => Place(1, s => StakeTriple(n, _selectedHundred, s));
+    private void OnTripleCellClicked(int n) => Place((set, s) => StakeTriple(set, n, s));
 
-    private void OnTripleSetColumnClicked(int u) => Place(10, s => Many(i => StakeTriple(u + 10 * i, _selectedHundred, s)));
+    private void OnTripleSetColumnClicked(int u) => Place((set, s) => Many(i => StakeTriple(set, u + 10 * i, s)));
 
-    private void OnTripleSetRowClicked(int t) => Place(10, s => Many(i => StakeTriple(i + 10 * t, _selectedHundred, s)));
+    private void OnTripleSetRowClicked(int t) => Place((set, s) => Many(i => StakeTriple(set, i + 10 * t, s)));
 
-    private void OnTripleAllBetClicked()
-    {
-        int cells = 0;
-        foreach (var cell in tripleCells)
-            if (cell) cells++;
-        Place(cells, s => Many(n => StakeTriple(n, _selectedHundred, s), TripleZelBetSet.Cells));
-    }
+    private void OnTripleAllBetClicked() => Place((set, s) => Many(n => StakeTriple(set, n, s), TripleZelBetSet.Cells));
 
     private void OnTripleHundredSelected(int h)
     {
@@ -124,8 +121,8 @@ public sealed partial class TripleZelGameManager
             }
             _prev.Pending = false;
             _prev.Confirmed = true;
-            _undoStack.Clear();
-            _lastSyncedBets = null;
+            _book.ForgetUndo();
+            _book.Resend();
             GameSfx.Play("bet_1", 1f, 1f);
             OnBoardChanged();
             SetMessage(PrevBetHelper.AcceptedMessage);
@@ -133,8 +130,8 @@ public sealed partial class TripleZelGameManager
         }
         if (total <= 0)
         {
-            int previous = _prev.PreviousTotal;
-            if (_prev.Previous is not { } remembered || previous <= 0)
+            int previous = _book.PreviousTotal;
+            if (previous <= 0)
             {
                 SetMessage(PromptMessage);
                 return;
@@ -144,14 +141,15 @@ public sealed partial class TripleZelGameManager
                 SetMessage(PlayerWallet.NotEnoughMessage());
                 return;
             }
-            StageSnapshot(remembered);
+            _book.PlaceSet(_book.Previous);
+            ShowBoard();
             _prev.Pending = true;
             GameSfx.Play("bet_1", 1f, 1f);
             OnBoardChanged();
             SetMessage("Press Bet Ok to place the previous bet - " + previous);
             return;
         }
-        _lastSyncedBets = null;
+        _book.Resend();
         _prev.Confirmed = true;
         GameSfx.Play("bet_1", 1f, 1f);
         OnBoardChanged();
@@ -163,18 +161,18 @@ public sealed partial class TripleZelGameManager
         if (!CancelReachesBoard()) return;
         GameSfx.Play("cancel", 1f, 1f);
         ClearAllBets(true);
-        _undoStack.Clear();
         OnBoardChanged();
     }
 
     private void OnCancelSpecificBetClicked()
     {
         if (!CancelReachesBoard()) return;
-        if (_undoStack.Count == 0) return;
-        var undo = _undoStack.Pop();
+        if (!_book.CanUndo) return;
+        int refund = 0;
+        foreach (var (_, amount) in _book.Undo()) refund += amount;
         GameSfx.Play("cancel", 1f, 1f);
-        undo();
-        UpdateCancelButtonsVisibility();
+        ShowBoard();
+        RefundToWalletAndRefresh(refund);
     }
 
     /// <summary>
@@ -201,26 +199,26 @@ public sealed partial class TripleZelGameManager
     }
 
     /// <summary>
-    /// The gate every stake passes, then the wallet for <paramref name="stakes"/> times the chip; <paramref name="place"/>
-    /// adds the stakes and returns how to take exactly those back, whatever hundred the grid shows by then.
+    /// The gate every stake passes, then the wallet for the stakes <paramref name="collect"/> puts in the set for the
+    /// chip value; they go on the board as one step, which Cancel Specific takes back whole.
     /// </summary>
-    private void Place(int stakes, Func<int, Action> place)
+    private void Place(Action<List<(int Spot, int Amount)>, int> collect)
     {
         if (!CanPlaceBet()) return;
         int s = CurrentStake;
         if (s <= 0) return;
-        int cost = stakes * s;
+        var set = new List<(int Spot, int Amount)>();
+        collect(set, s);
+        int cost = 0;
+        foreach (var (_, amount) in set) cost += amount;
+        if (cost <= 0) return;
         if (!PlayerWallet.TrySpend(cost))
         {
             SetMessage(PlayerWallet.NotEnoughMessage());
             return;
         }
-        var undo = place(s);
-        _undoStack.Push(() =>
-        {
-            undo();
-            RefundToWalletAndRefresh(cost);
-        });
+        _book.PlaceSet(set);
+        ShowBoard();
         OnBetPlaced();
     }
 
@@ -252,39 +250,22 @@ public sealed partial class TripleZelGameManager
         OnBoardChanged();
     }
 
-    private Action Stake(BetSlot?[] slots, int index, int s)
+    private static void Stake(List<(int, int)> set, BetSlot?[] slots, int cell, int spot, int s)
     {
-        var slot = At(slots, index);
-        if (!slot) return () => { };
-        slot!.AddBet(s);
-        return () =>
-        {
-            if (slot) slot.AddBet(-s);
-        };
+        if (At(slots, cell)) set.Add((spot, s));
     }
 
-    private Action StakeTriple(int n, int h, int s)
+    private void StakeDouble(List<(int, int)> set, int n, int s) => Stake(set, doubleSlots, n, TripleZelBetSet.DoubleIndex(n), s);
+
+    /// <summary>A triple stake goes on the hundred the grid shows now, and stays on it whatever the grid shows later.</summary>
+    private void StakeTriple(List<(int, int)> set, int n, int s)
     {
-        var cell = At(tripleCells, n);
-        if (!cell) return () => { };
-        cell!.AddBet(h, s);
-        cell.RefreshDisplay(_selectedHundred);
-        return () =>
-        {
-            if (!cell) return;
-            cell.RemoveBet(h, s);
-            cell.RefreshDisplay(_selectedHundred);
-        };
+        if (At(tripleCells, n)) set.Add((TripleZelBetSet.TripleIndex(n, _selectedHundred), s));
     }
 
-    private static Action Many(Func<int, Action> stake, int count = 10)
+    private static void Many(Action<int> stake, int count = 10)
     {
-        var undo = new Action[count];
-        for (int i = 0; i < count; i++) undo[i] = stake(i);
-        return () =>
-        {
-            foreach (var u in undo) u();
-        };
+        for (int i = 0; i < count; i++) stake(i);
     }
 
     private void RefundToWalletAndRefresh(int amount)
@@ -297,62 +278,43 @@ public sealed partial class TripleZelGameManager
     {
         if (_prev is not null) _prev.Pending = false;
         ClearAllBets(false);
-        _undoStack.Clear();
         OnBoardChanged();
     }
 
+    /// <summary>Takes every stake off the board, and its undo history; with <paramref name="refund"/> they come back to the shown balance.</summary>
     public void ClearAllBets(bool refund)
     {
         int cleared = 0;
-        foreach (var slot in singleSlots) cleared += Clear(slot);
-        foreach (var slot in doubleSlots) cleared += Clear(slot);
-        foreach (var cell in tripleCells)
-        {
-            if (!cell) continue;
-            cleared += cell!.ClearAll();
-        }
-        RefreshAllTripleDisplays();
+        foreach (var (_, amount) in _book.Clear()) cleared += amount;
+        ShowBoard();
         if (refund && cleared > 0) PlayerWallet.Add(cleared);
     }
 
-    public int[] SnapshotBets()
+    public int[] SnapshotBets() => SlotStakes.InOrder(_book.Entries, TripleZelBetSet.Length);
+
+    public int TotalOnBoard() => _book.Total;
+
+    /// <summary>The cells show the book: each single and double cell its stake, each triple cell its stake on every hundred.</summary>
+    private void ShowBoard()
     {
-        var stakes = new int[TripleZelBetSet.Length];
-        for (int d = 0; d < TripleZelBetSet.Singles; d++) stakes[TripleZelBetSet.SingleIndex(d)] = At(singleSlots, d) is { } s && s ? s.CurrentBet : 0;
-        for (int n = 0; n < TripleZelBetSet.Cells; n++) stakes[TripleZelBetSet.DoubleIndex(n)] = At(doubleSlots, n) is { } s && s ? s.CurrentBet : 0;
-        for (int n = 0; n < TripleZelBetSet.Cells; n++)
+        for (int d = 0; d < singleSlots.Length; d++) ShowOn(At(singleSlots, d), _book.AmountOn(TripleZelBetSet.SingleIndex(d)));
+        for (int n = 0; n < doubleSlots.Length; n++) ShowOn(At(doubleSlots, n), _book.AmountOn(TripleZelBetSet.DoubleIndex(n)));
+        for (int n = 0; n < tripleCells.Length && n < TripleZelBetSet.Cells; n++)
         {
             if (At(tripleCells, n) is not { } cell || !cell) continue;
-            for (int h = 0; h < TripleZelBetSet.Hundreds; h++) stakes[TripleZelBetSet.TripleIndex(n, h)] = cell.GetBet(h);
-        }
-        return stakes;
-    }
-
-    private void StageSnapshot(int[] a)
-    {
-        for (int d = 0; d < TripleZelBetSet.Singles && d < singleSlots.Length; d++)
-            if (Entry(a, TripleZelBetSet.SingleIndex(d)) is > 0 and var v && singleSlots[d]) singleSlots[d]!.AddBet(v);
-        for (int n = 0; n < TripleZelBetSet.Cells && n < doubleSlots.Length; n++)
-            if (Entry(a, TripleZelBetSet.DoubleIndex(n)) is > 0 and var v && doubleSlots[n]) doubleSlots[n]!.AddBet(v);
-        for (int n = 0; n < TripleZelBetSet.Cells && n < tripleCells.Length; n++)
-        {
-            if (!tripleCells[n]) continue;
             for (int h = 0; h < TripleZelBetSet.Hundreds; h++)
-                if (Entry(a, TripleZelBetSet.TripleIndex(n, h)) is > 0 and var v) tripleCells[n]!.AddBet(h, v);
+            {
+                int change = _book.AmountOn(TripleZelBetSet.TripleIndex(n, h)) - cell.GetBet(h);
+                if (change > 0) cell.AddBet(h, change);
+                else if (change < 0) cell.RemoveBet(h, -change);
+            }
         }
         RefreshAllTripleDisplays();
     }
 
-    public int TotalOnBoard()
+    private static void ShowOn(BetSlot? slot, int amount)
     {
-        int total = 0;
-        foreach (var slot in singleSlots)
-            if (Live(slot)) total += slot.CurrentBet;
-        foreach (var slot in doubleSlots)
-            if (Live(slot)) total += slot.CurrentBet;
-        foreach (var cell in tripleCells)
-            if (Live(cell)) total += cell.TotalBet();
-        return total;
+        if (slot && slot!.CurrentBet != amount) slot.AddBet(amount - slot.CurrentBet);
     }
 
     /// <summary>
@@ -362,15 +324,14 @@ public sealed partial class TripleZelGameManager
     private void OnBoardChanged()
     {
         UpdateScoreText();
-        int total = TotalOnBoard();
         SetText(currentBetValueText, BoardTotal.ToString());
         UpdateCancelButtonsVisibility();
-        SyncBetsToServer(total);
+        SyncBetsToServer();
     }
 
     public void UpdateCancelButtonsVisibility()
     {
-        bool show = _phase == RoundPhase.Betting && (_undoStack.Count > 0 || _prev is { Pending: true });
+        bool show = _phase == RoundPhase.Betting && (_book.CanUndo || _prev is { Pending: true });
         if (Live(cancelBetButtonRoot)) cancelBetButtonRoot.SetActive(show);
         if (Live(cancelSpecificBetButtonRoot)) cancelSpecificBetButtonRoot.SetActive(show);
     }
@@ -401,25 +362,12 @@ public sealed partial class TripleZelGameManager
         }
     }
 
-    private void SyncBetsToServer(int total)
+    private void SyncBetsToServer()
     {
-        // Stakes the server holds beyond the board's cells are not the board's to replace.
-        if (_table is null || _phase != RoundPhase.Betting || _prev is { Pending: true } || _heldTotal > 0) return;
-        var json = TripleZelBetSet.ToJson(SnapshotBets());
-        if (json == _lastSyncedBets) return;
-        _lastSyncedBets = json;
-        _table.SetBets(json, total);
+        // Stakes the server holds beyond the board's cells are not the board's to replace; the book keeps them.
+        if (_table is null || _phase != RoundPhase.Betting || _prev is { Pending: true }) return;
+        _book.Sync();
     }
-
-    private static int Clear(BetSlot? slot)
-    {
-        if (!slot) return 0;
-        int amount = slot!.CurrentBet;
-        slot.ClearBet();
-        return amount;
-    }
-
-    private static int Entry(int[] a, int index) => index < a.Length ? a[index] : 0;
 
     private static T? At<T>(T?[] items, int index) where T : class => index >= 0 && index < items.Length ? items[index] : null;
 }

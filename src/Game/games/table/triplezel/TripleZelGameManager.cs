@@ -49,8 +49,6 @@ public sealed partial class TripleZelGameManager : Component
     private string? _stickyMessage;
     private Routine? _spinRoutine;
     private long _spinRound;
-    private int _heldTotal;
-    private bool _reconcile;
     private string? _refusal;
     private bool _reconnectShown;
     private string? _beforeReconnect;
@@ -69,7 +67,7 @@ public sealed partial class TripleZelGameManager : Component
 
     protected override void Start()
     {
-        _prev = new PrevBetHelper(GameCode, Live(betOkButton) ? betOkButton.GameObject : null);
+        _prev = new PrevBetHelper(Live(betOkButton) ? betOkButton.GameObject : null);
         StyleWheelZoomButtons();
 
         Listen(betOkButton, OnBetOkClicked);
@@ -92,6 +90,7 @@ public sealed partial class TripleZelGameManager : Component
         SetMessage("Connecting to the table...");
 
         _table = ServerTable.Attach(GameObject, GameCode);
+        _book.Attach(_table);
         _table.NewRound += OnServerNewRound;
         _table.Locked += OnServerLocked;
         _table.BetsRejected += OnServerBetsRejected;
@@ -103,11 +102,11 @@ public sealed partial class TripleZelGameManager : Component
 
     protected override void Update()
     {
-        _prev?.Refresh(_phase == RoundPhase.Betting, BoardTotal > 0);
+        _prev?.Refresh(_phase == RoundPhase.Betting, BoardTotal > 0, _book.PreviousTotal);
         if (_table is null) return;
         ShowReconnecting(_table.Reconnecting);
         if (!_table.HasState) return;
-        if (_reconcile && !_table.Uploading) KeepOnlyAcknowledged();
+        if (_book.Follow()) OnStakesFellBack();
         if (!_historySeeded) SeedHistoryFromServer();
 
         _phaseTimer = TripleZelRound.CycleRemaining(_table.Phase, _table.Remaining, spinDuration, resultDisplayDuration);
@@ -137,16 +136,20 @@ public sealed partial class TripleZelGameManager : Component
     private void OnServerNewRound(long id)
     {
         _activeRound = id;
-        _lastSyncedBets = null;
-        _reconcile = false;
         _refusal = null;
         StopSpin();
         // A round the table never saw end (contact lost through its spin) enters the history from the server's list.
         SeedHistoryFromServer();
-        // Stakes the server already holds for this round (placed before the member left, or elsewhere) stay held.
-        _heldTotal = _table is null ? 0 : ServerSession.FloorBalance(_table.HeldTotal);
         StartBettingPhase();
-        if (_heldTotal <= 0 || _prev is null) return;
+        // Stakes the server already holds for this round (placed before the member left, or elsewhere) stay held: accepted, closed.
+        bool adopted = _book.StartRound(id);
+        ShowBoard();
+        if (!adopted || _prev is null)
+        {
+            OnBoardChanged();
+            return;
+        }
+        _book.ForgetUndo();
         _prev.Confirmed = true;
         OnBoardChanged();
         SetMessage(PrevBetHelper.AcceptedMessage);
@@ -157,7 +160,6 @@ public sealed partial class TripleZelGameManager : Component
         if (_phase == RoundPhase.Betting && id == _activeRound)
         {
             LockBets();
-            _reconcile = true;
             return;
         }
         if (id != _activeRound && JoinRunningRound(id)) return;
@@ -174,7 +176,7 @@ public sealed partial class TripleZelGameManager : Component
     /// </summary>
     private void OnServerBetsRejected(string reason)
     {
-        _lastSyncedBets = null;
+        _book.Resend();
         if (_prev is not null) _prev.Confirmed = false;
         if (_phase == RoundPhase.Betting) SetMessage(reason);
     }
@@ -211,17 +213,12 @@ public sealed partial class TripleZelGameManager : Component
     /// Once betting is over and no upload is under way, the board shows only what the server acknowledged:
     /// refused or unsent chips come off and the message says why.
     /// </summary>
-    private void KeepOnlyAcknowledged()
+    private void OnStakesFellBack()
     {
-        _reconcile = false;
-        if (_table is null || _heldTotal > 0 || _table.AcknowledgedBets is not { } acked) return;
-        if (TripleZelBetSet.ToJson(SnapshotBets()) == acked) return;
-        ClearAllBets(false);
-        StageSnapshot(TripleZelBetSet.FromJson(acked));
-        _prev?.Remember(SnapshotBets());
+        ShowBoard();
         SetText(currentBetValueText, BoardTotal.ToString());
         UpdateScoreText();
-        _refusal = "Your stake was refused: " + (string.IsNullOrEmpty(_table.LastRefusal) ? "the server did not receive it" : _table.LastRefusal);
+        _refusal = "Your stake was refused: " + _book.Refusal;
         SetMessage(_refusal);
     }
 
@@ -230,14 +227,12 @@ public sealed partial class TripleZelGameManager : Component
     {
         if (_phase != RoundPhase.Betting || _prev is null) return;
         _prev.Pending = false;
-        ClearAllBets(false);
-        _undoStack.Clear();
-        _heldTotal = ServerSession.FloorBalance(total);
-        _prev.Confirmed = _heldTotal > 0;
-        _lastSyncedBets = TripleZelBetSet.ToJson(SnapshotBets());
+        _book.HoldElsewhere(ServerSession.FloorBalance(total));
+        ShowBoard();
+        _prev.Confirmed = _book.HeldOnly > 0;
         OnBoardChanged();
-        SetMessage(_heldTotal > 0
-            ? "Your stakes changed in another session: the server holds " + _heldTotal + "."
+        SetMessage(_book.HeldOnly > 0
+            ? "Your stakes changed in another session: the server holds " + _book.HeldOnly + "."
             : "Your stakes were withdrawn in another session.");
     }
 
@@ -292,7 +287,6 @@ public sealed partial class TripleZelGameManager : Component
         _phase = RoundPhase.Betting;
         _phaseTimer = _table is not null ? _table.Remaining : bettingDuration;
 
-        _undoStack.Clear();
         ClearAllBets(false);
         UpdateScoreText();
         _selectedHundred = 0;
@@ -321,10 +315,9 @@ public sealed partial class TripleZelGameManager : Component
         {
             _prev.Pending = false;
             ClearAllBets(false);
-            _undoStack.Clear();
             OnBoardChanged();
         }
-        _prev?.Remember(SnapshotBets());
+        _book.Lock();
         _phase = RoundPhase.Locked;
         SetMessage("Bets locked!");
         UpdateCancelButtonsVisibility();

@@ -34,7 +34,7 @@ public sealed partial class ZelTargetGameManager
     /// <summary>The last round's stakes are staged on the board, unpaid, waiting for Bet Ok.</summary>
     public bool PrevPending => _prev is { Pending: true };
 
-    private void SetUpPrevBet() => _prev = new PrevBetHelper(GameCode, Live(betOkButton) ? betOkButton.GameObject : null);
+    private void SetUpPrevBet() => _prev = new PrevBetHelper(Live(betOkButton) ? betOkButton.GameObject : null);
 
     private void UpdatePrevBetBlink() => _prev?.Refresh(_phase == RoundPhase.Betting, HasBets(), _book.PreviousTotal);
 
