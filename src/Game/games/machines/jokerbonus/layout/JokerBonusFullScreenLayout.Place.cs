@@ -66,6 +66,8 @@ public sealed partial class JokerBonusFullScreenLayout
         }
     }
 
+    private const float ValueRimClearance = 0.8f;
+
     private void PlaceScoreBlock()
     {
         var r = _res;
@@ -73,7 +75,8 @@ public sealed partial class JokerBonusFullScreenLayout
         Place(_scoreValue, r.scoreValueX, r.scoreCy, r.qu);
         Place(_betLabel, r.betLabelX, r.betCy, r.qu);
         Place(_betValue, r.betValueX, r.betCy, r.qu);
-        float w = MathF.Max(1f, (_native.sbW - _native.sbValueX) * r.qu);
+        // The values stop short of the block's frame: a six-digit credit shrinks before it reaches the rim.
+        float w = MathF.Max(1f, (_native.sbW - _native.sbValueX - ValueRimClearance) * r.qu);
         FitText(_scoreValue, w);
         FitText(_betValue, w);
         AddSlot("scoreBlock", r.scoreBlock);
