@@ -19,7 +19,7 @@ public static class CheckerLayoutSolver
     public const float PyrLift = 0.16f;
     public const float PitchF = 1.14f;
     /// <summary>Heights of the button row's and the message's centres over the screen's foot, clear of its frame.</summary>
-    public const float ButtonRowY = 0.98f, MessageY = 0.45f;
+    public const float ButtonRowY = 1.02f, MessageY = 0.5f;
 
     public struct Native
     {
