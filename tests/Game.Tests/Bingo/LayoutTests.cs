@@ -8,7 +8,7 @@ namespace Game.Tests.BingoTests;
 public sealed class LayoutTests : BingoMachine
 {
     [Fact]
-    public void The_solver_keeps_the_art_s_scale_for_its_own_size_and_picks_the_template_by_the_0_88_rule()
+    public void The_solver_keeps_the_art_s_scale_for_its_own_size_and_takes_the_row_of_six_only_where_its_cards_are_no_smaller()
     {
         var art = Solve(-501.5f, 501.5f, -367f, 367f);
         Assert.False(art.wide);
@@ -18,17 +18,19 @@ public sealed class LayoutTests : BingoMachine
         Assert.Equal(1.1f, art.slots[Start].k, 4);
         Assert.Equal(-501.5f + 129f, art.slots[Card1].cx, 3);
 
-        Assert.True(Solve(-688f, 688f, -358.5f, 358.5f).wide);
+        Assert.True(Solve(-1000f, 1000f, -358.5f, 358.5f).wide);
+        // A 2:1 content box would crowd six cards in a row at a smaller scale: it keeps the two rows.
+        Assert.False(Solve(-688f, 688f, -358.5f, 358.5f).wide);
         Assert.False(Solve(-608f, 608f, -358.5f, 358.5f).wide);
         foreach (var r in new[] { Solve(-5000f, 5000f, -3000f, 3000f), Solve(-688f, 688f, -358.5f, 358.5f) })
         {
             Assert.True(r.s <= MaxScale);
             Assert.True(r.slots[Tray].k <= 1.5f * r.s + 1e-4f);
         }
-        // Widths where the wide scale is exactly 0.88 of the classic one take the wide template.
-        float h = 734f, w = 0.88f * ((1558f * h / 734f) / 0.88f);
+        // Widths where the wide scale is exactly the classic one's take the wide template.
+        float h = 734f, w = 1558f * h / 734f;
         var edge = Solve(-w / 2f, w / 2f, -h / 2f, h / 2f);
-        Assert.Equal(edge.sWide >= 0.88f * edge.sClassic, edge.wide);
+        Assert.Equal(edge.sWide >= WideWins * edge.sClassic, edge.wide);
     }
 
     public static TheoryData<int, int, int> Screens => new()

@@ -14,7 +14,11 @@ public sealed class LayoutSolverTests
         Assert.Equal("STACK", r.Mode);
         Assert.Equal(0.71f, r.Kcab, 2);
         Assert.Equal(0.8f, r.Kl, 3);
-        Assert.InRange(r.WheelD, 4.53f, 4.57f);
+        Assert.InRange(r.WheelD, 4.43f, 4.47f);
+        // The wheel's rim stays clear of the middle cell under it.
+        var wheel = r.Get("wheel");
+        var middle = r.Get("g3_2");
+        Assert.True(wheel.Cy - wheel.H / 2f - (middle.Cy + middle.H / 2f) >= GapWheel - 1e-4f);
         Assert.Equal(1.15f, r.ZoomMax, 3);
         Assert.Equal(19, r.Items.Count);
         Assert.Equal(r.Get("lastMain"), r.Get("lastDup") with { Name = "lastMain" });

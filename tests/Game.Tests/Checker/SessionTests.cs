@@ -44,6 +44,22 @@ public sealed class SessionTests : CheckerMachine
     }
 
     [Fact]
+    public void The_last_five_landings_are_still_shown_on_coming_back_and_a_new_sign_in_starts_them_afresh()
+    {
+        Enter();
+        Stake("2-4");
+        Spin("2/4");
+        Tap("TakeButton");
+        Run(1.2f);
+        ToBetting();
+        Enter();
+        Assert.Equal("2-4", Text("MainHistoryText"));
+        Restart();
+        Enter();
+        Assert.Equal("", Text("MainHistoryText"));
+    }
+
+    [Fact]
     public void A_landing_without_a_win_ends_the_round_and_settles_to_the_server()
     {
         Enter();

@@ -43,6 +43,15 @@ public abstract class GiantJackpotMachine : MachineTest<GiantJackpotGameManager>
         Run(0.1f);
     }
 
+    /// <summary>Presses the EXIT pill, the machine's one way back to the lobby.</summary>
+    protected void Leave()
+    {
+        WaitForReplies();
+        var at = Host.Require<GiantJackpotExitButton>(GiantJackpotExitButton.ObjectName).HitRect();
+        Host.TapAt(new System.Numerics.Vector2(at.X + at.Width / 2f, at.Y + at.Height / 2f));
+        Frame();
+    }
+
     /// <summary>Presses DEAL and waits for the reels to come to rest (a win on offer, or idle again).</summary>
     protected void Deal(string? reels = null)
     {

@@ -27,10 +27,10 @@ public class LayoutSolverTests
         Assert.Equal(0.940f, cap, 3);
         Assert.Equal(cap, r.p.k, 4);
         Assert.Equal(1.0009f, r.r.k, 4);
-        Assert.Equal(1.4f, (r.r.cx - r.r.W / 2f) - (r.p.cx + r.p.W / 2f), 4);
+        Assert.Equal(MaxGapX, (r.r.cx - r.r.W / 2f) - (r.p.cx + r.p.W / 2f), 4);
         // The group is centred: equal gaps left and right.
-        Assert.Equal(1.683f, r.p.cx - r.p.W / 2f + r.safeW / 2f, 3);
-        Assert.Equal(1.683f, r.safeW / 2f - (r.r.cx + r.r.W / 2f), 3);
+        Assert.Equal(2.033f, r.p.cx - r.p.W / 2f + r.safeW / 2f, 3);
+        Assert.Equal(2.033f, r.safeW / 2f - (r.r.cx + r.r.W / 2f), 3);
         Assert.Equal(default, r.b);
         Assert.Equal(default, r.d2);
     }

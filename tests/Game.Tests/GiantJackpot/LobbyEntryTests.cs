@@ -8,7 +8,7 @@ namespace Game.Tests.GiantJackpotTests;
 public sealed class LobbyEntryTests : AppTest
 {
     [Fact]
-    public void The_lobby_tile_opens_the_slot_and_both_exits_return_to_the_lobby()
+    public void The_lobby_tile_opens_the_slot_and_its_one_exit_returns_to_the_lobby()
     {
         SignIn(TwoWallets);
         StartApp();
@@ -25,14 +25,8 @@ public sealed class LobbyEntryTests : AppTest
         Assert.Equal(GiantJackpotGameManager.RoundPhase.Idle, game.Phase);
         Assert.Equal(PlayerWallet.GetBalance().ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), Host.Require<Engine.TextMesh>("ScorePoints").Text);
 
-        WaitForReplies();
-        Host.Tap("ExitButton");
-        Frame();
-        Assert.Equal(LobbyScene.Name, Host.Scenes.Active.Name);
-
-        // The code-drawn pill leaves too.
-        Tap("Game_giant-jackpot");
-        Frame();
+        // The pay panel's own exit is put away: the code-drawn pill is the one way out.
+        Assert.False(game.exitButton!.GameObject.ActiveInHierarchy);
         Settle();
         WaitForReplies();
         Settle();

@@ -155,8 +155,7 @@ public sealed class RoundTests : GiantJackpotMachine
         Enter();
         Tap("BetButton", "BetButton");
         Deal(FourBars);
-        Tap("ExitButton");
-        Frame();
+        Leave();
         Enter();
         Assert.Equal("Your unfinished win of 6600 is back - Take, or gamble Odd/Even.", Message);
         Assert.Equal(RoundPhase.WinResult, Game.Phase);
@@ -175,8 +174,7 @@ public sealed class RoundTests : GiantJackpotMachine
         Assert.EndsWith(" - press DEAL to try again.", Message);
         Tap("BetButton");
         Assert.Equal("Bet 30 is already placed - press DEAL", Message);
-        Tap("ExitButton");
-        Frame();
+        Leave();
         Enter();
         Assert.Equal("Your bet of 30 is placed - press DEAL to spin.", Message);
         Deal(Blank);

@@ -55,6 +55,8 @@ public sealed class SceneLayoutTests : JokerBonusMachine
     {
         Enter();
         var credit = Host.Require<TextMesh>("CreditValue");
+        credit.Text = "1.00";
+        Host.Step();
         var placed = credit.Transform.LocalScale.X;
         credit.Text = "123456789012.00";
         Host.Step();

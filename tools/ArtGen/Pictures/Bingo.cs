@@ -363,6 +363,9 @@ public static class BingoArt
             c.DrawPath(star, red);
             return;
         }
+        // The streaks stay inside the bed, clear of the gold rim the window draws round it.
+        c.Save();
+        c.ClipRoundRect(new SKRoundRect(SKRect.Create(4, 8, w - 8, h - 16), 8), antialias: true);
         for (int k = -1; k <= 1; k++)
         {
             float y = h / 2 + k * h * 0.6f + (frame - 1) * h * 0.6f / 8f;
@@ -373,6 +376,7 @@ public static class BingoArt
                 c.DrawPath(star, p);
             }
         }
+        c.Restore();
     }
 
     private static void Ball(SKCanvas c, float x, float y, float rad, SKColor body)

@@ -206,7 +206,7 @@ public static class CheckerArt
         using (var rim = Fill.GoldStroke(SKRect.Create(0, 0, size, size), 6)) c.DrawCircle(m, outer - 1, rim);
         using (var clear = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true }) c.DrawCircle(m, hole - 2, clear);
         using (var lip = Fill.GoldStroke(SKRect.Create(m.X - hole, m.Y - hole, 2 * hole, 2 * hole), 4)) c.DrawCircle(m, hole, lip);
-        if (label is not null) Text.Draw(c, label, m.X, m.Y + outer - (outer - hole) * 0.12f, Fonts.SansBold, (outer - hole) * 0.12f, Palette.GoldLight);
+        if (label is not null) Text.Draw(c, label, m.X, m.Y + outer - (outer - hole) * 0.14f, Fonts.SansBold, (outer - hole) * 0.17f, Palette.GoldLight);
     }
 
     private static void Button(SKCanvas c, float w, float h, SKColor body)

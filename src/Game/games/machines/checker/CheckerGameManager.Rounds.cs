@@ -48,7 +48,9 @@ public sealed partial class CheckerGameManager : IMachineBoard
                 if (bets[i] > 0 && Live(betSlots[i])) betSlots[i]!.AddBet(bets[i]);
         if (win)
         {
-            if (error is null) AddMainHistory(F("{0}-{1}", view.row, view.col));
+            // A win left open in this sign-in is at the head of the kept history already.
+            var landed = F("{0}-{1}", view.row, view.col);
+            if (error is null && (_mainHistory.Count == 0 || _mainHistory[0] != landed)) AddMainHistory(landed);
             _awaitingSpin = false;
             SetWinnings(view.pending);
             EnterBetting();

@@ -40,8 +40,10 @@ public sealed partial class CheckerGameManager : Component
 
     private RoundPhase _phase = RoundPhase.Betting;
     private int _currentWinnings;
-    private readonly List<string> _mainHistory = [];
-    private readonly List<string> _dupHistory = [];
+    // The LAST 5 outlives the scene while the member stays signed in, so it is still there on coming back.
+    private static readonly List<string> _mainHistory = [];
+    private static readonly List<string> _dupHistory = [];
+    private static string? _historyToken;
     private MachineSessionFlow? _flow;
     private bool _awaitingSpin;
     private AudioSource? _spinSfx;
@@ -86,8 +88,14 @@ public sealed partial class CheckerGameManager : Component
         }
         ClearAllBets();
         SetWinnings(0);
-        SetText(mainHistoryText, "");
-        SetText(dupHistoryText, "");
+        if (_historyToken != ServerSession.Token)
+        {
+            _mainHistory.Clear();
+            _dupHistory.Clear();
+            _historyToken = ServerSession.Token;
+        }
+        SetText(mainHistoryText, FormatHistory(_mainHistory, HistoryEntriesPerLine));
+        SetText(dupHistoryText, string.Join(" ", _dupHistory));
         SetMessage(MinimumBetMessage);
         foreach (var b in (ReadOnlySpan<ClickForwarder?>)[startButton, takeButton, halfTakeButton, oddButton, evenButton])
             if (Live(b) && b.GetComponent<SpriteRenderer>() is { } sr) sr.Enabled = false;

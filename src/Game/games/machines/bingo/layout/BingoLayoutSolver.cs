@@ -3,11 +3,14 @@ namespace Bingo;
 /// <summary>
 /// Where each of the 19 pieces of the Bingo board goes and how large it is, for a content rectangle given
 /// in design pixels from the camera's centre (y up). Two templates: "classic", the art's own two rows of three
-/// cards, and "wide", one row of six for long screens; the wide one wins when its scale is at least 0.88 of
-/// the classic one. It touches no scene object.
+/// cards, and "wide", one row of six for long screens; the wide one wins only where its cards are as large as
+/// the classic one's, since a row of six at a smaller scale crowds the cards and their glows. It touches no
+/// scene object.
 /// </summary>
 public static class BingoLayoutSolver
 {
+    public const float WideWins = 1f;
+
     public const int Card1 = 0, Card2 = 1, Card3 = 2, Card4 = 3, Card5 = 4, Card6 = 5, Score = 6, Winner = 7, Logo = 8, DUp = 9;
     public const int Mirror = 10, Tray = 11, Hearts = 12, Message = 13, Exit = 14, Big = 15, Small = 16, Take = 17, Start = 18, Count = 19;
     public const float CardPitchW = 258f, PoleW = 30f, ArtW = 1024f, ArtH = 720f, MaxScale = 1.4f;
@@ -47,7 +50,7 @@ public static class BingoLayoutSolver
         r.left = left; r.right = right; r.bottom = bottom; r.top = top;
         r.sClassic = ClassicScale(left, right, bottom, top);
         r.sWide = WideScale(left, right, bottom, top);
-        if (r.sWide >= 0.88f * r.sClassic) Wide(left, right, bottom, top, ref r);
+        if (r.sWide >= WideWins * r.sClassic) Wide(left, right, bottom, top, ref r);
         else Classic(left, right, bottom, top, ref r);
     }
 

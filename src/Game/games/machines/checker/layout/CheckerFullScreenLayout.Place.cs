@@ -257,7 +257,7 @@ public sealed partial class CheckerFullScreenLayout
         if (Live(_textMessage))
         {
             KeepWorld(_textMessage);
-            _textMessage.Position = new Vector3(c.X, c.Y - _screenH / 2f + 0.33f, _textMessage.Position.Z);
+            _textMessage.Position = new Vector3(c.X, c.Y - _screenH / 2f + MessageY, _textMessage.Position.Z);
         }
     }
 

@@ -13,11 +13,13 @@ public static class CheckerLayoutSolver
 {
     public const float TitleBottom = 1.49f;
     public const float ArrowBand = 0.85f;
-    public const float GapWheel = 0.12f;
+    public const float GapWheel = 0.22f;
     public const float GapC = 0.35f;
     public const float FlankGap = 0.25f;
     public const float PyrLift = 0.16f;
     public const float PitchF = 1.14f;
+    /// <summary>Heights of the button row's and the message's centres over the screen's foot, clear of its frame.</summary>
+    public const float ButtonRowY = 1.02f, MessageY = 0.5f;
 
     public struct Native
     {
@@ -114,9 +116,11 @@ public static class CheckerLayoutSolver
         float ly = flank ? wy : wy - d / 2f - 0.1f - n.lastH * kl / 2f;
         items.Add(new Item("lastMain", -lx, ly, n.lastW * kl, n.lastH * kl, kl));
         items.Add(new Item("lastDup", lx, ly, n.lastW * kl, n.lastH * kl, kl));
-        float pitch = MathF.Min(MathF.Max(0.115f * W, 1.8f), 2.8f);
-        for (int i = 0; i < 5; i++) items.Add(new Item("btn" + i, (i - 2) * pitch, -H / 2f + 0.9f, n.btnW, n.btnH, 1f));
-        items.Add(new Item("exit", W / 2f - offX - 0.505f, -H / 2f + 0.9f, 1.01f, 0.64f, 1f));
+        // The last button keeps a tenth of a unit clear of the exit.
+        float exitX = W / 2f - offX - 0.505f;
+        float pitch = MathF.Min(MathF.Min(MathF.Max(0.115f * W, 1.8f), 2.8f), (exitX - 0.505f - 0.1f - n.btnW / 2f) / 2f);
+        for (int i = 0; i < 5; i++) items.Add(new Item("btn" + i, (i - 2) * pitch, -H / 2f + ButtonRowY, n.btnW, n.btnH, 1f));
+        items.Add(new Item("exit", exitX, -H / 2f + ButtonRowY, 1.01f, 0.64f, 1f));
         return r;
     }
 }

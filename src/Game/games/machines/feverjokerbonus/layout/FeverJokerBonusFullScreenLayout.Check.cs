@@ -1,4 +1,5 @@
 using Engine;
+using ZelGameShared;
 
 namespace FeverJokerBonus;
 
@@ -40,11 +41,7 @@ public sealed partial class FeverJokerBonusFullScreenLayout
         }
     }
 
-    private void Problem(string text)
-    {
-        _problems.Add(text);
-        Log.Warning(Tag + text);
-    }
+    private void Problem(string text) => _problems.Report(text);
 
     private string Summary(float ppu)
     {

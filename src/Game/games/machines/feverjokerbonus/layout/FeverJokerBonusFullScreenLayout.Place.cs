@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using static FeverJokerBonus.FeverLayoutSolver;
+using Slot = ZelGameShared.CentredSlot;
 
 namespace FeverJokerBonus;
 
@@ -9,18 +10,18 @@ public sealed partial class FeverJokerBonusFullScreenLayout
     /// <summary>Puts a piece at (x, y) from the safe centre, at its recorded depth, with its recorded scale times k.</summary>
     private void PlaceAt(Transform? t, float x, float y, float k)
     {
-        if (!t || !_orig.TryGetValue(t!, out var o)) return;
-        t!.Position = new Vector3(_safeCx + x, _safeCy + y, o.pos.Z);
-        t.LocalScale = o.scale * k;
+        if (!t || !_passes.TryGet(t!, out var o)) return;
+        t!.Position = new Vector3(_safeCx + x, _safeCy + y, o.Position.Z);
+        t.LocalScale = o.Scale * k;
     }
 
     /// <summary>A piece that keeps its recorded offset from an anchor piece, times k.</summary>
     private void Follow(Transform? t, Transform anchor, Vector3 anchorOrig, float k)
     {
-        if (!t || !_orig.TryGetValue(t!, out var o)) return;
-        var off = o.pos - anchorOrig;
-        t!.Position = new Vector3(anchor.Position.X + off.X * k, anchor.Position.Y + off.Y * k, o.pos.Z);
-        t.LocalScale = o.scale * k;
+        if (!t || !_passes.TryGet(t!, out var o)) return;
+        var off = o.Position - anchorOrig;
+        t!.Position = new Vector3(anchor.Position.X + off.X * k, anchor.Position.Y + off.Y * k, o.Position.Z);
+        t.LocalScale = o.Scale * k;
     }
 
     private Vector3 World(in Slot s, float z) => new(_safeCx + s.cx, _safeCy + s.cy, z);
@@ -61,11 +62,11 @@ public sealed partial class FeverJokerBonusFullScreenLayout
     {
         var r = _res;
         SetSliced(_feverPanel, World(r.fever, 0.8f), r.fever.W, r.fever.H, r.ku);
-        if (_flushLogo && _orig.TryGetValue(_flushLogo!, out var o))
+        if (_flushLogo && _passes.TryGet(_flushLogo!, out var o))
         {
-            var p = new Vector3(_safeCx + r.fever.cx, _safeCy + r.fever.cy, 0f) - (_pipCenter0 - o.pos) * r.ku;
-            _flushLogo!.Position = new Vector3(p.X, p.Y, o.pos.Z);
-            _flushLogo.LocalScale = o.scale * r.ku;
+            var p = new Vector3(_safeCx + r.fever.cx, _safeCy + r.fever.cy, 0f) - (_pipCenter0 - o.Position) * r.ku;
+            _flushLogo!.Position = new Vector3(p.X, p.Y, o.Position.Z);
+            _flushLogo.LocalScale = o.Scale * r.ku;
         }
         Register("fever", r.fever);
     }
@@ -91,16 +92,16 @@ public sealed partial class FeverJokerBonusFullScreenLayout
         for (int i = 0; i < 5; i++)
         {
             var card = _card[i];
-            if (card && _orig.TryGetValue(card!, out var o))
+            if (card && _passes.TryGet(card!, out var o))
             {
-                card!.Position = new Vector3(_safeCx + r.cards[i].cx, _safeCy + r.cards[i].cy, o.pos.Z);
-                if (_slot[i]) _slot[i]!.RebaseScale(o.scale * r.kc);
-                else card.LocalScale = o.scale * r.kc;
-                Follow(_heldCard[i], card, o.pos, r.kc);
-                Follow(_heldBanner[i], card, o.pos, r.kc);
-                Follow(_joker[i], card, o.pos, r.kc);
-                Follow(_noBox[i], card, o.pos, r.kc);
-                Follow(_bonusText[i], card, o.pos, r.kc);
+                card!.Position = new Vector3(_safeCx + r.cards[i].cx, _safeCy + r.cards[i].cy, o.Position.Z);
+                if (_slot[i]) _slot[i]!.RebaseScale(o.Scale * r.kc);
+                else card.LocalScale = o.Scale * r.kc;
+                Follow(_heldCard[i], card, o.Position, r.kc);
+                Follow(_heldBanner[i], card, o.Position, r.kc);
+                Follow(_joker[i], card, o.Position, r.kc);
+                Follow(_noBox[i], card, o.Position, r.kc);
+                Follow(_bonusText[i], card, o.Position, r.kc);
             }
             Register(CardNames[i], r.cards[i]);
         }
@@ -140,17 +141,17 @@ public sealed partial class FeverJokerBonusFullScreenLayout
     {
         var r = _res;
         _rulesTarget = new Vector3(_safeCx + r.rules.cx, _safeCy + r.rules.cy, 0f);
-        if (!_rulesLine[0] || !_orig.TryGetValue(_rulesLine[0]!, out var first)) return;
-        float height = _rulesLine[2] && _orig.TryGetValue(_rulesLine[2]!, out var last) ? first.pos.Y - last.pos.Y + 0.25f : 0.25f;
+        if (!_rulesLine[0] || !_passes.TryGet(_rulesLine[0]!, out var first)) return;
+        float height = _rulesLine[2] && _passes.TryGet(_rulesLine[2]!, out var last) ? first.Position.Y - last.Position.Y + 0.25f : 0.25f;
         float width = 3f;
         foreach (var line in _rulesLine) width = MathF.Max(width, EstimatedWidth(line));
-        var centre = new Vector3(first.pos.X + width / 2f, first.pos.Y - height / 2f, 0f);
+        var centre = new Vector3(first.Position.X + width / 2f, first.Position.Y - height / 2f, 0f);
         foreach (var line in _rulesLine)
         {
-            if (!line || !_orig.TryGetValue(line!, out var o)) continue;
-            var p = _rulesTarget + (new Vector3(o.pos.X, o.pos.Y, 0f) - centre) * r.kRules;
+            if (!line || !_passes.TryGet(line!, out var o)) continue;
+            var p = _rulesTarget + (new Vector3(o.Position.X, o.Position.Y, 0f) - centre) * r.kRules;
             line!.Position = new Vector3(p.X, p.Y, -1f);
-            line.LocalScale = o.scale * r.kRules;
+            line.LocalScale = o.Scale * r.kRules;
             if (line.GameObject.GetComponent<TextMesh>() is { } tm) tm.SortingOrder = 6;
         }
     }

@@ -7,14 +7,13 @@ using static FeverJokerBonus.FeverLayoutSolver;
 namespace FeverJokerBonus;
 
 /// <summary>
-/// Re-lays the board, drawn for a 1024 × 720 screen, over the safe area of any screen. It finds the pieces
-/// by name, records where the scene put them, measures them, asks <see cref="FeverLayoutSolver"/> for the
-/// best arrangement, cuts the board's panels out of the board picture once, and moves and scales every piece
-/// into its slot. Every pass starts from the recorded scene, so passes never accumulate. It lays out again
-/// when the screen, the safe area or the board's content changes, keeps three texts inside their boxes every
-/// frame, fits a dark panel behind the double-up rule lines and logs a self-check of each pass. It changes
-/// no game state; the controller's camera stretcher is switched off, so the board is laid at the screen's
-/// own aspect.
+/// Fits the FeverJokerBonus board, drawn for a 1024 × 720 screen, to the safe area of any screen. Each pass
+/// starts from the poses the scene gave its pieces: the pieces are measured, <see cref="FeverLayoutSolver"/>
+/// picks the best of its arrangements, the panels are cut from the board picture once, and every piece moves
+/// and scales into its slot. A new screen shape, safe area or board content brings a new pass; every frame three
+/// texts are kept inside their boxes and a framed panel hugs the double-up rule lines; each pass logs a
+/// self-check. No game state changes, and with the controller's camera stretcher off the board keeps the
+/// screen's own aspect.
 /// </summary>
 public sealed partial class FeverJokerBonusFullScreenLayout : Component
 {
@@ -29,7 +28,6 @@ public sealed partial class FeverJokerBonusFullScreenLayout : Component
     public float paddingPx = 30f;
     public bool logSummary = true;
 
-    public readonly record struct TS(Vector3 pos, Vector3 scale);
     public readonly record struct Fit(TextMesh tm, Vector3 baseScale, float maxW);
 
     private Camera? _cam;
@@ -42,18 +40,15 @@ public sealed partial class FeverJokerBonusFullScreenLayout : Component
     private readonly FeverCardSlot?[] _slot = new FeverCardSlot?[5];
     private SpriteRenderer[] _pips = [];
     private bool _resolved;
-    private readonly Dictionary<Transform, TS> _orig = [];
+    private readonly LayoutPasses _passes = new();
     private readonly List<Fit> _fits = new(8);
     private float _u = 0.0139f;
     private float _safeCx, _safeCy, _safeW, _safeH;
-    private int _lastW = -1, _lastH = -1;
-    private Rect _lastSafe;
-    private int _applyCount, _framesSinceApply;
     private int _sigBits = -1;
     private string _sigJacks = "";
     private Result _res;
     private readonly List<(string Name, Bounds Box)> _checkList = new(24);
-    private readonly List<string> _problems = [];
+    private readonly LayoutProblems _problems = new(Tag);
     private Vector2 _titleNative;
     private Vector3 _pipCenter0;
     private Vector3 _scoreOff, _betOff;
@@ -61,7 +56,7 @@ public sealed partial class FeverJokerBonusFullScreenLayout : Component
     private Native _native = Native.Defaults();
 
     public Result LastResult => _res;
-    public int ApplyCount => _applyCount;
+    public int ApplyCount => _passes.Count;
     public bool Resolved => _resolved;
     public float UnitsPerPixel => _u;
     public (float Cx, float Cy, float W, float H) Safe => (_safeCx, _safeCy, _safeW, _safeH);
@@ -70,7 +65,7 @@ public sealed partial class FeverJokerBonusFullScreenLayout : Component
     public IReadOnlyList<(string Name, Bounds Box)> CheckList => _checkList;
 
     /// <summary>What the self-check of the last pass found; empty for a sound board.</summary>
-    public IReadOnlyList<string> Problems => _problems;
+    public IReadOnlyList<string> Problems => _problems.Found;
 
     protected override void Awake()
     {
@@ -83,10 +78,7 @@ public sealed partial class FeverJokerBonusFullScreenLayout : Component
     protected override void LateUpdate()
     {
         if (!_resolved) return;
-        _framesSinceApply++;
-        if (Screen.Width != _lastW || Screen.Height != _lastH || Screen.SafeArea != _lastSafe || SignatureChanged()
-            || (_framesSinceApply == 2 && _applyCount <= 3))
-            Apply();
+        if (_passes.Due(SignatureChanged())) Apply();
         UpdateDynamic();
     }
 
@@ -94,21 +86,10 @@ public sealed partial class FeverJokerBonusFullScreenLayout : Component
     public void Apply()
     {
         if (!_resolved || !_cam || Screen.Width <= 0 || Screen.Height <= 0) return;
-        _lastW = Screen.Width;
-        _lastH = Screen.Height;
-        _lastSafe = Screen.SafeArea;
-        _applyCount++;
-        _framesSinceApply = 0;
+        _passes.Begin();
         StoreSignature();
-
-        foreach (var (t, s) in _orig)
-        {
-            if (!t) continue;
-            t.Position = s.pos;
-            t.LocalScale = s.scale;
-        }
         for (int i = 0; i < 5; i++)
-            if (_slot[i] && _orig.TryGetValue(_card[i]!, out var c)) _slot[i]!.RebaseScale(c.scale);
+            if (_slot[i] && _passes.TryGet(_card[i]!, out var c)) _slot[i]!.RebaseScale(c.Scale);
         _checkList.Clear();
         _fits.Clear();
 
@@ -190,8 +171,8 @@ public sealed partial class FeverJokerBonusFullScreenLayout : Component
             foreach (var t in set) Record(t);
         foreach (var t in new[] { _title, _score, _bet, _message, _flushLogo, _exit, _bg }) Record(t);
         if (_bg) _u = MathF.Abs(_bg!.LocalScale.X) * 0.01f;
-        var score = _score ? _orig[_score!].pos : Vector3.Zero;
-        var bet = _bet ? _orig[_bet!].pos : Vector3.Zero;
+        var score = _score ? _passes.Of(_score!).Position : Vector3.Zero;
+        var bet = _bet ? _passes.Of(_bet!).Position : Vector3.Zero;
         _scoreOff = Flat(score - BgPx(FeverJokerBonusGeometry.ScorePx.MidX, FeverJokerBonusGeometry.ScorePx.MidY));
         _betOff = Flat(bet - BgPx(FeverJokerBonusGeometry.BetPx.MidX, FeverJokerBonusGeometry.BetPx.MidY));
     }
@@ -200,13 +181,13 @@ public sealed partial class FeverJokerBonusFullScreenLayout : Component
 
     private void Record(Transform? t)
     {
-        if (t && !_orig.ContainsKey(t!)) _orig[t!] = new TS(t!.Position, t.LocalScale);
+        _passes.Remember(t);
     }
 
     /// <summary>A pixel of the board picture (origin top left, y down) in the world, where the scene put the picture.</summary>
     public Vector3 BgPx(float px, float py)
     {
-        var at = _bg && _orig.TryGetValue(_bg!, out var b) ? b.pos : Vector3.Zero;
+        var at = _bg && _passes.TryGet(_bg!, out var b) ? b.Position : Vector3.Zero;
         return at + new Vector3((px - FeverJokerBonusGeometry.DesignW / 2f) * _u, (FeverJokerBonusGeometry.DesignH / 2f - py) * _u, 0f);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Slot = ZelGameShared.CentredSlot;
 
 namespace FeverJokerBonus;
 
@@ -11,19 +12,6 @@ namespace FeverJokerBonus;
 /// </summary>
 public static class FeverLayoutSolver
 {
-    public readonly struct Slot(float cx, float cy, float w, float h)
-    {
-        public readonly float cx = cx, cy = cy, W = w, H = h;
-
-        public float Left => cx - W / 2f;
-        public float Right => cx + W / 2f;
-        public float Bottom => cy - H / 2f;
-        public float Top => cy + H / 2f;
-
-        public override string ToString() =>
-            string.Format(CultureInfo.InvariantCulture, "c=({0:0.000},{1:0.000}) size={2:0.000}x{3:0.000}", cx, cy, W, H);
-    }
-
     /// <summary>The pieces' sizes at scale 1.</summary>
     public struct Native
     {

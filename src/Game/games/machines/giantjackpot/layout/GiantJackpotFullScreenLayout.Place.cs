@@ -155,7 +155,6 @@ public sealed partial class GiantJackpotFullScreenLayout
     private void FitTaps()
     {
         foreach (var b in _btn) _kit.FitTap(b, 0.08f, _cam!);
-        _kit.FitTap(_exit, 0.1f, _cam!);
     }
 
     /// <summary>Shrinks the message to the footer's width limit, and lets a short one grow back to its base size.</summary>

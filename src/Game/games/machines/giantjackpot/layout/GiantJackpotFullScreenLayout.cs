@@ -43,7 +43,7 @@ public sealed partial class GiantJackpotFullScreenLayout : Component
     private TextMesh? _messageMesh;
     private Transform? _numberSlotBg, _numberSlot, _title, _paymentChart, _pointsChart, _qxLogo, _starGlow, _slotRotation;
     private readonly Transform?[] _btn = new Transform?[5];
-    private Transform? _exit, _handleGlow;
+    private Transform? _handleGlow;
 
     private SpriteRenderer? _pSr, _rSr, _bSr, _sSr, _tSr, _d1Sr, _hSr, _fSr;
     private SpriteRenderer? _rodTop, _rodBot, _rodLeft, _rodRight;
@@ -120,7 +120,7 @@ public sealed partial class GiantJackpotFullScreenLayout : Component
         PlaceFrame();
 
         PlaceCrop(_pSr, _r.p, true);
-        PlacePiece(G.PayPanel, _r.p, _paymentChart, _pointsChart, _qxLogo, _exit);
+        PlacePiece(G.PayPanel, _r.p, _paymentChart, _pointsChart, _qxLogo);
         Check("PayPanel", _pSr);
 
         if (_r.split)
@@ -211,7 +211,8 @@ public sealed partial class GiantJackpotFullScreenLayout : Component
         _slotRotation = Root("SlotRotation");
         var buttons = Root("Buttons");
         for (int i = 0; i < ButtonNames.Length; i++) _btn[i] = buttons?.Find(ButtonNames[i]);
-        _exit = buttons?.Find("ExitButton");
+        // The EXIT pill is the machine's one way out on every screen; the pay panel's own exit would be a second one.
+        if (buttons?.Find("ExitButton") is { } boardExit) boardExit.GameObject.SetActive(false);
         _handleGlow = buttons?.Find("HandleGlow");
         _resolved = true;
     }

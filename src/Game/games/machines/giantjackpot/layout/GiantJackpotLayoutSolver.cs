@@ -14,6 +14,7 @@ public static class GiantJackpotLayoutSolver
     public const float SidePad = 0.62f;
     public const float Gap = 0.5f;
     public const float EdgePad = 0.08f;
+    public const float MaxGapX = 0.7f;
 
     /// <summary>The art sizes in world units: each design size in background pixels times pxU.</summary>
     public record struct Native(float pxU, float pW, float pH, float rW, float rH, float bW, float bH, float sW, float sH,
@@ -82,7 +83,8 @@ public static class GiantJackpotLayoutSolver
         }
         else
         {
-            float gapX = Math.Clamp(Wa - kA * n.pW - kR * n.rW, 0.5f, 1.4f);
+            // Width the machine cannot use goes to the outer margins, so the pay panel stays beside the machine.
+            float gapX = Math.Clamp(Wa - kA * n.pW - kR * n.rW, Gap, MaxGapX);
             float total = kA * n.pW + gapX + kR * n.rW, left = -total / 2f;
             p = Slot.Make(left + kA * n.pW / 2f, midY, n.pW, n.pH, kA);
             r = Slot.Make(left + kA * n.pW + gapX + kR * n.rW / 2f, zoneMid, n.rW, n.rH, kR);

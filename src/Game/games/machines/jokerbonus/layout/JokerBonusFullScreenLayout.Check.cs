@@ -1,4 +1,5 @@
 using Engine;
+using ZelGameShared;
 
 namespace JokerBonus;
 
@@ -47,11 +48,7 @@ public sealed partial class JokerBonusFullScreenLayout
             Problem(F("card row is not centred: left margin {0:0.00}, right margin {1:0.00}", leftMargin, rightMargin));
     }
 
-    private void Problem(string text)
-    {
-        _problems.Add(text);
-        Log.Warning(Tag + text);
-    }
+    private void Problem(string text) => _problems.Report(text);
 
     private string Summary(float ppu)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using ZelGameShared;
+using Slot = ZelGameShared.CentredSlot;
 
 namespace JokerBonus;
 
@@ -13,11 +14,11 @@ public sealed partial class JokerBonusFullScreenLayout
     {
         if (!t) return;
         var o = Orig(t!);
-        t!.Position = new Vector3(_safeCx + x, _safeCy + y, o.pos.Z);
-        t.LocalScale = o.scale * k;
+        t!.Position = new Vector3(_safeCx + x, _safeCy + y, o.Position.Z);
+        t.LocalScale = o.Scale * k;
     }
 
-    private void AddSlot(string name, in JokerBonusLayoutSolver.Slot s) =>
+    private void AddSlot(string name, in Slot s) =>
         AddBox(name, new Bounds(new Vector3(_safeCx + s.cx, _safeCy + s.cy, 0f), new Vector3(s.W / 2f, s.H / 2f, 0.005f)));
 
     private void AddBox(string name, Bounds box)
@@ -65,6 +66,8 @@ public sealed partial class JokerBonusFullScreenLayout
         }
     }
 
+    private const float ValueRimClearance = 0.8f;
+
     private void PlaceScoreBlock()
     {
         var r = _res;
@@ -72,7 +75,8 @@ public sealed partial class JokerBonusFullScreenLayout
         Place(_scoreValue, r.scoreValueX, r.scoreCy, r.qu);
         Place(_betLabel, r.betLabelX, r.betCy, r.qu);
         Place(_betValue, r.betValueX, r.betCy, r.qu);
-        float w = MathF.Max(1f, (_native.sbW - _native.sbValueX) * r.qu);
+        // The values stop short of the block's frame: a six-digit credit shrinks before it reaches the rim.
+        float w = MathF.Max(1f, (_native.sbW - _native.sbValueX - ValueRimClearance) * r.qu);
         FitText(_scoreValue, w);
         FitText(_betValue, w);
         AddSlot("scoreBlock", r.scoreBlock);
@@ -84,7 +88,7 @@ public sealed partial class JokerBonusFullScreenLayout
         if (_close)
         {
             var sprite = _close!.GameObject.GetComponent<SpriteRenderer>()?.Sprite;
-            float native = MathF.Max(0.01f, (sprite is not null ? sprite.Size.X : 2.25f) * MathF.Abs(Orig(_close).scale.X));
+            float native = MathF.Max(0.01f, (sprite is not null ? sprite.Size.X : 2.25f) * MathF.Abs(Orig(_close).Scale.X));
             Place(_close, r.close.cx, r.close.cy, r.close.W / native);
             _taps.FitTap(_close, 0.4f * r.qu, _cam!);
             AddBox("close", SpriteBounds(_close));
@@ -102,14 +106,14 @@ public sealed partial class JokerBonusFullScreenLayout
             if (card)
             {
                 var o = Orig(card!);
-                card!.Position = new Vector3(_safeCx + r.cards[i].cx, _safeCy + r.cards[i].cy, o.pos.Z);
-                if (_slot[i]) _slot[i]!.RebaseScale(o.scale * r.qc);
-                else card.LocalScale = o.scale * r.qc;
+                card!.Position = new Vector3(_safeCx + r.cards[i].cx, _safeCy + r.cards[i].cy, o.Position.Z);
+                if (_slot[i]) _slot[i]!.RebaseScale(o.Scale * r.qc);
+                else card.LocalScale = o.Scale * r.qc;
                 if (_cardJoker[i])
                 {
                     var j = Orig(_cardJoker[i]!);
-                    _cardJoker[i]!.Position = card.Position + (j.pos - o.pos) * r.qc;
-                    _cardJoker[i]!.LocalScale = j.scale * r.qc;
+                    _cardJoker[i]!.Position = card.Position + (j.Position - o.Position) * r.qc;
+                    _cardJoker[i]!.LocalScale = j.Scale * r.qc;
                 }
             }
             Place(_held[i], r.held[i].cx, r.held[i].cy, r.qu);
@@ -127,8 +131,8 @@ public sealed partial class JokerBonusFullScreenLayout
         {
             if (!word) continue;
             var o = Orig(word!);
-            word!.Position = new Vector3(_safeCx + r.title.cx + (o.pos.X - pivot.X) * r.qT, _safeCy + r.title.cy + (o.pos.Y - pivot.Y) * r.qT, o.pos.Z);
-            word.LocalScale = o.scale * r.qT;
+            word!.Position = new Vector3(_safeCx + r.title.cx + (o.Position.X - pivot.X) * r.qT, _safeCy + r.title.cy + (o.Position.Y - pivot.Y) * r.qT, o.Position.Z);
+            word.LocalScale = o.Scale * r.qT;
         }
         Place(_msg, r.msgCenter.cx, r.msgCenter.cy, r.qu);
         Place(_msg1, r.msgRight.cx, r.msgRight.cy, r.qu);
@@ -144,10 +148,10 @@ public sealed partial class JokerBonusFullScreenLayout
     private Vector2 TitlePivotFromCapture()
     {
         float x = 0f, y = 0f;
-        if (_titleJoker && _titleBonus) x = (Orig(_titleJoker!).pos.X + Orig(_titleBonus!).pos.X) / 2f;
-        else if (_titleJoker) x = Orig(_titleJoker!).pos.X;
-        else if (_titleBonus) x = Orig(_titleBonus!).pos.X;
-        if (_titleJoker) y = Orig(_titleJoker!).pos.Y;
+        if (_titleJoker && _titleBonus) x = (Orig(_titleJoker!).Position.X + Orig(_titleBonus!).Position.X) / 2f;
+        else if (_titleJoker) x = Orig(_titleJoker!).Position.X;
+        else if (_titleBonus) x = Orig(_titleBonus!).Position.X;
+        if (_titleJoker) y = Orig(_titleJoker!).Position.Y;
         return new Vector2(x, y);
     }
 
@@ -178,12 +182,12 @@ public sealed partial class JokerBonusFullScreenLayout
         if (_goodLuck)
         {
             _goodLuck!.Position = new Vector3(_goodTarget.X, _goodTarget.Y, -1f);
-            _goodLuck.LocalScale = Orig(_goodLuck).scale * r.sGood;
+            _goodLuck.LocalScale = Orig(_goodLuck).Scale * r.sGood;
             if (_goodLuck.GameObject.GetComponent<TextMesh>() is { } tm) tm.SortingOrder = 5;
         }
         if (!_rules) return;
         _rules!.Position = new Vector3(_rulesTarget.X - _native.rulesW * r.sRules / 2f, _rulesTarget.Y, -1f);
-        _rules.LocalScale = Orig(_rules).scale * r.sRules;
+        _rules.LocalScale = Orig(_rules).Scale * r.sRules;
         if (_rules.GameObject.GetComponent<TextMesh>() is { } rules) rules.SortingOrder = 6;
         if (_rulesPanel) return;
         var panel = new GameObject(RulesPanelName, _rules.Parent);

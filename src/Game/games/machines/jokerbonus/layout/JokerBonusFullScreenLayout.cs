@@ -37,7 +37,6 @@ public sealed partial class JokerBonusFullScreenLayout : Component
     public float paddingPx = 30f;
     public bool logSummary = true;
 
-    public readonly record struct TS(Vector3 pos, Vector3 scale);
     private readonly record struct Fit(TextMesh tm, Vector3 baseScale, float maxW);
 
     private Camera? _cam;
@@ -55,18 +54,15 @@ public sealed partial class JokerBonusFullScreenLayout : Component
     private readonly Transform?[] _frames = new Transform?[5];
     private Transform? _emblem;
     private bool _resolved;
-    private readonly Dictionary<Transform, TS> _orig = [];
+    private readonly LayoutPasses _passes = new();
     private readonly FullScreenLayoutKit _taps = new();
     private readonly List<Fit> _fits = new(32);
     private float _safeCx, _safeCy, _safeW, _safeH;
-    private int _lastW = -1, _lastH = -1;
-    private Rect _lastSafe;
-    private int _applyCount, _framesSinceApply;
     private int _sigBits = -1;
     private string _sigJacks = "";
     private Result _res;
     private readonly List<(string Name, Bounds Box)> _checkList = new(48);
-    private readonly List<string> _problems = [];
+    private readonly LayoutProblems _problems = new(Tag);
     private SpriteRenderer? _rulesPanel;
     private Vector3 _goodTarget, _rulesTarget;
     private float _rulesPadX, _rulesPadY;
@@ -76,14 +72,14 @@ public sealed partial class JokerBonusFullScreenLayout : Component
     private Native _native = Native.Defaults();
 
     public Result LastResult => _res;
-    public int ApplyCount => _applyCount;
+    public int ApplyCount => _passes.Count;
     public bool Resolved => _resolved;
 
     /// <summary>The regions of the last pass, as the self-check saw them.</summary>
     public IReadOnlyList<(string Name, Bounds Box)> CheckList => _checkList;
 
     /// <summary>What the self-check of the last pass found; empty for a sound board.</summary>
-    public IReadOnlyList<string> Problems => _problems;
+    public IReadOnlyList<string> Problems => _problems.Found;
 
     protected override void Awake()
     {
@@ -100,10 +96,7 @@ public sealed partial class JokerBonusFullScreenLayout : Component
     protected override void LateUpdate()
     {
         if (!_resolved) return;
-        _framesSinceApply++;
-        if (Screen.Width != _lastW || Screen.Height != _lastH || Screen.SafeArea != _lastSafe || SignatureChanged()
-            || (_applyCount <= 3 && _framesSinceApply == 2))
-            Apply();
+        if (_passes.Due(SignatureChanged())) Apply();
         UpdateDynamicTexts();
     }
 
@@ -111,21 +104,10 @@ public sealed partial class JokerBonusFullScreenLayout : Component
     public void Apply()
     {
         if (!_resolved || !_cam || Screen.Width <= 0 || Screen.Height <= 0) return;
-        _lastW = Screen.Width;
-        _lastH = Screen.Height;
-        _lastSafe = Screen.SafeArea;
-        _applyCount++;
-        _framesSinceApply = 0;
+        _passes.Begin();
         StoreSignature();
-
-        foreach (var (t, s) in _orig)
-        {
-            if (!t) continue;
-            t.Position = s.pos;
-            t.LocalScale = s.scale;
-        }
         for (int i = 0; i < 5; i++)
-            if (_slot[i] && _card[i] && _orig.TryGetValue(_card[i]!, out var c)) _slot[i]!.RebaseScale(c.scale);
+            if (_slot[i] && _card[i] && _passes.TryGet(_card[i]!, out var c)) _slot[i]!.RebaseScale(c.Scale);
         _taps.Restore();
         _checkList.Clear();
         _fits.Clear();
@@ -229,10 +211,10 @@ public sealed partial class JokerBonusFullScreenLayout : Component
 
     private void Record(Transform? t)
     {
-        if (t && !_orig.ContainsKey(t!)) _orig[t!] = new TS(t!.Position, t.LocalScale);
+        _passes.Remember(t);
     }
 
-    private TS Orig(Transform t) => _orig.TryGetValue(t, out var s) ? s : new TS(t.Position, t.LocalScale);
+    private LayoutPasses.Pose Orig(Transform t) => _passes.Of(t);
 
     private void TakeOverCamera()
     {

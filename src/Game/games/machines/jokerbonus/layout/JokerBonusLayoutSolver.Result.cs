@@ -1,3 +1,5 @@
+using Slot = ZelGameShared.CentredSlot;
+
 namespace JokerBonus;
 
 public static partial class JokerBonusLayoutSolver

@@ -3,6 +3,7 @@ using Engine;
 using ZelGameShared;
 using ZelTarget;
 using static JokerBonus.JokerBonusLayoutSolver;
+using Slot = ZelGameShared.CentredSlot;
 
 namespace JokerBonus;
 

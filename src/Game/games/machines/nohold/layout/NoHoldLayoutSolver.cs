@@ -203,7 +203,9 @@ public static class NoHoldLayoutSolver
         r.bonus = Art(488f, 166f, 214f, 76f);
         r.jackLbl = Art(756f, 132f, 136f, 32f);
         r.jackpot = Art(698f, 166f, 240f, 76f);
-        r.fever = Art(640f, 234f, 119f, 103f);
+        // The medallion stands in the gap between the boxes above and the star panel below, clear of both.
+        float feverH = 330f - 4f - 246f;
+        r.fever = Art(699.5f - 119f * feverH / 103f / 2f, 246f, 119f * feverH / 103f, feverH);
         r.starPanel = Art(570f, 330f, 268f, 80f);
         r.starBar = Art(497f, 415f, 425f, 42f);
         r.tray = new Slot(W / 2f - 770f * kS / 2f, 112f + 346f * kS, 770f * kS, 183f * kS);
@@ -268,7 +270,7 @@ public static class NoHoldLayoutSolver
         {
             case "logo|panel": return 30f;
             case "panel|tray" or "betBox|logo" or "logo|scoreBox" or "bonus|jackpot": return 6f;
-            case "bonus|fever" or "fever|jackpot" or "fever|starPanel": return 10f;
+            case "fever|starPanel": return 10f;
             case "jackLbl|logo" or "bonusLbl|logo": return 4f;
         }
         if (key.Contains("plate", StringComparison.Ordinal) && (key.Contains("tray", StringComparison.Ordinal) || key.Contains("barM", StringComparison.Ordinal))) return 2f;

@@ -198,7 +198,10 @@ public static partial class NoHoldScene
             glow.SortingOrder = OrderGlow;
             glow.Enabled = false;
             glows[i] = glow;
-            var label = kit.Text("Label", go.Transform, new Vector3(0f, 0.5f * U, -0.01f), ButtonLabels[i], i == 3 ? 15f : 19f, Color.White, TextAnchor.MiddleCenter, OrderButtonText);
+            // DOUBLE UP is too long for the plate in the labels' sans; the condensed title face keeps it as tall as the rest.
+            var label = i == 3
+                ? kit.Text("Label", go.Transform, new Vector3(0f, 0.5f * U, -0.01f), ButtonLabels[i], 24f, Color.White, TextAnchor.MiddleCenter, OrderButtonText, kit.Title)
+                : kit.Text("Label", go.Transform, new Vector3(0f, 0.5f * U, -0.01f), ButtonLabels[i], 19f, Color.White, TextAnchor.MiddleCenter, OrderButtonText);
             kit.ShadowOf(label, "LabelShadow");
             buttons[i] = SceneKit.Pressable(go, new Vector2(124f * U, 39f * U));
         }
