@@ -18,13 +18,16 @@ public static class WindowQuick
     private const int StartRuns = 3;
     private const string ZelGameLog = Engine.LogFile.FileName;
 
-    /// <summary>The figures that can be run alone: <c>quick window start</c> is the short one that CI runs.</summary>
-    public static readonly string[] Figures = ["start", "entry", "sprites"];
+    /// <summary>
+    /// The figures that can be run alone: <c>quick window start</c> is the short one that CI runs, and
+    /// <c>quick window games CODE</c> enters only the games whose code contains CODE.
+    /// </summary>
+    public static readonly string[] Figures = ["start", "entry", "games", "sprites"];
 
-    public static void Run() => Run(null);
+    public static void Run() => Run(null, (string?)null);
 
     /// <summary>Every figure, or only the one named (one of <see cref="Figures"/>).</summary>
-    public static void Run(string? only)
+    public static void Run(string? only, string? game)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -44,6 +47,7 @@ public static class WindowQuick
             var rows = new List<string>();
             if (Wanted("start")) rows.Add(StartFigure(work));
             if (Wanted("entry")) rows.AddRange(EntryFigures(work));
+            if (Wanted("games")) rows.Add(WindowGames.Run(work, args => Raw(args), args => Native("BenchWindow", args), ChildFigures, game));
             if (Wanted("sprites")) rows.Add(SpritesFigure(work));
             Console.WriteLine("| figure | engine | plain Raylib | ratio | goal | met |");
             Console.WriteLine("|---|---|---|---|---|---|");

@@ -109,7 +109,7 @@ public static class WindowChildren
 
     // The app in a window, its log in the data folder as the app's is, past the splash, signed in, and in the lobby
     // of a signed-in member, which fetches the game list a game's entry checks.
-    private static ClientApp SignedIn(string server, string user, string password, string data)
+    internal static ClientApp SignedIn(string server, string user, string password, string data)
     {
         Log.MinimumLevel = LogLevel.Debug;
         var logFile = LogFile.Open(data, out _);
@@ -166,7 +166,7 @@ public static class WindowChildren
     }
 
     /// <summary>Runs steady frames and prints their wall time (mean, 99th percentile, worst), main-thread CPU, split and allocations.</summary>
-    private static double Steady(ClientApp app, double seconds, string name)
+    internal static double Steady(ClientApp app, double seconds, string name)
     {
         app.Frame();
         var walls = new List<double>();
@@ -198,7 +198,7 @@ public static class WindowChildren
         return walls.Average();
     }
 
-    private static double PeakMegabytes() => Status("VmHWM:");
+    internal static double PeakMegabytes() => Status("VmHWM:");
 
     private static double Status(string key)
     {
@@ -207,7 +207,7 @@ public static class WindowChildren
         return double.NaN;
     }
 
-    private static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
+    internal static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
 }
 
 /// <summary>The engine's side of the synthetic board of <see cref="RawRaylib.Board"/>: one atlas of 16 cells, one pixel a unit.</summary>

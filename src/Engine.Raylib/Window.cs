@@ -98,6 +98,12 @@ public sealed class Window : IDisposable
     /// </summary>
     public bool IsEntering(EngineHost host) => _presented && _heldFrames < MaxHeldFrames && !ReferenceEquals(host.Scenes.Active, _shown);
 
+    /// <summary>
+    /// Adds the size of every picture the GPU holds for this window now to <paramref name="into"/>: what a plain
+    /// window would need to hold to draw the same, for the bench's memory figures.
+    /// </summary>
+    public void ListGpuPictures(List<(int Width, int Height)> into) => _executor.ListTextureSizes(into);
+
     /// <summary>Where the time of the last <see cref="Present"/> went.</summary>
     public FrameSplit LastFrame { get; private set; }
 
