@@ -116,8 +116,8 @@ public sealed class Window : IDisposable
         var start = Stopwatch.GetTimestamp();
         var entering = screenshotPath == null && IsEntering(host);
         bool Heavy() => entering && Stopwatch.GetTimestamp() - _lastPresented > HeavyWork;
-        // A scene whose starts are not all run is never drawn.
-        if (Heavy() || entering && host.StartsPending)
+        // A scene whose starts are not all run, or whose pictures are still being made on other threads, is never drawn.
+        if (Heavy() || entering && (host.StartsPending || Jobs.Busy(host)))
         {
             HoldBack(0, 0);
             return;
