@@ -48,23 +48,30 @@ public static class WindowGames
             var account = server.Seed.Accounts.First(a => a.Username == "QX1001");
             foreach (var game in games)
             {
-                var data = Path.Combine(work, "game-" + game.Code);
-                var (seconds, taps) = Rounds[game.Code];
-                var f = figures(native(["window-game", server.BaseUrl, account.Username, account.Password, data, game.Code,
-                    seconds.ToString(CultureInfo.InvariantCulture), .. taps]));
-                var plain = figures(raw(["pictures", $"{WindowChildren.Width}", $"{WindowChildren.Height}", Path.Combine(data, "pictures.txt")]))["peak-mb"];
-                var ratio = f["peak-mb"] / plain;
-                var missed = new List<string>();
-                if (f["worst-cpu-ms"] >= EntryWorstGoal) missed.Add("worst");
-                if (f["over-3x"] > 0) missed.Add("above 3x");
-                if (f["shown-ms"] >= ShownGoal) missed.Add("shown");
-                if (f["steady-ms"] >= SteadyGoal) missed.Add("steady");
-                if (f["cpu-ms"] >= CpuGoal) missed.Add("CPU");
-                if (ratio > PeakRatioGoal) missed.Add("memory");
-                if (missed.Count == 0) met++;
-                rows.Add(FormattableString.Invariant(
-                    $"| {game.Scene} | {f["worst-cpu-ms"]:0.0} ms ({f["worst-ms"]:0.0} ms wall) | {f["over-3x"]:0} | {f["shown-ms"]:0} ms | {f["steady-ms"]:0.0} ms | {f["cpu-ms"]:0.00} ms | {f["peak-mb"]:0} MB ({f["managed-mb"]:0} the GC's) | {plain:0} MB ({f["pictures-mb"]:0} of pictures) | {ratio:0.00}x | {(missed.Count == 0 ? "yes" : "no: " + string.Join(", ", missed))}{(f["missed-taps"] > 0 ? $" ({f["missed-taps"]:0} taps not found)" : "")} |"));
-                Console.WriteLine("  " + game.Code + ": done");
+                try
+                {
+                    var data = Path.Combine(work, "game-" + game.Code);
+                    var (seconds, taps) = Rounds[game.Code];
+                    var f = figures(native(["window-game", server.BaseUrl, account.Username, account.Password, data, game.Code,
+                        seconds.ToString(CultureInfo.InvariantCulture), .. taps]));
+                    var plain = figures(raw(["pictures", $"{WindowChildren.Width}", $"{WindowChildren.Height}", Path.Combine(data, "pictures.txt")]))["peak-mb"];
+                    var ratio = f["peak-mb"] / plain;
+                    var missed = new List<string>();
+                    if (f["worst-cpu-ms"] >= EntryWorstGoal) missed.Add("worst");
+                    if (f["over-3x"] > 0) missed.Add("above 3x");
+                    if (f["shown-ms"] >= ShownGoal) missed.Add("shown");
+                    if (f["steady-ms"] >= SteadyGoal) missed.Add("steady");
+                    if (f["cpu-ms"] >= CpuGoal) missed.Add("CPU");
+                    if (ratio > PeakRatioGoal) missed.Add("memory");
+                    if (missed.Count == 0) met++;
+                    rows.Add(FormattableString.Invariant(
+                        $"| {game.Scene} | {f["worst-cpu-ms"]:0.0} ms ({f["worst-ms"]:0.0} ms wall) | {f["over-3x"]:0} | {f["shown-ms"]:0} ms | {f["steady-ms"]:0.0} ms | {f["cpu-ms"]:0.00} ms | {f["peak-mb"]:0} MB ({f["managed-mb"]:0} the GC's) | {plain:0} MB ({f["pictures-mb"]:0} of pictures) | {ratio:0.00}x | {(missed.Count == 0 ? "yes" : "no: " + string.Join(", ", missed))}{(f["missed-taps"] > 0 ? $" ({f["missed-taps"]:0} taps not found)" : "")} |"));
+                    Console.WriteLine("  " + game.Code + ": done");
+                }
+                catch (InvalidOperationException e)
+                {
+                    rows.Add($"| {game.Scene} | did not run: {e.Message.Split('\n')[0]} |");
+                }
             }
         }
         finally

@@ -74,7 +74,7 @@ public static class WindowQuick
         var entry = Entry(work);
         Console.WriteLine($"  first lobby -> TripleZel switch: worst frame {entry["worst-ms"]:0.0} ms (scene and update {entry["worst-update-ms"]:0.0}, draw list {entry["worst-build-ms"]:0.0}, upload {entry["worst-upload-ms"]:0.0}, submit {entry["worst-submit-ms"]:0.0}, swap {entry["worst-swap-ms"]:0.0}), 99th percentile {entry["p99-ms"]:0.0} ms, steady {entry["steady-ms"]:0.0} ms, {entry["over-3x"]:0} frames above 3x steady, picture shown after {entry["shown-ms"]:0} ms (goal worst under 50 ms, none above 3x)");
         foreach (var (board, key) in new[] { ("the lobby", "lobby"), ("TripleZel, betting", "table") })
-            Console.WriteLine($"  steady frame of {board}: {entry[key + "-mean-ms"]:0.0} ms, 99th percentile {entry[key + "-p99-ms"]:0.0}, worst {entry[key + "-worst-ms"]:0.0}; main-thread CPU {entry[key + "-cpu-ms"]:0.00} ms (draw list {entry[key + "-build-ms"]:0.00}, submit {entry[key + "-submit-ms"]:0.00}, swap {entry[key + "-swap-ms"]:0.00}); {entry[key + "-bytes"]:0.#} bytes allocated per frame on all threads");
+            Console.WriteLine($"  steady frame of {board}: {entry[key + "-mean-ms"]:0.0} ms, 99th percentile {entry[key + "-p99-ms"]:0.0}, worst {entry[key + "-worst-ms"]:0.0}; main-thread CPU {entry[key + "-cpu-ms"]:0.00} ms (draw list {entry[key + "-build-ms"]:0.00}, submit {entry[key + "-submit-ms"]:0.00}, swap {entry[key + "-swap-ms"]:0.00}); {entry[key + "-bytes"]:0.#} bytes allocated per frame on all threads; of {entry[key + "-quiet-frames"]:0} frames without server I/O {entry[key + "-quiet-allocating"]:0} allocated, {entry[key + "-quiet-bytes"]:0.#} bytes a frame (goal none)");
         Console.WriteLine($"  peak memory in TripleZel: {entry["peak-mb"]:0} MB, of it {entry["managed-mb"]:0} MB the GC's; plain Raylib with the first frame's pictures {rawPeak:0} MB (goal under 200 MB)");
         var steady = entry["steady-ms"];
         return
@@ -82,6 +82,9 @@ public static class WindowQuick
             Row("worst frame of the first lobby -> TripleZel switch", $"{entry["worst-ms"]:0} ms ({entry["over-3x"]:0} above 3x the steady {steady:0.0} ms)", "-", double.NaN,
                 "under 50 ms, none above 3x steady", entry["worst-ms"] < 50 && entry["over-3x"] == 0),
             Row("peak memory in TripleZel", $"{entry["peak-mb"]:0} MB", $"{rawPeak:0} MB (first frame's pictures)", double.NaN, "under 200 MB", entry["peak-mb"] < 200),
+            Row("frames without server I/O that allocated, on any thread: the lobby, TripleZel betting",
+                $"{entry["lobby-quiet-allocating"]:0} of {entry["lobby-quiet-frames"]:0}, {entry["table-quiet-allocating"]:0} of {entry["table-quiet-frames"]:0}", "-", double.NaN,
+                "none", entry["lobby-quiet-allocating"] + entry["table-quiet-allocating"] == 0),
         ];
     }
 

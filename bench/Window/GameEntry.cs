@@ -15,7 +15,8 @@ namespace Bench;
 /// </summary>
 public static class GameEntry
 {
-    private const double LobbySeconds = 1, EntrySeconds = 3;
+    // The entry's frames run for a few seconds, longer while the game is not on screen yet (a busy machine).
+    private const double LobbySeconds = 1, EntrySeconds = 3, LongestEntrySeconds = 30;
     private const int SampleEvery = 20;
 
     public static int Run(string server, string user, string password, string data, string code, double roundSeconds, string[] taps)
@@ -43,7 +44,7 @@ public static class GameEntry
         var frames = new List<(double Wall, double Cpu, FrameSplit Split)>();
         var tapped = Stopwatch.GetTimestamp();
         double shown = -1;
-        while (Stopwatch.GetElapsedTime(tapped).TotalSeconds < EntrySeconds)
+        while (Stopwatch.GetElapsedTime(tapped).TotalSeconds is var seconds && (seconds < EntrySeconds || shown < 0 && seconds < LongestEntrySeconds))
         {
             var start = Stopwatch.GetTimestamp();
             var startCpu = RawRaylib.Program.ThreadCpuSeconds();

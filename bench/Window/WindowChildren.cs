@@ -165,24 +165,42 @@ public static class WindowChildren
         return 0;
     }
 
-    /// <summary>Runs steady frames and prints their wall time (mean, 99th percentile, worst), main-thread CPU, split and allocations.</summary>
+    /// <summary>
+    /// Runs steady frames and prints their wall time (mean, 99th percentile, worst), main-thread CPU, split and
+    /// allocations: per frame on all threads, and on the frames without server I/O (none on the wire in the frame or
+    /// the one before, whose reply the frame may read) how many allocated and how much.
+    /// </summary>
     internal static double Steady(ClientApp app, double seconds, string name)
     {
         app.Frame();
-        var walls = new List<double>();
+        var walls = new List<double>((int)(seconds * 1000));
         double cpu = 0, build = 0, submit = 0, swap = 0;
+        long quietBytes = 0;
+        int quiet = 0, quietAllocating = 0;
+        var ioBefore = true;
         var bytes = GC.GetTotalAllocatedBytes(true);
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
             var start = Stopwatch.GetTimestamp();
             var startCpu = RawRaylib.Program.ThreadCpuSeconds();
+            var startBytes = GC.GetTotalAllocatedBytes(true);
+            var io = ServerCall.InFlight > 0;
             app.Frame();
+            io |= ServerCall.InFlight > 0;
+            var frameBytes = GC.GetTotalAllocatedBytes(true) - startBytes;
             cpu += RawRaylib.Program.ThreadCpuSeconds() - startCpu;
             walls.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             build += app.Window.LastFrame.BuildMs;
             submit += app.Window.LastFrame.SubmitMs;
             swap += app.Window.LastFrame.SwapMs;
+            if (!io && !ioBefore)
+            {
+                quiet++;
+                quietBytes += frameBytes;
+                if (frameBytes > 0) quietAllocating++;
+            }
+            ioBefore = io;
         }
         bytes = GC.GetTotalAllocatedBytes(true) - bytes;
         var n = walls.Count;
@@ -195,6 +213,9 @@ public static class WindowChildren
         Print(name + "-submit-ms", submit / n);
         Print(name + "-swap-ms", swap / n);
         Print(name + "-bytes", bytes / (double)n);
+        Print(name + "-quiet-frames", quiet);
+        Print(name + "-quiet-allocating", quietAllocating);
+        Print(name + "-quiet-bytes", quiet == 0 ? 0 : quietBytes / (double)quiet);
         return walls.Average();
     }
 
