@@ -21,9 +21,18 @@ public sealed class PendingPixels
     {
         if (_queued.Count == 0) return;
         var paints = _queued.Select(q => q.Paint).ToArray();
-        _painting.Add(([.. _queued.Select(q => q.Texture)], Jobs.Run(() => Array.ConvertAll(paints, paint => paint()))));
+        _painting.Add(([.. _queued.Select(q => q.Texture)], Jobs.Run(() => Array.ConvertAll(paints, Paint))));
         _queued.Clear();
         Apply();
+    }
+
+    // A picture's scratch buffers are garbage once it is painted; collecting then lets the next picture reuse their
+    // memory, where the large-object heap would otherwise grow by all of them before its own collection came.
+    private static Color32[] Paint(Func<Color32[]> paint)
+    {
+        var pixels = paint();
+        if (Thread.CurrentThread.IsThreadPoolThread) GC.Collect();
+        return pixels;
     }
 
     /// <summary>Sets the painted pixels on their textures as each job is done (a texture destroyed meanwhile is left alone).</summary>
