@@ -5,7 +5,7 @@ namespace Bench;
 /// <summary>
 /// "quick" runs every quick measurement (or those whose name contains the next argument) and prints what
 /// each measured: the frame entries of <see cref="QuickMeasurements.All"/>, then the drawing, the mixer and
-/// the game's scenes. Anything else goes to BenchmarkDotNet.
+/// the game's scenes; "quick window FIGURE" runs one of the window figures alone. Anything else goes to BenchmarkDotNet.
 /// </summary>
 public static class Program
 {
@@ -37,6 +37,16 @@ public static class Program
     {
         if (args.Length == 5 && args[0] == "window-entry") return WindowChildren.Entry(args[1], args[2], args[3], args[4]);
         if (args.Length == 1 && args[0] == "window-sprites") return WindowChildren.Sprites();
+        if (args.Length is 3 or 4 && args[0] == "quick" && args[1] == WindowQuick.Title)
+        {
+            if (!WindowQuick.Figures.Contains(args[2]))
+            {
+                Console.Error.WriteLine("The window figures are " + string.Join(", ", WindowQuick.Figures));
+                return 1;
+            }
+            WindowQuick.Run(args[2], args.Length == 4 ? args[3] : null);
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "quick")
         {
             var filter = args.Length > 1 ? args[1] : null;

@@ -18,7 +18,16 @@ public static class WindowQuick
     private const int StartRuns = 3;
     private const string ZelGameLog = Engine.LogFile.FileName;
 
-    public static void Run()
+    /// <summary>
+    /// The figures that can be run alone: <c>quick window start</c> is the short one that CI runs, and
+    /// <c>quick window games CODE</c> enters only the games whose code contains CODE.
+    /// </summary>
+    public static readonly string[] Figures = ["start", "entry", "games", "sprites"];
+
+    public static void Run() => Run(null, (string?)null);
+
+    /// <summary>Every figure, or only the one named (one of <see cref="Figures"/>).</summary>
+    public static void Run(string? only, string? game)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -30,38 +39,19 @@ public static class WindowQuick
             Console.WriteLine("window: skipped (the native window runs come with the Release build: dotnet run -c Release --project bench -- quick window)");
             return;
         }
+        bool Wanted(string figure) => only is null || only == figure;
         var work = Directory.CreateTempSubdirectory("zelgame-window-").FullName;
         try
         {
-            // The app's screenshot run quits by itself; its first frame is shown long before the screenshot is saved.
-            var start = Median(StartRuns, () => AppStart(Path.Combine(work, "start")));
-            var rawRuns = Enumerable.Range(0, StartRuns).Select(_ => Figures(Raw(["start", $"{Width}", $"{Height}", .. StartPictures()]))).ToList();
-            var rawStart = rawRuns.Select(r => r["first-frame-ms"]).Order().ElementAt(StartRuns / 2);
-            var rawPeak = rawRuns.Max(r => r["peak-mb"]);
-            var entry = Entry(work);
-            var atlas = Path.Combine(work, "atlas.png");
-            SpriteBoard.Atlas().SavePng(atlas);
-            var sprites = Figures(Native("BenchWindow", "window-sprites"));
-            var rawSprites = Figures(Raw("sprites", $"{Width}", $"{Height}", atlas, SpriteBoard.FontFile, $"{SpriteBoard.Frames}"));
-
             Console.WriteLine($"window ({Width}x{Height}): the engine beside plain Raylib in this run");
-            Console.WriteLine($"  process start to first drawn frame: {start:0} ms, plain Raylib {rawStart:0} ms, {start / rawStart:0.00}x (goal at most 1.5x)");
-            Console.WriteLine($"  first lobby -> TripleZel switch: worst frame {entry["worst-ms"]:0.0} ms (scene and update {entry["worst-update-ms"]:0.0}, draw list {entry["worst-build-ms"]:0.0}, upload {entry["worst-upload-ms"]:0.0}, submit {entry["worst-submit-ms"]:0.0}, swap {entry["worst-swap-ms"]:0.0}), 99th percentile {entry["p99-ms"]:0.0} ms, steady {entry["steady-ms"]:0.0} ms, {entry["over-3x"]:0} frames above 3x steady, picture shown after {entry["shown-ms"]:0} ms (goal worst under 50 ms, none above 3x)");
-            foreach (var (board, key) in new[] { ("the lobby", "lobby"), ("TripleZel, betting", "table") })
-                Console.WriteLine($"  steady frame of {board}: {entry[key + "-mean-ms"]:0.0} ms, 99th percentile {entry[key + "-p99-ms"]:0.0}, worst {entry[key + "-worst-ms"]:0.0}; main-thread CPU {entry[key + "-cpu-ms"]:0.00} ms (draw list {entry[key + "-build-ms"]:0.00}, submit {entry[key + "-submit-ms"]:0.00}, swap {entry[key + "-swap-ms"]:0.00}); {entry[key + "-bytes"]:0.#} bytes allocated per frame on all threads");
-            Console.WriteLine($"  peak memory in TripleZel: {entry["peak-mb"]:0} MB, of it {entry["managed-mb"]:0} MB the GC's; plain Raylib with the first frame's pictures {rawPeak:0} MB (goal under 200 MB)");
-            Console.WriteLine($"  {SpriteBoard.Sprites:N0} sprites on one atlas and {SpriteBoard.Texts} texts, main-thread CPU per frame: {sprites["cpu-ms"]:0.00} ms (build {sprites["build-ms"]:0.00}, submit {sprites["submit-ms"]:0.00}, swap {sprites["swap-ms"]:0.00}), plain Raylib {rawSprites["cpu-ms-per-frame"]:0.00} ms, {sprites["cpu-ms"] / rawSprites["cpu-ms-per-frame"]:0.00}x (goal at most 1.2x)");
-            Console.WriteLine($"    wall time per frame {sprites["mean-ms"]:0.00} ms, 99th percentile {sprites["p99-ms"]:0.00}, worst {sprites["worst-ms"]:0.00}; {sprites["bytes"]:0.#} bytes allocated per frame on all threads");
-
-            var steady = entry["steady-ms"];
+            var rows = new List<string>();
+            if (Wanted("start")) rows.Add(StartFigure(work));
+            if (Wanted("entry")) rows.AddRange(EntryFigures(work));
+            if (Wanted("games")) rows.Add(WindowGames.Run(work, args => Raw(args), args => Native("BenchWindow", args), ChildFigures, game));
+            if (Wanted("sprites")) rows.Add(SpritesFigure(work));
             Console.WriteLine("| figure | engine | plain Raylib | ratio | goal | met |");
             Console.WriteLine("|---|---|---|---|---|---|");
-            Row("process start to first drawn frame", $"{start:0} ms", $"{rawStart:0} ms", start / rawStart, "at most 1.5x raw", start <= 1.5 * rawStart);
-            Row("worst frame of the first lobby -> TripleZel switch", $"{entry["worst-ms"]:0} ms ({entry["over-3x"]:0} above 3x the steady {steady:0.0} ms)", "-", double.NaN,
-                "under 50 ms, none above 3x steady", entry["worst-ms"] < 50 && entry["over-3x"] == 0);
-            Row($"main-thread CPU per frame, {SpriteBoard.Sprites:N0} sprites on one atlas", $"{sprites["cpu-ms"]:0.0} ms", $"{rawSprites["cpu-ms-per-frame"]:0.0} ms",
-                sprites["cpu-ms"] / rawSprites["cpu-ms-per-frame"], "at most 1.2x raw", sprites["cpu-ms"] <= 1.2 * rawSprites["cpu-ms-per-frame"]);
-            Row("peak memory in TripleZel", $"{entry["peak-mb"]:0} MB", $"{rawPeak:0} MB (first frame's pictures)", double.NaN, "under 200 MB", entry["peak-mb"] < 200);
+            foreach (var row in rows) Console.WriteLine(row);
         }
         finally
         {
@@ -69,8 +59,50 @@ public static class WindowQuick
         }
     }
 
-    private static void Row(string figure, string engine, string raw, double ratio, string goal, bool met) =>
-        Console.WriteLine($"| {figure} | {engine} | {raw} | {(double.IsNaN(ratio) ? "-" : ratio.ToString("0.00") + "x")} | {goal} | {(met ? "yes" : "no")} |");
+    private static string StartFigure(string work)
+    {
+        // The app's screenshot run quits by itself; its first frame is shown long before the screenshot is saved.
+        var start = Median(StartRuns, () => AppStart(Path.Combine(work, "start")));
+        var rawStart = Median(StartRuns, () => ChildFigures(Raw(["start", $"{Width}", $"{Height}", .. StartPictures()]))["first-frame-ms"]);
+        Console.WriteLine($"  process start to first drawn frame: {start:0} ms, plain Raylib {rawStart:0} ms, {start / rawStart:0.00}x (goal at most 1.5x)");
+        return Row("process start to first drawn frame", $"{start:0} ms", $"{rawStart:0} ms", start / rawStart, "at most 1.5x raw", start <= 1.5 * rawStart);
+    }
+
+    private static string[] EntryFigures(string work)
+    {
+        var rawPeak = Enumerable.Range(0, StartRuns).Max(_ => ChildFigures(Raw(["start", $"{Width}", $"{Height}", .. StartPictures()]))["peak-mb"]);
+        var entry = Entry(work);
+        Console.WriteLine($"  first lobby -> TripleZel switch: worst frame {entry["worst-ms"]:0.0} ms (scene and update {entry["worst-update-ms"]:0.0}, draw list {entry["worst-build-ms"]:0.0}, upload {entry["worst-upload-ms"]:0.0}, submit {entry["worst-submit-ms"]:0.0}, swap {entry["worst-swap-ms"]:0.0}), 99th percentile {entry["p99-ms"]:0.0} ms, steady {entry["steady-ms"]:0.0} ms, {entry["over-3x"]:0} frames above 3x steady, picture shown after {entry["shown-ms"]:0} ms (goal worst under 50 ms, none above 3x)");
+        foreach (var (board, key) in new[] { ("the lobby", "lobby"), ("TripleZel, betting", "table") })
+            Console.WriteLine($"  steady frame of {board}: {entry[key + "-mean-ms"]:0.0} ms, 99th percentile {entry[key + "-p99-ms"]:0.0}, worst {entry[key + "-worst-ms"]:0.0}; main-thread CPU {entry[key + "-cpu-ms"]:0.00} ms (draw list {entry[key + "-build-ms"]:0.00}, submit {entry[key + "-submit-ms"]:0.00}, swap {entry[key + "-swap-ms"]:0.00}); {entry[key + "-bytes"]:0.#} bytes allocated per frame on all threads; of {entry[key + "-quiet-frames"]:0} frames without server I/O {entry[key + "-quiet-allocating"]:0} allocated, {entry[key + "-quiet-bytes"]:0.#} bytes a frame (goal none)");
+        Console.WriteLine($"  peak memory in TripleZel: {entry["peak-mb"]:0} MB, of it {entry["managed-mb"]:0} MB the GC's; plain Raylib with the first frame's pictures {rawPeak:0} MB (goal under 200 MB)");
+        var steady = entry["steady-ms"];
+        return
+        [
+            Row("worst frame of the first lobby -> TripleZel switch", $"{entry["worst-ms"]:0} ms ({entry["over-3x"]:0} above 3x the steady {steady:0.0} ms)", "-", double.NaN,
+                "under 50 ms, none above 3x steady", entry["worst-ms"] < 50 && entry["over-3x"] == 0),
+            Row("peak memory in TripleZel", $"{entry["peak-mb"]:0} MB", $"{rawPeak:0} MB (first frame's pictures)", double.NaN, "under 200 MB", entry["peak-mb"] < 200),
+            Row("frames without server I/O that allocated, on any thread: the lobby, TripleZel betting",
+                $"{entry["lobby-quiet-allocating"]:0} of {entry["lobby-quiet-frames"]:0}, {entry["table-quiet-allocating"]:0} of {entry["table-quiet-frames"]:0}", "-", double.NaN,
+                "none", entry["lobby-quiet-allocating"] + entry["table-quiet-allocating"] == 0),
+        ];
+    }
+
+    private static string SpritesFigure(string work)
+    {
+        var atlas = Path.Combine(work, "atlas.png");
+        SpriteBoard.Atlas().SavePng(atlas);
+        var sprites = ChildFigures(Native("BenchWindow", "window-sprites"));
+        var rawSprites = ChildFigures(Raw("sprites", $"{Width}", $"{Height}", atlas, SpriteBoard.FontFile, $"{SpriteBoard.Frames}"));
+        var raw = rawSprites["cpu-ms-per-frame"];
+        Console.WriteLine($"  {SpriteBoard.Sprites:N0} sprites on one atlas and {SpriteBoard.Texts} texts, main-thread CPU per frame: {sprites["cpu-ms"]:0.00} ms (build {sprites["build-ms"]:0.00}, submit {sprites["submit-ms"]:0.00}, swap {sprites["swap-ms"]:0.00}), plain Raylib {raw:0.00} ms, {sprites["cpu-ms"] / raw:0.00}x (goal at most 1.2x)");
+        Console.WriteLine($"    wall time per frame {sprites["mean-ms"]:0.00} ms, 99th percentile {sprites["p99-ms"]:0.00}, worst {sprites["worst-ms"]:0.00}; {sprites["bytes"]:0.#} bytes allocated per frame on all threads");
+        return Row($"main-thread CPU per frame, {SpriteBoard.Sprites:N0} sprites on one atlas", $"{sprites["cpu-ms"]:0.0} ms", $"{raw:0.0} ms",
+            sprites["cpu-ms"] / raw, "at most 1.2x raw", sprites["cpu-ms"] <= 1.2 * raw);
+    }
+
+    private static string Row(string figure, string engine, string raw, double ratio, string goal, bool met) =>
+        $"| {figure} | {engine} | {raw} | {(double.IsNaN(ratio) ? "-" : ratio.ToString("0.00") + "x")} | {goal} | {(met ? "yes" : "no")} |";
 
     /// <summary>The first switch, in a window of its own against a stand-in served from this process.</summary>
     private static Dictionary<string, double> Entry(string work)
@@ -80,7 +112,7 @@ public static class WindowQuick
         try
         {
             var account = server.Seed.Accounts.First(a => a.Username == "QX1001");
-            return Figures(Native("BenchWindow", "window-entry", server.BaseUrl, account.Username, account.Password, Path.Combine(work, "entry")));
+            return ChildFigures(Native("BenchWindow", "window-entry", server.BaseUrl, account.Username, account.Password, Path.Combine(work, "entry")));
         }
         finally
         {
@@ -103,7 +135,7 @@ public static class WindowQuick
     }
 
     /// <summary>The "name value" lines of a child's output (other lines are ignored).</summary>
-    private static Dictionary<string, double> Figures(string output)
+    private static Dictionary<string, double> ChildFigures(string output)
     {
         var figures = new Dictionary<string, double>();
         foreach (var line in output.Split('\n'))

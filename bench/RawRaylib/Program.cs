@@ -9,7 +9,9 @@ namespace RawRaylib;
 /// What a plain Raylib program costs for the bench's window figures, printed as "name value" lines:
 /// <c>start W H picture...</c> opens the window, loads the pictures, draws them once and prints the time
 /// since the process started and the peak memory; <c>sprites W H atlas.png font.ttf frames</c> draws the bench's synthetic board
-/// (8,000 sprites cut from one atlas and 200 texts) and prints the main thread's CPU time per frame.
+/// (8,000 sprites cut from one atlas and 200 texts) and prints the main thread's CPU time per frame;
+/// <c>pictures W H sizes.txt</c> holds pictures of the sizes listed ("width height" a line), draws them all for a
+/// few frames and prints the peak memory: what a game's pictures alone cost a plain window.
 /// </summary>
 public static partial class Program
 {
@@ -28,6 +30,7 @@ public static partial class Program
             {
                 "start" => Start(args[3..]),
                 "sprites" => SpriteBoard(args[3], args[4], int.Parse(args[5]), width, height),
+                "pictures" => Pictures(args[3]),
                 _ => 2,
             };
         }
@@ -45,6 +48,28 @@ public static partial class Program
         foreach (var t in textures) Raylib.DrawTexture(t, 0, 0, Color.White);
         Raylib.EndDrawing();
         Console.WriteLine($"first-frame-ms {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}");
+        Console.WriteLine($"peak-mb {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0}");
+        foreach (var t in textures) Raylib.UnloadTexture(t);
+        return 0;
+    }
+
+    private static int Pictures(string sizesFile)
+    {
+        var textures = new List<Texture2D>();
+        foreach (var line in File.ReadLines(sizesFile))
+        {
+            var size = line.Split(' ');
+            var image = Raylib.GenImageColor(int.Parse(size[0]), int.Parse(size[1]), Color.White);
+            textures.Add(Raylib.LoadTextureFromImage(image));
+            Raylib.UnloadImage(image);
+        }
+        for (var frame = 0; frame < Warmup; frame++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            foreach (var t in textures) Raylib.DrawTexture(t, 0, 0, Color.White);
+            Raylib.EndDrawing();
+        }
         Console.WriteLine($"peak-mb {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0}");
         foreach (var t in textures) Raylib.UnloadTexture(t);
         return 0;

@@ -109,7 +109,7 @@ public static class WindowChildren
 
     // The app in a window, its log in the data folder as the app's is, past the splash, signed in, and in the lobby
     // of a signed-in member, which fetches the game list a game's entry checks.
-    private static ClientApp SignedIn(string server, string user, string password, string data)
+    internal static ClientApp SignedIn(string server, string user, string password, string data)
     {
         Log.MinimumLevel = LogLevel.Debug;
         var logFile = LogFile.Open(data, out _);
@@ -165,24 +165,42 @@ public static class WindowChildren
         return 0;
     }
 
-    /// <summary>Runs steady frames and prints their wall time (mean, 99th percentile, worst), main-thread CPU, split and allocations.</summary>
-    private static double Steady(ClientApp app, double seconds, string name)
+    /// <summary>
+    /// Runs steady frames and prints their wall time (mean, 99th percentile, worst), main-thread CPU, split and
+    /// allocations: per frame on all threads, and on the frames without server I/O (none on the wire in the frame or
+    /// the one before, whose reply the frame may read) how many allocated and how much.
+    /// </summary>
+    internal static double Steady(ClientApp app, double seconds, string name)
     {
         app.Frame();
-        var walls = new List<double>();
+        var walls = new List<double>((int)(seconds * 1000));
         double cpu = 0, build = 0, submit = 0, swap = 0;
+        long quietBytes = 0;
+        int quiet = 0, quietAllocating = 0;
+        var ioBefore = true;
         var bytes = GC.GetTotalAllocatedBytes(true);
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
             var start = Stopwatch.GetTimestamp();
             var startCpu = RawRaylib.Program.ThreadCpuSeconds();
+            var startBytes = GC.GetTotalAllocatedBytes(true);
+            var io = ServerCall.InFlight > 0;
             app.Frame();
+            io |= ServerCall.InFlight > 0;
+            var frameBytes = GC.GetTotalAllocatedBytes(true) - startBytes;
             cpu += RawRaylib.Program.ThreadCpuSeconds() - startCpu;
             walls.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             build += app.Window.LastFrame.BuildMs;
             submit += app.Window.LastFrame.SubmitMs;
             swap += app.Window.LastFrame.SwapMs;
+            if (!io && !ioBefore)
+            {
+                quiet++;
+                quietBytes += frameBytes;
+                if (frameBytes > 0) quietAllocating++;
+            }
+            ioBefore = io;
         }
         bytes = GC.GetTotalAllocatedBytes(true) - bytes;
         var n = walls.Count;
@@ -195,10 +213,13 @@ public static class WindowChildren
         Print(name + "-submit-ms", submit / n);
         Print(name + "-swap-ms", swap / n);
         Print(name + "-bytes", bytes / (double)n);
+        Print(name + "-quiet-frames", quiet);
+        Print(name + "-quiet-allocating", quietAllocating);
+        Print(name + "-quiet-bytes", quiet == 0 ? 0 : quietBytes / (double)quiet);
         return walls.Average();
     }
 
-    private static double PeakMegabytes() => Status("VmHWM:");
+    internal static double PeakMegabytes() => Status("VmHWM:");
 
     private static double Status(string key)
     {
@@ -207,7 +228,7 @@ public static class WindowChildren
         return double.NaN;
     }
 
-    private static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
+    internal static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
 }
 
 /// <summary>The engine's side of the synthetic board of <see cref="RawRaylib.Board"/>: one atlas of 16 cells, one pixel a unit.</summary>

@@ -101,8 +101,9 @@ public sealed class ClientApp : IDisposable
         return 0;
     }
 
-    // A game's pictures live in the folder named after its scene; the lobby's in its own two.
-    private static string[] SceneFolders(string scene) => scene == LobbyScene.Name ? ["Login", "Lobby"] : [scene];
+    // A game names the folders its scene loads from; the lobby's are its own two.
+    private static string[] SceneFolders(string scene) =>
+        scene == LobbyScene.Name ? ["Login", "Lobby"] : [.. Games.ForScene(scene)?.PictureFolders ?? [scene]];
 
     /// <summary>Saves what is unsaved, closes the sound output and the window.</summary>
     public void Dispose()

@@ -70,6 +70,8 @@ internal sealed unsafe class DrawListExecutor : IDisposable
 
     public void BeginFrame() => _textures.BeginFrame();
 
+    public void ListTextureSizes(List<(int Width, int Height)> into) => _textures.ListSizes(into);
+
     /// <summary>
     /// Uploads the new textures the list draws until <paramref name="budgetTicks"/> of stopwatch time are spent
     /// (at least one); true when none is left. Changed textures are uploaded again as they are drawn.

@@ -66,6 +66,12 @@ internal sealed unsafe class GpuTextures : IDisposable
         return e.Gpu.Id;
     }
 
+    /// <summary>Adds the size of every picture the GPU holds now to <paramref name="into"/>.</summary>
+    public void ListSizes(List<(int Width, int Height)> into)
+    {
+        foreach (var (_, e) in _entries) into.Add((e.Gpu.Width, e.Gpu.Height));
+    }
+
     /// <summary>Stopwatch ticks spent uploading since <see cref="BeginFrame"/>.</summary>
     public long UploadTicks { get; private set; }
 

@@ -98,6 +98,12 @@ public sealed class Window : IDisposable
     /// </summary>
     public bool IsEntering(EngineHost host) => _presented && _heldFrames < MaxHeldFrames && !ReferenceEquals(host.Scenes.Active, _shown);
 
+    /// <summary>
+    /// Adds the size of every picture the GPU holds for this window now to <paramref name="into"/>: what a plain
+    /// window would need to hold to draw the same, for the bench's memory figures.
+    /// </summary>
+    public void ListGpuPictures(List<(int Width, int Height)> into) => _executor.ListTextureSizes(into);
+
     /// <summary>Where the time of the last <see cref="Present"/> went.</summary>
     public FrameSplit LastFrame { get; private set; }
 
@@ -110,8 +116,8 @@ public sealed class Window : IDisposable
         var start = Stopwatch.GetTimestamp();
         var entering = screenshotPath == null && IsEntering(host);
         bool Heavy() => entering && Stopwatch.GetTimestamp() - _lastPresented > HeavyWork;
-        // A scene whose starts are not all run is never drawn.
-        if (Heavy() || entering && host.StartsPending)
+        // A scene whose starts are not all run, or whose pictures are still being made on other threads, is never drawn.
+        if (Heavy() || entering && (host.StartsPending || Jobs.Busy(host)))
         {
             HoldBack(0, 0);
             return;

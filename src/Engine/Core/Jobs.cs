@@ -18,7 +18,8 @@ public static class Jobs
 
     /// <summary>
     /// Whether a job of the host is still running: a driver that keeps its own time lets none pass meanwhile, so
-    /// what a job brings shows at the same frame however fast the machine does it.
+    /// what a job brings shows at the same frame however fast the machine does it, and the window shows no new
+    /// scene meanwhile, so a scene whose pictures are painted off the frame appears with them.
     /// </summary>
     public static bool Busy(EngineHost host) => host.Services.Get<OffThread>() is { Running: > 0 };
 

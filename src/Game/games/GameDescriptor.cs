@@ -25,6 +25,12 @@ public abstract class GameDescriptor
 
     public virtual float GreatestAspect => BoardFrame.GreatestAspect;
 
+    /// <summary>
+    /// The resource folders whose pictures the scene loads as it builds, decoded on other threads before it is built:
+    /// the scene's own, and the shared ones (cards, chips) and art folders that a game's scene and layout load from.
+    /// </summary>
+    public virtual IReadOnlyList<string> PictureFolders => [Scene];
+
     /// <summary>Builds every object of the game's scene.</summary>
     public abstract void Build(Scene scene);
 

@@ -43,6 +43,9 @@ public sealed class ServerCall : WaitCondition
         set => Requests.Started = value;
     }
 
+    /// <summary>How many requests of this host are on the wire: frames meanwhile have server I/O going on.</summary>
+    public static int InFlight => Requests.Running.Count;
+
     private readonly string _baseUrl;
     private readonly TimeSpan _timeout;
     private volatile bool _done;

@@ -6,7 +6,8 @@ namespace ZelGameShared;
 /// <summary>
 /// The pixels of a board picture, read once, and the pieces cut out of them: the backdrop reachable from a crop's
 /// border goes (through the erase boxes too, never through the keep boxes), specks with it, and the art's rim is
-/// softened. It owns every texture and sprite it makes until <see cref="DestroyAll"/>.
+/// softened. It owns every texture and sprite it makes until <see cref="DestroyAll"/>. The cutting is painted on
+/// another thread (<see cref="StartPainting"/>, <see cref="ApplyPainted"/>): it is most of a board's first frame.
 /// </summary>
 public sealed class BoardPieceCutter
 {
@@ -18,8 +19,9 @@ public sealed class BoardPieceCutter
     private readonly byte _solidAlpha;
     private readonly List<Texture> _textures = [];
     private readonly List<Sprite> _sprites = [];
+    private readonly PendingPixels _painting = new();
 
-    /// <summary>The picture's pixels, row 0 at the bottom; our textures keep their pixels on the CPU, so they are read directly.</summary>
+    /// <summary>The picture's pixels, row 0 at the bottom, copied once: a look, so the picture still lets its own CPU copy go once it is on the GPU.</summary>
     public Color32[] Pixels { get; }
     public int TextureWidth { get; }
     public int TextureHeight { get; }
@@ -30,7 +32,7 @@ public sealed class BoardPieceCutter
     public BoardPieceCutter(Sprite picture, BackdropTest isBackdrop, byte solidAlpha)
     {
         var tex = picture.Texture;
-        Pixels = tex.GetPixels();
+        Pixels = tex.PeekPixels().ToArray();
         TextureWidth = tex.Width;
         TextureHeight = tex.Height;
         SourceRect = picture.Rect;
@@ -38,11 +40,29 @@ public sealed class BoardPieceCutter
         _solidAlpha = solidAlpha;
     }
 
-    /// <summary>Cuts one crop (left, top, width, height in art pixels, y down), scaled by the picture's pixels per art pixel.</summary>
+    /// <summary>
+    /// Cuts one crop (left, top, width, height in art pixels, y down), scaled by the picture's pixels per art pixel:
+    /// the texture is made at once, its pixels come with <see cref="StartPainting"/>.
+    /// </summary>
     public Texture Cut(int[] crop, int[][]? erase, int[][]? keep, float fx, float fy, string name)
     {
         int x0 = (int)MathF.Round(crop[0] * fx, MidpointRounding.ToEven), y0 = (int)MathF.Round(crop[1] * fy, MidpointRounding.ToEven);
         int cw = (int)MathF.Round(crop[2] * fx, MidpointRounding.ToEven), ch = (int)MathF.Round(crop[3] * fy, MidpointRounding.ToEven);
+        var tex = new Texture(cw, ch, name) { Wrap = WrapMode.Clamp, Filter = FilterMode.Bilinear };
+        _textures.Add(tex);
+        _painting.Add(tex, () => CutPixels(x0, y0, cw, ch, erase, keep, fx, fy));
+        return tex;
+    }
+
+    /// <summary>Starts painting the pieces cut since the last start; a headless host paints them at once.</summary>
+    public void StartPainting() => _painting.Start();
+
+    /// <summary>Sets the painted pieces' pixels once the painting is done (from the owner's updates).</summary>
+    public void ApplyPainted() => _painting.Apply();
+
+    // Reads only the picture's pixels and the cutter's settings, which do not change: safe off the frame.
+    private Color32[] CutPixels(int x0, int y0, int cw, int ch, int[][]? erase, int[][]? keep, float fx, float fy)
+    {
         var px = new Color32[cw * ch];
         var passable = new bool[cw * ch];
         int rx = (int)SourceRect.X, top = (int)(SourceRect.Y + SourceRect.Height);
@@ -90,10 +110,7 @@ public sealed class BoardPieceCutter
                 c = c with { A = (byte)(c.A * 0.7f) };
             upright[(ch - 1 - j) * cw + i] = c;
         }
-        var tex = new Texture(cw, ch, name) { Wrap = WrapMode.Clamp, Filter = FilterMode.Bilinear };
-        tex.SetPixels(upright);
-        _textures.Add(tex);
-        return tex;
+        return upright;
 
         void Seed(int at)
         {

@@ -8,5 +8,7 @@ public sealed class ChampionPokerGame : GameDescriptor
 {
     public ChampionPokerGame() : base(ChampionPokerGameManager.GameCode) { }
 
+    public override IReadOnlyList<string> PictureFolders => [Scene, "Cards"];
+
     public override void Build(Scene scene) => ChampionPokerScene.Build();
 }

@@ -9,6 +9,8 @@ public sealed class CheckerGame : GameDescriptor
 {
     public CheckerGame() : base(CheckerGameManager.GameCode) { }
 
+    public override IReadOnlyList<string> PictureFolders => [Scene, "CHK"];
+
     public override void Build(Scene scene) => CheckerScene.Build();
 
     public override void ApplyTimings(ServerTimings timings)

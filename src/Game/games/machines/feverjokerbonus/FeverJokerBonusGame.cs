@@ -8,5 +8,7 @@ public sealed class FeverJokerBonusGame : GameDescriptor
 {
     public FeverJokerBonusGame() : base(FeverJokerBonusGameManager.GameCode) { }
 
+    public override IReadOnlyList<string> PictureFolders => [Scene, "Cards"];
+
     public override void Build(Scene scene) => FeverJokerBonusScene.Build();
 }

@@ -9,6 +9,8 @@ public sealed class Fruit8LineGame : GameDescriptor
 {
     public Fruit8LineGame() : base(Fruit8LineGameManager.GameCode) { }
 
+    public override IReadOnlyList<string> PictureFolders => [Scene, "Cards"];
+
     public override void Build(Scene scene) => Fruit8LineScene.Build();
 
     public override void ApplyTimings(ServerTimings timings)

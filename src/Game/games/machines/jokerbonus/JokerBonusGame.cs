@@ -8,5 +8,7 @@ public sealed class JokerBonusGame : GameDescriptor
 {
     public JokerBonusGame() : base(JokerBonusGameManager.GameCode) { }
 
+    public override IReadOnlyList<string> PictureFolders => [Scene, "Cards"];
+
     public override void Build(Scene scene) => JokerBonusScene.Build();
 }

@@ -9,6 +9,8 @@ public sealed class KenoGame : GameDescriptor
 {
     public KenoGame() : base("keno") { }
 
+    public override IReadOnlyList<string> PictureFolders => [Scene, "Cards"];
+
     public override void Build(Scene scene) => KenoScene.Build();
 
     public override void ApplyTimings(ServerTimings timings)

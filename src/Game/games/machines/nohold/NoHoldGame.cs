@@ -8,5 +8,7 @@ public sealed class NoHoldGame : GameDescriptor
 {
     public NoHoldGame() : base(NoHoldGameManager.GameCode) { }
 
+    public override IReadOnlyList<string> PictureFolders => [Scene, "Cards"];
+
     public override void Build(Scene scene) => NoHoldScene.Build();
 }

@@ -9,6 +9,8 @@ public sealed class SuperGoldenWheelGame : GameDescriptor
 {
     public SuperGoldenWheelGame() : base(SuperGoldenWheelGameManager.GameCode) { }
 
+    public override IReadOnlyList<string> PictureFolders => [Scene, "SGW"];
+
     public override void Build(Scene scene) => SuperGoldenWheelScene.Build();
 
     public override void ApplyTimings(ServerTimings timings)

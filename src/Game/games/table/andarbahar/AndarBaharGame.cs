@@ -9,6 +9,8 @@ public sealed class AndarBaharGame : GameDescriptor
 {
     public AndarBaharGame() : base("zel-ab") { }
 
+    public override IReadOnlyList<string> PictureFolders => [Scene, "AndarBaharFS", "Cards"];
+
     public override void Build(Scene scene) => AndarBaharScene.Build();
 
     public override void ApplyTimings(ServerTimings timings)

@@ -9,6 +9,8 @@ public sealed class KZVizovavGame : GameDescriptor
 {
     public KZVizovavGame() : base(KZVizovavGameManager.GameCode) { }
 
+    public override IReadOnlyList<string> PictureFolders => [Scene, "VZ"];
+
     public override void Build(Scene scene) => KZVizovavScene.Build();
 
     public override void ApplyTimings(ServerTimings timings)

@@ -9,6 +9,8 @@ public sealed class RouletteGame : GameDescriptor
 {
     public RouletteGame() : base("roulette") { }
 
+    public override IReadOnlyList<string> PictureFolders => [Scene, "Chips"];
+
     public override void Build(Scene scene) => RouletteScene.Build();
 
     public override void ApplyTimings(ServerTimings timings)

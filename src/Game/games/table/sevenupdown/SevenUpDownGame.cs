@@ -9,6 +9,8 @@ public sealed class SevenUpDownGame : GameDescriptor
 {
     public SevenUpDownGame() : base("seven-up-down") { }
 
+    public override IReadOnlyList<string> PictureFolders => ["SUD", "Cards"];
+
     public override void Build(Scene scene) => SevenUpDownScene.Build();
 
     public override void ApplyTimings(ServerTimings timings)

@@ -37,13 +37,19 @@ public static class TripleZelRound
         };
     }
 
+    // Each text is made once: the clock changes every second of every round, and a frame that shows it allocates nothing.
+    private static readonly string?[] ClockTexts = new string?[60 * 60];
+
     /// <summary>"--:--" for an unknown time, else the seconds rounded up as minutes and seconds.</summary>
     public static string FormatClock(float seconds)
     {
         int whole = ClockSeconds(seconds);
         if (whole < 0) return "--:--";
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", whole / 60, whole % 60);
+        if (whole >= ClockTexts.Length) return Clock(whole);
+        return ClockTexts[whole] ??= Clock(whole);
     }
+
+    private static string Clock(int whole) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", whole / 60, whole % 60);
 
     /// <summary>The whole seconds the clock shows (rounded up), or -1 for an unknown time: the clock's text changes only with it.</summary>
     public static int ClockSeconds(float seconds) => seconds < 0f ? -1 : (int)MathF.Ceiling(seconds);

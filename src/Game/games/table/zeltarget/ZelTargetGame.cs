@@ -9,6 +9,8 @@ public sealed class ZelTargetGame : GameDescriptor
 {
     public ZelTargetGame() : base("zel-target") { }
 
+    public override IReadOnlyList<string> PictureFolders => [Scene, "ZelTargetFS"];
+
     public override void Build(Scene scene) => ZelTargetScene.Build();
 
     public override void ApplyTimings(ServerTimings timings)

@@ -32,6 +32,7 @@ public sealed partial class BingoFullScreenLayout
         }
         _poleL = _cutter.MakePiece(Transform, "BGL_PoleL", _cutter.Cut(PoleL, null, null, fx, fy, "BGL_Piece"), PoleL[2], _u, null);
         _poleR = _cutter.MakePiece(Transform, "BGL_PoleR", _cutter.Cut(PoleR, null, null, fx, fy, "BGL_Piece"), PoleR[2], _u, null);
+        _cutter.StartPainting();
     }
 
     /// <summary>Fills the texels (row 0 at the bottom) with the green cloth of the board's margins.</summary>

@@ -66,6 +66,7 @@ public sealed partial class BingoFullScreenLayout : Component
 
     protected override void LateUpdate()
     {
+        _cutter?.ApplyPainted();
         _message.Fit();
         FitModeText();
     }

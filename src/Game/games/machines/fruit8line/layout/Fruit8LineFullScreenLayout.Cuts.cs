@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using ZelGameList;
+using ZelGameShared;
 using static Fruit8Line.Fruit8LineGeometry;
 using static Fruit8Line.Fruit8LineLayoutSolver;
 
@@ -11,13 +12,15 @@ namespace Fruit8Line;
 /// the exit ornament become sprites of their own (keyed so that the flat paint around them is clear),
 /// the window sprites' margins are keyed the same way, the pay tables get generated panels, and the
 /// picture behind everything becomes a vignetted wallpaper cut from its middle at the screen's aspect.
-/// Cuts keep the picture's own resolution, so they stay as crisp as the picture.
+/// Cuts keep the picture's own resolution, so they stay as crisp as the picture. The keying is painted on another
+/// thread: it is most of the work of the slot's first frame.
 /// </summary>
 public sealed partial class Fruit8LineFullScreenLayout
 {
     private readonly List<EngineObject> _ownedObjects = [];
     private readonly List<Sprite> _ownedSprites = [];
     private readonly List<Texture> _ownedTextures = [];
+    private readonly PendingPixels _pixels = new();
     private bool _cutsBuilt;
     private float _cutScale = 1f;
     private Texture? _bannerTex, _pointsTex, _winnerTex, _msgTex, _exitTex, _panelTex, _wallTex;
@@ -51,6 +54,7 @@ public sealed partial class Fruit8LineFullScreenLayout
         _panelTex.SetPixels(Fruit8LineKeying.PanelPixels());
         _panelLSr = MakeSliced("L8L_PayPanelL", Fruit8LineScene.RigOrder + 5);
         _panelRSr = MakeSliced("L8L_PayPanelR", Fruit8LineScene.RigOrder + 5);
+        _pixels.Start();
     }
 
     /// <summary>The picture's rectangle (design pixels, y from the top) copied at the picture's own resolution.</summary>
@@ -75,11 +79,14 @@ public sealed partial class Fruit8LineFullScreenLayout
         return copy;
     }
 
-    private static void Edit(Texture t, Action<Color32[]> edit)
+    private void Edit(Texture t, Action<Color32[]> edit)
     {
         var px = t.GetPixels();
-        edit(px);
-        t.SetPixels(px);
+        _pixels.Add(t, () =>
+        {
+            edit(px);
+            return px;
+        });
     }
 
     /// <summary>Each window sprite gets its own keyed copy: the flat paint of its margin goes, the frame's detail stays.</summary>
@@ -176,6 +183,7 @@ public sealed partial class Fruit8LineFullScreenLayout
         _wallTex?.Destroy();
         _wallTex = Grab(rect, out var w, out var h);
         Edit(_wallTex, px => Fruit8LineKeying.Vignette(px, w, h));
+        _pixels.Start();
         _wallSprite = Sprite.Create(_wallTex, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f * _cutScale, default, "L8L_Wallpaper");
         _bgSr!.Sprite = _wallSprite;
         _bgSr.DrawMode = SpriteDrawMode.Simple;

@@ -77,6 +77,7 @@ public sealed partial class Fruit8LineFullScreenLayout : Component
     protected override void LateUpdate()
     {
         if (Screen.Width != _lastW || Screen.Height != _lastH || Screen.SafeArea != _lastSafe) Apply();
+        _pixels.Apply();
         FitMessageText();
     }
 

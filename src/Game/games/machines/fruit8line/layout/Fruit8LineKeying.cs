@@ -62,7 +62,7 @@ public static class Fruit8LineKeying
     /// </summary>
     public static void KeyPlate(Color32[] px, int w, int h, DesignRect crop, DesignRect[] exclusions, DesignRect fill, float scale)
     {
-        var (detail, _) = Detail(px, w, h, scale, 14f, 34f);
+        var detail = Detail(px, w, h, scale, 14f, 34f);
         for (int i = 0; i < px.Length; i++)
         {
             int j = i % w, l = h - 1 - i / w;
@@ -87,7 +87,7 @@ public static class Fruit8LineKeying
     /// <summary>Keys a window sprite's margin outside its frame (rows from the top): detail stays, flat paint goes.</summary>
     public static void KeyFrame(Color32[] px, int w, int h, DesignRect frame, float scale)
     {
-        var (detail, _) = Detail(px, w, h, scale, 26f, 44f);
+        var detail = Detail(px, w, h, scale, 26f, 44f);
         for (int i = 0; i < px.Length; i++)
         {
             int x = i % w, y = h - 1 - i / w;
@@ -154,31 +154,27 @@ public static class Fruit8LineKeying
     private static byte B8(float v) => (byte)Math.Clamp(MathF.Round(v, MidpointRounding.ToEven), 0f, 255f);
 
     /// <summary>How much each pixel differs from its blurred neighbourhood, as a smooth 0..1 keep factor.</summary>
-    private static (float[] Keep, float[] L) Detail(Color32[] px, int w, int h, float scale, float offset, float range)
+    private static float[] Detail(Color32[] px, int w, int h, float scale, float offset, float range)
     {
+        // One channel at a time goes through one buffer: the window sprites are large, and every buffer is a few megabytes.
         int n = px.Length, rad = Math.Max(1, (int)MathF.Round(10f * scale));
-        float[] r = new float[n], g = new float[n], b = new float[n], rb = new float[n], gb = new float[n], bb = new float[n];
-        for (int i = 0; i < n; i++)
+        float[] channel = new float[n], rb = new float[n], gb = new float[n], bb = new float[n], tmp = new float[n];
+        for (int c = 0; c < 3; c++)
         {
-            r[i] = px[i].R;
-            g[i] = px[i].G;
-            b[i] = px[i].B;
-        }
-        var tmp = new float[n];
-        foreach (var (src, dst) in new[] { (r, rb), (g, gb), (b, bb) })
-        {
-            BoxBlur(src, dst, tmp, w, h, rad);
+            for (int i = 0; i < n; i++) channel[i] = c == 0 ? px[i].R : c == 1 ? px[i].G : px[i].B;
+            var dst = c == 0 ? rb : c == 1 ? gb : bb;
+            BoxBlur(channel, dst, tmp, w, h, rad);
             BoxBlur(dst, dst, tmp, w, h, rad);
         }
-        var keep = new float[n];
-        var l = new float[n];
+        var keep = channel;
         for (int i = 0; i < n; i++)
         {
-            l[i] = 0.3f * r[i] + 0.59f * g[i] + 0.11f * b[i];
+            float r = px[i].R, g = px[i].G, b = px[i].B;
+            float l = 0.3f * r + 0.59f * g + 0.11f * b;
             float lb = 0.3f * rb[i] + 0.59f * gb[i] + 0.11f * bb[i];
-            float d = Math.Clamp((0.3f * MathF.Abs(r[i] - rb[i]) + 0.59f * MathF.Abs(g[i] - gb[i]) + 0.11f * MathF.Abs(b[i] - bb[i]) + 0.35f * MathF.Abs(l[i] - lb) - offset) / range, 0f, 1f);
+            float d = Math.Clamp((0.3f * MathF.Abs(r - rb[i]) + 0.59f * MathF.Abs(g - gb[i]) + 0.11f * MathF.Abs(b - bb[i]) + 0.35f * MathF.Abs(l - lb) - offset) / range, 0f, 1f);
             keep[i] = d * d * (3f - 2f * d);
         }
-        return (keep, l);
+        return keep;
     }
 }

@@ -33,6 +33,7 @@ public sealed partial class KenoFullScreenLayout
             var tex = _cutter.Cut(CropPx[id], Erase[id], Keep[id], fx, fy, name);
             _piece[id] = _cutter.MakePiece(Transform, name, tex, CropPx[id][2], _u, Border[id] is { } b ? [b[0] * fx, b[1] * fx] : null);
         }
+        _cutter.StartPainting();
         // The picture cuts the ball bar off at its right edge; its left cap, mirrored, closes it.
         if (_piece[KenoLayoutSolver.Bar] is { Sprite: { } bar } barSr)
         {

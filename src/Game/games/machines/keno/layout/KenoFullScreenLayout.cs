@@ -77,6 +77,7 @@ public sealed partial class KenoFullScreenLayout : Component
 
     protected override void LateUpdate()
     {
+        _cutter?.ApplyPainted();
         _message.Fit();
         if (_applied) TrackStars();
     }

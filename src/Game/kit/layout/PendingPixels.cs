@@ -1,0 +1,51 @@
+using Engine;
+
+namespace ZelGameShared;
+
+/// <summary>
+/// Pictures a layout makes from its art (cut-outs, keyed pieces), painted on another thread: each texture is made at
+/// its size on the spot, so the layout can place it at once, and gets its pixels when the work is done. The window
+/// shows no new scene while such work runs, so the blank textures are never seen; a headless host does the work at
+/// once, so its frames stay as they were.
+/// </summary>
+public sealed class PendingPixels
+{
+    private readonly List<(Texture Texture, Func<Color32[]> Paint)> _queued = [];
+    private readonly List<(Texture[] Textures, Job<Color32[][]> Job)> _painting = [];
+
+    /// <summary>Paints <paramref name="texture"/> with what <paramref name="paint"/> returns; it may read only what it was given, no engine object.</summary>
+    public void Add(Texture texture, Func<Color32[]> paint) => _queued.Add((texture, paint));
+
+    /// <summary>Starts painting what was added since the last start, all in one job, and sets what is done already.</summary>
+    public void Start()
+    {
+        if (_queued.Count == 0) return;
+        var paints = _queued.Select(q => q.Paint).ToArray();
+        _painting.Add(([.. _queued.Select(q => q.Texture)], Jobs.Run(() => Array.ConvertAll(paints, Paint))));
+        _queued.Clear();
+        Apply();
+    }
+
+    // A picture's scratch buffers are garbage once it is painted; collecting then lets the next picture reuse their
+    // memory, where the large-object heap would otherwise grow by all of them before its own collection came.
+    private static Color32[] Paint(Func<Color32[]> paint)
+    {
+        var pixels = paint();
+        if (Thread.CurrentThread.IsThreadPoolThread) GC.Collect();
+        return pixels;
+    }
+
+    /// <summary>Sets the painted pixels on their textures as each job is done (a texture destroyed meanwhile is left alone).</summary>
+    public void Apply()
+    {
+        for (var i = 0; i < _painting.Count; i++)
+        {
+            var (textures, job) = _painting[i];
+            if (!job.IsDone) continue;
+            _painting.RemoveAt(i--);
+            job.TryTake(out var pixels);
+            for (var t = 0; t < textures.Length; t++)
+                if (textures[t]) textures[t].SetPixels(pixels[t]);
+        }
+    }
+}
