@@ -126,11 +126,11 @@ public sealed class BoardTests : Fruit8LineMachine
     public void Ranks_read_as_the_card_shows_them(int rank, string label) => Assert.Equal(label, RankLabel(rank));
 
     [Fact]
-    public void The_board_shows_its_idle_symbols_before_the_first_spin()
+    public void The_board_starts_with_empty_windows()
     {
         Enter();
-        Assert.All(Game.reelCells.Skip(1), c => Assert.True(c!.IsShowingLandedSymbol));
-        Assert.Equal(Game.GetSprite(IdleGrid[5]), Game.reelCells[5]!.displayRenderer!.Sprite);
+        Assert.All(Game.reelCells.Skip(1), c => Assert.False(c!.displayRoot!.ActiveSelf));
+        Assert.Equal(IdleGrid[1], Game.GridSymbol(1));
         Assert.False(Host.Require("PChart").ActiveSelf);
         Tap("ChartButton");
         Assert.True(Host.Require("PChart").ActiveSelf);

@@ -29,6 +29,17 @@ public sealed partial class Fruit8LineGameManager
         }
     }
 
+    /// <summary>The windows start empty until the first spin.</summary>
+    public void HideIdleCells()
+    {
+        for (int n = 1; n <= 9; n++)
+        {
+            if (reelCells[n] is not { } cell || !cell) continue;
+            if (cell.displayRoot) cell.displayRoot!.SetActive(false);
+            if (cell.displayRenderer) cell.displayRenderer!.Enabled = false;
+        }
+    }
+
     public void ApplyGrid(int[] cells)
     {
         for (int n = 1; n <= 9; n++)

@@ -126,6 +126,7 @@ public sealed partial class Fruit8LineGameManager : Component
         ApplyServerBetLimits();
         if (doubleUpRoot) doubleUpRoot!.SetActive(false);
         ResetGrid();
+        HideIdleCells();
         RefreshLineUi();
         UpdateWalletText();
         UpdateTotalBetText();
