@@ -22,7 +22,8 @@ public class KZVizovavWindowTests
 
         run.AssertScreenshotSizes(width, height, "vizovav-betting.png", "vizovav-flight.png", "vizovav-crash.png");
         var flight = run.Screenshot("vizovav-flight.png");
-        Assert.True(DriverRun.Count(flight, width / 4, height / 6, width / 2, height / 3, c => c.R > 200 && c.G > 150 && c.B < 110) > 4000, "the popup's gold");
+        // The popup stands beside the live multiplier, to its right or below it, as the shape leaves room.
+        Assert.True(DriverRun.Count(flight, width / 4, height / 6, width - width / 4, height / 2, c => c.R > 200 && c.G > 150 && c.B < 110) > 4000, "the popup's gold");
         var crash = run.Screenshot("vizovav-crash.png");
         Assert.True(DriverRun.Count(crash, width / 3, height / 4, width / 3, height / 3, c => c.R > c.G + 60 && c.R > 120) > 4000, "the red crash plate");
     }

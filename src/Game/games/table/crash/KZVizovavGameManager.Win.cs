@@ -127,17 +127,33 @@ public sealed partial class KZVizovavGameManager
         if (_winPopup!.Parent is RectTransform parent && parent.Rect.Height > 50f)
             fit = Math.Clamp(MathF.Min(parent.Rect.Height * 0.82f / WinPopupH, parent.Rect.Width * 0.9f / WinPopupW), 0.5f, 1.25f);
         var at = Vector2.Zero;
-        // While a bet still flies, the popup takes the larger side of the play area beside the live multiplier.
+        // While a bet still flies, the popup takes whichever side of the play area beside the live multiplier lets
+        // it stand largest, so the member keeps the climbing figure in view.
         if (IsFlying && multiplierText && multiplierText!.GameObject.ActiveInHierarchy && _winPopup.Parent is RectTransform area && area.Rect.Height > 50f)
         {
             var screen = area.ScreenRect;
             float perUnit = screen.Height / area.Rect.Height;
             var m = multiplierText.RectTransform.ScreenRect;
-            float half = area.Rect.Height / 2f, low = (m.YMin - screen.Center.Y) / perUnit, high = (m.YMax - screen.Center.Y) / perUnit;
-            float below = low + half, above = half - high;
-            float room = MathF.Max(below, above) * 0.92f;
-            fit = Math.Clamp(MathF.Min(fit, room / WinPopupH), 0.3f, 1.25f);
-            at = new Vector2(0f, below >= above ? (low - half) / 2f : (high + half) / 2f);
+            float halfW = area.Rect.Width / 2f, halfH = area.Rect.Height / 2f;
+            float left = (m.XMin - screen.Center.X) / perUnit, right = (m.XMax - screen.Center.X) / perUnit;
+            float low = (m.YMin - screen.Center.Y) / perUnit, high = (m.YMax - screen.Center.Y) / perUnit;
+            // The message bar stands over the foot of the play area: the popup keeps above it.
+            float floor = -halfH;
+            if (messageBox && messageBox!.GetComponent<RectTransform>() is { } bar && messageBox.ActiveInHierarchy)
+                floor = Math.Clamp((bar.ScreenRect.YMax - screen.Center.Y) / perUnit, -halfH, low);
+            float best = 0f;
+            void Side(float roomW, float roomH, Vector2 centre)
+            {
+                float scale = MathF.Min(roomW * 0.92f / WinPopupW, roomH * 0.92f / WinPopupH);
+                if (scale <= best) return;
+                best = scale;
+                at = centre;
+            }
+            Side(area.Rect.Width, low - floor, new Vector2(0f, (low + floor) / 2f));
+            Side(area.Rect.Width, halfH - high, new Vector2(0f, (high + halfH) / 2f));
+            Side(halfW - right, halfH - floor, new Vector2((right + halfW) / 2f, (halfH + floor) / 2f));
+            Side(left + halfW, halfH - floor, new Vector2((left - halfW) / 2f, (halfH + floor) / 2f));
+            fit = Math.Clamp(MathF.Min(fit, best), 0.3f, 1.25f);
         }
         _winPopup.AnchorMin = _winPopup.AnchorMax = new Vector2(0.5f, 0.5f);
         _winPopup.AnchoredPosition = at;
