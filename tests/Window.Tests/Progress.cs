@@ -27,7 +27,8 @@ internal sealed class Progress(Process process)
         {
             Work = process.TotalProcessorTime;
         }
-        catch (InvalidOperationException)
+        // A process that has just ended (or been reaped) has no processor time left to read: it is not stalled.
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException or NotSupportedException)
         {
             return false;
         }
