@@ -15,6 +15,7 @@ public sealed partial class KenoFullScreenLayout
     private const int PatchSize = 96, PatchStride = 72, PatchStart = -24, PatchFeather = 24;
 
     private BoardPieceCutter? _cutter;
+    private readonly PendingPixels _wallPixels = new();
     private SpriteRenderer? _barCapR;
     private SpriteRenderer? _wall;
     private Texture? _wallTex;
@@ -92,53 +93,70 @@ public sealed partial class KenoFullScreenLayout
         return _patchCands = found;
     }
 
-    /// <summary>Fills the texture with feathered, overlapping tiles of clean backdrop, the same on every run.</summary>
+    /// <summary>
+    /// Fills the texture with feathered, overlapping tiles of clean backdrop, the same on every run; painted off the
+    /// frame, when <see cref="PlaceWallpaper"/> starts it.
+    /// </summary>
     public void SynthesizeWallpaper(Texture texture, int tw, int th)
     {
         var cands = FindCleanPatches(PatchSize);
-        var outPx = new Color32[tw * th];
         if (cands.Count == 0)
         {
-            Array.Fill(outPx, new Color32(FlatWallpaper[0], FlatWallpaper[1], FlatWallpaper[2], 255));
-            texture.SetPixels(outPx);
+            var flat = new Color32[tw * th];
+            Array.Fill(flat, new Color32(FlatWallpaper[0], FlatWallpaper[1], FlatWallpaper[2], 255));
+            texture.SetPixels(flat);
             return;
         }
-        var acc = new float[tw * th * 4];
+        // The tiles are chosen in grid order, as they are laid.
         var rng = new System.Random(7);
-        var src = _cutter!.Pixels;
-        var rect = _cutter.SourceRect;
-        int h = (int)rect.Height, rx = (int)rect.X, ry = (int)rect.Y, srcW = _cutter.TextureWidth;
-        for (int oy = PatchStart; oy < th; oy += PatchStride)
-        for (int ox = PatchStart; ox < tw; ox += PatchStride)
+        int columns = (tw - PatchStart + PatchStride - 1) / PatchStride, rows = (th - PatchStart + PatchStride - 1) / PatchStride;
+        var chosen = new (int X, int Y)[rows * columns];
+        for (int i = 0; i < chosen.Length; i++) chosen[i] = cands[rng.Next(cands.Count)];
+        var source = (Pixels: _cutter!.Pixels, Width: _cutter.TextureWidth, Rect: _cutter.SourceRect);
+        _wallPixels.Add(texture, () => WallpaperPixels(source, chosen, columns, tw, th));
+    }
+
+    // One output row at a time, so the sums take a row's buffer instead of the whole picture's: each pixel still
+    // adds its tiles in grid order.
+    private static Color32[] WallpaperPixels((Color32[] Pixels, int Width, Rect Rect) source, (int X, int Y)[] chosen, int columns, int tw, int th)
+    {
+        var outPx = new Color32[tw * th];
+        var acc = new float[tw * 4];
+        int h = (int)source.Rect.Height, rx = (int)source.Rect.X, ry = (int)source.Rect.Y;
+        for (int wy = 0; wy < th; wy++)
         {
-            var (cx, cy) = cands[rng.Next(cands.Count)];
-            for (int row = 0; row < PatchSize; row++)
+            Array.Clear(acc);
+            for (int r = 0, oy = PatchStart; oy < th; r++, oy += PatchStride)
             {
-                int wy = oy + row;
-                if (wy < 0 || wy >= th) continue;
+                int row = wy - oy;
+                if (row < 0 || row >= PatchSize) continue;
                 float fy = MathF.Min(1f, MathF.Min(row, PatchSize - 1 - row) / (float)PatchFeather);
-                int srcRow = ry + h - 1 - (cy + row);
-                for (int col = 0; col < PatchSize; col++)
+                for (int c = 0, ox = PatchStart; ox < tw; c++, ox += PatchStride)
                 {
-                    int wx = ox + col;
-                    if (wx < 0 || wx >= tw) continue;
-                    float fxw = MathF.Min(1f, MathF.Min(col, PatchSize - 1 - col) / (float)PatchFeather);
-                    float weight = MathF.Min(fxw, fy) + 0.0005f;
-                    var c = src[srcRow * srcW + rx + cx + col];
-                    int at = (wy * tw + wx) * 4;
-                    acc[at] += c.R * weight;
-                    acc[at + 1] += c.G * weight;
-                    acc[at + 2] += c.B * weight;
-                    acc[at + 3] += weight;
+                    var (cx, cy) = chosen[r * columns + c];
+                    int srcRow = ry + h - 1 - (cy + row);
+                    for (int col = 0; col < PatchSize; col++)
+                    {
+                        int wx = ox + col;
+                        if (wx < 0 || wx >= tw) continue;
+                        float fxw = MathF.Min(1f, MathF.Min(col, PatchSize - 1 - col) / (float)PatchFeather);
+                        float weight = MathF.Min(fxw, fy) + 0.0005f;
+                        var p = source.Pixels[srcRow * source.Width + rx + cx + col];
+                        int at = wx * 4;
+                        acc[at] += p.R * weight;
+                        acc[at + 1] += p.G * weight;
+                        acc[at + 2] += p.B * weight;
+                        acc[at + 3] += weight;
+                    }
                 }
             }
+            for (int x = 0; x < tw; x++)
+            {
+                float wsum = MathF.Max(acc[x * 4 + 3], 0.0001f);
+                outPx[wy * tw + x] = new Color32((byte)(acc[x * 4] / wsum), (byte)(acc[x * 4 + 1] / wsum), (byte)(acc[x * 4 + 2] / wsum), 255);
+            }
         }
-        for (int i = 0; i < tw * th; i++)
-        {
-            float wsum = MathF.Max(acc[i * 4 + 3], 0.0001f);
-            outPx[i] = new Color32((byte)(acc[i * 4] / wsum), (byte)(acc[i * 4 + 1] / wsum), (byte)(acc[i * 4 + 2] / wsum), 255);
-        }
-        texture.SetPixels(outPx);
+        return outPx;
     }
 
     private void PlaceWallpaper()
@@ -156,6 +174,7 @@ public sealed partial class KenoFullScreenLayout
             _wallTex?.Destroy();
             _wallTex = new Texture(tw, th, "KFL_Wallpaper") { Wrap = WrapMode.Clamp, Filter = FilterMode.Bilinear };
             SynthesizeWallpaper(_wallTex, tw, th);
+            _wallPixels.Start();
             _wallSprite = Sprite.Create(_wallTex, new Rect(0, 0, tw, th), new Vector2(0.5f), 1f / _u);
             _wall!.Sprite = _wallSprite;
             _wallW = tw;
