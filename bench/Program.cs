@@ -30,6 +30,7 @@ public static class Program
         (BingoQuick.Title, BingoQuick.Run),
         (GiantJackpotQuick.Title, GiantJackpotQuick.Run),
         (SevenUpDownQuick.Title, SevenUpDownQuick.Run),
+        (SignInCrowdQuick.Title, SignInCrowdQuick.Run),
         (WindowQuick.Title, WindowQuick.Run),
     ];
 
