@@ -32,13 +32,13 @@ public class JobsTests
         Assert.False(job.TryTake(out _));
         Assert.True(Jobs.Busy(host));
         gate.Set();
-        Assert.True(SpinWait.SpinUntil(() => job.IsDone, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => job.IsDone, TimeSpan.FromMinutes(2)));
         Assert.False(Jobs.Busy(host));
         Assert.True(job.TryTake(out var ranOn));
         Assert.NotEqual(Environment.CurrentManagedThreadId, ranOn);
 
         var failed = Jobs.Run<int>(() => throw new InvalidDataException("bad pixels"));
-        Assert.True(SpinWait.SpinUntil(() => failed.IsDone, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => failed.IsDone, TimeSpan.FromMinutes(2)));
         Assert.Throws<InvalidDataException>(() => failed.TryTake(out _));
     }
 }

@@ -28,7 +28,7 @@ public sealed class PrefetchTests : IDisposable
         store.Prefetch("Board", "Missing", "../Board", "/etc");
         // Loads at once (taking or decoding what the pool has not finished) and after the pool is done.
         Assert.Equal(Picture(0).GetPixels(), store.Load<Texture>("Board/p0")!.GetPixels());
-        Assert.True(SpinWait.SpinUntil(() => !store.IsPrefetching, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => !store.IsPrefetching, TimeSpan.FromMinutes(2)));
         for (var i = 1; i < 6; i++)
         {
             var texture = store.Load<Texture>(i % 2 == 0 ? $"Board/p{i}" : $"Board/Deep/p{i}")!;

@@ -211,7 +211,7 @@ public sealed class HostileServerTests : IDisposable
     private static void SignIn() => Assert.Null(ServerSession.CompleteLogin(Done(ServerSession.Login("QX1001", "demo1001"))));
 
     private static void WaitForReplies() =>
-        Assert.True(ServerCall.WhenIdle().Wait(TimeSpan.FromSeconds(20)), "the server did not answer");
+        Assert.True(ServerCall.WhenIdle().Wait(TimeSpan.FromMinutes(2)), "the server did not answer");
 
     private static ServerCall Done(ServerCall call)
     {

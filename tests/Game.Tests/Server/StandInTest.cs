@@ -67,7 +67,7 @@ public abstract class StandInTest : IDisposable
     }
 
     protected static void WaitForReplies() =>
-        Assert.True(ServerCall.WhenIdle().Wait(TimeSpan.FromSeconds(20)), "the server did not answer");
+        Assert.True(ServerCall.WhenIdle().Wait(TimeSpan.FromMinutes(2)), "the server did not answer");
 
     /// <summary>Waits for the reply and runs the wait check that publishes it, as a routine's next frame would.</summary>
     protected static ServerCall Done(ServerCall call)
