@@ -158,7 +158,7 @@ public sealed partial class PointTransferController
         var lobby = _lobby!;
         if (lobby.pointTransferPanel is not { } panel || !panel || panel.Transform.Parent is not { } parent) return;
         // Over the panel, whose top strip holds them, and under the send dialog.
-        _idText = HeaderText(parent, "LoggedIdValue", 0.168f, 0.34f);
+        _idText = HeaderText(parent, "LoggedIdValue", 0.168f, 0.39f);
         _pointsText = HeaderText(parent, "PointsValue", 0.425f, 0.6f);
         if (!_dialog) return;
         var at = _dialog!.Transform.GetSiblingIndex();

@@ -248,7 +248,8 @@ public sealed partial class PointTransferUI
         rect.SetAnchorsAndOffsets(new Vector2(x0, 0f), new Vector2(x1, 1f), new Vector2(left, 0f), new Vector2(-right, 0f));
         var label = rect.GameObject.AddComponent<Text>();
         label.Font = _font ?? Font.Default;
-        label.FontSize = 21;
+        // 24 units stay readable where a 4:3 screen draws the canvas at about half size.
+        label.FontSize = 24;
         label.Color = colour;
         label.Alignment = alignment;
         label.Value = text;

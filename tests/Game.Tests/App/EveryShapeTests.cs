@@ -25,8 +25,6 @@ public sealed class EveryShapeTests : AppTest
     /// <summary>Screens whose layout still warns at a shape while it is being mended; each leaves the list with its fix.</summary>
     private static readonly HashSet<(string Screen, string Shape)> StillBeingMended =
     [
-        ("lobby", "1024x768"), ("lobby", "1280x1024"), ("lobby", "1080x2340"),
-        ("transfers", "1024x768"), ("transfers", "1280x1024"), ("transfers", "1080x2340"),
         ("record", "1024x768"), ("record", "1280x1024"), ("record", "1080x2340"),
     ];
 

@@ -63,8 +63,8 @@ public sealed class LobbyLayoutTests : AppTest
     [Theory]
     [InlineData(1920, 1080, 1f)]
     [InlineData(2400, 1080, 1f)]
-    [InlineData(1024, 768, 1.19f)]
-    [InlineData(1600, 1200, 1.19f)]
+    [InlineData(1024, 768, 1.07f)]
+    [InlineData(1600, 1200, 1.07f)]
     public void OnNarrowerScreensTheGridGrowsIntoTheHeightAndThePanelMatchesIt(int width, int height, float gridScale)
     {
         Host.SetScreen(width, height);
@@ -77,9 +77,9 @@ public sealed class LobbyLayoutTests : AppTest
         var panel = Host.Require("PointTransferPanel").RectTransform!.ScreenRect;
         Assert.Equal(grid.Height, panel.Height, 0.5f);
         Assert.Equal(grid.YMin, panel.YMin, 0.5f);
-        // The canvas's own bands stay; what lies between them is mostly the grid (at 4:3 the width bounds it).
+        // The grid grows no further than the full panel beside it allows, so the panel's texts keep their size at 4:3.
         var scale = Host.Require<Canvas>("LobbyCanvas").ScaleFactor;
-        Assert.True(grid.Height >= 0.78f * (height - (135f + 95f) * scale), $"grid {grid.Height} of {height}");
+        Assert.Equal(LobbyLayout.WidestPanel * scale, panel.Width, 0.5f);
         var label = Host.Require("RejectRecieveButton").Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         Assert.True(label.FontSize * scale >= 15f, "the row buttons' labels are readable");
     }

@@ -7,8 +7,8 @@ namespace ZelGameLobby;
 /// Lays the game grid, the point-transfer panel and the message box between the lobby's bands for the canvas the
 /// screen gives. On 16:9 and wider screens the grid is at its own size with the 560-unit panel beside it. A
 /// narrower screen matches the canvas width, so the canvas grows taller than the group: the grid then grows into
-/// that height as far as the width allows with the panel beside it at no less than <see cref="NarrowestPanel"/>
-/// units, and the panel grows as tall as the grid, its lists taking the extra height, so the page is filled and
+/// that height as far as the width allows with the full panel beside it (narrowed, to no less than
+/// <see cref="NarrowestPanel"/> units, only where even the grid's own size leaves less), and the panel grows as tall as the grid, its lists taking the extra height, so the page is filled and
 /// nothing shrinks. The group and the top bar's ends keep inside the screen's safe area, clear of a notch. Sizes
 /// are in canvas units; the layout runs at creation and again when the screen changes.
 /// </summary>
@@ -83,7 +83,9 @@ public sealed class LobbyLayout : Component
         var shift = (leftInset - rightInset) / 2f;
         var availableWidth = canvas.X - leftInset - rightInset - 2f * SideMargin;
         var availableHeight = canvas.Y - topBand - bottomBand - 2f * BandMargin;
-        var grow = Math.Min(availableHeight / gridSize.Y, (availableWidth - groupGap - NarrowestPanel) / gridSize.X);
+        // The grid grows only into the width the full panel leaves: a panel narrowed for the grid's sake would
+        // shrink its account header and list rows below a readable size on 4:3 screens.
+        var grow = Math.Min(availableHeight / gridSize.Y, (availableWidth - groupGap - WidestPanel) / gridSize.X);
         GridScale = Math.Max(1f, grow);
         var gridWidth = gridSize.X * GridScale;
         var height = gridSize.Y * GridScale;
