@@ -58,8 +58,9 @@ public class AccountWindowTests
         foreach (var name in shots)
         {
             var shot = run.Screenshot(name);
-            Assert.True(DriverRun.Count(shot, 40, 80, 1840, 80, c => c.R > 220 && c.G > 120 && c.G < 170 && c.B < 60) > 5000, name + ": the orange tab and chip");
-            Assert.True(DriverRun.Count(shot, 400, 300, 1100, 600, c => c.R < 60 && c.G < 40 && c.B < 30 && c.R > c.B) > 100000, name + ": the brown panel");
+            // The shown tab and period are the lobby's green pill, over the lobby's maroon panel; the lobby behind is dimmed.
+            Assert.True(DriverRun.Count(shot, 0, 0, 1920, 1080, c => c.G > 120 && c.R < 90 && c.B < 120) > 5000, name + ": the green tab and chip");
+            Assert.True(DriverRun.Count(shot, 0, 0, 1920, 1080, c => c.R > 40 && c.R > 2 * c.G && c.R > 2 * c.B) > 100000, name + ": the maroon panel");
         }
     }
 

@@ -6,6 +6,9 @@ namespace ZelGameLobby;
 /// <summary>The window's objects, all made in code: the lobby button, the frame, the tabs, the period chips and one scrolling page per tab.</summary>
 public sealed partial class MyRecordUI
 {
+    private static readonly Vector2 WideButton = new(176f, 46f);
+    private const string PillPicture = "Lobby/Button";
+    private const string PlatePicture = "Lobby/WalletPlate";
     private static readonly Color RimGold = new(0.9f, 0.68f, 0.2f, 1f);
     private static readonly Color PlainFace = new(0f, 0f, 0f, 0.45f);
     private static readonly ColorBlock Tints = new(
@@ -21,16 +24,17 @@ public sealed partial class MyRecordUI
         if (_page!.Find("LobbyMessagePanel") is { } message) rect.SetSiblingIndex(message.GetSiblingIndex());
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.955f);
         rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(150f, 42f);
-        _buttonOuter = rect.GameObject.AddComponent<Image>();
-        _buttonOuter.Color = RimGold;
+        rect.SizeDelta = WideButton;
+        _buttonOuter = LobbyWidgets.Picture(rect, "Lobby/WalletPlate", RimGold, takesTaps: true, sliced: true, borderScale: 1.1f);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = _buttonOuter;
-        button.Colors = ColorBlock.Default with { HighlightedColor = new Color(1f, 1f, 0.85f, 1f), PressedColor = new Color(0.72f, 0.72f, 0.72f, 1f) };
+        button.Colors = Tints;
         button.OnClick.AddListener(Open);
-        var plate = Inset(rect, "Plate", 3f, 3f, 3f, 3f);
-        Fill(plate, Wood);
-        _buttonLabel = Label(Inset(plate, "Label", 4f, 4f, 0f, 0f), "MY RECORD", 20, Gold, TextAnchor.MiddleCenter, 10, 22);
+        // The top bar is drawn at about half size on a 4:3 screen; 24 units of the lobby's narrow title face stay
+        // readable there and fit the narrow slot.
+        _buttonLabel = Label(Inset(rect, "Label", 6f, 6f, 0f, 0f), "MY RECORD", 24, Gold, TextAnchor.MiddleCenter, 24, 24);
+        _buttonLabel.Font = LobbyWidgets.TitleFont ?? Font.Default;
+        _buttonLabel.FontStyle = FontStyle.Normal;
         _button = rect.GameObject;
         _buttonRt = rect;
         _button.SetActive(false);
@@ -49,8 +53,8 @@ public sealed partial class MyRecordUI
         var left = EdgeOf(page.Find("PointsTogglesGroup"), right: true) ?? EdgeOf(page.Find("pointDisplayText"), right: true) ?? w * 0.51f + 80f;
         var right = EdgeOf(page.Find("TopBar/" + LobbyManager.BlinkButtonName), right: false) ?? w - 304f;
         var gap = right - left - 16f;
-        var narrow = gap < 140f;
-        _buttonRt!.SizeDelta = narrow ? new Vector2(Math.Clamp(gap, 56f, 150f), 46f) : new Vector2(150f, 42f);
+        var narrow = gap < WideButton.X;
+        _buttonRt!.SizeDelta = narrow ? new Vector2(Math.Clamp(gap, 64f, WideButton.X), 64f) : WideButton;
         _buttonRt.AnchoredPosition = new Vector2((left + right) / 2f, 0f);
         var text = narrow ? "MY\nRECORD" : "MY RECORD";
         if (_buttonLabel!.Value != text) _buttonLabel.Value = text;
@@ -78,15 +82,17 @@ public sealed partial class MyRecordUI
         _safe = RectTransform.Create("Safe", window);
         _safe.Stretch();
         var rim = Inset(_safe, "Rim", 14f, 14f, 12f, 12f);
-        Fill(rim, RimGold).RaycastTarget = true;
-        var panel = Inset(rim, "Panel", 3f, 3f, 3f, 3f);
-        Fill(panel, Brown).RaycastTarget = true;
+        LobbyWidgets.Panel(rim);
+        var panel = Inset(rim, "Panel", 10f, 10f, 10f, 10f);
 
         var header = TopStrip(panel, "Header", 0f, 0f, 0f, 52f);
         var title = RectTransform.Create("Title", header);
         title.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(0.6f, 1f), new Vector2(18f, 0f), Vector2.Zero);
-        Label(title, "MY RECORD", 30, Orange, TextAnchor.MiddleLeft, 14, 30);
-        var close = Btn(header, "Close", "CLOSE", 20, filled: true, Close);
+        var heading = Label(title, "MY RECORD", 40, LobbyWidgets.Gold, TextAnchor.MiddleLeft, 24, 40);
+        heading.Font = LobbyWidgets.TitleFont ?? Font.Default;
+        heading.FontStyle = FontStyle.Normal;
+        var close = Btn(header, "Close", "CLOSE", 24, filled: true, Close);
+        Face((Image)close.TargetGraphic!, "Lobby/ButtonRed", Orange);
         var closeRect = close.GameObject.RectTransform!;
         closeRect.AnchorMin = closeRect.AnchorMax = new Vector2(1f, 0.5f);
         closeRect.Pivot = new Vector2(1f, 0.5f);
@@ -97,13 +103,13 @@ public sealed partial class MyRecordUI
         for (var i = 0; i < TabNames.Length; i++)
         {
             var index = i;
-            _tabButtons[i] = Btn(tabs, "Tab" + TabNames[i], TabNames[i], 20, filled: false, () => SelectTab(index));
+            _tabButtons[i] = Btn(tabs, "Tab" + TabNames[i], TabNames[i], 28, filled: false, () => SelectTab(index));
         }
         var chips = Row(TopStrip(panel, "Chips", 14f, 14f, 100f, 32f), 6f);
         for (var i = 0; i < PeriodKeys.Length; i++)
         {
             var index = i;
-            _chips[i] = Btn(chips, "Chip" + PeriodKeys[i], PeriodNames[i], 16, filled: false, () => SelectPeriod(index));
+            _chips[i] = Btn(chips, "Chip" + PeriodKeys[i], PeriodNames[i], 24, filled: false, () => SelectPeriod(index));
         }
 
         var body = Inset(panel, "Body", 14f, 14f, 138f, 12f);
@@ -178,8 +184,19 @@ public sealed partial class MyRecordUI
     private static void Paint(Button? button, bool on)
     {
         if (button == null) return;
-        if (button.TargetGraphic is { } face) face.Color = on ? Orange : PlainFace;
-        if (button.GameObject.GetComponentInChildren<Text>() is { } label) label.Color = on ? DarkText : Gold;
+        if (button.TargetGraphic is Image face) Face(face, on ? PillPicture : PlatePicture, on ? Orange : PlainFace);
+        if (button.GameObject.GetComponentInChildren<Text>() is { } label) label.Color = on ? Color.White : Gold;
+    }
+
+    /// <summary>Puts one of the lobby's pictures on a button's face, or the plain colour where the picture is missing.</summary>
+    private static void Face(Image face, string picture, Color fallback)
+    {
+        var sprite = Resources.Load<Sprite>(picture);
+        face.Sprite = sprite;
+        face.Color = sprite != null ? Color.White : fallback;
+        if (sprite == null) return;
+        face.Type = ImageType.Sliced;
+        face.PixelsPerUnitMultiplier = 2f;
     }
 
     /// <summary>A button centred in its parent (callers place it), filled in orange or plain on a dark face.</summary>
@@ -187,12 +204,15 @@ public sealed partial class MyRecordUI
     {
         var rect = RectTransform.Create(name, parent);
         var face = Fill(rect, filled ? Orange : PlainFace);
+        Face(face, filled ? PillPicture : PlatePicture, filled ? Orange : PlainFace);
         face.RaycastTarget = true;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.Colors = Tints;
         button.OnClick.AddListener(onClick);
-        Label(Inset(rect, "Label", 4f, 4f, 4f, 4f), text, size, filled ? DarkText : Gold, TextAnchor.MiddleCenter, 10, size);
+        var label = Label(Inset(rect, "Label", 4f, 4f, 4f, 4f), text, size, filled ? Color.White : Gold, TextAnchor.MiddleCenter, 10, size);
+        label.Font = LobbyWidgets.TitleFont ?? Font.Default;
+        label.FontStyle = FontStyle.Normal;
         return button;
     }
 
@@ -233,6 +253,7 @@ public sealed partial class MyRecordUI
     {
         var text = rect.GameObject.AddComponent<Text>();
         text.Font = _font ?? Font.Default;
+        size = Math.Max(size, LeastTextSize);
         text.FontSize = size;
         text.FontStyle = FontStyle.Bold;
         text.Color = colour;
@@ -242,8 +263,8 @@ public sealed partial class MyRecordUI
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         text.VerticalOverflow = VerticalWrapMode.Overflow;
         text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = minSize;
-        text.ResizeTextMaxSize = maxSize;
+        text.ResizeTextMinSize = Math.Max(minSize, LeastTextSize);
+        text.ResizeTextMaxSize = Math.Max(maxSize, LeastTextSize);
         text.Value = value;
         return text;
     }

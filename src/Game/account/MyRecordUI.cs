@@ -19,6 +19,9 @@ public sealed partial class MyRecordUI : Component
     public static readonly string[] PeriodKeys = ["today", "week", "30d", "month", "all"];
     public static readonly string[] PeriodNames = ["TODAY", "7 DAYS", "30 DAYS", "MONTH", "ALL"];
     public const float MaxColumn = 1100f;
+    private const float ReferenceHeight = 1080f;
+    // The least text size in canvas units: 12 px at 1024x768, where the window is drawn at 0.71 px a unit.
+    private const int LeastTextSize = 18;
     public const float ReloadNearEnd = 0.04f;
     public const string NotAvailable = "My Record is not available in this build.";
     public const string Unexpected = "Unexpected reply from the server";
@@ -26,9 +29,6 @@ public sealed partial class MyRecordUI : Component
 
     public static readonly Color Gold = new(1f, 0.85f, 0.3f, 1f);
     public static readonly Color Orange = new(0.95f, 0.55f, 0.12f, 1f);
-    public static readonly Color Brown = new(0.13f, 0.07f, 0.04f, 0.98f);
-    public static readonly Color Wood = new(0.3f, 0.17f, 0.08f, 1f);
-    public static readonly Color DarkText = new(0.2f, 0.1f, 0.03f, 1f);
     public static readonly Color Cream = new(1f, 0.95f, 0.8f, 1f);
     public static readonly Color Plus = new(0.45f, 0.95f, 0.45f, 1f);
     public static readonly Color Minus = new(1f, 0.42f, 0.34f, 1f);
@@ -278,6 +278,14 @@ public sealed partial class MyRecordUI : Component
     private void FitSafeArea()
     {
         if (_safe == null) return;
+        // A 4:3 screen draws the lobby's canvas taller than its 1080 units, so smaller on screen: the window is
+        // enlarged to see a canvas 1080 units high, keeping its text as large as on a 16:9 screen of that height.
+        if (_window && _window!.RectTransform is { } window && _page != null)
+        {
+            var grow = Math.Max(1f, _page.Rect.Height / ReferenceHeight);
+            window.LocalScale = new System.Numerics.Vector3(grow, grow, 1f);
+            window.SizeDelta = new System.Numerics.Vector2(_page.Rect.Width / grow - _page.Rect.Width, _page.Rect.Height / grow - _page.Rect.Height);
+        }
         var safe = Screen.SafeArea;
         float w = Math.Max(1, Screen.Width), h = Math.Max(1, Screen.Height);
         _safe.SetAnchorsAndOffsets(new System.Numerics.Vector2(safe.X / w, safe.Y / h),

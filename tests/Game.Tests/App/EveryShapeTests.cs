@@ -25,7 +25,6 @@ public sealed class EveryShapeTests : AppTest
     /// <summary>Screens whose layout still warns at a shape while it is being mended; each leaves the list with its fix.</summary>
     private static readonly HashSet<(string Screen, string Shape)> StillBeingMended =
     [
-        ("record", "1024x768"), ("record", "1280x1024"), ("record", "1080x2340"),
     ];
 
     public static TheoryData<string, string> Cases()
