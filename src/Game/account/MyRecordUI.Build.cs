@@ -81,8 +81,9 @@ public sealed partial class MyRecordUI
         Fill(window, new Color(0f, 0f, 0f, 0.82f)).RaycastTarget = true;
         _safe = RectTransform.Create("Safe", window);
         _safe.Stretch();
-        var rim = Inset(_safe, "Rim", 14f, 14f, 12f, 12f);
+        var rim = Inset(_safe, "Rim", RimSide, RimSide, RimMargin, RimMargin);
         LobbyWidgets.Panel(rim);
+        _rim = rim;
         var panel = Inset(rim, "Panel", 10f, 10f, 10f, 10f);
 
         var header = TopStrip(panel, "Header", 0f, 0f, 0f, 52f);

@@ -20,6 +20,11 @@ public sealed partial class MyRecordUI : Component
     public static readonly string[] PeriodNames = ["TODAY", "7 DAYS", "30 DAYS", "MONTH", "ALL"];
     public const float MaxColumn = 1100f;
     private const float ReferenceHeight = 1080f;
+    private const float RimSide = 14f;
+    private const float RimMargin = 12f;
+    // The panel's inset, the header, tabs and chips above the page and the margin below it.
+    private const float WindowChrome = 10f + 138f + 12f + 10f;
+    private const float LeastWindowHeight = WindowChrome + 220f;
     // The least text size in canvas units: 12 px at 1024x768, where the window is drawn at 0.71 px a unit.
     private const int LeastTextSize = 18;
     public const float ReloadNearEnd = 0.04f;
@@ -58,6 +63,7 @@ public sealed partial class MyRecordUI : Component
     private Image? _buttonOuter;
     private GameObject? _window;
     private RectTransform? _safe;
+    private RectTransform? _rim;
     private Rect _lastSafe;
     private (int W, int H) _lastScreen;
     private readonly Tab[] _tabs = [new(), new(), new(), new()];
@@ -118,6 +124,21 @@ public sealed partial class MyRecordUI : Component
         if (!WindowShown) return;
         var screen = (Screen.Width, Screen.Height);
         if (Screen.SafeArea != _lastSafe || screen != _lastScreen) FitSafeArea();
+        FitToRows();
+    }
+
+    /// <summary>
+    /// The window is as tall as the shown tab's rows need, up to the whole safe area (where the page then scrolls),
+    /// so a short page leaves no empty panel below it; it keeps room for the loading line and TRY AGAIN.
+    /// </summary>
+    private void FitToRows()
+    {
+        if (_rim == null || _safe == null || _tabs[_tab].column is not { } column) return;
+        var room = _safe.Rect.Height - 2f * RimMargin;
+        var height = Math.Clamp(column.Rect.Height + WindowChrome, LeastWindowHeight, Math.Max(LeastWindowHeight, room));
+        if (Math.Abs(_rim.Rect.Height - height) < 0.5f) return;
+        _rim.SetAnchorsAndOffsets(new System.Numerics.Vector2(0f, 0.5f), new System.Numerics.Vector2(1f, 0.5f),
+            new System.Numerics.Vector2(RimSide, -height / 2f), new System.Numerics.Vector2(-RimSide, height / 2f));
     }
 
     protected override void OnDestroy() => ServerSession.Changed -= OnSessionChanged;

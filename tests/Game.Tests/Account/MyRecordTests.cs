@@ -121,6 +121,27 @@ public sealed class MyRecordTests : AccountTest
             Assert.Equal(i % 2 == 0 ? MyRecordUI.RowA : MyRecordUI.RowB, rows[i].GetComponent<Image>()!.Color);
     }
 
+    [Fact]
+    public void TheWindowIsAsTallAsTheShownPageUpToTheScreenWhereThePageScrolls()
+    {
+        Received(20);
+        StartWithTheWindow();
+        Tap("MyRecordButton");
+        Settle();
+        var rim = Object("MyRecordWindow/Safe/Rim").RectTransform!;
+        var screen = Host.Screen.Height;
+        // Today's summary is a few lines: the window ends just below them, not at the foot of the screen.
+        var summary = Object("Tab_SUMMARY/Column").RectTransform!.ScreenRect;
+        Assert.InRange(rim.ScreenRect.Height - summary.Height, 150f, 200f);
+        Assert.True(rim.ScreenRect.Height < screen - 100f, $"window {rim.ScreenRect.Height} of {screen}");
+
+        Tap("TabCOINS");
+        Settle();
+        // Twenty movements are more than the screen holds: the window takes its whole height and the page scrolls.
+        Assert.Equal(screen - 24f, rim.ScreenRect.Height, 1f);
+        Assert.True(Object("Tab_COINS/Column").RectTransform!.ScreenRect.Height > Object("Tab_COINS").RectTransform!.ScreenRect.Height);
+    }
+
     /// <summary>The tab scrolled as a member scrolls it; at or below the end's last 4 % the next page loads by itself.</summary>
     private void ScrollTo(string tab, float position)
     {
