@@ -159,6 +159,9 @@ public sealed class MyRecordTests : AccountTest
         Settle();
         Control.InjectFault("GET", "/api/me/record/ledger*", Fault.Reply("{\"rows\":[],\"total\":0,\"page\":1}"));
         Record.SelectTab(MyRecordUI.TabCoins);
+        // The first period's reply is in, but not yet read, when the member picks the next one: the fault is
+        // sure to answer the earlier request, whichever of two requests in flight the server would see first.
+        WaitForReplies();
         Record.SelectPeriod(1);
         Settle();
         Assert.Equal("/api/me/record/ledger?period=week&" + Tz + "&page=1", LastRecordPath);
