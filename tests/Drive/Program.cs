@@ -8,6 +8,7 @@ namespace Drive;
 /// <c>dotnet run --project tests/Drive -- --script FILE [--record-window] [app options]</c> (--record-window switches the play-record window on). A script that begins with a scene step
 /// starts the app in that scene; otherwise it starts in the lobby, and without <c>--server</c> the driver runs the
 /// stand-in server in this process on a free loopback port, so the script can sign in with the demo accounts.
+/// Without <c>--data-dir</c> (or ZELGAME_DATA) the app keeps its data in a fresh folder, so every run starts signed out.
 /// Exits 0 when every step was done,
 /// 1 naming the line of a step that could not be done, 2 for a bad command line or script.
 /// </summary>
@@ -36,6 +37,14 @@ public static class Program
         {
             Console.Error.WriteLine(scriptPath + ": " + scriptError);
             return 2;
+        }
+        // A script plays from a fresh start: in the member's own data folder it would find the last run's
+        // remembered name in the sign-in field and type after it.
+        if (!rest.Contains("--data-dir") && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable)))
+        {
+            var fresh = Directory.CreateTempSubdirectory("zelgame-drive-data-").FullName;
+            Console.WriteLine("data folder: " + fresh);
+            rest.AddRange(["--data-dir", fresh]);
         }
         if (!AppOptions.TryParse(rest, Environment.GetEnvironmentVariable, out var options, out var optionError))
         {
