@@ -29,16 +29,14 @@ internal static class LoginLayout
     private const float FormTop = 0.248f;
     private static readonly Color FallbackBackground = new(0.1f, 0.04f, 0.03f, 1f);
     private static readonly Color FallbackButton = new(0.25f, 0.12f, 0.05f, 0.9f);
-    private static readonly Color BackdropShade = new(0.42f, 0.42f, 0.42f, 1f);
 
     public static Parts Build(Transform root, Font? font, Action signIn, Action close)
     {
         var canvas = UiKit.OverlayCanvas("Canvas", root, 5000, Reference, 1f).RectTransform;
 
-        // Behind the picture, for the bands a screen narrower than the layout leaves above and below it: the same
-        // picture across the whole screen, dimmed, so the bands continue its colours rather than showing bare dark.
-        var backdrop = UiKit.PictureOrColour(UiKit.Stretched("Backdrop", canvas), "Login/LoginBackground", FallbackBackground, takesTaps: true);
-        if (backdrop.Sprite != null) backdrop.Color = BackdropShade;
+        // Behind the picture, for the bands a screen narrower than the layout leaves above and below it: the picture's
+        // room alone across the whole screen, so the bands continue its wallpaper rather than a dimmed copy of the panel.
+        UiKit.PictureOrColour(UiKit.Stretched("Backdrop", canvas), "Login/LoginBackdrop", FallbackBackground, takesTaps: true);
         var background = UiKit.PictureOrColour(UiKit.Stretched("Background", canvas), "Login/LoginBackground", FallbackBackground, takesTaps: true);
 
         var safe = UiKit.Stretched("SafeArea", canvas);

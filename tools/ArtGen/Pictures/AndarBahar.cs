@@ -137,7 +137,7 @@ public static class AndarBahar
     {
         var inner = Frames.Panel(c, Frames.Inset(r, 3), 14, 6, WellLight, Well);
         Frames.Sheen(c, inner, 10);
-        Text.Draw(c, label, r.MidX, inner.Top + 12, Fonts.Title, 20, Palette.Gold);
+        Text.Draw(c, label, r.MidX, inner.Top + 13, Fonts.Title, 24, Palette.Gold);
         var well = new SKRect(inner.Left + 10, inner.Top + 24, inner.Right - 10, inner.Bottom - 6);
         using var w = Fill.Vertical(well, [new SKColor(0x08, 0x01, 0x02), new SKColor(0x20, 0x06, 0x08)]);
         c.DrawRoundRect(new SKRoundRect(well, 8), w);
@@ -163,9 +163,10 @@ public static class AndarBahar
             for (int i = 1; i < cells; i++)
             {
                 float x = inner.Left + inner.Width * i / cells;
-                c.DrawLine(x, inner.Top + 18, x, inner.Bottom - 4, div);
+                c.DrawLine(x, inner.Top + 22, x, inner.Bottom - 4, div);
             }
-        Text.Draw(c, caption, r.MidX, inner.Top + 10, Fonts.Title, 15, Palette.GoldLight);
+        // The panels are drawn at under nine tenths of their plan size on a 1024 by 768 screen: 19 keeps the caption readable.
+        Text.Draw(c, caption, r.MidX, inner.Top + 11, Fonts.Title, 19, Palette.GoldLight);
     }
 
     private static void Suit(SKCanvas c, SKRect r, SuitKind s)
@@ -236,7 +237,7 @@ public static class AndarBahar
         c.Save();
         c.Translate(box.Left + 13, box.MidY);
         c.RotateDegrees(-90);
-        Text.Draw(c, "LAST 5", 0, 0, Fonts.Title, 12, Palette.Gold, SKTextAlign.Center);
+        Text.Draw(c, "LAST 5", 0, 0, Fonts.Title, 16, Palette.Gold, SKTextAlign.Center);
         c.Restore();
     }
 

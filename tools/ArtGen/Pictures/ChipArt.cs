@@ -11,8 +11,12 @@ namespace ArtGen.Pictures;
 /// </summary>
 public static class ChipArt
 {
-    /// <summary>Draws the chip centred in <paramref name="size"/> pixels, its body filling <paramref name="body"/> of the width.</summary>
-    public static void Chip(SKCanvas c, float size, SKColor colour, string label, float body = 0.91f)
+    /// <summary>
+    /// Draws the chip centred in <paramref name="size"/> pixels, its body filling <paramref name="body"/> of the width. A
+    /// <paramref name="largeValue"/> fills the whole face in place of the dashed ring, for trays whose chips are drawn
+    /// small on screen and must still be told apart by their value.
+    /// </summary>
+    public static void Chip(SKCanvas c, float size, SKColor colour, string label, float body = 0.91f, bool largeValue = false)
     {
         var m = new SKPoint(size / 2, size / 2);
         var r = size * body / 2;
@@ -37,14 +41,17 @@ public static class ChipArt
         using (var face = Fill.Radial(new SKPoint(m.X, m.Y - r * 0.25f), r * 0.9f,
                    [Palette.Shade(colour, 0.22f), colour, Palette.Shade(colour, -0.3f)], [0, 0.55f, 1]))
             c.DrawCircle(m, r * 0.7f, face);
-        using (var dash = new SKPaint
-               {
-                   Color = new SKColor(0xF7, 0xF7, 0xF7), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.035f,
-                   PathEffect = SKPathEffect.CreateDash([r * 0.12f, r * 0.07f], 0),
-               })
+        if (!largeValue)
+        {
+            using var dash = new SKPaint
+            {
+                Color = new SKColor(0xF7, 0xF7, 0xF7), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.035f,
+                PathEffect = SKPathEffect.CreateDash([r * 0.12f, r * 0.07f], 0),
+            };
             c.DrawCircle(m, r * 0.6f, dash);
+        }
 
-        var textSize = Text.Fit(label, Fonts.Title, r * 0.62f, r * 0.95f);
+        var textSize = largeValue ? Text.Fit(label, Fonts.Title, r * 0.98f, r * 1.22f) : Text.Fit(label, Fonts.Title, r * 0.62f, r * 0.95f);
         Fill.WithShadow(c, 0, r * 0.03f, r * 0.02f, Palette.WithAlpha(SKColors.Black, 0.7f),
             () => Text.Draw(c, label, m.X, m.Y, Fonts.Title, textSize, SKColors.White, outline: new SKColor(0x10, 0x10, 0x10), outlineWidth: r * 0.05f),
             new SKRect(0, 0, size, size));

@@ -6,7 +6,7 @@ namespace ArtGen.Pictures;
 /// <summary>
 /// One chip picture per denomination that any game stakes (the number-wheel trays use the first eight,
 /// the card tables all ten), 256 pixels and 256 per unit, so a chip is one world unit across like the
-/// chips the code draws for itself.
+/// chips the code draws for itself. The value fills the chip's face: the tray draws these chips a few dozen pixels across.
 /// </summary>
 public static class Chips
 {
@@ -31,7 +31,7 @@ public static class Chips
     {
         var meta = new SpriteMeta { Ppu = Size };
         foreach (var (value, colour) in Denominations)
-            yield return new Picture($"Chips/chip_{value}", Size, Size, c => ChipArt.Chip(c, Size, colour, Label(value)), meta);
+            yield return new Picture($"Chips/chip_{value}", Size, Size, c => ChipArt.Chip(c, Size, colour, Label(value), largeValue: true), meta);
         yield return new Picture("Chips/ChipHighlight", 320, 320, c => ChipArt.Highlight(c, 320), new SpriteMeta { Ppu = Size });
     }
 

@@ -20,12 +20,18 @@ public static class Login
     public static IEnumerable<Picture> All()
     {
         yield return new Picture("Login/LoginBackground", 1920, 1080, Background);
+        yield return new Picture("Login/LoginBackdrop", 1920, 1080, Room);
         yield return new Picture("Login/Field", 128, 64, Field, SpriteMeta.Sliced(20));
         yield return new Picture("Login/EnterButton", 520, 152, Enter);
         yield return new Picture("Login/CloseButton", 624, 752, Close);
     }
 
-    private static void Background(SKCanvas c)
+    /// <summary>
+    /// The room the sign-in stands in, with nothing on it: the wallpaper, the rays and the glow run to every edge, so the
+    /// picture has no empty band of its own, and the same room drawn alone fills the bands a narrow screen leaves round
+    /// the form without repeating its panel.
+    /// </summary>
+    private static void Room(SKCanvas c)
     {
         var full = new SKRect(0, 0, 1920, 1080);
         Patterns.Wallpaper(c, full, new SKColor(0x4A, 0x08, 0x14), new SKColor(0x1A, 0x02, 0x06),
@@ -34,11 +40,11 @@ public static class Login
             Palette.WithAlpha(Palette.Gold, 0.07f), 4);
         Fill.Glow(c, new SKPoint(960, 430), 720, new SKColor(0xFF, 0x6A, 0x2A), 0.35f);
         Fill.Vignette(c, full, 0.8f);
+    }
 
-        using (var band = Fill.Vertical(new SKRect(0, 0, 1920, 150), [Palette.WithAlpha(SKColors.Black, 0.75f), Palette.WithAlpha(SKColors.Black, 0.35f)]))
-            c.DrawRect(0, 0, 1920, 150, band);
-        using (var rule = Fill.Gold(new SKRect(0, 148, 1920, 154))) c.DrawRect(0, 148, 1920, 5, rule);
-
+    private static void Background(SKCanvas c)
+    {
+        Room(c);
         FannedCards(c, new SKPoint(330, 520));
         ChipStacks(c, new SKPoint(1590, 600));
         Logo(c, new SKPoint(960, 420));

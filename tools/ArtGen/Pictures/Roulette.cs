@@ -137,6 +137,12 @@ public static class Roulette
         c.DrawPath(star, dot);
     }
 
+    /// <summary>
+    /// A plate title's size in picture pixels: the plan is drawn about 0.94 screen pixels a plan pixel on a 1024 by 768
+    /// screen, so a title of 28 (14 plan pixels) stays above 12 screen pixels there.
+    /// </summary>
+    private const float TitleSize = 28;
+
     /// <summary>A gold-framed dark well with its title in a band at the top (for the timer, at the left).</summary>
     private static void Plate(SKCanvas c, int w, int h, string title, bool titleLeft)
     {
@@ -149,17 +155,17 @@ public static class Roulette
         if (title.Length == 0) return;
         if (titleLeft)
         {
-            Text.Draw(c, title, 70, h / 2f, Fonts.SansBold, 26, Palette.GoldLight);
+            Text.Draw(c, title, 70, h / 2f, Fonts.SansBold, TitleSize, Palette.GoldLight);
             using var sep = Fill.Stroke(Palette.WithAlpha(Palette.Gold, 0.6f), 2);
             c.DrawLine(128, 18, 128, h - 18, sep);
             return;
         }
         // A small plate keeps its title in a narrower band, so that its value has the room below.
         bool small = h < 120;
-        float size = Text.Fit(title, Fonts.SansBold, small ? 15 : 24, w - (small ? 24 : 60));
-        Text.Draw(c, title, w / 2f, small ? 17 : 30, Fonts.SansBold, size, Palette.GoldLight);
+        float size = Text.Fit(title, Fonts.SansBold, TitleSize, w - (small ? 24 : 60));
+        Text.Draw(c, title, w / 2f, small ? 19 : 30, Fonts.SansBold, size, Palette.GoldLight);
         using var line = Fill.Stroke(Palette.WithAlpha(Palette.Gold, 0.45f), 2);
-        c.DrawLine(small ? 16 : 30, small ? 30 : 50, w - (small ? 16 : 30), small ? 30 : 50, line);
+        c.DrawLine(small ? 16 : 30, small ? 36 : 52, w - (small ? 16 : 30), small ? 36 : 52, line);
     }
 
     /// <summary>The message bar: clear at the top, a dark channel with gold caps below.</summary>

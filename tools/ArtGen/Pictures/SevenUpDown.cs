@@ -138,7 +138,8 @@ public static class SevenUpDown
         arrow.LineTo(rx - 18, plate.Height / 2f + 20);
         arrow.Close();
         using (var gold = Fill.Gold(new SKRect(rx - 18, plate.Height / 2f - 20, rx + 14, plate.Height / 2f + 20))) c.DrawPath(arrow, gold);
-        Text.Draw(c, "NEW", rx, plate.Height / 2f + 40, Fonts.Title, 20, Palette.GoldLight);
+        // The plate is drawn at under half its picture size on a 1024 by 768 screen: 28 keeps NEW above 12 pixels there.
+        Text.Draw(c, "NEW", rx, plate.Height / 2f + 42, Fonts.Title, Text.Fit("NEW", Fonts.Title, 28, inner.Right - w.Right - 6), Palette.GoldLight);
     }
 
     private static void WellAt(SKCanvas c, SKRect w, float radius)

@@ -34,7 +34,7 @@ public static class TripleZel
         yield return new Picture(Folder + "ChartBgTriple", 801, 758, c => Chart(c, true), Ppu(40));
         yield return new Picture(Folder + "ChartTitleDouble", 340, 68, c => Plaque(c, 340, 68, "DOUBLES"), Ppu(40));
         yield return new Picture(Folder + "ChartTitleTriple", 340, 68, c => Plaque(c, 340, 68, "TRIPLES"), Ppu(40));
-        yield return new Picture(Folder + "ChartTitleSingle", 425, 100, c => Plaque(c, 425, 100, "SINGLES"), Ppu(50));
+        yield return new Picture(Folder + "ChartTitleSingle", 425, 100, c => Plaque(c, 425, 100, "SINGLES", TallLabel), Ppu(50));
         yield return new Picture(Folder + "SinglesBg", 1025, 100, Singles, Ppu(50));
         yield return new Picture(Folder + "CellFace", 72, 62, CellFace, Ppu(40));
         yield return new Picture(Folder + "HundredHot", 70, 36, c => Hundred(c, new SKColor(0xE0, 0x1E, 0x8C)), Ppu(40));
@@ -44,8 +44,8 @@ public static class TripleZel
         yield return new Picture(Folder + "SetArrowLeft", 24, 56, c => Arrow(c, 24, 56, 180), Ppu(40));
         yield return new Picture(Folder + "AllButton", 144, 60, c => Button(c, 144, 60, new SKColor(0x9C, 0x1E, 0xA8)), Ppu(40));
         yield return new Picture(Folder + "ScoreBox", 704, 260, ScoreBox, Ppu(50));
-        yield return new Picture(Folder + "ScoreTitle", 280, 52, c => Plaque(c, 280, 52, "SCORE"), Ppu(50));
-        yield return new Picture(Folder + "WinTitle", 280, 52, c => Plaque(c, 280, 52, "WIN"), Ppu(50));
+        yield return new Picture(Folder + "ScoreTitle", 280, 52, c => Plaque(c, 280, 52, "SCORE", TallLabel), Ppu(50));
+        yield return new Picture(Folder + "WinTitle", 280, 52, c => Plaque(c, 280, 52, "WIN", TallLabel), Ppu(50));
         yield return new Picture(Folder + "Last5Strip", 828, 91, Strip, Ppu(50));
         yield return new Picture(Folder + "TakeButton", 535, 206, c => Button(c, 535, 206, new SKColor(0x16, 0x8A, 0x3A)), Ppu(50));
         yield return new Picture(Folder + "BetOkButton", 535, 206, c => Button(c, 535, 206, new SKColor(0xD0, 0x14, 0x1E)), Ppu(50));
@@ -91,9 +91,10 @@ public static class TripleZel
             c.Restore();
         }
 
-        // The total-bet plate: a label at the top, the amount falls on its own line (TotalBetAmountY).
+        // The total-bet plate: a label at the top, the amount falls on its own line (TotalBetAmountY). The layout draws
+        // the plate at about 0.8 of its plan size on a 1024 by 768 screen, so the label is 15 to stay above 12 pixels there.
         var plate = Frames.Panel(c, Total, 8, 3, new SKColor(0x18, 0x18, 0x3C), new SKColor(0x06, 0x06, 0x16));
-        Text.Draw(c, "TOTAL BET", plate.MidX, Total.Top + 10, Fonts.SansBold, 9, Palette.GoldLight);
+        Text.Draw(c, "TOTAL BET", plate.MidX, Total.Top + 10, Fonts.SansBold, 15, Palette.GoldLight);
 
         // The message bar: a dark channel whose 36-pixel ends are gold caps.
         var bar = new SKRoundRect(Message, Message.Height / 2);
@@ -141,15 +142,22 @@ public static class TripleZel
         var footer = SKRect.Create(left, top + 10 * ch + 4, 10 * cw, 758 - 10 - (top + 10 * ch + 4));
         using (var f = Fill.Vertical(footer, [new SKColor(0x40, 0x2A, 0x08), new SKColor(0x1A, 0x0E, 0x02)]))
             c.DrawRoundRect(new SKRoundRect(footer, 8), f);
-        if (!triple) Text.Draw(c, "LAST TWO DIGITS  \u00B7  PAYS 90 FOR 1", footer.MidX, footer.MidY, Fonts.SansBold, 20, Palette.GoldLight);
+        // The grids are drawn at under half their picture size on a 1024 by 768 screen: 27 keeps the footer above 12 pixels.
+        if (!triple) Text.Draw(c, "LAST TWO DIGITS  \u00B7  PAYS 90 FOR 1", footer.MidX, footer.MidY, Fonts.SansBold, 27, Palette.GoldLight);
     }
 
-    private static void Plaque(SKCanvas c, float w, float h, string label)
+    /// <summary>
+    /// The share of a plaque's height its label fills: the score, win and singles plaques are drawn under 20 pixels
+    /// tall on a 1024 by 768 screen, so their letters fill the plaque to stay readable there.
+    /// </summary>
+    private const float TallLabel = 0.98f;
+
+    private static void Plaque(SKCanvas c, float w, float h, string label, float fill = 0.72f)
     {
         var r = SKRect.Create(2, 2, w - 4, h - 4);
         var inner = Frames.Panel(c, r, h * 0.4f, h * 0.1f, new SKColor(0x7A, 0x0E, 0x22), new SKColor(0x36, 0x04, 0x0E));
         Frames.Sheen(c, inner, inner.Height / 2);
-        Text.GoldTitle(c, label, w / 2, h / 2, Fonts.Title, Text.Fit(label, Fonts.Title, h * 0.72f, w * 0.8f));
+        Text.GoldTitle(c, label, w / 2, h / 2, Fonts.Title, Text.Fit(label, Fonts.Title, h * fill, w * 0.8f));
     }
 
     private static void Singles(SKCanvas c)

@@ -301,7 +301,8 @@ public static class ZelTargetArt
     {
         var r = SKRect.Create(3, 3, 225, 108);
         Frames.Panel(c, r, 22, 7, new SKColor(0x1E, 0x2C, 0x7A), new SKColor(0x06, 0x08, 0x24));
-        Text.Draw(c, "TOTAL BET", 115.5f, 30, Fonts.SansBold, 22, Palette.GoldLight);
+        // The plate is drawn about a third of its picture size on a 1024 by 768 screen: the label fills its width to read there.
+        Text.Draw(c, "TOTAL BET", 115.5f, 28, Fonts.SansBold, Text.Fit("TOTAL BET", Fonts.SansBold, 38, 205), Palette.GoldLight);
     }
 
     /// <summary>A chip lying on the felt, seen from the front: an elliptical face over its edge, the value upright on it.</summary>

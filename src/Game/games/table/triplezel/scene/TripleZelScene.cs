@@ -83,7 +83,7 @@ public static partial class TripleZelScene
         m.timerText = kit.Text("TimerText", timer.Transform, new Vector3(0f, -0.45f, -0.01f), "--:--", 2.1f, Gold, 14);
         kit.Picture("WeelArrow", c, "WheelPointer", At(r.arrow, 9f), 60);
         m.messageText = kit.Text("MessageText", c, Design(512f, 704.5f, 9.8f), "Welcome to Tripple ZEL", 29f * Px * 0.62f, Cream, 12);
-        m.currentBetValueText = kit.Text("CurrentBetValue", c, Design(65f, TripleZelGeometry.TotalBetAmountY, 9.8f), "0", 24f * Px * 0.6f, Gold, 12);
+        m.currentBetValueText = kit.Text("CurrentBetValue", c, Design(65f, TripleZelGeometry.TotalBetAmountY, 9.8f), "0", 24f * Px * 0.7f, Gold, 12);
     }
 
     private static void BuildTopBand(SceneKit kit, in Result r, TripleZelGameManager m)
