@@ -210,7 +210,7 @@ public static class KZVizovav
         Plate(c, r, 40);
         var well = new SKRect(r.Left + 26, r.Top + h * 0.42f, r.Right - 26, r.Bottom - 18);
         Well(c, well, 26);
-        Text.Draw(c, caption, r.MidX, r.Top + h * 0.2f, Fonts.SansBold, 40, Palette.WithAlpha(new SKColor(0x9E, 0xE4, 0xD8), 0.95f));
+        Text.Draw(c, caption, r.MidX, r.Top + h * 0.2f, Fonts.SansBold, 46, Palette.WithAlpha(new SKColor(0x9E, 0xE4, 0xD8), 0.95f));
     }
 
     private static void Close(SKCanvas c)

@@ -47,7 +47,7 @@ internal static class KZVizovavOptionsScene
 
         options.startButton = Wide(popup, "start", "START", "VZ/BtnGreen", new Vector2(-130, 60), font);
         options.resetButton = Wide(popup, "reset", "RESET", "VZ/BtnRed", new Vector2(130, 60), font);
-        options.validationText = KZVizovavScene.Label(UiKit.At("notice", popup, new Vector2(0.5f, 0f), new Vector2(700, 30), new Vector2(0, 18)), "", font, 16, new Color(1f, 0.6f, 0.45f, 1f));
+        options.validationText = KZVizovavScene.Label(UiKit.At("notice", popup, new Vector2(0.5f, 0f), new Vector2(700, 30), new Vector2(0, 18)), "", font, KZVizovavScene.LeastLabel, new Color(1f, 0.6f, 0.45f, 1f));
 
         var close = UiKit.At("close", popup, new Vector2(1f, 1f), new Vector2(56, 56), new Vector2(-40, -40));
         var ci = UiKit.Picture(close, KZVizovavScene.Sprite("VZ/Close"), Color.White, true);
@@ -60,7 +60,7 @@ internal static class KZVizovavOptionsScene
             new Vector2(inner.toggle.xMax + 80f, inner.toggle.cy));
         var gi = UiKit.Picture(gear, KZVizovavScene.Sprite("VZ/Tab"), Color.White, true);
         gi.Type = ImageType.Sliced;
-        KZVizovavScene.Label(UiKit.Stretched("label", gear), "OPTIONS", font, 18, Gold);
+        KZVizovavScene.Label(UiKit.Stretched("label", gear), "OPTIONS", font, KZVizovavScene.LeastLabel, Gold);
         var open = gear.GameObject.AddComponent<Button>();
         open.TargetGraphic = gi;
         open.OnClick.AddListener(() =>
@@ -73,14 +73,14 @@ internal static class KZVizovavOptionsScene
     private static void Group(RectTransform popup, string name, string caption, float y, VizovavAutoBetOptions.RoundPresetGroup group, Font font)
     {
         var row = UiKit.At(name, popup, new Vector2(0.5f, y), new Vector2(680, 56));
-        KZVizovavScene.Label(UiKit.At("caption", row, new Vector2(0f, 0.5f), new Vector2(300, 40), Vector2.Zero, new Vector2(0f, 0.5f)), caption, font, 18, Cream, TextAnchor.MiddleLeft);
+        KZVizovavScene.Label(UiKit.At("caption", row, new Vector2(0f, 0.5f), new Vector2(300, 40), Vector2.Zero, new Vector2(0f, 0.5f)), caption, font, KZVizovavScene.LeastLabel, Cream, TextAnchor.MiddleLeft);
         group.buttons = new Button?[5];
         for (int i = 0; i < 5; i++)
         {
             var b = UiKit.At("preset" + i, row, new Vector2(0f, 0.5f), new Vector2(i == 4 ? 104 : 60, 46), new Vector2(340 + 70 * i + (i == 4 ? 22 : 0), 0));
             var img = UiKit.Picture(b, KZVizovavScene.Sprite("VZ/Chip"), Color.White, true);
             img.Type = ImageType.Sliced;
-            KZVizovavScene.Label(UiKit.Stretched("Text", b), "", font, 20, new Color(0.24f, 0.12f, 0.02f, 1f));
+            KZVizovavScene.Label(UiKit.Stretched("Text", b), "", font, KZVizovavScene.LeastLabel, new Color(0.24f, 0.12f, 0.02f, 1f));
             var button = b.GameObject.AddComponent<Button>();
             button.TargetGraphic = img;
             group.buttons[i] = button;

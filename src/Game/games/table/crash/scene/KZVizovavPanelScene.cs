@@ -140,9 +140,9 @@ internal static class KZVizovavPanelScene
     {
         var rt = At(name, parent, r);
         button = Button(Sliced(rt, art));
-        var label = KZVizovavScene.Label(UiKit.At("Text", rt, new Vector2(0.42f, 0.5f), new Vector2(r.w * 0.7f, r.h * 0.7f)), caption, font, 22,
+        var label = KZVizovavScene.Label(UiKit.At("Text", rt, new Vector2(0.42f, 0.5f), new Vector2(r.w * 0.7f, r.h * 0.8f)), caption, font, KZVizovavScene.LeastLabel,
             art == "VZ/SwitchOn" ? new Color(0.1f, 0.2f, 0.06f, 1f) : Cream);
-        label.ResizeTextMaxSize = 22;
+        label.ResizeTextMaxSize = KZVizovavScene.LeastLabel;
     }
 
     private static void Actions(VizovavBettingPanel p, RectTransform panel, R r, Font font)
@@ -151,7 +151,7 @@ internal static class KZVizovavPanelScene
         var place = At("place-bet-btn", section, r);
         p.placeBetButton = Button(Sliced(place, "VZ/BtnGreen"));
         p.placeBetLabel = KZVizovavScene.Label(UiKit.At("label", place, new Vector2(0.5f, 0.6f), new Vector2(r.w * 0.86f, r.h * 0.52f)), "Place bet", font, 34, Color.White);
-        p.placeBetStatusText = KZVizovavScene.Label(UiKit.At("status", place, new Vector2(0.5f, 0.2f), new Vector2(r.w * 0.86f, r.h * 0.3f)), "", font, 18, Cream);
+        p.placeBetStatusText = KZVizovavScene.Label(UiKit.At("status", place, new Vector2(0.5f, 0.2f), new Vector2(r.w * 0.86f, r.h * 0.34f)), "", font, KZVizovavScene.LeastLabel, Cream);
 
         var cash = At("cash-out-btn", section, r);
         p.cashOutButton = Button(Sliced(cash, "VZ/BtnOrange"));
@@ -161,12 +161,12 @@ internal static class KZVizovavPanelScene
         var cancel = At("cancel-bet-btn", section, r);
         p.cancelBetButton = Button(Sliced(cancel, "VZ/BtnRed"));
         KZVizovavScene.Label(UiKit.At("label", cancel, new Vector2(0.5f, 0.64f), new Vector2(r.w * 0.86f, r.h * 0.46f)), "CANCEL", font, 30, Color.White);
-        p.cancelBetStatusText = KZVizovavScene.Label(UiKit.At("status", cancel, new Vector2(0.5f, 0.24f), new Vector2(r.w * 0.86f, r.h * 0.3f)), "", font, 18, Cream);
+        p.cancelBetStatusText = KZVizovavScene.Label(UiKit.At("status", cancel, new Vector2(0.5f, 0.22f), new Vector2(r.w * 0.86f, r.h * 0.36f)), "", font, KZVizovavScene.LeastLabel, Cream);
 
         var won = At("won-panel", section, r);
         Sliced(won, "VZ/WonBadge", false);
         p.wonPanel = won.GameObject;
-        p.wonLabel = KZVizovavScene.Label(UiKit.At("label", won, new Vector2(0.5f, 0.72f), new Vector2(r.w * 0.86f, r.h * 0.36f)), "YOU WON!", font, 22, new Color(0.3f, 0.16f, 0f, 1f));
+        p.wonLabel = KZVizovavScene.Label(UiKit.At("label", won, new Vector2(0.5f, 0.72f), new Vector2(r.w * 0.86f, r.h * 0.36f)), "YOU WON!", font, KZVizovavScene.LeastLabel, new Color(0.3f, 0.16f, 0f, 1f));
         p.winAmountText = KZVizovavScene.Label(UiKit.At("amount", won, new Vector2(0.5f, 0.32f), new Vector2(r.w * 0.86f, r.h * 0.5f)), "", font, 34, new Color(0.24f, 0.1f, 0f, 1f));
         won.GameObject.SetActive(false);
     }

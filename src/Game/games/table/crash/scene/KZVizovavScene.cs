@@ -75,6 +75,12 @@ public static partial class KZVizovavScene
     private static RectTransform Centred(string name, Transform parent, Vector2 size, Vector2 offset = default) =>
         UiKit.At(name, parent, UiKit.Centre, size, offset);
 
+    /// <summary>
+    /// The least size of a label on the 1920 by 1080 canvas: a 1024 by 768 screen draws the canvas at 0.53, and 23 is
+    /// the least that stays above 12 pixels there.
+    /// </summary>
+    internal const int LeastLabel = 23;
+
     internal static Text Label(RectTransform rt, string text, Font font, int max, Color colour, TextAnchor align = TextAnchor.MiddleCenter, int min = 8)
     {
         var t = UiKit.Label(rt, text, font, max, colour, align, FontStyle.Bold);
@@ -118,10 +124,10 @@ public static partial class KZVizovavScene
         conn.GameObject.SetActive(false);
 
         var status = UiKit.At("status", screen, new Vector2(0f, 1f), new Vector2(520, 34), new Vector2(24, -22), new Vector2(0f, 1f));
-        m.debugStatusLabel = Label(UiKit.At("label", status, new Vector2(0f, 0.5f), new Vector2(120, 34), Vector2.Zero, new Vector2(0f, 0.5f)),
-            "STATUS:", font, 22, new Color(0.62f, 0.86f, 0.8f, 1f), TextAnchor.MiddleLeft);
-        m.debugStatusText = Label(UiKit.At("value", status, new Vector2(0f, 0.5f), new Vector2(400, 34), new Vector2(118, 0), new Vector2(0f, 0.5f)),
-            "", font, 22, Cream, TextAnchor.MiddleLeft);
+        m.debugStatusLabel = Label(UiKit.At("label", status, new Vector2(0f, 0.5f), new Vector2(130, 34), Vector2.Zero, new Vector2(0f, 0.5f)),
+            "STATUS:", font, LeastLabel, new Color(0.62f, 0.86f, 0.8f, 1f), TextAnchor.MiddleLeft);
+        m.debugStatusText = Label(UiKit.At("value", status, new Vector2(0f, 0.5f), new Vector2(400, 34), new Vector2(128, 0), new Vector2(0f, 0.5f)),
+            "", font, LeastLabel, Cream, TextAnchor.MiddleLeft);
     }
 
     private static void Countdown(KZVizovavGameManager m, RectTransform bg, Result r, Font font)
@@ -141,7 +147,7 @@ public static partial class KZVizovavScene
         m.countdownTimerText = Label(UiKit.At("timer-text", timer, new Vector2(0.5f, 0.56f), new Vector2(150, 76)), "08", font, 64, Color.White);
         m.countdownTimerText.ResizeTextForBestFit = false;
         m.countdownTimerText.FontSize = 58;
-        Label(UiKit.At("caption", timer, new Vector2(0.5f, 0.24f), new Vector2(150, 26)), "PLACE BETS", font, 17, Gold);
+        Label(UiKit.At("caption", timer, new Vector2(0.5f, 0.24f), new Vector2(180, 30)), "PLACE BETS", font, LeastLabel, Gold);
         var prompt = Centred("next-round", timer, new Vector2(700, 44), new Vector2(0, -r.ringDiam / 2f - 34f));
         Label(prompt, "NEXT FLIGHT TAKES OFF SOON", font, 26, new Color(0.75f, 0.93f, 0.88f, 1f));
     }
@@ -183,7 +189,7 @@ public static partial class KZVizovavScene
         var open = UiKit.At("history-open", row.GetChild(0), new Vector2(0f, 0.5f), new Vector2(76, 40), new Vector2(-44f, 0f));
         var oi = UiKit.Picture(open, Sprite("VZ/Tab"), Color.White, true);
         oi.Type = ImageType.Sliced;
-        Label(UiKit.Stretched("label", open), "INFO", font, 18, Gold);
+        Label(UiKit.Stretched("label", open), "INFO", font, LeastLabel, Gold);
         var button = open.GameObject.AddComponent<Button>();
         button.TargetGraphic = oi;
         m.betHistoryOpenButtonOutside = button;
