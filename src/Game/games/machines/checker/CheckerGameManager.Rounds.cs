@@ -50,7 +50,7 @@ public sealed partial class CheckerGameManager : IMachineBoard
         {
             // A win left open in this sign-in is at the head of the kept history already.
             var landed = F("{0}-{1}", view.row, view.col);
-            if (error is null && (_mainHistory.Count == 0 || _mainHistory[0] != landed)) AddMainHistory(landed);
+            if (error is null && (H.Main.Count == 0 || H.Main[0] != landed)) AddMainHistory(landed);
             _awaitingSpin = false;
             SetWinnings(view.pending);
             EnterBetting();

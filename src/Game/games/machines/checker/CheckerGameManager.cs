@@ -40,10 +40,6 @@ public sealed partial class CheckerGameManager : Component
 
     private RoundPhase _phase = RoundPhase.Betting;
     private int _currentWinnings;
-    // The LAST 5 outlives the scene while the member stays signed in, so it is still there on coming back.
-    private static readonly List<string> _mainHistory = [];
-    private static readonly List<string> _dupHistory = [];
-    private static string? _historyToken;
     private MachineSessionFlow? _flow;
     private bool _awaitingSpin;
     private AudioSource? _spinSfx;
@@ -55,8 +51,8 @@ public sealed partial class CheckerGameManager : Component
     public long SessionId => _flow?.SessionId ?? 0;
     public int CurrentWinnings => _currentWinnings;
     public bool DupShown => _dupShown;
-    public IReadOnlyList<string> MainHistory => _mainHistory;
-    public IReadOnlyList<string> DupHistory => _dupHistory;
+    public IReadOnlyList<string> MainHistory => H.Main;
+    public IReadOnlyList<string> DupHistory => H.Dup;
 
     public string MinimumBetMessage => "YOUR MINIMUM BET IS " + betIncrement.ToString(CultureInfo.InvariantCulture);
 
@@ -88,14 +84,14 @@ public sealed partial class CheckerGameManager : Component
         }
         ClearAllBets();
         SetWinnings(0);
-        if (_historyToken != ServerSession.Token)
+        if (H.Token != ServerSession.Token)
         {
-            _mainHistory.Clear();
-            _dupHistory.Clear();
-            _historyToken = ServerSession.Token;
+            H.Main.Clear();
+            H.Dup.Clear();
+            H.Token = ServerSession.Token;
         }
-        SetText(mainHistoryText, FormatHistory(_mainHistory, HistoryEntriesPerLine));
-        SetText(dupHistoryText, string.Join(" ", _dupHistory));
+        SetText(mainHistoryText, FormatHistory(H.Main, HistoryEntriesPerLine));
+        SetText(dupHistoryText, string.Join(" ", H.Dup));
         SetMessage(MinimumBetMessage);
         foreach (var b in (ReadOnlySpan<ClickForwarder?>)[startButton, takeButton, halfTakeButton, oddButton, evenButton])
             if (Live(b) && b.GetComponent<SpriteRenderer>() is { } sr) sr.Enabled = false;
@@ -226,14 +222,14 @@ public sealed partial class CheckerGameManager : Component
 
     private void AddMainHistory(string entry)
     {
-        Push(_mainHistory, entry);
-        SetText(mainHistoryText, FormatHistory(_mainHistory, HistoryEntriesPerLine));
+        Push(H.Main, entry);
+        SetText(mainHistoryText, FormatHistory(H.Main, HistoryEntriesPerLine));
     }
 
     private void AddDupHistory(string entry)
     {
-        Push(_dupHistory, entry);
-        SetText(dupHistoryText, string.Join(" ", _dupHistory));
+        Push(H.Dup, entry);
+        SetText(dupHistoryText, string.Join(" ", H.Dup));
     }
 
     private void Push(List<string> list, string entry)
@@ -241,6 +237,17 @@ public sealed partial class CheckerGameManager : Component
         list.Insert(0, entry);
         while (list.Count > Math.Max(0, historyLength)) list.RemoveAt(list.Count - 1);
     }
+
+    // The LAST 5 outlives the scene while the member stays signed in, so it is still there on coming back. It is
+    // kept with the host's other state of the run, as the session is, so each host has its own.
+    private sealed class Histories
+    {
+        public readonly List<string> Main = [];
+        public readonly List<string> Dup = [];
+        public string? Token;
+    }
+
+    private static Histories H => EngineHost.Current.Services.GetOrAdd<Histories>();
 
     /// <summary>The entries with a blank between them and a line break before every third one after the first line.</summary>
     public static string FormatHistory(IReadOnlyList<string> entries, int perLine)
