@@ -15,6 +15,10 @@ public sealed class MachineSessionFlow
 {
     public const string Unexpected = "Unexpected reply from the server";
 
+    /// <summary>The message for a win paid into the credit, "COLLECTED n"; empty when nothing was paid.</summary>
+    public static string Collected(int points) =>
+        points > 0 ? "COLLECTED " + points.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+
     private readonly IMachineBoard _board;
     private float _holdLeft;
     private bool _staleAfterFailure;

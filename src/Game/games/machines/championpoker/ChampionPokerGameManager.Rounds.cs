@@ -54,7 +54,7 @@ public sealed partial class ChampionPokerGameManager
     {
         _pendingWinnings = 0;
         EnterBetting();
-        SetMessage(collected > 0 ? Format("COLLECTED {0}", collected) : "");
+        SetMessage(MachineSessionFlow.Collected(collected));
         return false;
     }
 
@@ -135,7 +135,7 @@ public sealed partial class ChampionPokerGameManager
             int credited = PayOut(reply);
             _pendingWinnings = 0;
             EnterBetting();
-            SetMessage(credited > 0 ? Format("COLLECTED {0}", credited) : "");
+            SetMessage(MachineSessionFlow.Collected(credited));
             return true;
         });
     }

@@ -62,7 +62,7 @@ public sealed partial class FeverJokerBonusGameManager : IMachineBoard
     {
         ClearBoard();
         EnterBetting();
-        SetMessage(collected > 0 ? Format("COLLECTED {0}", collected) : "");
+        SetMessage(MachineSessionFlow.Collected(collected));
         return false;
     }
 
@@ -148,7 +148,7 @@ public sealed partial class FeverJokerBonusGameManager : IMachineBoard
             if (call.Parse<StepReply>() is not { } reply) return false;
             int credited = SettleTake(reply);
             EnterBetting();
-            SetMessage(credited > 0 ? Format("COLLECTED {0}", credited) : "");
+            SetMessage(MachineSessionFlow.Collected(credited));
             return true;
         });
     }

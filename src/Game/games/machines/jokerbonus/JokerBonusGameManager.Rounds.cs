@@ -71,7 +71,7 @@ public sealed partial class JokerBonusGameManager : IMachineBoard
     {
         EnterBetting();
         ClearHeld();
-        SetMessages("", collected > 0 ? Format("COLLECTED {0}", collected) : "");
+        SetMessages("", MachineSessionFlow.Collected(collected));
         return false;
     }
 

@@ -76,7 +76,7 @@ public sealed partial class NoHoldGameManager : IMachineBoard
         _doubleUpOverlayVisible = false;
         _lastCredited = collected;
         EnterBetting();
-        SetMessage(collected > 0 ? Format("COLLECTED {0}", collected) : "");
+        SetMessage(MachineSessionFlow.Collected(collected));
         return false;
     }
 
