@@ -1,5 +1,3 @@
-using Engine;
-
 namespace ZelGameLobby;
 
 /// <summary>Keeps a play-record column as wide as its page, up to the widest that still reads well.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace ZelGameLobby;
 
 /// <summary>The window's objects, all made in code: the lobby button, the frame, the tabs, the period chips and one scrolling page per tab.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine;
-using ZelGameServer;
 using static ZelGameLobby.RecordFormat;
 
 namespace ZelGameLobby;

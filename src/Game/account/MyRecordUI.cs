@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Engine;
-using ZelGameServer;
-
 namespace ZelGameLobby;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine;
-using ZelGameServer;
-
 namespace ZelGameLobby;
 
 /// <summary>The ledger's hold on the panel: its lists, buttons and toggles, the SEND POINTS button, the send dialog and the header.</summary>

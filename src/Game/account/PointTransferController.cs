@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine;
-using ZelGameServer;
 using Random = Engine.Random;
 
 namespace ZelGameLobby;

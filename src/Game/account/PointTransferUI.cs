@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine;
-using ZelGameServer;
-using ZelGameShared;
 using static ZelGameLobby.PointTransferText;
 
 namespace ZelGameLobby;

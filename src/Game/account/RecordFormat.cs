@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine;
-
 namespace ZelGameLobby;
 
 /// <summary>How the play record writes amounts, times and statuses.</summary>

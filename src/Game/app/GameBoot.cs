@@ -1,6 +1,4 @@
-using Engine;
 using ZelGameLobby;
-using ZelGameServer;
 using ZelGameSplash;
 
 namespace ZelGameShared;

@@ -1,6 +1,4 @@
-using Engine;
 using ZelGameList;
-using ZelGameServer;
 
 namespace ZelGameShared;
 

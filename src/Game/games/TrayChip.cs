@@ -1,4 +1,3 @@
-using Engine;
 using ZelGameList;
 
 namespace ZelGameShared;

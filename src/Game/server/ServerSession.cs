@@ -1,5 +1,3 @@
-using Engine;
-using System.Globalization;
 using System.Text;
 
 namespace ZelGameServer;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace ZelGameServer;
 
 /// <summary>What a game's timing binder reads: the server's timings for the scene that is loading, and its controller.</summary>

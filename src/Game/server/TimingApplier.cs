@@ -1,6 +1,3 @@
-using Engine;
-using ZelGameShared;
-
 namespace ZelGameServer;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Engine;
-using ZelGameShared;
-
 namespace ZelGameB;
 
 /// <summary>The camera stretcher that the machine games install; it behaves exactly as <see cref="ZelGameA.StretchCameraA"/>.</summary>

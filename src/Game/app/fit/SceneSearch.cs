@@ -1,5 +1,3 @@
-using Engine;
-
 namespace ZelGameShared;
 
 /// <summary>Walks every object of the loaded scenes, inactive ones included.</summary>

@@ -1,6 +1,3 @@
-using Engine;
-using ZelGameShared;
-
 namespace ZelGameA;
 
 /// <summary>The camera stretcher that the wheel and table games install; it behaves exactly as <see cref="ZelGameB.FullFrameStretchCamera"/>.</summary>

@@ -1,6 +1,3 @@
-using Engine;
-using ZelGameShared;
-
 namespace ZelGameLobby;
 
 /// <summary>Makes one scene object blink between full and dim, in unscaled time; it stays tappable throughout.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine;
-using ZelGameServer;
-
 namespace ZelGameLobby;
 
 /// <summary>Shows the member's points in the lobby's wallet plate: one balance, or both kinds for a member with two wallets.</summary>

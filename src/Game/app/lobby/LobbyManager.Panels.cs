@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using ZelGameServer;
-using ZelGameShared;
-
 namespace ZelGameLobby;
 
 /// <summary>The lobby's smaller pieces: the settings panel and its cloned switches, the wallet radios and the point-transfer panel.</summary>

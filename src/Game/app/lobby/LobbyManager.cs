@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine;
-using ZelGameServer;
-using ZelGameShared;
-
 namespace ZelGameLobby;
 
 /// <summary>

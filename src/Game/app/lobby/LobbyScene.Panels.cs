@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using ZelGameShared;
-
 namespace ZelGameLobby;
 
 public static partial class LobbyScene

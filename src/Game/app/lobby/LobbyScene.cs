@@ -1,8 +1,4 @@
-using System.Numerics;
-using Engine;
-using ZelGameServer;
 using ZelGameList;
-using ZelGameShared;
 
 namespace ZelGameLobby;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using ZelGameShared;
-
 namespace ZelGameLobby;
 
 /// <summary>The lobby's look: its pictures, fonts and the few widgets the scene repeats. A missing picture leaves a plain colour in its place.</summary>

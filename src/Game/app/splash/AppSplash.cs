@@ -1,5 +1,3 @@
-using Engine;
-
 namespace ZelGameSplash;
 
 /// <summary>Decides whether the start-up splash shows: once per run, only over the lobby, never without graphics.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine;
-
 namespace ZelTarget;
 
 /// <summary>One bet cell: its number and the member's stake on it, shown as a plain number or as a chip with an amount.</summary>

@@ -1,5 +1,3 @@
-using ZelGameServer;
-
 namespace ZelTarget;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Engine;
-using ZelGameServer;
-
 namespace ZelTarget;
 
 /// <summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Engine;
 using GameFx;
-using ZelGameShared;
 
 namespace JokerBonus;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace JokerBonus;
 
 /// <summary>A 53-card deck (52 cards and the joker) for local play; the top is the end of the list.</summary>

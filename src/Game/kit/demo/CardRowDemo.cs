@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using JokerBonus;
 
 namespace ZelGameShared.KitDemo;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using ZelTarget;
 
 namespace ZelGameShared.KitDemo;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace ZelGameShared.KitDemo;
 
 /// <summary>Runs an action when the demo starts and again every <see cref="every"/> seconds, so a screenshot at any frame shows the piece at work.</summary>

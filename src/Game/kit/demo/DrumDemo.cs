@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using GiantJackpot;
 
 namespace ZelGameShared.KitDemo;

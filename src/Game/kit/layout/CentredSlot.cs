@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace ZelGameShared;
 
 /// <summary>Where one piece of a board goes: its centre relative to the usable rectangle's centre (y up), and its size.</summary>

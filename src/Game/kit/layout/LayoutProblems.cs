@@ -1,5 +1,3 @@
-using Engine;
-
 namespace ZelGameShared;
 
 /// <summary>What a layout's self-check found in its last pass, each logged as a warning under the layout's tag.</summary>

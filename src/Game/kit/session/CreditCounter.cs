@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Engine;
 using Fx = ZelGameSfxB.Fx;
 
 namespace ZelGameShared.Sessions;

@@ -1,5 +1,3 @@
-using ZelGameServer;
-
 namespace ZelGameShared.Sessions;
 
 /// <summary>What a machine puts on its board for the session flow: its own replies, texts and controls.</summary>

@@ -1,4 +1,3 @@
-using Engine;
 using ZelRoulette;
 
 namespace ZelTarget;

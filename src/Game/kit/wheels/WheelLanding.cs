@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace ZelTarget;
 
 /// <summary>Waits for a wheel to come to rest on a value, as a machine's round waits for its landing.</summary>

@@ -1,5 +1,3 @@
-using ZelGameShared;
-
 namespace ZelTarget;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine;
-using ZelGameShared;
-
 namespace ZelTarget;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Engine;
-using ZelGameShared;
-
 namespace ChampionPoker;
 
 /// <summary>Champion Poker in the build: its scene. The poker machines take no server timings.</summary>

@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
 using JokerBonus;
-using ZelGameShared;
 
 namespace ChampionPoker;
 

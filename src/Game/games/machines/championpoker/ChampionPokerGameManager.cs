@@ -1,11 +1,5 @@
-using System.Collections;
-using System.Globalization;
-using Engine;
 using JokerBonus;
 using ZelGameB;
-using ZelGameServer;
-using ZelGameShared;
-using ZelGameShared.Sessions;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 

@@ -1,7 +1,3 @@
-using Engine;
-using ZelGameServer;
-using ZelGameShared;
-
 namespace Checker;
 
 /// <summary>Checker in the build: its scene, and the one field the server's timings set.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine;
-using ZelGameShared;
-using ZelGameShared.Sessions;
-using ZelGameServer;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 

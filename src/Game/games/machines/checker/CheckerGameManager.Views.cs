@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-using ZelGameShared;
-
 namespace Checker;
 
 /// <summary>The flip panel between the main view (the row and column wheels) and the double-up view (the digit wheel) on its back.</summary>

@@ -1,9 +1,4 @@
-using System.Globalization;
-using Engine;
-using ZelGameShared;
-using ZelGameShared.Sessions;
 using ZelGameB;
-using ZelGameServer;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 

@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using Engine;
 using JokerBonus;
-using ZelGameServer;
 using Fx = ZelGameSfxB.Fx;
 
 namespace FeverJokerBonus;

@@ -1,10 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using Engine;
 using JokerBonus;
-using ZelGameServer;
-using ZelGameShared;
-using ZelGameShared.Sessions;
 using Fx = ZelGameSfxB.Fx;
 
 namespace FeverJokerBonus;

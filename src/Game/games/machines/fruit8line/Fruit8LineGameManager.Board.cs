@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine;
 using Fx = ZelGameSfxB.Fx;
 
 namespace Fruit8Line;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Fruit8Line;
 
 /// <summary>One window of the 3 × 3 board: it spins, or shows the symbol it landed on.</summary>

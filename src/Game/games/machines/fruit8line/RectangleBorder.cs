@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Fruit8Line;
 
 /// <summary>The four sides of one frame around a cell or the board; any may be absent.</summary>

@@ -1,7 +1,3 @@
-using Engine;
-using ZelGameServer;
-using ZelGameShared;
-
 namespace GiantJackpot;
 
 /// <summary>The four-reel slot in the build: its scene, and the spin time the server's timings set.</summary>

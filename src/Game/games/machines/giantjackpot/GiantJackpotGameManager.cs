@@ -1,9 +1,4 @@
-using System.Globalization;
-using Engine;
 using ZelGameB;
-using ZelGameServer;
-using ZelGameShared;
-using ZelGameShared.Sessions;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 

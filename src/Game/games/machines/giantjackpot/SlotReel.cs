@@ -1,5 +1,3 @@
-using Engine;
-
 namespace GiantJackpot;
 
 /// <summary>One reel: a blurred strip while it spins, the face of the symbol it landed on otherwise.</summary>

@@ -1,6 +1,3 @@
-using Engine;
-using ZelGameShared;
-
 namespace JokerBonus;
 
 /// <summary>Joker Bonus in the build: its scene. The poker machines take no server timings.</summary>

@@ -1,10 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Engine;
-using ZelGameServer;
-using ZelGameShared;
-using ZelGameShared.Sessions;
-
 namespace JokerBonus;
 
 public sealed partial class JokerBonusGameManager : IMachineBoard

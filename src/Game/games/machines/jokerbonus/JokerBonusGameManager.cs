@@ -1,9 +1,4 @@
-using System.Globalization;
-using Engine;
 using ZelGameA;
-using ZelGameServer;
-using ZelGameShared;
-using ZelGameShared.Sessions;
 using ZelTarget;
 
 namespace JokerBonus;

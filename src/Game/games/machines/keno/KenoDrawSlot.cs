@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Keno;
 
 /// <summary>One of the 20 balls that show the drawn numbers, in draw order.</summary>

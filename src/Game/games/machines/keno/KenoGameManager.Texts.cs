@@ -1,5 +1,3 @@
-using Engine;
-using ZelGameServer;
 using ZelTarget;
 
 namespace Keno;

@@ -1,11 +1,5 @@
-using System.Collections;
-using System.Globalization;
 using System.Text;
-using Engine;
 using ZelGameB;
-using ZelGameServer;
-using ZelGameShared;
-using ZelGameShared.Sessions;
 using ZelGameSfxB;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;

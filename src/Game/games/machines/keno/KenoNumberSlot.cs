@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Keno;
 
 /// <summary>One of the 80 number cells: its number and the mark drawn over it when it is picked or hit.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Keno;
 
 /// <summary>The board's number texts, made once: 0 to 100 are cached so redrawing a ball or a bet allocates nothing.</summary>

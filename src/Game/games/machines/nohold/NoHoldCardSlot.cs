@@ -1,4 +1,3 @@
-using Engine;
 using JokerBonus;
 
 namespace NoHold;

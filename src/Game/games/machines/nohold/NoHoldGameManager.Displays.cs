@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine;
 using JokerBonus;
 using Fx = ZelGameSfxB.Fx;
 

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine;
-using ZelGameServer;
-using ZelGameShared;
-
 namespace SuperGoldenWheel;
 
 public sealed partial class SuperGoldenWheelGameManager

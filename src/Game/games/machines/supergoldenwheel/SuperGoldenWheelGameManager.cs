@@ -1,10 +1,5 @@
-using System.Globalization;
-using Engine;
 using GiantJackpot;
 using ZelGameB;
-using ZelGameServer;
-using ZelGameShared;
-using ZelGameShared.Sessions;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 

@@ -1,9 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-using Engine;
 using GameFx;
-using ZelGameServer;
-using ZelGameShared;
 using ZelTarget;
 
 namespace AndarBahar;

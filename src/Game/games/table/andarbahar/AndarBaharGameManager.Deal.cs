@@ -1,10 +1,5 @@
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
-using Engine;
 using GameFx;
 using JokerBonus;
-using ZelGameShared;
 
 namespace AndarBahar;
 

@@ -1,11 +1,6 @@
-using System.Globalization;
-using System.Numerics;
-using Engine;
 using GameFx;
 using JokerBonus;
 using ZelGameA;
-using ZelGameServer;
-using ZelGameShared;
 using ZelTarget;
 
 namespace AndarBahar;

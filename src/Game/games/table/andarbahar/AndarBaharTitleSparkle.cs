@@ -1,5 +1,3 @@
-using Engine;
-
 namespace AndarBahar;
 
 /// <summary>Makes the title's stars glow together: the followers take the scale that the first star's animation gives it.</summary>

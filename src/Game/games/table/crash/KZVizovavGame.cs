@@ -1,7 +1,3 @@
-using Engine;
-using ZelGameServer;
-using ZelGameShared;
-
 namespace KZVizovav;
 
 /// <summary>The crash game in the build: its scene, and the two fields the server's timings set.</summary>

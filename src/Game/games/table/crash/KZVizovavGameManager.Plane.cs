@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-
 namespace KZVizovav;
 
 /// <summary>The plane without the flight display: a simple climb with a background parallax, faded in at takeoff and out at the crash.</summary>

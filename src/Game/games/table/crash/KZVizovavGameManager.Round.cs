@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Text;
-using Engine;
-using ZelGameServer;
 
 namespace KZVizovav;
 

@@ -1,7 +1,3 @@
-using Engine;
-using ZelGameServer;
-using ZelGameShared;
-
 namespace KZVizovav;
 
 /// <summary>

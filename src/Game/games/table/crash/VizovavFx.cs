@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-using ZelGameShared;
 using GameFx;
 using Fx = GameFx.Fx;
 

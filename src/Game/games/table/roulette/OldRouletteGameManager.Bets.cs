@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-using ZelGameServer;
 using ZelTarget;
 
 namespace ZelRoulette;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using ZelGameShared;
-
 namespace ZelRoulette;
 
 /// <summary>The self-check of the laid-out board, run whenever the layout comes to rest in the normal or the table view.</summary>

@@ -1,7 +1,4 @@
-using Engine;
 using GameFx;
-using ZelGameServer;
-using ZelGameShared;
 
 namespace ZelRoulette;
 

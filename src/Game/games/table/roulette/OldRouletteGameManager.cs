@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using ZelGameServer;
-using ZelGameShared;
 using ZelTarget;
 
 namespace ZelRoulette;

@@ -1,7 +1,3 @@
-using Engine;
-using ZelGameServer;
-using ZelGameShared;
-
 namespace ZelRoulette;
 
 /// <summary>Roulette in the build: its scene, and the four fields the server's timings set.</summary>

@@ -1,9 +1,5 @@
-using System.Globalization;
-using System.Numerics;
 using System.Text.Json;
-using Engine;
 using GameFx;
-using ZelGameServer;
 using ZelTarget;
 
 namespace SevenUpDown;

@@ -1,9 +1,5 @@
-using System.Collections;
-using System.Globalization;
-using Engine;
 using GameFx;
 using JokerBonus;
-using ZelGameServer;
 
 namespace SevenUpDown;
 

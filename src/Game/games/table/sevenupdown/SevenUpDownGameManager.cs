@@ -1,9 +1,5 @@
-using System.Collections;
-using Engine;
 using GameFx;
 using JokerBonus;
-using ZelGameServer;
-using ZelGameShared;
 
 namespace SevenUpDown;
 

@@ -1,7 +1,3 @@
-using Engine;
-using ZelGameServer;
-using ZelGameShared;
-
 namespace TripleZel;
 
 /// <summary>Triple Zel in the build: its scene, and the three fields the server's timings set.</summary>

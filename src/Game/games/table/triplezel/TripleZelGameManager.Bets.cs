@@ -1,6 +1,3 @@
-using Engine;
-using ZelGameServer;
-using ZelGameShared;
 using ZelTarget;
 
 namespace TripleZel;

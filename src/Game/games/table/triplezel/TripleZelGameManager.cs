@@ -1,9 +1,5 @@
-using System.Collections;
-using Engine;
 using GameFx;
 using ZelGameA;
-using ZelGameServer;
-using ZelGameShared;
 using ZelTarget;
 
 namespace TripleZel;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace TripleZel;
 
 /// <summary>A soft black disc behind the combined result that follows the text's size, so the digits read on any wheel face.</summary>

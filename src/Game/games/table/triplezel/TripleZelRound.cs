@@ -1,5 +1,3 @@
-using ZelGameServer;
-
 namespace TripleZel;
 
 /// <summary>The round flow's arithmetic: the outcome text, the cycle clock and the payout.</summary>

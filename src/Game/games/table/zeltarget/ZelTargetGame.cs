@@ -1,7 +1,3 @@
-using Engine;
-using ZelGameServer;
-using ZelGameShared;
-
 namespace ZelTarget;
 
 /// <summary>ZelTarget in the build: its scene, the two durations and the wheel's spin that the server's timings set.</summary>

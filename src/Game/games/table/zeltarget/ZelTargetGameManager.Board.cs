@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
-using Engine;
-using ZelGameServer;
 using ZelRoulette;
 
 namespace ZelTarget;

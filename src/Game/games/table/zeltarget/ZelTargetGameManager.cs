@@ -1,10 +1,5 @@
-using System.Collections;
-using System.Globalization;
-using Engine;
 using GameFx;
 using ZelGameA;
-using ZelGameServer;
-using ZelGameShared;
 
 namespace ZelTarget;
 

@@ -1,6 +1,3 @@
-using System.Globalization;
-using ZelGameServer;
-
 namespace ZelTarget;
 
 /// <summary>The round flow's arithmetic: the outcome and face the server reports, the clock and the texts made from them.</summary>

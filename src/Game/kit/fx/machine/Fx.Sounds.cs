@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Engine;
-using ZelGameShared;
 using ZelTarget;
 
 namespace ZelGameSfxB;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace ZelGameSfxB;
 
 /// <summary>The machine effects' bookkeeping for one engine, kept with the host so side-by-side engines share nothing.</summary>

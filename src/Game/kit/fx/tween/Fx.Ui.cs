@@ -1,5 +1,3 @@
-using Engine;
-
 namespace GameFx;
 
 public static partial class Fx

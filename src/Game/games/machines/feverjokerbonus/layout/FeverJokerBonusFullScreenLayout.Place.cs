@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using static FeverJokerBonus.FeverLayoutSolver;
 using Slot = ZelGameShared.CentredSlot;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Slot = ZelGameShared.CentredSlot;
 
 namespace FeverJokerBonus;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Engine;
 using ZelGameList;
-using ZelGameShared;
 using static Fruit8Line.Fruit8LineGeometry;
 using static Fruit8Line.Fruit8LineLayoutSolver;
 

@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine;
-using ZelGameShared;
 using static Fruit8Line.Fruit8LineLayoutSolver;
 
 namespace Fruit8Line;

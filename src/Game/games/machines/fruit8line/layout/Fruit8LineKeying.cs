@@ -1,4 +1,3 @@
-using Engine;
 using ZelGameList;
 
 namespace Fruit8Line;

@@ -1,4 +1,3 @@
-using Engine;
 using static Fruit8Line.Fruit8LineGeometry;
 
 namespace Fruit8Line;

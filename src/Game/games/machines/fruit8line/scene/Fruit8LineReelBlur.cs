@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Fruit8Line;
 
 /// <summary>A spinning cell's streak: it cycles the blurred reel frames so that the symbols seem to rush down.</summary>

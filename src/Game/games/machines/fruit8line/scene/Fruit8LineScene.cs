@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using ZelGameList;
 using static Fruit8Line.Fruit8LineGeometry;
 using static Fruit8Line.Fruit8LineSceneKit;

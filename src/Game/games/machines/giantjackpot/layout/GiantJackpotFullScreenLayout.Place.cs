@@ -1,7 +1,4 @@
-using System.Numerics;
-using Engine;
 using ZelGameList;
-using ZelGameShared;
 using static GiantJackpot.GiantJackpotLayoutSolver;
 using G = GiantJackpot.GiantJackpotGeometry;
 

@@ -1,8 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-using Engine;
 using ZelGameList;
-using ZelGameShared;
 using static GiantJackpot.GiantJackpotLayoutSolver;
 using G = GiantJackpot.GiantJackpotGeometry;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace GiantJackpot;
 
 /// <summary>A spinning reel's strip: it cycles the blurred frames so that the symbols seem to rush down.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace GiantJackpot;
 
 /// <summary>Glints that travel along the title band and twinkle in turn.</summary>

@@ -1,6 +1,3 @@
-using Engine;
-using ZelGameShared;
-
 namespace JokerBonus;
 
 public sealed partial class JokerBonusFullScreenLayout

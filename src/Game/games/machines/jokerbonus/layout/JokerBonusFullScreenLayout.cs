@@ -1,8 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-using Engine;
 using ZelGameA;
-using ZelGameShared;
 using static JokerBonus.JokerBonusLayoutSolver;
 
 namespace JokerBonus;

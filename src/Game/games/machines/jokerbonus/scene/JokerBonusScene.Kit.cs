@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using ZelGameShared;
-
 namespace JokerBonus;
 
 public static partial class JokerBonusScene

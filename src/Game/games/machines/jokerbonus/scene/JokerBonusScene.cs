@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-using ZelGameShared;
 using ZelTarget;
 using static JokerBonus.JokerBonusLayoutSolver;
 using Slot = ZelGameShared.CentredSlot;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine;
-using ZelGameShared;
 using static Keno.KenoLayoutSolver;
 
 namespace Keno;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-using ZelGameShared;
 using static Keno.KenoGeometry;
 
 namespace Keno;

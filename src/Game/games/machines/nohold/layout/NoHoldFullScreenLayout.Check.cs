@@ -1,6 +1,3 @@
-using Engine;
-using ZelGameShared;
-
 namespace NoHold;
 
 public sealed partial class NoHoldFullScreenLayout

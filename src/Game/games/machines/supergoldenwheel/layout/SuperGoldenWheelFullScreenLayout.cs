@@ -1,8 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-using Engine;
 using ZelGameB;
-using ZelGameShared;
 using static SuperGoldenWheel.SuperGoldenWheelLayoutSolver;
 
 namespace SuperGoldenWheel;

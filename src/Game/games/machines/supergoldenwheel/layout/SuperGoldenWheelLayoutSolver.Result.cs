@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace SuperGoldenWheel;
 
 public static partial class SuperGoldenWheelLayoutSolver

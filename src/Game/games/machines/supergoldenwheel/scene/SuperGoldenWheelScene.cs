@@ -1,7 +1,4 @@
-using System.Numerics;
-using Engine;
 using GiantJackpot;
-using ZelGameShared;
 using ZelTarget;
 using static SuperGoldenWheel.SuperGoldenWheelGeometry;
 

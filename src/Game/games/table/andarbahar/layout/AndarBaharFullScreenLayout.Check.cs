@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine;
-
 namespace AndarBahar;
 
 /// <summary>The self-check of a pass (inside the safe band, no overlaps, mirrored) and its summary line: warnings only.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine;
-using ZelGameShared;
 using static AndarBahar.AndarBaharLayoutSolver;
 using Geometry = AndarBahar.AndarBaharGeometry;
 

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine;
 using static KZVizovav.KZVizovavLayoutSolver;
 using Input = KZVizovav.KZVizovavLayoutSolver.Input;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using ZelGameShared;
-
 namespace KZVizovav;
 
 /// <summary>The crash game's press feedback: a held button shrinks to 95 % and darkens to 78 % over 0.08 s, with a click.</summary>

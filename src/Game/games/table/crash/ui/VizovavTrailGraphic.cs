@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace KZVizovav;
 
 /// <summary>The glowing trail under the flight path: a fill dropping to the bottom edge, a soft glow and a bright line.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine;
 using static SevenUpDown.SevenUpDownLayoutSolver;
 using Input = SevenUpDown.SevenUpDownLayoutSolver.Input;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using static SevenUpDown.SevenUpDownLayoutSolver;
 using Input = SevenUpDown.SevenUpDownLayoutSolver.Input;
 

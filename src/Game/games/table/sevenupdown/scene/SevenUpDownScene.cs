@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-using ZelGameShared;
 using static SevenUpDown.SevenUpDownLayoutSolver;
 using Input = SevenUpDown.SevenUpDownLayoutSolver.Input;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace TripleZel;
 
 /// <summary>How tall and wide a digit is in a text mesh's own units; the font is asked once per name, size and style.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine;
-
 namespace ZelTarget;
 
 /// <summary>The self-check of a pass: it only logs, and never changes the layout.</summary>

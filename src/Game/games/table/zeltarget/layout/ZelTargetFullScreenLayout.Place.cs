@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine;
 using static ZelGameShared.FullScreenLayoutKit;
 using static ZelTarget.ZelTargetLayoutSolver;
 using Geometry = ZelTarget.ZelTargetGeometry;
