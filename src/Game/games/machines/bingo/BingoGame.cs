@@ -5,12 +5,8 @@ using ZelGameShared;
 namespace Bingo;
 
 /// <summary>Bingo in the build: its scene, and the two fields the server's timings set.</summary>
-public sealed class BingoGame : GameDescriptor
+public sealed class BingoGame() : GameDescriptor("bingo", BingoScene.Build)
 {
-    public BingoGame() : base("bingo") { }
-
-    public override void Build(Scene scene) => BingoScene.Build();
-
     public override void ApplyTimings(ServerTimings timings)
     {
         if (timings.Find<BingoGameManager>() is not { } c) return;

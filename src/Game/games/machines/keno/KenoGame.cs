@@ -1,14 +1,8 @@
 namespace Keno;
 
 /// <summary>Keno in the build: its scene, and the two fields the server's timings set.</summary>
-public sealed class KenoGame : GameDescriptor
+public sealed class KenoGame() : GameDescriptor("keno", KenoScene.Build, "Cards")
 {
-    public KenoGame() : base("keno") { }
-
-    public override IReadOnlyList<string> PictureFolders => [Scene, "Cards"];
-
-    public override void Build(Scene scene) => KenoScene.Build();
-
     public override void ApplyTimings(ServerTimings timings)
     {
         if (timings.Find<KenoGameManager>() is not { } c) return;

@@ -1,14 +1,8 @@
 namespace SuperGoldenWheel;
 
 /// <summary>Super Golden Wheel in the build: its scene, and the one field the server's timings set.</summary>
-public sealed class SuperGoldenWheelGame : GameDescriptor
+public sealed class SuperGoldenWheelGame() : GameDescriptor(SuperGoldenWheelGameManager.GameCode, SuperGoldenWheelScene.Build, "SGW")
 {
-    public SuperGoldenWheelGame() : base(SuperGoldenWheelGameManager.GameCode) { }
-
-    public override IReadOnlyList<string> PictureFolders => [Scene, "SGW"];
-
-    public override void Build(Scene scene) => SuperGoldenWheelScene.Build();
-
     public override void ApplyTimings(ServerTimings timings)
     {
         if (timings.Find<SuperGoldenWheelGameManager>() is not { } c) return;

@@ -1,14 +1,8 @@
 namespace AndarBahar;
 
 /// <summary>Andar Bahar in the build: its scene, and the four fields the server's timings set.</summary>
-public sealed class AndarBaharGame : GameDescriptor
+public sealed class AndarBaharGame() : GameDescriptor("zel-ab", AndarBaharScene.Build, "AndarBaharFS", "Cards")
 {
-    public AndarBaharGame() : base("zel-ab") { }
-
-    public override IReadOnlyList<string> PictureFolders => [Scene, "AndarBaharFS", "Cards"];
-
-    public override void Build(Scene scene) => AndarBaharScene.Build();
-
     public override void ApplyTimings(ServerTimings timings)
     {
         if (timings.Find<AndarBaharGameManager>() is not { } c) return;

@@ -1,14 +1,8 @@
 namespace KZVizovav;
 
 /// <summary>The crash game in the build: its scene, and the two fields the server's timings set.</summary>
-public sealed class KZVizovavGame : GameDescriptor
+public sealed class KZVizovavGame() : GameDescriptor(KZVizovavGameManager.GameCode, KZVizovavScene.Build, "VZ")
 {
-    public KZVizovavGame() : base(KZVizovavGameManager.GameCode) { }
-
-    public override IReadOnlyList<string> PictureFolders => [Scene, "VZ"];
-
-    public override void Build(Scene scene) => KZVizovavScene.Build();
-
     public override void ApplyTimings(ServerTimings timings)
     {
         if (timings.Find<KZVizovavGameManager>() is not { } c) return;

@@ -1,14 +1,8 @@
 namespace ZelRoulette;
 
 /// <summary>Roulette in the build: its scene, and the four fields the server's timings set.</summary>
-public sealed class RouletteGame : GameDescriptor
+public sealed class RouletteGame() : GameDescriptor("roulette", RouletteScene.Build, "Chips")
 {
-    public RouletteGame() : base("roulette") { }
-
-    public override IReadOnlyList<string> PictureFolders => [Scene, "Chips"];
-
-    public override void Build(Scene scene) => RouletteScene.Build();
-
     public override void ApplyTimings(ServerTimings timings)
     {
         if (timings.Find<OldRouletteGameManager>() is not { } c) return;

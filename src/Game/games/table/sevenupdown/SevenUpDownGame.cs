@@ -1,13 +1,9 @@
 namespace SevenUpDown;
 
 /// <summary>Seven Up Down in the build: its scene, and the three fields the server's timings set.</summary>
-public sealed class SevenUpDownGame : GameDescriptor
+public sealed class SevenUpDownGame() : GameDescriptor("seven-up-down", SevenUpDownScene.Build)
 {
-    public SevenUpDownGame() : base("seven-up-down") { }
-
     public override IReadOnlyList<string> PictureFolders => ["SUD", "Cards"];
-
-    public override void Build(Scene scene) => SevenUpDownScene.Build();
 
     public override void ApplyTimings(ServerTimings timings)
     {

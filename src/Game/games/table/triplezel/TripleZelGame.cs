@@ -1,12 +1,8 @@
 namespace TripleZel;
 
 /// <summary>Triple Zel in the build: its scene, and the three fields the server's timings set.</summary>
-public sealed class TripleZelGame : GameDescriptor
+public sealed class TripleZelGame() : GameDescriptor("triple-zel", TripleZelScene.Build)
 {
-    public TripleZelGame() : base("triple-zel") { }
-
-    public override void Build(Scene scene) => TripleZelScene.Build();
-
     public override void ApplyTimings(ServerTimings timings)
     {
         if (timings.Find<TripleZelGameManager>() is not { } c) return;

@@ -1,14 +1,8 @@
 namespace ZelTarget;
 
 /// <summary>ZelTarget in the build: its scene, the two durations and the wheel's spin that the server's timings set.</summary>
-public sealed class ZelTargetGame : GameDescriptor
+public sealed class ZelTargetGame() : GameDescriptor("zel-target", ZelTargetScene.Build, "ZelTargetFS")
 {
-    public ZelTargetGame() : base("zel-target") { }
-
-    public override IReadOnlyList<string> PictureFolders => [Scene, "ZelTargetFS"];
-
-    public override void Build(Scene scene) => ZelTargetScene.Build();
-
     public override void ApplyTimings(ServerTimings timings)
     {
         if (timings.Find<ZelTargetGameManager>() is not { } c) return;

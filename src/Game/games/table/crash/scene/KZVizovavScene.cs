@@ -13,7 +13,7 @@ public static partial class KZVizovavScene
     private static readonly Color Gold = new(0.97f, 0.8f, 0.36f, 1f);
     private static readonly Color Cream = new(1f, 0.95f, 0.82f, 1f);
 
-    public static void Build()
+    public static KZVizovavGameManager Build()
     {
         var font = Resources.Load<Font>("Fonts/DejaVuSans-Bold") ?? Font.Default;
         // The controller wakes when its object is switched on at the end, once every reference below is set.
@@ -56,6 +56,7 @@ public static partial class KZVizovavScene
         Message(m, panel, r, font);
         Toasts(m, panel, r, font);
         root.SetActive(true);
+        return m;
     }
 
     public static Sprite? Sprite(string path) => Resources.Load<Sprite>(path);
