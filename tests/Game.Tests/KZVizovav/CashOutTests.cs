@@ -1,4 +1,6 @@
+using GameFx;
 using KZVizovav;
+using static KZVizovav.KZVizovavGameManager;
 using Sv = StandIn;
 
 namespace Game.Tests.KZVizovavTests;
@@ -14,16 +16,21 @@ public sealed class CashOutTests : KZVizovavTable
         // 1.90x comes ln(1.90) / 0.18 s into the flight, the crash at 1.95x some 0.14 s later.
         Fly(MathF.Log(1.905f) / 0.18f);
         Host.Tap(Left + "place-bet-section/cash-out-btn");
-        // The crash lands while the balance still counts up to the cash-out's.
         WaitForReplies();
         Frame(Step);
-        Frame(Step);
-        ToCrash();
+        Control.StepClock(1.0);
+        Until(() => Game.Phase == RoundPhase.Crashed, "the crash");
+        var balance = (int)Control.Balance(OneWallet, Sv.WalletKind.Qx);
+        var final = balance + ".00";
+        Assert.NotEqual(final, Score);
+        // The crash lands while the balance still counts up to the cash-out's, and its frame cuts the count
+        // short; no later state comes to write the balance again, and the score still ends on the server's.
+        Control.InjectFault("GET", "/api/play/" + Code + "/state", Sv.Fault.Refused() with { Times = 1000 });
+        Fx.Cancel(Game.scoreText);
         Run(1.5f);
         Assert.Equal(VizovavBettingPanel.BetState.CashedOut, LeftPanel.State);
-        var balance = (int)Control.Balance(OneWallet, Sv.WalletKind.Qx);
         Assert.Equal("+" + (balance - 4990), UiText(Left + "place-bet-section/won-panel/amount"));
-        Assert.Equal(balance + ".00", Score);
+        Assert.Equal(final, Score);
     }
 
     [Theory]
