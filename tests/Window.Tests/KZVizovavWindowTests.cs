@@ -27,4 +27,13 @@ public class KZVizovavWindowTests
         var crash = run.Screenshot("vizovav-crash.png");
         Assert.True(DriverRun.Count(crash, width / 3, height / 4, width / 3, height / 3, c => c.R > c.G + 60 && c.R > 120) > 4000, "the red crash plate");
     }
+
+    [Fact]
+    public void A_cash_out_in_the_last_frame_before_the_crash_ends_on_the_servers_balance()
+    {
+        var run = DriverRun.Start(DriverRun.Script("vizovav-late-cashout.txt"), "--screen", "1280x720");
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains("balance: score shows 5019, the server holds 5019", run.Output);
+        run.AssertScreenshotSizes(1280, 720, "vizovav-late-cashout.png");
+    }
 }
