@@ -52,6 +52,68 @@ public sealed class PrevBetHelper
         Confirmed = false;
     }
 
+    /// <summary>
+    /// What Cancel and Cancel Specific meet before the board: true when the board's own stakes are theirs to
+    /// cancel. A repeat still waiting for Bet Ok is dropped instead, with the cancel sound, and stakes the member
+    /// has confirmed stay, with the accepted message.
+    /// </summary>
+    public bool CancelReachesBoard(int boardTotal, Action dropPending, Action<string> say)
+    {
+        if (Pending)
+        {
+            dropPending();
+            GameSfx.Play("cancel", 1f, 1f);
+            return false;
+        }
+        if (Confirmed && boardTotal > 0)
+        {
+            say(AcceptedMessage);
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Bet Ok on a staged repeat: the shown balance pays its <paramref name="total"/>, the round's bets stand
+    /// confirmed and go to the table again as they are. Without the points the repeat is dropped, the
+    /// not-enough message is said and false returned.
+    /// </summary>
+    public bool PayPending<TSpot>(StakeBook<TSpot> book, int total, Action dropPending, Action<string> say)
+    {
+        if (!PlayerWallet.TrySpend(total))
+        {
+            dropPending();
+            say(PlayerWallet.NotEnoughMessage());
+            return false;
+        }
+        Pending = false;
+        Confirmed = true;
+        book.ForgetUndo();
+        book.Resend();
+        return true;
+    }
+
+    /// <summary>
+    /// Bet Ok on an empty board: the remembered stakes the board can still show (<paramref name="shown"/>) go on
+    /// it unpaid, waiting for Bet Ok, when the shown balance could pay them. True when they were staged;
+    /// <paramref name="message"/> is the prompt of the staged repeat, or the not-enough message.
+    /// </summary>
+    public bool StagePrevious<TSpot>(StakeBook<TSpot> book, Predicate<TSpot> shown, out string message)
+    {
+        int total = book.PreviousTotal;
+        if (PlayerWallet.GetBalance() < total)
+        {
+            message = PlayerWallet.NotEnoughMessage();
+            return false;
+        }
+        var set = book.Previous;
+        set.RemoveAll(s => !shown(s.Spot));
+        book.PlaceSet(set);
+        Pending = true;
+        message = "Press Bet Ok to place the previous bet - " + total.ToString(CultureInfo.InvariantCulture);
+        return true;
+    }
+
     /// <summary>Called by the game every frame with the total of the stakes its stake book would repeat.</summary>
     public void Refresh(bool betting, bool tableHasBets, int previousTotal)
     {

@@ -138,6 +138,14 @@ public sealed class StakeBook<TSpot>(
         return removed;
     }
 
+    /// <summary>Takes every stake off the spots as <see cref="Clear"/> does; their sum, for the caller to refund.</summary>
+    public int ClearSum()
+    {
+        int sum = 0;
+        foreach (var (_, amount) in Clear()) sum += amount;
+        return sum;
+    }
+
     /// <summary>The board's set as the server takes it (written once per change of the board).</summary>
     public string ServerJson
     {

@@ -136,18 +136,7 @@ public sealed partial class AndarBaharGameManager
 
     public void OnCancelBetClicked()
     {
-        if (_phase != RoundPhase.Betting) return;
-        if (_prev is { Pending: true })
-        {
-            DropPendingBets();
-            GameSfx.Play("cancel", 1f, 1f);
-            return;
-        }
-        if (_prev is { Confirmed: true } && TotalOnTable() > 0)
-        {
-            SetMessage(PrevBetHelper.AcceptedMessage);
-            return;
-        }
+        if (!CancelReachesBoard()) return;
         if (TotalOnTable() > 0) GameSfx.Play("cancel", 1f, 1f);
         RefundAllBets();
         _lastTouchedSlot = -1;
@@ -157,19 +146,7 @@ public sealed partial class AndarBaharGameManager
 
     public void OnCancelSpecificBetClicked()
     {
-        if (_phase != RoundPhase.Betting) return;
-        if (_prev is { Pending: true })
-        {
-            DropPendingBets();
-            GameSfx.Play("cancel", 1f, 1f);
-            return;
-        }
-        if (_prev is { Confirmed: true } && TotalOnTable() > 0)
-        {
-            SetMessage(PrevBetHelper.AcceptedMessage);
-            return;
-        }
-        if (_lastTouchedSlot < 0) return;
+        if (!CancelReachesBoard() || _lastTouchedSlot < 0) return;
         int taken = _book.TakeOff(_lastTouchedSlot);
         if (taken > 0)
         {
@@ -182,41 +159,30 @@ public sealed partial class AndarBaharGameManager
         UpdateTotalBetText();
     }
 
+    /// <summary>What both cancel buttons do before touching the board.</summary>
+    private bool CancelReachesBoard() =>
+        _phase == RoundPhase.Betting && _prev is not null && _prev.CancelReachesBoard(TotalOnTable(), DropPendingBets, SetMessage);
+
     public void OnBetOkClicked()
     {
         if (_phase != RoundPhase.Betting || _prev is null) return;
         int total = TotalOnTable();
         if (_prev.Pending)
         {
-            if (!PlayerWallet.TrySpend(total))
-            {
-                DropPendingBets();
-                SetMessage(PlayerWallet.NotEnoughMessage());
-                return;
-            }
-            _prev.Pending = false;
-            _prev.Confirmed = true;
-            _book.Resend();
-            GameSfx.Play("btn-press-sfx", 0.7f, 1f);
+            if (!_prev.PayPending(_book, total, DropPendingBets, SetMessage)) return;
             UpdateScoreText();
-            Accept(false);
+            Accept();
             return;
         }
         if (total <= 0 && _book.PreviousTotal > 0)
         {
-            if (PlayerWallet.GetBalance() < _book.PreviousTotal)
+            if (_prev.StagePrevious(_book, spot => spot < betSlots.Length && Live(betSlots[spot]), out var staged))
             {
-                SetMessage(PlayerWallet.NotEnoughMessage());
-                return;
+                ShowBoard();
+                GameSfx.Play("btn-press-sfx", 0.7f, 1f);
+                UpdateTotalBetText();
             }
-            var previous = _book.Previous;
-            previous.RemoveAll(s => s.Spot >= betSlots.Length || !Live(betSlots[s.Spot]));
-            _book.PlaceSet(previous);
-            ShowBoard();
-            _prev.Pending = true;
-            GameSfx.Play("btn-press-sfx", 0.7f, 1f);
-            UpdateTotalBetText();
-            SetMessage("Press Bet Ok to place the previous bet - " + _book.PreviousTotal.ToString(CultureInfo.InvariantCulture));
+            SetMessage(staged);
             return;
         }
         if (total <= 0)
@@ -224,13 +190,13 @@ public sealed partial class AndarBaharGameManager
             SetMessage(PromptMessage());
             return;
         }
-        Accept(true);
+        Accept();
     }
 
-    private void Accept(bool sound)
+    private void Accept()
     {
         if (_prev is not null) _prev.Confirmed = true;
-        if (sound) GameSfx.Play("btn-press-sfx", 0.7f, 1f);
+        GameSfx.Play("btn-press-sfx", 0.7f, 1f);
         _book.Resend();
         UpdateTotalBetText();
         SetMessage(PrevBetHelper.AcceptedMessage);
@@ -262,8 +228,7 @@ public sealed partial class AndarBaharGameManager
     /// <summary>Takes every stake back; a stake the server holds comes back with its answer to the empty set.</summary>
     public void RefundAllBets()
     {
-        int total = 0;
-        foreach (var (_, amount) in _book.Clear()) total += amount;
+        int total = _book.ClearSum();
         ShowBoard();
         if (total > 0) PlayerWallet.Add(total);
     }

@@ -58,8 +58,7 @@ public sealed partial class SevenUpDownGameManager
     /// <summary>Takes every stake back; a stake the server holds comes back with its answer to the empty set.</summary>
     private int RefundOpenStakes()
     {
-        int sum = 0;
-        foreach (var (_, amount) in _book.Clear()) sum += amount;
+        int sum = _book.ClearSum();
         ShowStakes();
         if (sum > 0) PlayerWallet.Add(sum);
         return sum;

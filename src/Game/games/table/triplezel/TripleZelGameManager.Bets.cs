@@ -110,44 +110,32 @@ public sealed partial class TripleZelGameManager
         int total = TotalOnBoard();
         if (_prev.Pending)
         {
-            if (!PlayerWallet.TrySpend(total))
-            {
-                DropPendingBets();
-                SetMessage(PlayerWallet.NotEnoughMessage());
-                return;
-            }
-            _prev.Pending = false;
-            _prev.Confirmed = true;
-            _book.ForgetUndo();
-            _book.Resend();
-            GameSfx.Play("bet_1", 1f, 1f);
-            OnBoardChanged();
-            SetMessage(PrevBetHelper.AcceptedMessage);
+            if (_prev.PayPending(_book, total, DropPendingBets, SetMessage)) ShowAccepted();
             return;
         }
         if (total <= 0)
         {
-            int previous = _book.PreviousTotal;
-            if (previous <= 0)
+            if (_book.PreviousTotal <= 0)
             {
                 SetMessage(PromptMessage);
                 return;
             }
-            if (PlayerWallet.GetBalance() < previous)
+            if (_prev.StagePrevious(_book, _ => true, out var staged))
             {
-                SetMessage(PlayerWallet.NotEnoughMessage());
-                return;
+                ShowBoard();
+                GameSfx.Play("bet_1", 1f, 1f);
+                OnBoardChanged();
             }
-            _book.PlaceSet(_book.Previous);
-            ShowBoard();
-            _prev.Pending = true;
-            GameSfx.Play("bet_1", 1f, 1f);
-            OnBoardChanged();
-            SetMessage("Press Bet Ok to place the previous bet - " + previous);
+            SetMessage(staged);
             return;
         }
         _book.Resend();
         _prev.Confirmed = true;
+        ShowAccepted();
+    }
+
+    private void ShowAccepted()
+    {
         GameSfx.Play("bet_1", 1f, 1f);
         OnBoardChanged();
         SetMessage(PrevBetHelper.AcceptedMessage);
@@ -172,28 +160,13 @@ public sealed partial class TripleZelGameManager
         RefundToWalletAndRefresh(refund);
     }
 
-    /// <summary>
-    /// What both cancel buttons do before touching the board: a previous bet still waiting for Bet Ok is
-    /// dropped, and an accepted one stays. True when the board's own stakes are the ones to cancel.
-    /// </summary>
-    private bool CancelReachesBoard()
-    {
-        if (_phase != RoundPhase.Betting || _prev is null) return false;
-        if (_prev.Pending)
+    /// <summary>What both cancel buttons do before touching the board; the offer of a dropped repeat is gone with it.</summary>
+    private bool CancelReachesBoard() =>
+        _phase == RoundPhase.Betting && _prev is not null && _prev.CancelReachesBoard(BoardTotal, () =>
         {
             DropPendingBets();
-            GameSfx.Play("cancel", 1f, 1f);
-            // The offer of the dropped repeat is gone with it.
             SetMessage(PromptMessage);
-            return false;
-        }
-        if (_prev.Confirmed && BoardTotal > 0)
-        {
-            SetMessage(PrevBetHelper.AcceptedMessage);
-            return false;
-        }
-        return true;
-    }
+        }, SetMessage);
 
     /// <summary>
     /// The gate every stake passes, then the wallet for the stakes <paramref name="collect"/> puts in the set for the
@@ -281,8 +254,7 @@ public sealed partial class TripleZelGameManager
     /// <summary>Takes every stake off the board, and its undo history; with <paramref name="refund"/> they come back to the shown balance.</summary>
     public void ClearAllBets(bool refund)
     {
-        int cleared = 0;
-        foreach (var (_, amount) in _book.Clear()) cleared += amount;
+        int cleared = _book.ClearSum();
         ShowBoard();
         if (refund && cleared > 0) PlayerWallet.Add(cleared);
     }

@@ -101,8 +101,7 @@ public sealed partial class ZelTargetGameManager
     /// <summary>Takes every stake back; a stake the server holds comes back with its answer to the empty set.</summary>
     private void RefundAllBets()
     {
-        int sum = 0;
-        foreach (var (_, amount) in _book.Clear()) sum += amount;
+        int sum = _book.ClearSum();
         ShowBoard();
         if (sum > 0) PlayerWallet.Add(sum);
     }
