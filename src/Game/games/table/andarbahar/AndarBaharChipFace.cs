@@ -8,13 +8,8 @@ namespace AndarBahar;
 /// </summary>
 public sealed class AndarBaharChipFace : Component
 {
-    public static readonly int[] Denominations = AndarBaharGeometry.Denominations;
-
-    public static readonly Color[] Outlines =
-    [
-        new(0.2f, 0.22f, 0.3f), new(0.5f, 0.07f, 0.25f), new(0.45f, 0.05f, 0.05f), new(0.4f, 0.28f, 0f), new(0.03f, 0.3f, 0.08f),
-        new(0f, 0.14f, 0.4f), new(0.3f, 0.08f, 0.38f), new(0.03f, 0.03f, 0.4f), new(0.03f, 0.35f, 0.38f), new(0.5f, 0.2f, 0f),
-    ];
+    public static readonly int[] Denominations = StakeChips.Denominations;
+    public static readonly Color[] Outlines = StakeChips.Outlines;
 
     public const string ResPath = "AndarBaharFS/ab_chips";
     public const int Cell = AndarBaharGeometry.ChipCell;
@@ -34,49 +29,12 @@ public sealed class AndarBaharChipFace : Component
 
     public int Amount => _amount;
 
-    private sealed class Sheet
-    {
-        public Sprite?[]? Sprites;
-    }
+    public static int DenominationIndex(int total) => StakeChips.DenominationIndex(total);
 
-    public static int DenominationIndex(int total)
-    {
-        int index = 0;
-        for (int i = 0; i < Denominations.Length; i++)
-            if (Denominations[i] <= total) index = i;
-        return index;
-    }
+    public static string Compact(int v) => StakeChips.Compact(v);
 
-    public static string Compact(int v)
-    {
-        var inv = CultureInfo.InvariantCulture;
-        if (v < 1000) return v.ToString(inv);
-        if (v < 1000000)
-        {
-            var k = (v / 1000.0).ToString(v < 100000 ? "0.##" : "0.#", inv);
-            if (k != "1000") return k + "K";
-        }
-        return (v / 1000000.0).ToString("0.##", inv) + "M";
-    }
-
-    /// <summary>The chip of a denomination, from the sheet loaded once per run; none while the sheet is missing.</summary>
-    public static Sprite? SpriteAt(int index)
-    {
-        var sheet = EngineHost.Current.Services.GetOrAdd<Sheet>();
-        if (sheet.Sprites is null)
-        {
-            var tex = Resources.Load<Texture>(ResPath);
-            if (tex is null)
-            {
-                Log.Warning("[AndarBaharChips] Resources/" + ResPath + " is missing - bet chips cannot be drawn");
-                return null;
-            }
-            sheet.Sprites = new Sprite?[Denominations.Length];
-            for (int i = 0; i < Denominations.Length; i++)
-                sheet.Sprites[i] = Sprite.Create(tex, new Rect(Cell * i, 0, Cell, Cell), new Vector2(0.5f, 0.5f), Cell, default, "ab_chip_" + i);
-        }
-        return index >= 0 && index < sheet.Sprites.Length ? sheet.Sprites[index] : null;
-    }
+    /// <summary>The chip of a denomination, from the sheet cut once per run; none while the sheet is missing.</summary>
+    public static Sprite? SpriteAt(int index) => StakeChips.SpriteAt(ResPath, Cell, index, "AndarBaharChips", "ab_chip_");
 
     public static AndarBaharChipFace? Create(BetSlot? slot)
     {

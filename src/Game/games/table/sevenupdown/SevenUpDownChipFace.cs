@@ -1,3 +1,5 @@
+using ZelTarget;
+
 namespace SevenUpDown;
 
 /// <summary>
@@ -10,16 +12,8 @@ public sealed class SevenUpDownChipFace : Component
     public const string ResPath = "SUD/bet_chips";
     public const int Cell = 256;
 
-    public static readonly int[] Denominations = [1, 5, 10, 25, 50, 100, 500, 1000, 5000, 10000];
-
-    public static readonly Color[] Outlines =
-    [
-        new(0.2f, 0.22f, 0.3f, 1f), new(0.5f, 0.07f, 0.25f, 1f), new(0.45f, 0.05f, 0.05f, 1f), new(0.4f, 0.28f, 0f, 1f),
-        new(0.03f, 0.3f, 0.08f, 1f), new(0f, 0.14f, 0.4f, 1f), new(0.3f, 0.08f, 0.38f, 1f), new(0.03f, 0.03f, 0.4f, 1f),
-        new(0.03f, 0.35f, 0.38f, 1f), new(0.5f, 0.2f, 0f, 1f),
-    ];
-
-    private static Sprite?[]? _sprites;
+    public static readonly int[] Denominations = StakeChips.Denominations;
+    public static readonly Color[] Outlines = StakeChips.Outlines;
 
     private Image? _chip;
     private Text? _text;
@@ -90,45 +84,11 @@ public sealed class SevenUpDownChipFace : Component
 
     protected override void LateUpdate() => Relayout();
 
-    public static string Compact(int v)
-    {
-        var inv = CultureInfo.InvariantCulture;
-        if (v < 1000) return v.ToString(inv);
-        if (v < 1000000)
-        {
-            var k = (v / 1000.0).ToString(v < 100000 ? "0.##" : "0.#", inv);
-            if (k != "1000") return k + "K";
-        }
-        return (v / 1000000.0).ToString("0.##", inv) + "M";
-    }
+    public static string Compact(int v) => StakeChips.Compact(v);
 
-    public static int DenominationIndex(int total)
-    {
-        int index = 0;
-        for (int i = 0; i < Denominations.Length; i++)
-            if (total >= Denominations[i]) index = i;
-        return index;
-    }
+    public static int DenominationIndex(int total) => StakeChips.DenominationIndex(total);
 
-    public static Sprite? SpriteAt(int index)
-    {
-        if (_sprites is null || _sprites.Length == 0 || !LiveSheet())
-        {
-            var tex = Resources.Load<Texture>(ResPath);
-            if (tex is null)
-            {
-                Log.Warning("[SevenUpDown] Resources/SUD/bet_chips is missing - bet chips cannot be drawn");
-                return null;
-            }
-            _sprites = new Sprite?[Denominations.Length];
-            for (int i = 0; i < _sprites.Length; i++)
-                _sprites[i] = Sprite.Create(tex, new Rect(Cell * i, 0, Cell, Cell), new Vector2(0.5f, 0.5f), Cell);
-        }
-        return index >= 0 && index < _sprites.Length ? _sprites[index] : null;
-    }
-
-    // The sheet belongs to the resource store of the host that loaded it; a new host loads its own.
-    private static bool LiveSheet() => _sprites is { Length: > 0 } s && s[0] is { } first && first.Texture;
+    public static Sprite? SpriteAt(int index) => StakeChips.SpriteAt(ResPath, Cell, index, "SevenUpDown");
 
     private void Relayout()
     {
