@@ -39,13 +39,7 @@ public sealed partial class KZVizovavGameManager
     private void StartServerLink()
     {
         _phase = RoundPhase.Waiting;
-        VizovavUIUtil.SetActive(countdownPhaseUI, true);
-        VizovavUIUtil.SetActive(countdownTimerRoot, false);
-        ShowRing(false);
-        VizovavUIUtil.SetActive(roundOverMultiplierRoot, false);
-        ShowLiveMultiplier(true);
-        VizovavUIUtil.SetText(multiplierText, "1.00x");
-        VizovavUIUtil.SetText(debugStatusText, "CONNECTING TO THE SERVER...");
+        ShowGround(false, "CONNECTING TO THE SERVER...");
         ResetPlaneVisualsInstant();
         if (ServerGameConfig.ForScene(SceneName) is { } row)
         {
@@ -136,13 +130,7 @@ public sealed partial class KZVizovavGameManager
         _flightClockSet = false;
         _table.MaxPollWait = 1f;
         RefreshHistoryFromServer();
-        VizovavUIUtil.SetActive(countdownPhaseUI, true);
-        VizovavUIUtil.SetActive(countdownTimerRoot, true);
-        ShowRing(true);
-        VizovavUIUtil.SetActive(roundOverMultiplierRoot, false);
-        ShowLiveMultiplier(false);
-        VizovavUIUtil.SetText(multiplierText, "1.00x");
-        VizovavUIUtil.SetText(debugStatusText, "WAITING FOR BETS");
+        ShowGround(true, "WAITING FOR BETS");
         _bettingTotal = MathF.Max(_phaseTimer, 0.5f);
         ResetPlaneToStart();
         ResetPlaneVisualsInstant();
@@ -220,6 +208,21 @@ public sealed partial class KZVizovavGameManager
         _crashPoint = point;
         CurrentMultiplier = point;
         TriggerCrash();
+    }
+
+    /// <summary>
+    /// The plane on the ground at 1.00x, no crash shown: with the countdown and its ring while betting, else with the
+    /// live multiplier standing at 1.00x until a flight starts.
+    /// </summary>
+    private void ShowGround(bool countdown, string status)
+    {
+        VizovavUIUtil.SetActive(countdownPhaseUI, true);
+        VizovavUIUtil.SetActive(countdownTimerRoot, countdown);
+        ShowRing(countdown);
+        VizovavUIUtil.SetActive(roundOverMultiplierRoot, false);
+        ShowLiveMultiplier(!countdown);
+        VizovavUIUtil.SetText(multiplierText, "1.00x");
+        VizovavUIUtil.SetText(debugStatusText, status);
     }
 
     private void ShowLiveMultiplier(bool shown)
