@@ -1,6 +1,7 @@
 using AndarBahar;
 using Engine;
 using ZelGameServer;
+using ZelTarget;
 using static AndarBahar.AndarBaharGameManager;
 using Sv = StandIn;
 
@@ -107,6 +108,38 @@ public sealed class RoundTests : AndarBaharTable
         ToNextRound();
         Assert.False(Host.Require("AndarBaharCardGlow").ActiveSelf);
         Assert.Null(Game.PileAndar!.Sprite);
+    }
+
+    [Fact]
+    public void Bet_Ok_on_an_empty_board_stages_the_last_rounds_stakes_unpaid_cancel_drops_them_and_Bet_Ok_pays_them()
+    {
+        Enter();
+        Control.ForceTableOutcome(Table.Code, "bahar-4S/2");
+        Chip(10);
+        Tap("Slot_Andar", "Slot_Andar");
+        ToLock();
+        ToNextRound();
+        Assert.Equal(4980, PlayerWallet.GetBalance());
+        WaitForReplies();
+        var sent = Uploads().Count;
+
+        Tap("BetOkButton");
+        Assert.Equal("Press Bet Ok to place the previous bet - 20", Message);
+        Assert.Equal("20", Text("TotalBetText"));
+        Game.OnCancelBetClicked();
+        Assert.Equal("All bets cancelled", Message);
+        Assert.Equal("0", Text("TotalBetText"));
+        Run(0.3f);
+        Assert.Equal(sent, Uploads().Count);
+        Assert.Equal(4980, PlayerWallet.GetBalance());
+
+        Tap("BetOkButton", "BetOkButton");
+        Assert.Equal(PrevBetHelper.AcceptedMessage, Message);
+        WaitForReplies();
+        Run(0.3f);
+        Assert.Equal("{\"bets\":{\"andar\":20}}", Uploads()[^1]);
+        Assert.Equal(4960, PlayerWallet.GetBalance());
+        Assert.Equal(4960, Control.Balance(OneWallet, Sv.WalletKind.Qx));
     }
 
     [Fact]
