@@ -48,6 +48,12 @@ public sealed class ClickForwarder : Component, IColliderDownHandler
         _nextHold = Time.UnscaledTime + holdDelay;
     }
 
+    /// <summary>Adds a handler to a button the scene may leave out.</summary>
+    public static void Listen(ClickForwarder? button, Action handler)
+    {
+        if (Live(button)) button.onClick.Add(handler);
+    }
+
     /// <summary>The next repeat: one interval on, but at least half an interval after now.</summary>
     internal static float NextHold(float scheduled, float now, float interval) => MathF.Max(scheduled + interval, now + 0.5f * interval);
 

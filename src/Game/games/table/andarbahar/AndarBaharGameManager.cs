@@ -90,11 +90,11 @@ public sealed partial class AndarBaharGameManager : Component
     {
         _prev = new PrevBetHelper(Live(betOkButton) ? betOkButton.GameObject : null);
 
-        Listen(betOkButton, OnBetOkClicked);
-        Listen(cancelBetButton, OnCancelBetClicked);
-        Listen(cancelSpecificBetButton, OnCancelSpecificBetClicked);
-        Listen(takeButton, OnTakeClicked);
-        Listen(exitButton, OnExitClicked);
+        ClickForwarder.Listen(betOkButton, OnBetOkClicked);
+        ClickForwarder.Listen(cancelBetButton, OnCancelBetClicked);
+        ClickForwarder.Listen(cancelSpecificBetButton, OnCancelSpecificBetClicked);
+        ClickForwarder.Listen(takeButton, OnTakeClicked);
+        ClickForwarder.Listen(exitButton, OnExitClicked);
         for (int i = 0; i < betSlots.Length; i++)
         {
             if (betSlots[i] is not { } slot || !slot || slot.GetComponent<ClickForwarder>() is not { } press) continue;
@@ -104,7 +104,7 @@ public sealed partial class AndarBaharGameManager : Component
         for (int i = 0; i < chipButtons.Length; i++)
         {
             int index = i;
-            Listen(chipButtons[i], () => OnChipClicked(index));
+            ClickForwarder.Listen(chipButtons[i], () => OnChipClicked(index));
         }
 
         ShowGlows(false);
@@ -422,10 +422,5 @@ public sealed partial class AndarBaharGameManager : Component
     {
         _clockShown = seconds;
         if (Live(timerText)) timerText.Text = FormatClock(seconds);
-    }
-
-    private static void Listen(ClickForwarder? button, Action handler)
-    {
-        if (Live(button)) button.onClick.Add(handler);
     }
 }

@@ -53,32 +53,32 @@ public sealed partial class TripleZelGameManager
             if (!singleSlots[d]) continue;
             singleSlots[d]!.EnableChipDisplay();
             int digit = d;
-            Listen(singleSlots[d]!.GetComponent<ClickForwarder>(), () => OnSingleCellClicked(digit));
+            ClickForwarder.Listen(singleSlots[d]!.GetComponent<ClickForwarder>(), () => OnSingleCellClicked(digit));
         }
         for (int n = 0; n < doubleSlots.Length; n++)
         {
             if (!doubleSlots[n]) continue;
             doubleSlots[n]!.EnableChipDisplay();
             int cell = n;
-            Listen(doubleSlots[n]!.GetComponent<ClickForwarder>(), () => OnDoubleCellClicked(cell));
+            ClickForwarder.Listen(doubleSlots[n]!.GetComponent<ClickForwarder>(), () => OnDoubleCellClicked(cell));
         }
         for (int n = 0; n < tripleCells.Length; n++)
         {
             if (!tripleCells[n]) continue;
             tripleCells[n]!.chipDisplay = true;
             int cell = n;
-            Listen(tripleCells[n]!.GetComponent<ClickForwarder>(), () => OnTripleCellClicked(cell));
+            ClickForwarder.Listen(tripleCells[n]!.GetComponent<ClickForwarder>(), () => OnTripleCellClicked(cell));
         }
         for (int i = 0; i < 10; i++)
         {
             int k = i;
-            Listen(At(doubleSetColumnButtons, i), () => OnDoubleSetColumnClicked(k));
-            Listen(At(doubleSetRowButtons, i), () => OnDoubleSetRowClicked(k));
-            Listen(At(tripleSetColumnButtons, i), () => OnTripleSetColumnClicked(k));
-            Listen(At(tripleSetRowButtons, i), () => OnTripleSetRowClicked(k));
-            Listen(At(tripleHundredButtons, i), () => OnTripleHundredSelected(k));
+            ClickForwarder.Listen(At(doubleSetColumnButtons, i), () => OnDoubleSetColumnClicked(k));
+            ClickForwarder.Listen(At(doubleSetRowButtons, i), () => OnDoubleSetRowClicked(k));
+            ClickForwarder.Listen(At(tripleSetColumnButtons, i), () => OnTripleSetColumnClicked(k));
+            ClickForwarder.Listen(At(tripleSetRowButtons, i), () => OnTripleSetRowClicked(k));
+            ClickForwarder.Listen(At(tripleHundredButtons, i), () => OnTripleHundredSelected(k));
         }
-        Listen(tripleAllBetButton, OnTripleAllBetClicked);
+        ClickForwarder.Listen(tripleAllBetButton, OnTripleAllBetClicked);
     }
 
     private void OnSingleCellClicked(int d) => Place((set, s) => Stake(set, singleSlots, d, TripleZelBetSet.SingleIndex(d), s));

@@ -66,13 +66,13 @@ public sealed partial class TripleZelGameManager : Component
         _prev = new PrevBetHelper(Live(betOkButton) ? betOkButton.GameObject : null);
         StyleWheelZoomButtons();
 
-        Listen(betOkButton, OnBetOkClicked);
-        Listen(cancelBetButton, OnCancelBetClicked);
-        Listen(cancelSpecificBetButton, OnCancelSpecificBetClicked);
-        Listen(takeButton, OnTakeClicked);
-        Listen(exitButton, OnExitClicked);
-        Listen(wheelZoomOnButton, OnWheelZoomOnClicked);
-        Listen(wheelZoomOffButton, OnWheelZoomOffClicked);
+        ClickForwarder.Listen(betOkButton, OnBetOkClicked);
+        ClickForwarder.Listen(cancelBetButton, OnCancelBetClicked);
+        ClickForwarder.Listen(cancelSpecificBetButton, OnCancelSpecificBetClicked);
+        ClickForwarder.Listen(takeButton, OnTakeClicked);
+        ClickForwarder.Listen(exitButton, OnExitClicked);
+        ClickForwarder.Listen(wheelZoomOnButton, OnWheelZoomOnClicked);
+        ClickForwarder.Listen(wheelZoomOffButton, OnWheelZoomOffClicked);
 
         SetUpBoard();
         SetUpWheels();
@@ -413,10 +413,5 @@ public sealed partial class TripleZelGameManager : Component
     private static void SetText(TextMesh? mesh, string text)
     {
         if (Live(mesh)) mesh.Text = text;
-    }
-
-    private static void Listen(ClickForwarder? button, Action handler)
-    {
-        if (Live(button)) button.onClick.Add(handler);
     }
 }

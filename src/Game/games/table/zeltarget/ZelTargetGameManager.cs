@@ -83,11 +83,11 @@ public sealed partial class ZelTargetGameManager : Component
 
     protected override void Start()
     {
-        Listen(exitButton, OnExitClicked);
-        Listen(takeButton, OnTakeClicked);
-        Listen(betOkButton, OnBetOkClicked);
-        Listen(cancelBetButton, OnCancelBetClicked);
-        Listen(cancelSpecificBetButton, OnCancelSpecificBetClicked);
+        ClickForwarder.Listen(exitButton, OnExitClicked);
+        ClickForwarder.Listen(takeButton, OnTakeClicked);
+        ClickForwarder.Listen(betOkButton, OnBetOkClicked);
+        ClickForwarder.Listen(cancelBetButton, OnCancelBetClicked);
+        ClickForwarder.Listen(cancelSpecificBetButton, OnCancelSpecificBetClicked);
         foreach (var cell in betSlots)
         {
             if (!Live(cell) || cell.GetComponent<ClickForwarder>() is not { } press) continue;
@@ -419,10 +419,5 @@ public sealed partial class ZelTargetGameManager : Component
     private static void SetText(TextMesh? mesh, string text)
     {
         if (Live(mesh) && mesh.Text != text) mesh.Text = text;
-    }
-
-    private static void Listen(ClickForwarder? button, Action handler)
-    {
-        if (Live(button)) button.onClick.Add(handler);
     }
 }
