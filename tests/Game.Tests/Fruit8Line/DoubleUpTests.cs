@@ -106,6 +106,9 @@ public sealed class DoubleUpTests : Fruit8LineMachine
         Until(() => Game.Phase == RoundPhase.Betting, "the refused take");
         Assert.Equal("This play is already finished.", Message);
         Assert.Equal(0, Game.SessionId);
+        // The board is idle: nothing of the closed play is left to press, a new round can start.
+        Until(() => !Game.IsBusy, "the read of the session");
+        Assert.Equal((false, false, true), (Game.takeButton!.interactable, Game.doubleUpButton!.interactable, Game.startButton!.interactable));
         AssertShownBalanceIsServers();
         Assert.Equal(5000 - 15 + 200, ServerBalance);
     }

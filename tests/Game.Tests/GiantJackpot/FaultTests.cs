@@ -98,6 +98,8 @@ public sealed class FaultTests : GiantJackpotMachine
         Until(() => Game.Phase == RoundPhase.Idle && !Game.IsBusy, "the guess on a closed play");
         Assert.Equal("This play is already finished.", Message);
         Assert.Equal(0, Game.SessionId);
+        Assert.Equal((false, false, false, true),
+            (Game.takeButton!.interactable, Game.oddButton!.interactable, Game.evenButton!.interactable, Game.dealButton!.interactable));
         AssertShownBalanceIsServers();
         Assert.Equal(5000 - 10 + 30, ServerBalance);
     }

@@ -126,7 +126,7 @@ public sealed partial class Fruit8LineGameManager : IMachineBoard
             }
         }
         HighlightLines(lit);
-        _phase = RoundPhase.WinResult;
+        Phase = RoundPhase.WinResult;
     }
 
     private IEnumerator GambleRoutine(bool guessBig)
@@ -137,7 +137,7 @@ public sealed partial class Fruit8LineGameManager : IMachineBoard
             call => (reply = call.Parse<L8StepReply>()) is { view: not null });
         if (reply?.view is not { } view)
         {
-            if (_phase == RoundPhase.Busy) _phase = RoundPhase.DoubleUpPrompt;
+            if (_phase == RoundPhase.Busy) Phase = RoundPhase.DoubleUpPrompt;
             yield break;
         }
 
@@ -170,7 +170,7 @@ public sealed partial class Fruit8LineGameManager : IMachineBoard
         _pendingWinnings = ServerSession.FloorBalance(view.win);
         SetWinnerText(_pendingWinnings);
         SetMessage(string.Format(CultureInfo.InvariantCulture, "{0} - WIN {1}", card, _pendingWinnings));
-        _phase = RoundPhase.DoubleUpPrompt;
+        Phase = RoundPhase.DoubleUpPrompt;
     }
 
     private void LoseDoubleUp()
@@ -188,7 +188,7 @@ public sealed partial class Fruit8LineGameManager : IMachineBoard
         yield return _flow!.Step("{\"type\":\"take\"}", call => (reply = call.Parse<L8StepReply>()) is not null);
         if (reply is null)
         {
-            if (_phase == RoundPhase.Busy) _phase = _phaseBeforeBusy;
+            if (_phase == RoundPhase.Busy) Phase = _phaseBeforeBusy;
             yield break;
         }
         SettleTake(reply, "");
@@ -215,7 +215,7 @@ public sealed partial class Fruit8LineGameManager : IMachineBoard
     private IEnumerator ResumeRoutine()
     {
         yield return _flow!.Resume();
-        if (_phase == RoundPhase.Busy) _phase = RoundPhase.Betting;
+        if (_phase == RoundPhase.Busy) Phase = RoundPhase.Betting;
     }
 
     SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
@@ -231,12 +231,12 @@ public sealed partial class Fruit8LineGameManager : IMachineBoard
             && (win ? spun && _pendingWinnings == ServerSession.FloorBalance(view.win) : !spun))
         {
             if (!win) EnterBetting();
-            else if (_phase == RoundPhase.Busy) _phase = _step == "gamble" ? RoundPhase.DoubleUpPrompt : _phaseBeforeBusy;
+            else if (_phase == RoundPhase.Busy) Phase = _step == "gamble" ? RoundPhase.DoubleUpPrompt : _phaseBeforeBusy;
             SetMessage(win || _flow.Failure is { Ok: true } ? error : error + " - press START to try again.");
             return SessionShown.Shown;
         }
         _flow!.SessionId = session.sessionId;
-        _phase = RoundPhase.Betting;
+        Phase = RoundPhase.Betting;
         if (doubleUpRoot) doubleUpRoot!.SetActive(false);
         if (view.lines is { Length: 8 } lines)
         {
@@ -274,12 +274,24 @@ public sealed partial class Fruit8LineGameManager : IMachineBoard
 
     void IMachineBoard.ShowError(string text) => SetMessage(text);
 
-    void IMachineBoard.OnBusyChanged()
+    void IMachineBoard.OnBusyChanged() => RefreshButtons();
+
+    /// <summary>While a request is out nothing lights; TAKE waits for a win, D-UP for a win not yet gambled, BIG and SMALL for the double-up.</summary>
+    private void RefreshButtons()
     {
         bool on = !IsBusy;
-        foreach (var b in (ReadOnlySpan<ClickForwarder?>)[startButton, betButton, chartButton, doubleUpButton, takeButton, dupTakeButton, bigButton, smallButton])
+        foreach (var b in (ReadOnlySpan<ClickForwarder?>)[startButton, betButton, chartButton])
             if (b) b!.interactable = on;
+        Light(takeButton, on && _phase is RoundPhase.WinResult or RoundPhase.DoubleUpPrompt);
+        Light(doubleUpButton, on && _phase == RoundPhase.WinResult);
+        foreach (var b in (ReadOnlySpan<ClickForwarder?>)[dupTakeButton, bigButton, smallButton])
+            Light(b, on && _phase == RoundPhase.DoubleUpPrompt);
         for (int n = 1; n <= 8; n++)
             if (lineButtons[n]) lineButtons[n]!.interactable = on;
+    }
+
+    private static void Light(ClickForwarder? button, bool on)
+    {
+        if (button) button!.interactable = on;
     }
 }

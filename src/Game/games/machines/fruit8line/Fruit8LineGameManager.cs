@@ -84,7 +84,17 @@ public sealed partial class Fruit8LineGameManager : Component
     private AudioSource? _spinSfx;
     private Fx.BlinkJob? _blinkJob;
 
-    public RoundPhase Phase => _phase;
+    /// <summary>Every change of phase lights the controls that phase takes, so a closed play leaves no TAKE or D-UP to press.</summary>
+    public RoundPhase Phase
+    {
+        get => _phase;
+        private set
+        {
+            _phase = value;
+            RefreshButtons();
+        }
+    }
+
     public int PendingWinnings => _pendingWinnings;
     public long SessionId => _flow?.SessionId ?? 0;
     public bool IsBusy => _flow is { Busy: true };
@@ -129,7 +139,7 @@ public sealed partial class Fruit8LineGameManager : Component
         SetWinnerText(0);
 
         EnterBetting();
-        _phase = RoundPhase.Busy;
+        Phase = RoundPhase.Busy;
         StartRoutine(ResumeRoutine());
     }
 
@@ -213,14 +223,14 @@ public sealed partial class Fruit8LineGameManager : Component
         }
         GameSfx.Play("button", 0.8f);
         Fx.Pulse(startButton ? startButton!.Transform : null, 0.1f, 0.18f);
-        _phase = RoundPhase.Spinning;
+        Phase = RoundPhase.Spinning;
         StartRoutine(StartRoutine());
     }
 
     private void OnDoubleUpClicked()
     {
         if (_phase != RoundPhase.WinResult || _pendingWinnings <= 0 || IsBusy) return;
-        _phase = RoundPhase.DoubleUpPrompt;
+        Phase = RoundPhase.DoubleUpPrompt;
         // The frames stay lit, still, while the double-up screen is open.
         _blinkJob?.Stop();
         GameSfx.Play("doubleDown", 0.9f);
@@ -233,7 +243,7 @@ public sealed partial class Fruit8LineGameManager : Component
     private void OnGambleClicked(bool guessBig)
     {
         if (_phase != RoundPhase.DoubleUpPrompt || IsBusy) return;
-        _phase = RoundPhase.Busy;
+        Phase = RoundPhase.Busy;
         GameSfx.Play("big_small", 0.9f);
         var pressed = guessBig ? bigButton : smallButton;
         Fx.Pulse(pressed ? pressed!.Transform : null, 0.1f, 0.18f);
@@ -245,7 +255,7 @@ public sealed partial class Fruit8LineGameManager : Component
         if (_phase is not (RoundPhase.WinResult or RoundPhase.DoubleUpPrompt) || IsBusy) return;
         _phaseBeforeBusy = _phase;
         var pressed = _phase == RoundPhase.DoubleUpPrompt && dupTakeButton ? dupTakeButton : takeButton;
-        _phase = RoundPhase.Busy;
+        Phase = RoundPhase.Busy;
         Fx.Pulse(pressed ? pressed!.Transform : null, 0.1f, 0.18f);
         StartRoutine(TakeRoutine());
     }
@@ -267,7 +277,7 @@ public sealed partial class Fruit8LineGameManager : Component
     /// <summary>Betting again: the payment boxes go and the line UI shows the bets.</summary>
     private void EnterBetting()
     {
-        _phase = RoundPhase.Betting;
+        Phase = RoundPhase.Betting;
         ClearPaymentBoxes();
         RefreshLineUi();
     }

@@ -21,7 +21,7 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
             });
             if (_flow.SessionId == 0 || _sessionSpun || _phase != RoundPhase.Spinning)
             {
-                if (_phase == RoundPhase.Spinning) _phase = RoundPhase.Idle;
+                if (_phase == RoundPhase.Spinning) Phase = RoundPhase.Idle;
                 yield break;
             }
         }
@@ -42,7 +42,7 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
         if (reply is null || !HasValidReels(reply.view))
         {
             SetReelsSpinning(false);
-            if (_phase == RoundPhase.Spinning) _phase = RoundPhase.Idle;
+            if (_phase == RoundPhase.Spinning) Phase = RoundPhase.Idle;
             yield break;
         }
 
@@ -73,7 +73,7 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
             DropSession();
             SetMessage("No win - try again!");
             GameSfx.Play("lose_1", 0.8f);
-            _phase = RoundPhase.Idle;
+            Phase = RoundPhase.Idle;
             yield break;
         }
         ShowWin(reply.view);
@@ -105,7 +105,7 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
         _lastWinSymbol = (Symbol)Math.Clamp(view.symbol, 0, 6);
         _lastWinRun = view.run;
         SetDupBonus(_currentWinnings);
-        _phase = RoundPhase.WinResult;
+        Phase = RoundPhase.WinResult;
     }
 
     /// <summary>The win's figure pulses and the faces of the winning reels blink while the win is open.</summary>
@@ -135,7 +135,7 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
             call => (reply = call.Parse<GjStepReply>()) is { view: not null });
         if (reply?.view is not { } view)
         {
-            if (_phase == RoundPhase.Gambling) _phase = RoundPhase.WinResult;
+            if (_phase == RoundPhase.Gambling) Phase = RoundPhase.WinResult;
             yield break;
         }
 
@@ -165,7 +165,7 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
             SetMessage(string.Format(CultureInfo.InvariantCulture, "{0} - correct! Winnings doubled to {1}.", digit, _currentWinnings));
             GameSfx.Play("dupwin_1", 1f);
             SetDupBonus(_currentWinnings);
-            _phase = RoundPhase.WinResult;
+            Phase = RoundPhase.WinResult;
             AnimateWin(_lastWinRun);
             yield break;
         }
@@ -174,7 +174,7 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
         Fx.Shake(dupBonusText ? dupBonusText!.Transform : null, 0.06f, 0.4f);
         _flow.Apply(reply.balance);
         DropSession();
-        _phase = RoundPhase.Idle;
+        Phase = RoundPhase.Idle;
     }
 
     private IEnumerator TakeRoutine()
@@ -184,7 +184,7 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
         yield return _flow!.Step("{\"type\":\"take\"}", call => (reply = call.Parse<GjStepReply>()) is not null);
         if (reply is null)
         {
-            if (_phase == RoundPhase.Busy) _phase = RoundPhase.WinResult;
+            if (_phase == RoundPhase.Busy) Phase = RoundPhase.WinResult;
             yield break;
         }
         SettleTake(reply);
@@ -208,7 +208,7 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
             _flow.SessionId = 0;
             _sessionSpun = false;
         }
-        _phase = RoundPhase.Idle;
+        Phase = RoundPhase.Idle;
     }
 
     private void DropSession()
@@ -222,7 +222,7 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
     private IEnumerator ResumeRoutine()
     {
         yield return _flow!.Resume();
-        if (_phase == RoundPhase.Busy) _phase = RoundPhase.Idle;
+        if (_phase == RoundPhase.Busy) Phase = RoundPhase.Idle;
     }
 
     SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
@@ -236,12 +236,12 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
         if (error is not null && !refusedSpin && session.sessionId == _flow!.SessionId
             && (win ? _sessionSpun && _currentWinnings == ServerSession.FloorBalance(view.win) : !_sessionSpun))
         {
-            _phase = win ? RoundPhase.WinResult : RoundPhase.Idle;
+            Phase = win ? RoundPhase.WinResult : RoundPhase.Idle;
             SetMessage(win || _flow.Failure is { Ok: true } ? error : error + " - press DEAL to try again.");
             return SessionShown.Shown;
         }
         _flow!.SessionId = session.sessionId;
-        _phase = RoundPhase.Idle;
+        Phase = RoundPhase.Idle;
         if (view.bet > 0) _bet = view.bet;
         UpdateStakeText();
         if (win)
@@ -271,7 +271,7 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
     {
         bool finished = _flow!.Failure is { Status: 404 };
         DropSession();
-        _phase = RoundPhase.Idle;
+        Phase = RoundPhase.Idle;
         if (finished) SetMessage("This play is already finished.");
         else if (collected > 0) SetMessage(string.Format(CultureInfo.InvariantCulture, "Collected {0}!", collected));
         return finished;
@@ -279,10 +279,16 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
 
     void IMachineBoard.ShowError(string text) => SetMessage(text);
 
-    void IMachineBoard.OnBusyChanged()
+    void IMachineBoard.OnBusyChanged() => RefreshButtons();
+
+    /// <summary>While a request is out nothing lights; TAKE, ODD and EVEN wait for a win.</summary>
+    private void RefreshButtons()
     {
         bool on = !IsBusy;
-        foreach (var b in (ReadOnlySpan<ClickForwarder?>)[betButton, dealButton, oddButton, evenButton, takeButton])
+        bool win = on && _phase == RoundPhase.WinResult;
+        foreach (var b in (ReadOnlySpan<ClickForwarder?>)[betButton, dealButton])
             if (b) b!.interactable = on;
+        foreach (var b in (ReadOnlySpan<ClickForwarder?>)[oddButton, evenButton, takeButton])
+            if (b) b!.interactable = win;
     }
 }

@@ -68,7 +68,17 @@ public sealed partial class GiantJackpotGameManager : Component
     private readonly List<Renderer?> _blinkFaces = new(8);
     private Func<bool>? _blinkWhile;
 
-    public RoundPhase Phase => _phase;
+    /// <summary>Every change of phase lights the controls that phase takes, so a closed play leaves no TAKE, ODD or EVEN to press.</summary>
+    public RoundPhase Phase
+    {
+        get => _phase;
+        private set
+        {
+            _phase = value;
+            RefreshButtons();
+        }
+    }
+
     public int Bet => _bet;
     public int MinBet => _minBet;
     public int CurrentWinnings => _currentWinnings;
@@ -104,7 +114,7 @@ public sealed partial class GiantJackpotGameManager : Component
 
         ApplyStakeLimits();
         _bet = _minBet;
-        _phase = RoundPhase.Busy;
+        Phase = RoundPhase.Busy;
         _currentWinnings = 0;
         foreach (var reel in reels)
             if (reel) reel!.SetSpinning(false);
@@ -196,14 +206,14 @@ public sealed partial class GiantJackpotGameManager : Component
             return;
         }
         Fx.Pulse(dealButton ? dealButton!.Transform : null, 0.1f, 0.18f);
-        _phase = RoundPhase.Spinning;
+        Phase = RoundPhase.Spinning;
         StartRoutine(DealRoutine());
     }
 
     private void OnGambleClicked(bool odd)
     {
         if (_phase != RoundPhase.WinResult || _currentWinnings <= 0 || IsBusy) return;
-        _phase = RoundPhase.Gambling;
+        Phase = RoundPhase.Gambling;
         GameSfx.Play("button", 0.8f);
         var pressed = odd ? oddButton : evenButton;
         Fx.Pulse(pressed ? pressed!.Transform : null, 0.1f, 0.18f);
@@ -213,7 +223,7 @@ public sealed partial class GiantJackpotGameManager : Component
     private void OnTakeClicked()
     {
         if (_phase != RoundPhase.WinResult || IsBusy) return;
-        _phase = RoundPhase.Busy;
+        Phase = RoundPhase.Busy;
         Fx.Pulse(takeButton ? takeButton!.Transform : null, 0.1f, 0.18f);
         StartRoutine(TakeRoutine());
     }
