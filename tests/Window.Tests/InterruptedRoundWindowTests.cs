@@ -12,6 +12,7 @@ public class InterruptedRoundWindowTests
     [InlineData("triplezel-lost-bet.txt", "triplezel-lost-bet-paid.png")]
     [InlineData("championpoker-lost-take.txt", "championpoker-abandoned.png")]
     [InlineData("fruit8line-second-device.txt", "fruit8line-taken-elsewhere.png")]
+    [InlineData("championpoker-second-device-transfer.txt", "championpoker-transfer-followed.png")]
     [InlineData("vizovav-lost-cashout.txt", "vizovav-lost-cashout.png")]
     [InlineData("roulette-session-ended.txt", "roulette-session-ended.png")]
     public void The_screen_and_the_server_agree_after_the_interruption(string script, string screenshot)

@@ -158,6 +158,9 @@ public static class PlayerWallet
         Show(S.Server[(int)Active]);
     }
 
+    /// <summary>The shown balance of the active kind is the server's: no stake or win of a game is held apart from it.</summary>
+    public static bool ShowsServerBalance => S.Online && GetBalance() == S.Server[(int)Active];
+
     public static int GetBalance()
     {
         var slot = (int)Active;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Tests.JokerBonusTests;
 using ZelGameServer;
+using ZelGameShared.Sessions;
 using static JokerBonus.JokerBonusGameManager;
 using Sv = StandIn;
 
@@ -182,6 +183,25 @@ public sealed class SessionFlowTests : JokerBonusMachine
         Assert.Equal(2, Bodies("POST", StartPath).Count);
         Assert.Equal(RoundPhase.Holding, Game.Phase);
         Assert.Equal(5080, ServerBalance);
+        AssertShowsServerBalance();
+    }
+
+    [Fact]
+    public void An_idle_machine_shows_points_another_device_sent_and_an_open_hand_keeps_its_credit()
+    {
+        Enter();
+        Control.CreateTransfer(OneWallet, "QX9001", 100);
+        Run(MachineSessionFlow.WalletSeconds + 1f);
+        Assert.Equal(4900, ServerBalance);
+        AssertShowsServerBalance();
+
+        // With a hand dealt the board's own replies keep the credit; the wallet is not read under them.
+        Force(ThreeAces);
+        Tap("DealButton");
+        Control.ClearRequests();
+        Run(MachineSessionFlow.WalletSeconds * 2);
+        Assert.DoesNotContain(Control.Requests, r => r.Path == "/api/play/wallet");
+        Assert.Equal(4890, ServerBalance);
         AssertShowsServerBalance();
     }
 }

@@ -1,3 +1,5 @@
+using Fx = ZelGameSfxB.Fx;
+
 namespace ZelGameShared.Sessions;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace ZelGameShared.Sessions;
 /// that fails or whose reply cannot be read may still have been done by the server (a lost reply, another
 /// device of the member), so the flow reads the session and the wallet again at once and the board shows
 /// what the server holds: the open session, or the idle board with the credit and any win that was paid.
+/// An idle machine reads the wallet now and then, so points moved by another device show here too.
 /// </summary>
 public sealed class MachineSessionFlow
 {
@@ -15,15 +18,21 @@ public sealed class MachineSessionFlow
     public static string Collected(int points) =>
         points > 0 ? "COLLECTED " + points.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
 
+    /// <summary>How often an idle machine reads the wallet, in game seconds.</summary>
+    public const float WalletSeconds = 5f;
+
     private readonly IMachineBoard _board;
     private float _holdLeft;
     private bool _staleAfterFailure;
+    private int _locks;
 
+    /// <summary>The wallet is followed on the scene's effects runner, so it ends with the machine's scene.</summary>
     public MachineSessionFlow(string code, IMachineBoard board, CreditCounter credit)
     {
         Code = code;
         _board = board;
         Credit = credit;
+        Fx.Run(FollowWallet());
     }
 
     public string Code { get; }
@@ -234,8 +243,36 @@ public sealed class MachineSessionFlow
         if (error is not null && !said) _board.ShowError(error);
     }
 
+    /// <summary>
+    /// No session is open, no request is out, no count-up runs and the board holds nothing apart from the
+    /// server's balance (a stake, a win still to be shown): a wallet read changes nothing the member waits for.
+    /// </summary>
+    private bool Idle => !Busy && !Stale && SessionId == 0 && !Credit.Counting && PlayerWallet.ShowsServerBalance;
+
+    /// <summary>
+    /// Reads the wallet every <see cref="WalletSeconds"/> while the machine is idle and shows a balance that
+    /// moved. A reply that comes after a press is dropped: the press's own replies are newer.
+    /// </summary>
+    private IEnumerator FollowWallet()
+    {
+        var wait = Wait.Seconds(WalletSeconds);
+        while (true)
+        {
+            yield return wait;
+            if (!Idle) continue;
+            int locks = _locks;
+            var wallet = ServerRounds.RefreshWallet();
+            yield return wallet;
+            if (!Idle || locks != _locks) continue;
+            int before = PlayerWallet.GetBalance();
+            ServerRounds.ApplyWallet(wallet);
+            if (PlayerWallet.GetBalance() != before) Credit.Show(PlayerWallet.GetBalance());
+        }
+    }
+
     private void Lock()
     {
+        _locks++;
         Busy = true;
         _board.OnBusyChanged();
     }
