@@ -196,6 +196,13 @@ public sealed class FullScreenLayoutKit
         return (WorldX(inset), WorldX(sw - inset), WorldY(safe.Y), WorldY(safe.Y + safe.Height));
     }
 
+    /// <summary>The centre and size of <see cref="SafeWorldEdges"/>, as a layout places its board about them.</summary>
+    public static (float Cx, float Cy, float W, float H) SafeWorldRect(Camera camera, Vector3 centre)
+    {
+        var (x0, x1, y0, y1) = SafeWorldEdges(camera, centre);
+        return ((x0 + x1) / 2f, (y0 + y1) / 2f, x1 - x0, y1 - y0);
+    }
+
     /// <summary>Screen pixels per density-independent pixel; a screen that reports no density counts as a phone's 2.5.</summary>
     public static float DpScale()
     {

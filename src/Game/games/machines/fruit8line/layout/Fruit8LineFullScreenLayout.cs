@@ -91,7 +91,7 @@ public sealed partial class Fruit8LineFullScreenLayout : Component
         _dupCheckList.Clear();
 
         TakeOverCamera();
-        ComputeSafeRect();
+        (_safeCx, _safeCy, _safeW, _safeH) = FullScreenLayoutKit.SafeWorldRect(_cam!, _camT!.Position);
         _kit.Origin = new Vector2(_safeCx, _safeCy);
         float upp = 2f * _cam!.OrthographicSize / Screen.Height;
         _native = MeasureNative();
@@ -188,15 +188,6 @@ public sealed partial class Fruit8LineFullScreenLayout : Component
     {
         _cam!.OrthographicSize = designOrthoSize;
         FullScreenLayoutKit.TakeOverCamera(_cam, manager);
-    }
-
-    private void ComputeSafeRect()
-    {
-        var (x0, x1, y0, y1) = FullScreenLayoutKit.SafeWorldEdges(_cam!, _camT!.Position);
-        _safeCx = (x0 + x1) / 2f;
-        _safeCy = (y0 + y1) / 2f;
-        _safeW = x1 - x0;
-        _safeH = y1 - y0;
     }
 
     private Native MeasureNative()

@@ -107,7 +107,7 @@ public sealed partial class GiantJackpotFullScreenLayout : Component
         _cam.BackgroundColor = Color.Black;
         FullScreenLayoutKit.TakeOverCamera(_cam, manager);
 
-        ComputeSafeRect();
+        (_safeCx, _safeCy, _safeW, _safeH) = FullScreenLayoutKit.SafeWorldRect(_cam!, _camT!.Position);
         _kit.Origin = new Vector2(_safeCx, _safeCy);
         _r = Solve(_safeW, _safeH, Native.Defaults(_pxU));
 
@@ -230,16 +230,6 @@ public sealed partial class GiantJackpotFullScreenLayout : Component
     }
 
     private static Transform? TextOr(TextMesh? set, Transform? found) => set ? set!.Transform : found;
-
-    /// <summary>The safe area less the larger side inset on both sides (at most 8 % of the width), in world units.</summary>
-    private void ComputeSafeRect()
-    {
-        var (x0, x1, y0, y1) = FullScreenLayoutKit.SafeWorldEdges(_cam!, _camT!.Position);
-        _safeCx = (x0 + x1) / 2f;
-        _safeCy = (y0 + y1) / 2f;
-        _safeW = x1 - x0;
-        _safeH = y1 - y0;
-    }
 
     private T? FindInScene<T>() where T : Component
     {

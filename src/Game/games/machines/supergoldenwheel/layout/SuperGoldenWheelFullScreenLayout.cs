@@ -93,7 +93,7 @@ public sealed partial class SuperGoldenWheelFullScreenLayout : Component
         ResetAll();
         _check.Clear();
         TakeOverCamera();
-        ComputeSafeRect();
+        (_safeCx, _safeCy, _safeW, _safeH) = FullScreenLayoutKit.SafeWorldRect(_cam!, _camT!.Position);
         MeasureNative();
 
         Result? solved = null;
@@ -221,15 +221,6 @@ public sealed partial class SuperGoldenWheelFullScreenLayout : Component
     {
         _cam!.OrthographicSize = designOrthoSize;
         FullScreenLayoutKit.TakeOverCamera(_cam, manager);
-    }
-
-    private void ComputeSafeRect()
-    {
-        var (x0, x1, y0, y1) = FullScreenLayoutKit.SafeWorldEdges(_cam!, _camT!.Position);
-        _safeCx = (x0 + x1) / 2f;
-        _safeCy = (y0 + y1) / 2f;
-        _safeW = x1 - x0;
-        _safeH = y1 - y0;
     }
 
     private void MeasureNative()
