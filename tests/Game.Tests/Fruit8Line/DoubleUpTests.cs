@@ -1,6 +1,7 @@
 using Fruit8Line;
 using Game.Tests.Server;
 using ZelGameServer;
+using ZelGameShared.Sessions;
 using static Fruit8Line.Fruit8LineGameManager;
 using Sv = StandIn;
 
@@ -89,7 +90,7 @@ public sealed class DoubleUpTests : Fruit8LineMachine
         WinTwoHundred();
         // A reply whose payout is more than its balance: the wallet never shows more than the server holds,
         // and the count-up must end where the wallet is, not at the shown balance plus the payout.
-        Game.SettleTake(new L8StepReply { done = true, balance = 100, payout = 400 }, "");
+        Game.SettleTake(new SessionReply<L8View> { done = true, balance = 100, payout = 400 }, "");
         Assert.Equal(100, PlayerWallet.GetBalance());
         Run(1.2f);
         Assert.Equal("100.00", Text("TotalPointsText"));

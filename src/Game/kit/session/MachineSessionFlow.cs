@@ -85,6 +85,20 @@ public sealed class MachineSessionFlow
         yield return Finish(ServerRounds.StartGame(Code, paramsJson), show);
     }
 
+    /// <summary>
+    /// <see cref="Start"/> for a machine whose start reply names the session and its balance: a reply without a
+    /// session is a failure, and <paramref name="opened"/> marks the board's own state of the new session.
+    /// </summary>
+    public IEnumerator Open<TView>(string paramsJson, Action? opened = null) where TView : class =>
+        Start(paramsJson, call =>
+        {
+            if (call.Parse<SessionReply<TView>>() is not { sessionId: > 0 } reply) return false;
+            SessionId = reply.sessionId;
+            opened?.Invoke();
+            Apply(reply.balance);
+            return true;
+        });
+
     /// <summary>Sends an action of the open session; when the last read failed, the press only reads the session.</summary>
     public IEnumerator Step(string actionJson, Func<ServerCall, bool> show)
     {

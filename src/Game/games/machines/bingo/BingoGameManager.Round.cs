@@ -26,14 +26,10 @@ public sealed partial class BingoGameManager : IMachineBoard
 
         if (_flow!.SessionId == 0)
         {
-            yield return _flow.Start(StartParams(), call =>
+            yield return _flow.Open<ViewDto>(StartParams(), () =>
             {
-                if (call.Parse<StartReply>() is not { sessionId: > 0 } opened) return false;
-                _flow.SessionId = opened.sessionId;
                 _betsDebited = true;
                 _awaitingDraw = true;
-                _flow.Apply(opened.balance);
-                return true;
             });
             if (_flow.SessionId == 0 || _phase != RoundPhase.Drawing)
             {
@@ -44,8 +40,8 @@ public sealed partial class BingoGameManager : IMachineBoard
             }
         }
 
-        StepReply? reply = null;
-        yield return _flow.Step(DrawAction, call => (reply = call.Parse<StepReply>()) is { view.balls.Count: >= BallCount });
+        SessionReply<ViewDto>? reply = null;
+        yield return _flow.Step(DrawAction, call => (reply = call.Parse<SessionReply<ViewDto>>()) is { view.balls.Count: >= BallCount });
         if (reply?.view?.balls is not { Count: >= BallCount } balls)
         {
             StopDrums();
@@ -69,7 +65,7 @@ public sealed partial class BingoGameManager : IMachineBoard
     }
 
     /// <summary>A closing reply that pays: the server has credited it, so the client settles it as it settles a take.</summary>
-    private static bool Closing(StepReply reply) => reply.done && reply.payout > 0;
+    private static bool Closing(SessionReply<ViewDto> reply) => reply.done && reply.payout > 0;
 
     private IEnumerator TrayRoll()
     {
@@ -96,7 +92,7 @@ public sealed partial class BingoGameManager : IMachineBoard
         _rollingFrom = BallCount;
     }
 
-    private void ResolveRound(StepReply reply)
+    private void ResolveRound(SessionReply<ViewDto> reply)
     {
         if (Closing(reply))
         {
@@ -140,13 +136,13 @@ public sealed partial class BingoGameManager : IMachineBoard
 
     private IEnumerator TakeRoutine()
     {
-        StepReply? reply = null;
-        yield return _flow!.Step(TakeAction, call => (reply = call.Parse<StepReply>()) is not null);
+        SessionReply<ViewDto>? reply = null;
+        yield return _flow!.Step(TakeAction, call => (reply = call.Parse<SessionReply<ViewDto>>()) is not null);
         if (reply is not null) Settle(reply, "");
     }
 
     /// <summary>Applies a paying reply's balance, adds its payout to the wallet and goes back to betting.</summary>
-    private void Settle(StepReply reply, string prefix)
+    private void Settle(SessionReply<ViewDto> reply, string prefix)
     {
         ServerRounds.ApplySoloResult(reply.balance, reply.payout);
         _currentWinnings = ServerSession.FloorBalance(reply.payout);
@@ -159,8 +155,8 @@ public sealed partial class BingoGameManager : IMachineBoard
     {
         SetBusy(true);
         Message("Drawing a card...");
-        StepReply? reply = null;
-        yield return _flow!.Step(big ? BigAction : SmallAction, call => (reply = call.Parse<StepReply>()) is { view.card.rank: > 0 });
+        SessionReply<ViewDto>? reply = null;
+        yield return _flow!.Step(big ? BigAction : SmallAction, call => (reply = call.Parse<SessionReply<ViewDto>>()) is { view.card.rank: > 0 });
         if (reply?.view?.card is not { rank: > 0 } card)
         {
             SetBusy(false);
@@ -227,8 +223,8 @@ public sealed partial class BingoGameManager : IMachineBoard
 
     SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
     {
-        if (read.Parse<ResumeReply>() is not { } reply) return null;
-        if (reply.session is not { sessionId: > 0, view: { } view } session) return reply.session is { sessionId: > 0 } ? SessionShown.Unreadable : SessionShown.None;
+        if (!OpenSession<ViewDto>.TryRead(read, out var notShown, out var session)) return notShown;
+        var view = session.view!;
         bool same = error is not null && session.sessionId == _flow!.SessionId;
         switch (view.step)
         {

@@ -25,34 +25,3 @@ public sealed class ViewDto
     public List<int>? bets;
     public int total;
 }
-
-public sealed class StartReply
-{
-    public long sessionId;
-    public double totalBet;
-    public double balance;
-    public ViewDto? view;
-}
-
-public sealed class StepReply
-{
-    public long sessionId;
-    public bool done;
-    public double totalBet;
-    public double totalPayout;
-    public double payout;
-    public double balance;
-    public ViewDto? view;
-}
-
-public sealed class SessionDto
-{
-    public long sessionId;
-    public double totalBet;
-    public ViewDto? view;
-}
-
-public sealed class ResumeReply
-{
-    public SessionDto? session;
-}

@@ -17,9 +17,8 @@ public sealed partial class CheckerGameManager : IMachineBoard
 
     SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
     {
-        if (read.Parse<CheckerResumeReply>() is not { } reply) return null;
-        if (reply.session is not { sessionId: > 0 } open) return SessionShown.None;
-        if (open.view is not { } view) return SessionShown.Unreadable;
+        if (!OpenSession<CheckerView>.TryRead(read, out var notShown, out var open)) return notShown;
+        var view = open.view!;
         bool win = view.phase == "win" && view.pending > 0;
         if (error is not null && open.sessionId == _flow!.SessionId && (win ? _currentWinnings == view.pending : _awaitingSpin))
         {
@@ -86,14 +85,7 @@ public sealed partial class CheckerGameManager : IMachineBoard
     private IEnumerator StartAndSpinRoutine()
     {
         SetMessage("Starting...");
-        yield return _flow!.Start("{\"bets\":[" + string.Join(",", CurrentBets()) + "]}", call =>
-        {
-            if (call.Parse<CheckerReply>() is not { sessionId: > 0 } reply) return false;
-            _flow.SessionId = reply.sessionId;
-            _awaitingSpin = true;
-            _flow.Apply(reply.balance);
-            return true;
-        });
+        yield return _flow!.Open<CheckerView>("{\"bets\":[" + string.Join(",", CurrentBets()) + "]}", () => _awaitingSpin = true);
         if (_phase != RoundPhase.Waiting) yield break;
         if (_awaitingSpin && _flow.SessionId != 0) yield return SpinMainRoundRoutine();
         else EnterBetting();
@@ -105,8 +97,8 @@ public sealed partial class CheckerGameManager : IMachineBoard
         SetMessage("Spinning...");
         Zoom(bigWheelZoom, true);
         Zoom(smallWheelZoom, true);
-        CheckerReply? reply = null;
-        yield return _flow!.Step(StepJson("spin"), call => (reply = ReadReply(call)) is not null);
+        SessionReply<CheckerView>? reply = null;
+        yield return _flow!.Step(StepJson("spin"), call => (reply = SessionReply<CheckerView>.WithView(call)) is not null);
         if (reply is null)
         {
             // The flow has shown what the server holds; when even that could not be read, START reads it again.
@@ -128,7 +120,7 @@ public sealed partial class CheckerGameManager : IMachineBoard
         ResolveMainRound(reply);
     }
 
-    private void ResolveMainRound(CheckerReply reply)
+    private void ResolveMainRound(SessionReply<CheckerView> reply)
     {
         var view = reply.view!;
         Fx.Cut(ref _spinSfx);
@@ -176,8 +168,8 @@ public sealed partial class CheckerGameManager : IMachineBoard
 
     private IEnumerator CollectRoutine(string type)
     {
-        CheckerReply? reply = null;
-        yield return _flow!.Step(StepJson(type), call => (reply = ReadReply(call)) is not null);
+        SessionReply<CheckerView>? reply = null;
+        yield return _flow!.Step(StepJson(type), call => (reply = SessionReply<CheckerView>.WithView(call)) is not null);
         if (reply is null)
         {
             KeepWinOffered();
@@ -199,7 +191,7 @@ public sealed partial class CheckerGameManager : IMachineBoard
     }
 
     /// <summary>Credits what the reply paid and counts the score up to it, with the sound of the step.</summary>
-    private void Settle(CheckerReply reply, string sound)
+    private void Settle(SessionReply<CheckerView> reply, string sound)
     {
         if (_flow!.Settle(reply.balance, reply.payout) > 0) GameSfx.Play(sound, 0.9f);
     }
@@ -207,9 +199,9 @@ public sealed partial class CheckerGameManager : IMachineBoard
     private IEnumerator GambleRoutine(bool guessOdd)
     {
         SetMessage("Drawing...");
-        CheckerReply? reply = null;
+        SessionReply<CheckerView>? reply = null;
         yield return _flow!.Step(guessOdd ? "{\"type\":\"gamble\",\"odd\":true}" : "{\"type\":\"gamble\",\"odd\":false}",
-            call => (reply = ReadReply(call)) is not null);
+            call => (reply = SessionReply<CheckerView>.WithView(call)) is not null);
         if (reply is null)
         {
             KeepWinOffered();
@@ -283,9 +275,6 @@ public sealed partial class CheckerGameManager : IMachineBoard
         SetMainView();
         UpdateScoreText();
     }
-
-    /// <summary>The reply of a step when it is usable: the body parses with a view.</summary>
-    private static CheckerReply? ReadReply(ServerCall call) => call.Parse<CheckerReply>() is { view: not null } reply ? reply : null;
 
     private static string StepJson(string type) => "{\"type\":\"" + type + "\"}";
 

@@ -13,13 +13,7 @@ public sealed partial class Fruit8LineGameManager : IMachineBoard
         if (_flow!.SessionId == 0)
         {
             SetMessage("Placing your bet...");
-            yield return _flow.Start(LinesJson(), call =>
-            {
-                if (call.Parse<L8StartReply>() is not { sessionId: > 0 } reply) return false;
-                _flow.SessionId = reply.sessionId;
-                _flow.Apply(reply.balance);
-                return true;
-            });
+            yield return _flow.Open<L8View>(LinesJson());
             if (_flow.SessionId == 0 || _phase != RoundPhase.Spinning)
             {
                 if (_phase == RoundPhase.Spinning) EnterBetting();
@@ -40,9 +34,9 @@ public sealed partial class Fruit8LineGameManager : IMachineBoard
             if (reelCells[n]) reelCells[n]!.SetSpinning(true);
         float asked = Time.ScaledTime;
 
-        L8StepReply? reply = null;
+        SessionReply<L8View>? reply = null;
         _step = "spin";
-        yield return _flow!.Step("{\"type\":\"spin\"}", call => (reply = call.Parse<L8StepReply>()) is not null && HasValidCells(reply.view));
+        yield return _flow!.Step("{\"type\":\"spin\"}", call => (reply = call.Parse<SessionReply<L8View>>()) is not null && HasValidCells(reply.view));
         if (reply is null || !HasValidCells(reply.view))
         {
             Fx.Cut(ref _spinSfx);
@@ -84,7 +78,7 @@ public sealed partial class Fruit8LineGameManager : IMachineBoard
         return true;
     }
 
-    private void ResolveRound(L8StepReply reply)
+    private void ResolveRound(SessionReply<L8View> reply)
     {
         if (reply.done)
         {
@@ -131,10 +125,10 @@ public sealed partial class Fruit8LineGameManager : IMachineBoard
 
     private IEnumerator GambleRoutine(bool guessBig)
     {
-        L8StepReply? reply = null;
+        SessionReply<L8View>? reply = null;
         _step = "gamble";
         yield return _flow!.Step("{\"type\":\"gamble\",\"guess\":\"" + (guessBig ? "big" : "small") + "\"}",
-            call => (reply = call.Parse<L8StepReply>()) is { view: not null });
+            call => (reply = call.Parse<SessionReply<L8View>>()) is { view: not null });
         if (reply?.view is not { } view)
         {
             if (_phase == RoundPhase.Busy) Phase = RoundPhase.DoubleUpPrompt;
@@ -183,9 +177,9 @@ public sealed partial class Fruit8LineGameManager : IMachineBoard
 
     private IEnumerator TakeRoutine()
     {
-        L8StepReply? reply = null;
+        SessionReply<L8View>? reply = null;
         _step = "take";
-        yield return _flow!.Step("{\"type\":\"take\"}", call => (reply = call.Parse<L8StepReply>()) is not null);
+        yield return _flow!.Step("{\"type\":\"take\"}", call => (reply = call.Parse<SessionReply<L8View>>()) is not null);
         if (reply is null)
         {
             if (_phase == RoundPhase.Busy) Phase = _phaseBeforeBusy;
@@ -195,7 +189,7 @@ public sealed partial class Fruit8LineGameManager : IMachineBoard
     }
 
     /// <summary>Pays a reply that carries the win and counts the balance up to it; the win's figure counts down.</summary>
-    internal void SettleTake(L8StepReply reply, string messagePrefix)
+    internal void SettleTake(SessionReply<L8View> reply, string messagePrefix)
     {
         int amount = ServerSession.FloorBalance(reply.payout);
         _flow!.Settle(reply.balance, reply.payout);
@@ -220,9 +214,8 @@ public sealed partial class Fruit8LineGameManager : IMachineBoard
 
     SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
     {
-        if (read.Parse<L8ResumeReply>() is not { } reply) return null;
-        if (reply.session is not { sessionId: > 0 } session) return SessionShown.None;
-        if (session.view is not { } view) return SessionShown.Unreadable;
+        if (!OpenSession<L8View>.TryRead(read, out var notShown, out var session)) return notShown;
+        var view = session.view!;
         bool win = view.phase == "win" && HasValidCells(view) && view.win > 0;
         // A spin the server refused is offered again from what it holds; every other failure keeps the board.
         bool refusedSpin = _step == "spin" && _flow!.Failure is { Status: >= 400 };

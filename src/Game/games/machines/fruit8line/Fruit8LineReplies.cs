@@ -22,34 +22,3 @@ public sealed class L8View
     public bool correct;
     public double paid;
 }
-
-public sealed class L8StartReply
-{
-    public long sessionId;
-    public double totalBet;
-    public double balance;
-    public L8View? view;
-}
-
-public sealed class L8StepReply
-{
-    public long sessionId;
-    public bool done;
-    public double totalBet;
-    public double totalPayout;
-    public double payout;
-    public double balance;
-    public L8View? view;
-}
-
-public sealed class L8OpenSession
-{
-    public long sessionId;
-    public double totalBet;
-    public L8View? view;
-}
-
-public sealed class L8ResumeReply
-{
-    public L8OpenSession? session;
-}

@@ -11,14 +11,7 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
         if (_flow!.SessionId == 0)
         {
             SetMessage("Placing your bet...");
-            yield return _flow.Start("{\"bet\":" + _bet.ToString(CultureInfo.InvariantCulture) + "}", call =>
-            {
-                if (call.Parse<GjStartReply>() is not { sessionId: > 0 } reply) return false;
-                _flow.SessionId = reply.sessionId;
-                _sessionSpun = false;
-                _flow.Apply(reply.balance);
-                return true;
-            });
+            yield return _flow.Open<GjView>("{\"bet\":" + _bet.ToString(CultureInfo.InvariantCulture) + "}", () => _sessionSpun = false);
             if (_flow.SessionId == 0 || _sessionSpun || _phase != RoundPhase.Spinning)
             {
                 if (_phase == RoundPhase.Spinning) Phase = RoundPhase.Idle;
@@ -36,9 +29,9 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
         SetReelsSpinning(true);
         float asked = Time.ScaledTime;
 
-        GjStepReply? reply = null;
+        SessionReply<GjView>? reply = null;
         _step = "spin";
-        yield return _flow!.Step("{\"type\":\"spin\"}", call => (reply = call.Parse<GjStepReply>()) is not null && HasValidReels(reply.view));
+        yield return _flow!.Step("{\"type\":\"spin\"}", call => (reply = call.Parse<SessionReply<GjView>>()) is not null && HasValidReels(reply.view));
         if (reply is null || !HasValidReels(reply.view))
         {
             SetReelsSpinning(false);
@@ -129,10 +122,10 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
     private IEnumerator GambleRoutine(bool odd)
     {
         SetMessage("Drawing a number...");
-        GjStepReply? reply = null;
+        SessionReply<GjView>? reply = null;
         _step = "gamble";
         yield return _flow!.Step("{\"type\":\"gamble\",\"guess\":\"" + (odd ? "odd" : "even") + "\"}",
-            call => (reply = call.Parse<GjStepReply>()) is { view: not null });
+            call => (reply = call.Parse<SessionReply<GjView>>()) is { view: not null });
         if (reply?.view is not { } view)
         {
             if (_phase == RoundPhase.Gambling) Phase = RoundPhase.WinResult;
@@ -179,9 +172,9 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
 
     private IEnumerator TakeRoutine()
     {
-        GjStepReply? reply = null;
+        SessionReply<GjView>? reply = null;
         _step = "take";
-        yield return _flow!.Step("{\"type\":\"take\"}", call => (reply = call.Parse<GjStepReply>()) is not null);
+        yield return _flow!.Step("{\"type\":\"take\"}", call => (reply = call.Parse<SessionReply<GjView>>()) is not null);
         if (reply is null)
         {
             if (_phase == RoundPhase.Busy) Phase = RoundPhase.WinResult;
@@ -191,7 +184,7 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
     }
 
     /// <summary>Pays a reply that carries the win and counts the points up to it; the win's figure counts down.</summary>
-    private void SettleTake(GjStepReply reply, string messagePrefix = "")
+    private void SettleTake(SessionReply<GjView> reply, string messagePrefix = "")
     {
         int amount = ServerSession.FloorBalance(reply.payout);
         _flow!.Settle(reply.balance, reply.payout);
@@ -227,9 +220,8 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
 
     SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
     {
-        if (read.Parse<GjResumeReply>() is not { } reply) return null;
-        if (reply.session is not { sessionId: > 0 } session) return SessionShown.None;
-        if (session.view is not { } view) return SessionShown.Unreadable;
+        if (!OpenSession<GjView>.TryRead(read, out var notShown, out var session)) return notShown;
+        var view = session.view!;
         bool win = view.phase == "win" && view.reels is { } shown && shown.Length == reels.Length && view.win > 0;
         // A spin the server refused is offered again from what it holds; every other failure keeps the board.
         bool refusedSpin = _step == "spin" && _flow!.Failure is { Status: >= 400 };

@@ -14,9 +14,8 @@ public sealed partial class SuperGoldenWheelGameManager : IMachineBoard
 
     SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
     {
-        if (read.Parse<SuperGoldenWheelResumeReply>() is not { } reply) return null;
-        if (reply.session is not { sessionId: > 0 } open) return SessionShown.None;
-        if (open.view is not { } view) return SessionShown.Unreadable;
+        if (!OpenSession<SuperGoldenWheelView>.TryRead(read, out var notShown, out var open)) return notShown;
+        var view = open.view!;
         bool win = view.phase == "win" && view.pending > 0;
         if (error is not null && open.sessionId == _flow!.SessionId && (win ? _currentWinnings == view.pending : _awaitingSpin))
         {
@@ -87,14 +86,7 @@ public sealed partial class SuperGoldenWheelGameManager : IMachineBoard
     private IEnumerator StartAndSpinRoutine()
     {
         SetMessage("Starting...");
-        yield return _flow!.Start("{\"bets\":[" + string.Join(",", CurrentBets) + "]}", call =>
-        {
-            if (call.Parse<SuperGoldenWheelReply>() is not { sessionId: > 0 } reply) return false;
-            _flow.SessionId = reply.sessionId;
-            _awaitingSpin = true;
-            _flow.Apply(reply.balance);
-            return true;
-        });
+        yield return _flow!.Open<SuperGoldenWheelView>("{\"bets\":[" + string.Join(",", CurrentBets) + "]}", () => _awaitingSpin = true);
         if (_phase != RoundPhase.Waiting) yield break;
         if (_awaitingSpin && _flow.SessionId != 0) yield return SpinMainRoundRoutine();
         else EnterBetting();
@@ -105,8 +97,8 @@ public sealed partial class SuperGoldenWheelGameManager : IMachineBoard
         _phase = RoundPhase.Waiting;
         SetMessage("Spinning...");
         ZoomWheels(true);
-        SuperGoldenWheelReply? reply = null;
-        yield return _flow!.Step(StepJson("spin"), call => (reply = ReadReply(call)) is not null);
+        SessionReply<SuperGoldenWheelView>? reply = null;
+        yield return _flow!.Step(StepJson("spin"), call => (reply = SessionReply<SuperGoldenWheelView>.WithView(call)) is not null);
         if (reply is null)
         {
             // The flow has shown what the server holds; when even that could not be read, START reads it again.
@@ -128,7 +120,7 @@ public sealed partial class SuperGoldenWheelGameManager : IMachineBoard
         ResolveMainRound(reply);
     }
 
-    private void ResolveMainRound(SuperGoldenWheelReply reply)
+    private void ResolveMainRound(SessionReply<SuperGoldenWheelView> reply)
     {
         var view = reply.view!;
         Fx.Cut(ref _spinSfx);
@@ -187,8 +179,8 @@ public sealed partial class SuperGoldenWheelGameManager : IMachineBoard
 
     private IEnumerator TakeRoutine()
     {
-        SuperGoldenWheelReply? reply = null;
-        yield return _flow!.Step(StepJson("take"), call => (reply = ReadReply(call)) is not null);
+        SessionReply<SuperGoldenWheelView>? reply = null;
+        yield return _flow!.Step(StepJson("take"), call => (reply = SessionReply<SuperGoldenWheelView>.WithView(call)) is not null);
         if (reply is null)
         {
             KeepWinOffered();
@@ -203,7 +195,7 @@ public sealed partial class SuperGoldenWheelGameManager : IMachineBoard
     }
 
     /// <summary>Credits what the reply paid and counts the score up to it.</summary>
-    private void Settle(SuperGoldenWheelReply reply)
+    private void Settle(SessionReply<SuperGoldenWheelView> reply)
     {
         if (_flow!.Settle(reply.balance, reply.payout) > 0) GameSfx.Play("takenew", 0.9f);
     }
@@ -218,9 +210,9 @@ public sealed partial class SuperGoldenWheelGameManager : IMachineBoard
     private IEnumerator GambleRoutine(bool guessOdd)
     {
         SetMessage("Drawing...");
-        SuperGoldenWheelReply? reply = null;
+        SessionReply<SuperGoldenWheelView>? reply = null;
         yield return _flow!.Step(guessOdd ? "{\"type\":\"gamble\",\"odd\":true}" : "{\"type\":\"gamble\",\"odd\":false}",
-            call => (reply = ReadReply(call)) is not null);
+            call => (reply = SessionReply<SuperGoldenWheelView>.WithView(call)) is not null);
         if (reply is null)
         {
             KeepWinOffered();
@@ -271,9 +263,6 @@ public sealed partial class SuperGoldenWheelGameManager : IMachineBoard
         EnterBetting();
         SetMessage(F("Stake {0} - place your bets", CurrentStake));
     }
-
-    /// <summary>The reply of a step when it is usable: the body parses with a view.</summary>
-    private static SuperGoldenWheelReply? ReadReply(ServerCall call) => call.Parse<SuperGoldenWheelReply>() is { view: not null } reply ? reply : null;
 
     private static string StepJson(string type) => "{\"type\":\"" + type + "\"}";
 
