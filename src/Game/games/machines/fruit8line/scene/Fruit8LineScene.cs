@@ -1,4 +1,5 @@
 using ZelGameList;
+using ZelGameSfxB;
 using static Fruit8Line.Fruit8LineGeometry;
 using static Fruit8Line.Fruit8LineSceneKit;
 
@@ -25,6 +26,7 @@ public static partial class Fruit8LineScene
     internal const int DoubleUpOrder = 30;
     internal const int TopOrder = 40;
 
+    private static readonly string[] BlurFrames = ["Fruit8Line/ReelBlur_0", "Fruit8Line/ReelBlur_1", "Fruit8Line/ReelBlur_2", "Fruit8Line/ReelBlur_3"];
     private static readonly Color Gold = new(1f, 0.86f, 0.42f);
     private static readonly Color Cream = new(1f, 0.97f, 0.88f);
 
@@ -119,8 +121,8 @@ public static partial class Fruit8LineScene
         {
             var (x, y) = CellCentre(n);
             var cell = Node("Cell_" + n, slots, Design(x, y, 0f)).AddComponent<Fruit8LineReelCell>();
-            var spin = Picture("Spin", cell.Transform, "Fruit8Line/ReelBlur_0", Vector3.Zero, RigOrder + 2);
-            spin.GameObject.AddComponent<Fruit8LineReelBlur>();
+            var spin = Picture("Spin", cell.Transform, BlurFrames[0], Vector3.Zero, RigOrder + 2);
+            spin.GameObject.AddComponent<ReelStreak>().frames = Array.ConvertAll(BlurFrames, Fruit8LineSceneKit.Art);
             cell.spinVisual = spin.GameObject;
             spin.GameObject.SetActive(false);
             var display = Node("Display", cell.Transform, Vector3.Zero);

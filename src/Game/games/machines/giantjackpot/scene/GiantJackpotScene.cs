@@ -1,4 +1,5 @@
 using ZelGameList;
+using ZelGameSfxB;
 using ZelTarget;
 using static GiantJackpot.GiantJackpotGeometry;
 
@@ -36,6 +37,7 @@ public static class GiantJackpotScene
     internal const int PieceOrder = 0;
     internal const int TextOrder = 20;
 
+    private static readonly string[] BlurFrames = ["GiantJackpot/ReelBlur_0", "GiantJackpot/ReelBlur_1", "GiantJackpot/ReelBlur_2"];
     private static readonly Color Gold = new(1f, 0.86f, 0.42f);
     private static readonly Color Cream = new(1f, 0.97f, 0.88f);
 
@@ -115,8 +117,10 @@ public static class GiantJackpotScene
         for (int i = 0; i < Reels; i++)
         {
             var reel = SceneKit.Node("Reel_" + i, root, Design(ReelX(i), ReelY)).AddComponent<SlotReel>();
-            var blur = Picture("Blur", reel.Transform, GiantJackpotReelBlur.FramePaths[0], Vector3.Zero, PieceOrder + 2);
-            blur.GameObject.AddComponent<GiantJackpotReelBlur>();
+            var blur = Picture("Blur", reel.Transform, BlurFrames[0], Vector3.Zero, PieceOrder + 2);
+            var streak = blur.GameObject.AddComponent<ReelStreak>();
+            streak.frames = Array.ConvertAll(BlurFrames, Resources.Load<Sprite>);
+            streak.frameSeconds = 0.04f;
             reel.blurObject = blur.GameObject;
             var first = m.symbolSprites[(i * 2 + 1) % 7];
             reel.ghostRenderer = Picture("Ghost", reel.Transform, first, new Vector3(0f, 0f, -0.005f), PieceOrder + 2);
