@@ -273,18 +273,11 @@ public sealed partial class Fruit8LineGameManager : IMachineBoard
     private void RefreshButtons()
     {
         bool on = !IsBusy;
-        foreach (var b in (ReadOnlySpan<ClickForwarder?>)[startButton, betButton, chartButton])
-            if (b) b!.interactable = on;
-        Light(takeButton, on && _phase is RoundPhase.WinResult or RoundPhase.DoubleUpPrompt);
-        Light(doubleUpButton, on && _phase == RoundPhase.WinResult);
-        foreach (var b in (ReadOnlySpan<ClickForwarder?>)[dupTakeButton, bigButton, smallButton])
-            Light(b, on && _phase == RoundPhase.DoubleUpPrompt);
+        RoundControls.Light(on, startButton, betButton, chartButton);
+        RoundControls.Light(on && _phase is RoundPhase.WinResult or RoundPhase.DoubleUpPrompt, takeButton);
+        RoundControls.Light(on && _phase == RoundPhase.WinResult, doubleUpButton);
+        RoundControls.Light(on && _phase == RoundPhase.DoubleUpPrompt, dupTakeButton, bigButton, smallButton);
         for (int n = 1; n <= 8; n++)
             if (lineButtons[n]) lineButtons[n]!.interactable = on;
-    }
-
-    private static void Light(ClickForwarder? button, bool on)
-    {
-        if (button) button!.interactable = on;
     }
 }

@@ -277,10 +277,7 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
     private void RefreshButtons()
     {
         bool on = !IsBusy;
-        bool win = on && _phase == RoundPhase.WinResult;
-        foreach (var b in (ReadOnlySpan<ClickForwarder?>)[betButton, dealButton])
-            if (b) b!.interactable = on;
-        foreach (var b in (ReadOnlySpan<ClickForwarder?>)[oddButton, evenButton, takeButton])
-            if (b) b!.interactable = win;
+        RoundControls.Light(on, betButton, dealButton);
+        RoundControls.Light(on && _phase == RoundPhase.WinResult, oddButton, evenButton, takeButton);
     }
 }
