@@ -140,6 +140,26 @@ public sealed class FullScreenLayoutKit
         col.Size = new Vector3(nx / sx, ny / sy, col.Size.Z);
     }
 
+    /// <summary>The scene's root objects by name, the first of a name winning.</summary>
+    public static Dictionary<string, Transform> RootsByName(Scene scene)
+    {
+        var roots = new Dictionary<string, Transform>();
+        foreach (var go in scene.GetRootGameObjects()) roots.TryAdd(go.Name, go.Transform);
+        return roots;
+    }
+
+    /// <summary>
+    /// The camera of the root "Main Camera"; null when the scene has none, which is logged under
+    /// <paramref name="tag"/> unless that is null (a layout that said so once).
+    /// </summary>
+    public static Camera? MainCamera(Dictionary<string, Transform> roots, string? tag, out Transform? transform)
+    {
+        transform = roots.GetValueOrDefault(Camera.MainCameraName);
+        var camera = transform ? transform!.GameObject.GetComponent<Camera>() : null;
+        if (!camera && tag is not null) Log.Warning(tag + "no orthographic Main Camera - layout skipped");
+        return camera;
+    }
+
     /// <summary>
     /// Hands the camera to a full-screen layout: the screen fitter and the owner's stretcher would bend the board to
     /// the picture's aspect, so both are switched off, the fitter's fill goes and the camera takes its own aspect again.

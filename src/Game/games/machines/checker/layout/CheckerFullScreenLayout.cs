@@ -122,14 +122,11 @@ public sealed partial class CheckerFullScreenLayout : Component
 
     private void Resolve()
     {
-        var roots = new Dictionary<string, Transform>();
-        foreach (var go in GameObject.Scene.GetRootGameObjects()) roots.TryAdd(go.Name, go.Transform);
+        var roots = FullScreenLayoutKit.RootsByName(GameObject.Scene);
         Transform? Root(string name) => roots.GetValueOrDefault(name);
-        _camT = Root("Main Camera");
-        _cam = Live(_camT) ? _camT.GameObject.GetComponent<Camera>() : null;
+        _cam = FullScreenLayoutKit.MainCamera(roots, _warnedNoCamera ? null : Tag, out _camT);
         if (!Live(_cam))
         {
-            if (!_warnedNoCamera) Log.Warning(Tag + "no orthographic Main Camera - layout skipped");
             _warnedNoCamera = true;
             return;
         }

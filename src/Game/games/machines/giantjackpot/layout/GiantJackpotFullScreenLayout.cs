@@ -168,18 +168,10 @@ public sealed partial class GiantJackpotFullScreenLayout : Component
 
     private void Resolve()
     {
-        var roots = new Dictionary<string, Transform>();
-        foreach (var go in GameObject.Scene.GetRootGameObjects()) roots.TryAdd(go.Name, go.Transform);
+        var roots = FullScreenLayoutKit.RootsByName(GameObject.Scene);
         Transform? Root(string name) => roots.GetValueOrDefault(name);
-
-        _camT = Root("Main Camera");
-        _cam = _camT ? _camT!.GameObject.GetComponent<Camera>() : null;
-        if (!_cam)
-        {
-            Log.Warning(Tag + "no orthographic Main Camera - layout skipped");
-            _cam = null;
-            return;
-        }
+        _cam = FullScreenLayoutKit.MainCamera(roots, Tag, out _camT);
+        if (!_cam) return;
         _bg = Root("Bg");
         if (!_bg || _bg!.GameObject.GetComponent<SpriteRenderer>() is not { Sprite: { } picture } bgSr)
         {

@@ -131,16 +131,10 @@ public sealed partial class SuperGoldenWheelFullScreenLayout : Component
 
     private void Resolve()
     {
-        var roots = new Dictionary<string, Transform>();
-        foreach (var go in GameObject.Scene.GetRootGameObjects()) roots.TryAdd(go.Name, go.Transform);
+        var roots = FullScreenLayoutKit.RootsByName(GameObject.Scene);
         Transform? Root(string name) => roots.GetValueOrDefault(name);
-        _camT = Root(Camera.MainCameraName);
-        _cam = _camT ? _camT!.GameObject.GetComponent<Camera>() : null;
-        if (!_cam)
-        {
-            Log.Warning(Tag + "no orthographic Main Camera - layout skipped");
-            return;
-        }
+        _cam = FullScreenLayoutKit.MainCamera(roots, Tag, out _camT);
+        if (!_cam) return;
         Transform? Cam(string name) => _camT!.Find(name);
         _bg = Cam("Bg");
         _mainTitle = Cam("MainTitle");
