@@ -24,6 +24,14 @@ public sealed class CreditCounter
         _format = format;
     }
 
+    /// <summary>A machine's credit in "0.00" whose count-up ticks and ends with the take's sounds.</summary>
+    public static CreditCounter WithTakeSounds(TextMesh? text, Func<int, int>? figure = null) => new(text, "0.00")
+    {
+        Tick = () => GameSfx.Play("take_3", 0.7f),
+        Done = () => GameSfx.Play("TakeEnd", 0.8f),
+        Figure = figure,
+    };
+
     /// <summary>Called about every 0.1 s of a count-up, for its counting sound.</summary>
     public Action? Tick { get; init; }
 

@@ -59,12 +59,7 @@ public sealed partial class CheckerGameManager : Component
 
     protected override void Start()
     {
-        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(scoreText, "0.00")
-        {
-            Tick = () => GameSfx.Play("take_3", 0.7f),
-            Done = () => GameSfx.Play("TakeEnd", 0.8f),
-            Figure = ScoreFigure,
-        });
+        _flow = new MachineSessionFlow(GameCode, this, CreditCounter.WithTakeSounds(scoreText, ScoreFigure));
         Listen(startButton, OnStartClicked);
         Listen(takeButton, OnTakeClicked);
         Listen(halfTakeButton, OnHalfTakeClicked);

@@ -122,11 +122,7 @@ public sealed partial class Fruit8LineGameManager : Component
             Listen(lineButtons[n], () => OnLineBetClicked(line));
         }
         Array.Clear(_lineBet);
-        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(totalPointsText, "0.00")
-        {
-            Tick = () => GameSfx.Play("take_3", 0.7f),
-            Done = () => GameSfx.Play("TakeEnd", 0.8f),
-        });
+        _flow = new MachineSessionFlow(GameCode, this, CreditCounter.WithTakeSounds(totalPointsText));
 
         ApplyServerBetLimits();
         if (doubleUpRoot) doubleUpRoot!.SetActive(false);

@@ -106,11 +106,7 @@ public sealed partial class GiantJackpotGameManager : Component
         Listen(oddButton, () => OnGambleClicked(true));
         Listen(evenButton, () => OnGambleClicked(false));
         GiantJackpotExitButton.Install(lobbySceneName);
-        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(scorePointsText, "0.00")
-        {
-            Tick = () => GameSfx.Play("take_3", 0.7f),
-            Done = () => GameSfx.Play("TakeEnd", 0.8f),
-        });
+        _flow = new MachineSessionFlow(GameCode, this, CreditCounter.WithTakeSounds(scorePointsText));
 
         ApplyStakeLimits();
         _bet = _minBet;

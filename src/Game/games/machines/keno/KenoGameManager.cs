@@ -64,11 +64,7 @@ public sealed partial class KenoGameManager : Component, IMachineBoard
 
     protected override void Start()
     {
-        _flow = new MachineSessionFlow(Code, this, new CreditCounter(creditValueText, "0.00")
-        {
-            Tick = () => GameSfx.Play("take_3", 0.7f),
-            Done = () => GameSfx.Play("TakeEnd", 0.8f),
-        });
+        _flow = new MachineSessionFlow(Code, this, CreditCounter.WithTakeSounds(creditValueText));
         ClampStakeToGameRow();
         Wire(betButton, OnBetClicked);
         Wire(selectButton, OnSelectClicked);

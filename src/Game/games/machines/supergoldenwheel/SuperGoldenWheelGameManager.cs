@@ -107,12 +107,7 @@ public sealed partial class SuperGoldenWheelGameManager : Component
 
     protected override void Start()
     {
-        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(scoreText, "0.00")
-        {
-            Tick = () => GameSfx.Play("take_3", 0.7f),
-            Done = () => GameSfx.Play("TakeEnd", 0.8f),
-            Figure = ScoreFigure,
-        });
+        _flow = new MachineSessionFlow(GameCode, this, CreditCounter.WithTakeSounds(scoreText, ScoreFigure));
         AddHandlers();
         _currentWinnings = 0;
         _stakeIndex = stakeLadder is { Length: > 0 } ? Math.Clamp(defaultStakeIndex, 0, stakeLadder.Length - 1) : 0;
