@@ -161,6 +161,22 @@ public sealed class FullScreenLayoutKit
     }
 
     /// <summary>
+    /// The renderer and picture of the background a layout cuts into its pieces; false, logged under
+    /// <paramref name="tag"/>, when the background shows no picture.
+    /// </summary>
+    public static bool BackgroundPicture(Transform? background, string tag, out SpriteRenderer renderer, out Sprite picture)
+    {
+        if (background && background!.GameObject.GetComponent<SpriteRenderer>() is { Sprite: { } sprite } shown)
+        {
+            (renderer, picture) = (shown, sprite);
+            return true;
+        }
+        (renderer, picture) = (null!, null!);
+        Log.Warning(tag + "no background sprite - layout skipped");
+        return false;
+    }
+
+    /// <summary>
     /// Hands the camera to a full-screen layout: the screen fitter and the owner's stretcher would bend the board to
     /// the picture's aspect, so both are switched off, the fitter's fill goes and the camera takes its own aspect again.
     /// </summary>

@@ -119,16 +119,12 @@ public sealed partial class Fruit8LineFullScreenLayout : Component
         if (!_cam) return;
         Transform? Child(string path) => _camT!.Find(path);
         _bg = Child("Fruit8LineBg");
-        if (!_bg || _bg!.GameObject.GetComponent<SpriteRenderer>() is not { Sprite: { } picture } bgSr)
-        {
-            Log.Warning(Tag + "no background sprite - layout skipped");
-            return;
-        }
+        if (!FullScreenLayoutKit.BackgroundPicture(_bg, Tag, out var bgSr, out var picture)) return;
         _bgSr = bgSr;
         _bgTex = picture.Texture;
         _bgRect = picture.Rect;
-        _bgHome = _bg.Position;
-        _pxU = MathF.Max(0.001f, picture.Size.X * MathF.Abs(_bg.LossyScale.X) / Fruit8LineGeometry.BgW);
+        _bgHome = _bg!.Position;
+        _pxU = MathF.Max(0.001f, picture.Size.X * MathF.Abs(_bg!.LossyScale.X) / Fruit8LineGeometry.BgW);
 
         var m = manager;
         _pointsText = TextOr(m ? m!.totalPointsText : null, Child("TotalPointsText"));

@@ -173,15 +173,11 @@ public sealed partial class GiantJackpotFullScreenLayout : Component
         _cam = FullScreenLayoutKit.MainCamera(roots, Tag, out _camT);
         if (!_cam) return;
         _bg = Root("Bg");
-        if (!_bg || _bg!.GameObject.GetComponent<SpriteRenderer>() is not { Sprite: { } picture } bgSr)
-        {
-            Log.Warning(Tag + "no background sprite - layout skipped");
-            return;
-        }
+        if (!FullScreenLayoutKit.BackgroundPicture(_bg, Tag, out var bgSr, out var picture)) return;
         _bgSr = bgSr;
         _bgTex = picture.Texture;
         _bgRect = picture.Rect;
-        _pxU = MathF.Max(0.001f, picture.Size.X * MathF.Abs(_bg.LossyScale.X) / BgW);
+        _pxU = MathF.Max(0.001f, picture.Size.X * MathF.Abs(_bg!.LossyScale.X) / BgW);
 
         var m = manager;
         _score = TextOr(m ? m!.scorePointsText : null, Root("ScorePoints"));
