@@ -94,6 +94,8 @@ public sealed class SessionFlowTests : JokerBonusMachine
         Assert.Equal((RoundPhase.Betting, "COLLECTED 100"), (Game.Phase, Line2));
         Assert.Equal(5090, ServerBalance);
         AssertShowsServerBalance();
+        // The idle board: nothing of the closed session is left to press.
+        Assert.False(Host.Require<ZelTarget.ClickForwarder>("TakeButton").interactable);
 
         Force(ThreeAces);
         Tap("DealButton");
