@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Window.Tests;
 
 /// <summary>
@@ -31,5 +33,17 @@ public class SevenUpDownWindowTests
         Assert.True(DriverRun.Count(betting, 2 * width / 3, bottom - band / 2, width / 3, band, c => c.G > c.R + 60 && c.G > c.B + 20) > 1500, "the green 7 up pill");
         var result = run.Screenshot("sevenupdown-result.png");
         Assert.True(DriverRun.Count(result, width / 2, height / 2, width / 2, height / 3, c => c.R > 225 && c.G > 215 && c.B > 195) > 1500, "the king's face at the right end of the card strip");
+    }
+
+    [Fact]
+    public void Coming_back_to_a_stake_the_server_kept_shows_it_on_the_board_and_cancel_withdraws_it_on_the_server()
+    {
+        var run = DriverRun.Start(DriverRun.Script("sevenupdown-reenter.txt"), "--screen", "1920x1080");
+        Assert.True(run.ExitCode == 0, run.Output);
+        run.AssertScreenshotSizes(1920, 1080, "sevenupdown-reenter-held.png", "sevenupdown-reenter-cancelled.png");
+        // the purple chip of the held 10 sits at the right end of the green 7 up pill, and goes with Cancel
+        static bool Purple(Color32 c) => c.B > c.G + 60 && c.R > c.G + 40;
+        Assert.True(DriverRun.Count(run.Screenshot("sevenupdown-reenter-held.png"), 1620, 930, 90, 70, Purple) > 1000, "the held stake's chip on 7 up");
+        Assert.True(DriverRun.Count(run.Screenshot("sevenupdown-reenter-cancelled.png"), 1620, 930, 90, 70, Purple) < 50, "no chip on 7 up after Cancel");
     }
 }
