@@ -2,9 +2,8 @@ namespace SuperGoldenWheel;
 
 public sealed partial class SuperGoldenWheelGameManager
 {
-    private void EnterBetting()
+    protected override void ShowBettingBoard()
     {
-        _phase = RoundPhase.Betting;
         if (_firstBetting)
         {
             _firstBetting = false;
@@ -18,28 +17,13 @@ public sealed partial class SuperGoldenWheelGameManager
             SetPhaseGlow(selectGlow);
         }
         SetGuessMarks(false);
-        UpdateScoreText();
     }
 
-    /// <summary>The shown balance, less the stakes laid out before a session takes them, as a whole number with two zero decimals.</summary>
-    private void UpdateScoreText() => _flow!.Credit.Show(PlayerWallet.GetBalance());
-
-    /// <summary>While the member places stakes that no session holds yet, the score shows the balance less them.</summary>
-    private int ScoreFigure(int balance) => Math.Max(0, _phase == RoundPhase.Betting && _flow!.SessionId == 0 ? balance - TotalBets : balance);
-
-    private void SetMessage(string text)
+    protected override void SetMessage(string text)
     {
         if (!messageText) return;
         int max = messageMaxCharacters;
         messageText!.Text = text.Length > max ? text[..Math.Max(max - 1, 1)] + "…" : text;
-    }
-
-    private void SetWinnings(int amount)
-    {
-        _currentWinnings = Math.Max(amount, 0);
-        var shown = _currentWinnings > 0 ? _currentWinnings.ToString(CultureInfo.InvariantCulture) : "0";
-        if (winnerAmountText) winnerAmountText!.Text = shown;
-        if (dupBonusText) dupBonusText!.Text = shown;
     }
 
     private void RefreshChipGlows()
@@ -73,10 +57,9 @@ public sealed partial class SuperGoldenWheelGameManager
         if (evenChosenGlow) evenChosenGlow!.SetActive(on);
     }
 
-    private void ClearAllBets()
+    protected override void ClearAllBets()
     {
-        foreach (var slot in betSlots)
-            if (slot) slot!.ClearBet();
+        base.ClearAllBets();
         foreach (var highlight in betHighlights)
             if (highlight) highlight!.SetActive(false);
     }

@@ -1,15 +1,10 @@
+using ZelGameShared.WheelMachines;
+
 namespace SuperGoldenWheel;
 
-/// <summary>The session as the server shows it: where the wheels landed, the win that waits, the last double-up draw and the stakes.</summary>
-public sealed class SuperGoldenWheelView
+/// <summary>The session as the server shows it: where the big and small wheels landed, with the win that waits, the last double-up draw and the stakes.</summary>
+public sealed class SuperGoldenWheelView : WheelSessionView
 {
-    public string? phase;
     public int big;
     public int small;
-    public int pending;
-    public int gambles;
-    public int digit;
-    public bool correct;
-    public int banked;
-    public int[]? bets;
 }
