@@ -1,3 +1,4 @@
+using ZelGameShared.WheelMachines;
 using static Checker.CheckerLayoutSolver;
 using G = Checker.CheckerGeometry;
 
@@ -29,7 +30,7 @@ public sealed partial class CheckerFullScreenLayout : Component
     private readonly Dictionary<Transform, TS> _origLocal = [];
     private readonly Dictionary<BoxCollider, CS> _origCol = [];
     private readonly Dictionary<TextMesh, FS> _origFont = [];
-    private readonly Dictionary<string, Sprite?> _sprites = [];
+    private readonly LayoutSprites _sprites = new(ResDir, Tag);
     private readonly List<(string Name, Bounds Box)> _checkList = [];
     private readonly Vector3[] _starNative = new Vector3[11];
 
@@ -204,14 +205,7 @@ public sealed partial class CheckerFullScreenLayout : Component
         return sr;
     }
 
-    private Sprite? SpriteOf(string name)
-    {
-        if (_sprites.TryGetValue(name, out var cached)) return cached;
-        var sprite = Resources.Load<Sprite>(ResDir + name);
-        if (sprite is null) Log.Warning(Tag + "missing sprite Resources/" + ResDir + name);
-        _sprites[name] = sprite;
-        return sprite;
-    }
+    private Sprite? SpriteOf(string name) => _sprites.Get(name);
 
     private void ComputeScreen(float ortho)
     {

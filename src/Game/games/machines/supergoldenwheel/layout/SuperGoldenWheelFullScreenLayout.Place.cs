@@ -239,14 +239,7 @@ public sealed partial class SuperGoldenWheelFullScreenLayout
         return (size, characterSize * fontSize / size);
     }
 
-    private Sprite? Spr(string name)
-    {
-        if (_sprites.TryGetValue(name, out var cached)) return cached;
-        var sprite = Resources.Load<Sprite>(ResDir + name);
-        if (sprite is null) Log.Warning(Tag + "missing sprite Resources/" + ResDir + name);
-        _sprites[name] = sprite;
-        return sprite;
-    }
+    private Sprite? Spr(string name) => _sprites.Get(name);
 
     private SpriteRenderer MakeSprite(string objName, string spriteName)
     {

@@ -1,4 +1,5 @@
 using ZelGameB;
+using ZelGameShared.WheelMachines;
 using static SuperGoldenWheel.SuperGoldenWheelLayoutSolver;
 
 namespace SuperGoldenWheel;
@@ -26,7 +27,7 @@ public sealed partial class SuperGoldenWheelFullScreenLayout : Component
 
     private readonly FullScreenLayoutKit _kit = new();
     private readonly Dictionary<TextMesh, FS> _origFont = [];
-    private readonly Dictionary<string, Sprite?> _sprites = [];
+    private readonly LayoutSprites _sprites = new(ResDir, Tag);
     private readonly SuperGoldenWheelLayoutCheck _check = new();
 
     private bool _resolved, _built;
