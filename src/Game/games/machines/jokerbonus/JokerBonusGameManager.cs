@@ -1,4 +1,5 @@
 using ZelGameA;
+using ZelGameShared.Poker;
 using ZelTarget;
 
 namespace JokerBonus;
@@ -10,7 +11,7 @@ namespace JokerBonus;
 /// actions, shows the server's cards and amounts and keeps the shown balance in step with the server's.
 /// While a request is out (<see cref="Busy"/>) every control but the close button refuses.
 /// </summary>
-public sealed partial class JokerBonusGameManager : Component
+public sealed partial class JokerBonusGameManager : DrawPokerMachine<CardSlot, JokerView>
 {
     public const string GameCode = "joker-bonus";
     public const string SceneName = "JokerBonus";
@@ -19,12 +20,7 @@ public sealed partial class JokerBonusGameManager : Component
     private static readonly Color Dimmed = new(0.58f, 0.56f, 0.62f);
     private static readonly Color DimmedLabel = new(0.75f, 0.74f, 0.78f);
 
-    public enum RoundPhase { Betting = 0, Holding = 1, Result = 2, DoubleUpPrompt = 3 }
-
-    public int betIncrement = 10;
-    public int maxBet = 50;
     public int gambleCardSlotIndex = 2;
-    public string lobbySceneName = "ZelGameScene";
 
     public TextMesh? creditValueText;
     public TextMesh? betValueText;
@@ -35,23 +31,14 @@ public sealed partial class JokerBonusGameManager : Component
     public GameObject? doubleUpRulesText;
     public ClickForwarder? betButton, dealButton, takeButton, dupButton, cancelButton, bigButton, smallButton, closeButton;
     public GameObject? betButtonGlow, dealButtonGlow, takeButtonGlow, dupButtonGlow, cancelButtonGlow, bigButtonGlow, smallButtonGlow;
-    public CardSlot?[] cardSlots = new CardSlot?[5];
-    public Sprite?[] rankSprites = new Sprite?[52];
 
-    private int _bet;
-    private RoundPhase _phase = RoundPhase.Betting;
-    private MachineSessionFlow? _flow;
-    private bool _startingUp;
-    private int _pendingWinnings;
     private bool _canGamble;
     private RulesReply? _rules;
     private Dictionary<string, TextMesh>? _payTexts;
 
-    public RoundPhase Phase => _phase;
-    public bool Busy => _startingUp || _flow is { Busy: true };
-    public int Bet => _bet;
-    public long SessionId => _flow?.SessionId ?? 0;
-    public int PendingWinnings => _pendingWinnings;
+    public enum RoundPhase { Betting = 0, Holding = 1, Result = 2, DoubleUpPrompt = 3 }
+
+    public RoundPhase Phase => (RoundPhase)_phase;
     public RulesReply? Rules => _rules;
 
     /// <summary>A double-up of the current win: the server allows it, and the rules (when kept) offer double-ups.</summary>
@@ -90,78 +77,67 @@ public sealed partial class JokerBonusGameManager : Component
         StartRoutine(StartUp());
     }
 
-    protected override void OnDestroy() => GameSfx.StopAllOneShots();
-
-    /// <summary>A press adds one increment and wraps past the top; the game row narrows the range to the server's limits.</summary>
-    private void ClampBetLimits(GameRow? row)
-    {
-        if (row is null) return;
-        if (row.max_bet >= betIncrement) maxBet = Math.Min(maxBet, (int)Math.Floor(row.max_bet));
-        if (betIncrement < row.min_bet) betIncrement = (int)Math.Ceiling(row.min_bet);
-        maxBet = Math.Max(maxBet, betIncrement);
-    }
+    protected override TextMesh? BetText => betValueText;
 
     private void OnBetClicked()
     {
-        if (_phase != RoundPhase.Betting || Busy) return;
+        if (_phase != PokerPhase.Betting || Busy) return;
         GameSfx.Play("bet_5", 1f, 1f);
-        _bet += betIncrement;
-        if (_bet > maxBet) _bet = betIncrement;
-        UpdateBetText();
+        StepBet();
     }
 
     private void OnDealClicked()
     {
         if (Busy) return;
-        if (_phase == RoundPhase.Betting)
+        if (_phase == PokerPhase.Betting)
         {
             GameSfx.Play("cardSpreading", 1f, 1f);
-            StartRoutine(Deal());
+            StartRoutine(DealRoutine());
         }
-        else if (_phase == RoundPhase.Holding)
+        else if (_phase == PokerPhase.Holding)
         {
-            StartRoutine(Draw());
+            StartRoutine(DrawRoutine());
         }
     }
 
     private void OnCardClicked(int index)
     {
-        if (_phase != RoundPhase.Holding || Busy || index < 0 || index >= cardSlots.Length) return;
+        if (_phase != PokerPhase.Holding || Busy || index < 0 || index >= cardSlots.Length) return;
         var slot = cardSlots[index];
         if (!slot || !slot!.HasCard) return;
-        slot.SetHeld(!slot.IsHeld);
+        ToggleHeld(slot);
         GameSfx.Play(slot.IsHeld ? "chipSelect" : "cancel", 0.8f, 1f);
     }
 
     private void OnTakeClicked()
     {
-        if (_phase != RoundPhase.Result || Busy) return;
+        if (_phase != PokerPhase.Result || Busy) return;
         GameSfx.Play("take_4", 1f, 1f);
-        StartRoutine(Take());
+        StartRoutine(TakeRoutine());
     }
 
     private void OnDupClicked()
     {
-        if (_phase != RoundPhase.Result || _pendingWinnings <= 0 || Busy || !GambleAllowed) return;
+        if (_phase != PokerPhase.Result || _pendingWinnings <= 0 || Busy || !GambleAllowed) return;
         GameSfx.Play("doubleDown", 0.8f, 1f);
-        _phase = RoundPhase.DoubleUpPrompt;
+        _phase = PokerPhase.DoubleUpPrompt;
         SetMessages("", Format("DOUBLE OR NOTHING - {0}", _pendingWinnings));
         RefreshUiForPhase();
     }
 
     private void OnCancelClicked()
     {
-        if (_phase != RoundPhase.DoubleUpPrompt || Busy) return;
+        if (_phase != PokerPhase.DoubleUpPrompt || Busy) return;
         GameSfx.Play("cancel", 1f, 1f);
-        _phase = RoundPhase.Result;
+        _phase = PokerPhase.Result;
         SetMessages("", Format("WIN {0}", _pendingWinnings));
         RefreshUiForPhase();
     }
 
     private void OnGambleClicked(bool guessBig)
     {
-        if (_phase != RoundPhase.DoubleUpPrompt || Busy) return;
-        StartRoutine(Gamble(guessBig));
+        if (_phase != PokerPhase.DoubleUpPrompt || Busy) return;
+        StartRoutine(GambleRoutine(guessBig));
     }
 
     /// <summary>Works in every phase, also while a request is out: an open session stays on the server for the next entry.</summary>
@@ -171,19 +147,12 @@ public sealed partial class JokerBonusGameManager : Component
         Scenes.Load(lobbySceneName);
     }
 
-    private void EnterBetting()
-    {
-        _phase = RoundPhase.Betting;
-        _flow!.SessionId = 0;
-        _pendingWinnings = 0;
-        _canGamble = false;
-        RefreshUiForPhase();
-    }
+    protected override void OnBetting() => _canGamble = false;
 
     /// <summary>Line 1 takes the hand name or the double-up card, line 2 the amount, prompts and errors.</summary>
     private void SetMessages(string? line1, string? line2)
     {
-        if (string.IsNullOrEmpty(line1) && string.IsNullOrEmpty(line2) && _phase == RoundPhase.Betting) line2 = IdleLine;
+        if (string.IsNullOrEmpty(line1) && string.IsNullOrEmpty(line2) && _phase == PokerPhase.Betting) line2 = IdleLine;
         if (messageText) messageText!.Text = line1 ?? "";
         if (message1Text) message1Text!.Text = line2 ?? "";
     }
@@ -200,28 +169,21 @@ public sealed partial class JokerBonusGameManager : Component
         }
     }
 
-    private void UpdateCreditText() => _flow!.Credit.Show(PlayerWallet.GetBalance());
-
-    private void UpdateBetText()
-    {
-        if (betValueText) betValueText!.Text = _bet.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private void RefreshUiForPhase()
+    public override void RefreshUiForPhase()
     {
         bool free = !Busy;
-        SetButton(betButton, betButtonGlow, _phase == RoundPhase.Betting && free);
-        SetButton(dealButton, dealButtonGlow, (_phase == RoundPhase.Betting || _phase == RoundPhase.Holding) && free);
-        SetButton(takeButton, takeButtonGlow, _phase == RoundPhase.Result && free);
-        SetButton(dupButton, dupButtonGlow, _phase == RoundPhase.Result && free && GambleAllowed);
+        SetButton(betButton, betButtonGlow, _phase == PokerPhase.Betting && free);
+        SetButton(dealButton, dealButtonGlow, (_phase == PokerPhase.Betting || _phase == PokerPhase.Holding) && free);
+        SetButton(takeButton, takeButtonGlow, _phase == PokerPhase.Result && free);
+        SetButton(dupButton, dupButtonGlow, _phase == PokerPhase.Result && free && GambleAllowed);
         if (dupButton && _rules is not null) dupButton!.GameObject.SetActive(_rules.du_on);
-        bool prompt = _phase == RoundPhase.DoubleUpPrompt && free;
+        bool prompt = _phase == PokerPhase.DoubleUpPrompt && free;
         SetButton(cancelButton, cancelButtonGlow, prompt);
         SetButton(bigButton, bigButtonGlow, prompt);
         SetButton(smallButton, smallButtonGlow, prompt);
-        if (goodLuckPrompt) goodLuckPrompt!.SetActive(_phase == RoundPhase.Betting);
-        if (pushDealPrompt) pushDealPrompt!.SetActive(_phase == RoundPhase.Holding);
-        if (doubleUpRulesText) doubleUpRulesText!.SetActive(_phase == RoundPhase.DoubleUpPrompt);
+        if (goodLuckPrompt) goodLuckPrompt!.SetActive(_phase == PokerPhase.Betting);
+        if (pushDealPrompt) pushDealPrompt!.SetActive(_phase == PokerPhase.Holding);
+        if (doubleUpRulesText) doubleUpRulesText!.SetActive(_phase == PokerPhase.DoubleUpPrompt);
     }
 
     /// <summary>A button that cannot be pressed now also dims, so the live ones read at a glance.</summary>
@@ -233,13 +195,6 @@ public sealed partial class JokerBonusGameManager : Component
         if (button.GetComponent<SpriteRenderer>() is { } face) face.Color = interactable ? Color.White : Dimmed;
         if (button.GetComponentInChildren<TextMesh>() is { } label) label.Color = interactable ? Color.White : DimmedLabel;
     }
-
-    private static void Listen(ClickForwarder? button, Action handler)
-    {
-        if (button) button!.onClick.Add(handler);
-    }
-
-    public static int Points(double amount) => MachineSessionFlow.Points(amount);
 
     public static string HandName(JokerView view)
     {
@@ -259,15 +214,4 @@ public sealed partial class JokerBonusGameManager : Component
             _ => "",
         };
     }
-
-    public static string RankLabel(int rank) => rank switch
-    {
-        11 => "J",
-        12 => "Q",
-        13 => "K",
-        14 => "A",
-        _ => rank.ToString(CultureInfo.InvariantCulture),
-    };
-
-    private static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
 }

@@ -1,0 +1,18 @@
+using JokerBonus;
+
+namespace ZelGameShared.Poker;
+
+/// <summary>One card place of a poker machine's hand, as the controller reads and fills it.</summary>
+public interface IPokerCardSlot
+{
+    bool HasCard { get; }
+    Card CurrentCard { get; }
+    void ShowCard(Card card, Sprite? face);
+}
+
+/// <summary>A card place the member can hold before the draw.</summary>
+public interface IHoldingCardSlot : IPokerCardSlot
+{
+    bool IsHeld { get; }
+    void SetHeld(bool held);
+}
