@@ -128,13 +128,13 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
         yield return _flow!.Step(PokerActions.Gamble(big), call =>
         {
             if (call.Parse<StepReply<TView>>() is not { view: { } view } reply) return false;
-            ShowGamble(reply, view, big);
+            ShowGamble(call, reply, view, big);
             return true;
         });
     }
 
     /// <summary>A double-up's reply, with the card the server drew in its view.</summary>
-    protected abstract void ShowGamble(StepReply<TView> reply, TView view, bool big);
+    protected abstract void ShowGamble(ServerCall call, StepReply<TView> reply, TView view, bool big);
 
     /// <summary>
     /// Where a step's reply leaves the session. A win paid as the session closed (more than

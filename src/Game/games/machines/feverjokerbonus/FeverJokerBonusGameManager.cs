@@ -1,5 +1,6 @@
 using JokerBonus;
 using ZelGameB;
+using ZelGameShared.Poker;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 
@@ -13,39 +14,27 @@ namespace FeverJokerBonus;
 /// server's cards and amounts and keeps the shown balance in step with the server's. While a request is
 /// out every control but EXIT refuses.
 /// </summary>
-public sealed partial class FeverJokerBonusGameManager : Component
+public sealed partial class FeverJokerBonusGameManager : DrawPokerMachine<FeverCardSlot, FeverView>
 {
     public const string GameCode = "fever-joker-bonus";
     public const string SceneName = "FeverJokerBonus";
     public const int BonusBoxSlotCount = 5;
     public const bool UseOriginalStretch = true;
 
-    public enum RoundPhase { Betting = 0, Holding = 1, Result = 2, DoubleUpPrompt = 3 }
-
     private static readonly Color CardFlash = new(1f, 0.9f, 0.4f, 1f);
     private static readonly Color LabelOn = Color.White;
     private static readonly Color LabelOff = new(0.55f, 0.6f, 0.55f, 1f);
 
-    public int betIncrement = 10;
-    public int maxBet = 50;
     public int gambleCardSlotIndex = 2;
-    public string lobbySceneName = "ZelGameScene";
 
     public TextMesh? creditValueText, betValueText, messageText;
     public GameObject?[] doubleUpRulesLines = new GameObject?[3];
     public ClickForwarder? betButton, dealButton, takeButton, dupButton, cancelButton, bigButton, smallButton, exitButton;
-    public FeverCardSlot?[] cardSlots = new FeverCardSlot?[5];
-    public Sprite?[] rankSprites = new Sprite?[52];
     public GameObject?[] spadePips = new GameObject?[7], clubPips = new GameObject?[7], heartPips = new GameObject?[7], diamondPips = new GameObject?[7];
     public GameObject?[] bonusBoxSlots = new GameObject?[BonusBoxSlotCount];
     public TextMesh?[] bonusBoxTexts = new TextMesh?[BonusBoxSlotCount];
 
-    private int _bet;
     private readonly TextMesh?[] _doubleUpRulesText = new TextMesh?[3];
-    private RoundPhase _phase = RoundPhase.Betting;
-    private MachineSessionFlow? _flow;
-    private bool _startingUp;
-    private int _pendingWinnings;
     /// <summary>The hand class of the win waiting, for its pay row; 0 when none.</summary>
     private int _winClass;
     private int _feverBonusesRevealed;
@@ -57,13 +46,10 @@ public sealed partial class FeverJokerBonusGameManager : Component
     private string? _pairRowSuffix;
     private GameObject? _payChart;
     private SpriteRenderer? _orangeBet;
-    /// <summary>A session the server still holds because giving it up failed: the next DEAL resumes first.</summary>
 
-    public RoundPhase Phase => _phase;
-    public bool Busy => _startingUp || _flow is { Busy: true };
-    public int Bet => _bet;
-    public long SessionId => _flow?.SessionId ?? 0;
-    public int PendingWinnings => _pendingWinnings;
+    public enum RoundPhase { Betting = 0, Holding = 1, Result = 2, DoubleUpPrompt = 3 }
+
+    public RoundPhase Phase => (RoundPhase)_phase;
     public bool DoubleUpOn => _duOn;
     public bool CanDouble => _canDouble;
     public int MinPair => _minPair;
@@ -112,42 +98,31 @@ public sealed partial class FeverJokerBonusGameManager : Component
         StartRoutine(StartUp());
     }
 
-    protected override void OnDestroy() => GameSfx.StopAllOneShots();
-
-    /// <summary>A press adds one increment and wraps past the top; the game row narrows the range to the server's limits.</summary>
-    private void ClampBetLimits(GameRow? row)
-    {
-        if (row is null) return;
-        if (row.max_bet >= betIncrement) maxBet = Math.Min(maxBet, (int)Math.Floor(row.max_bet));
-        if (betIncrement < row.min_bet) betIncrement = (int)Math.Ceiling(row.min_bet);
-        maxBet = Math.Max(maxBet, betIncrement);
-    }
+    protected override TextMesh? BetText => betValueText;
 
     private void OnBetClicked()
     {
-        if (_phase != RoundPhase.Betting || Busy) return;
-        _bet += betIncrement;
-        if (_bet > maxBet) _bet = betIncrement;
+        if (_phase != PokerPhase.Betting || Busy) return;
+        StepBet();
         GameSfx.Play("bet_3", 1f, 1f);
         if (betValueText) Fx.Pulse(betValueText!.Transform, 0.2f, 0.2f);
         if (betButton) Fx.Pulse(betButton!.Transform, 0.08f, 0.16f);
-        UpdateBetText();
     }
 
     private void OnDealClicked()
     {
-        if (Busy || (_phase != RoundPhase.Betting && _phase != RoundPhase.Holding)) return;
+        if (Busy || (_phase != PokerPhase.Betting && _phase != PokerPhase.Holding)) return;
         GameSfx.Play("button", 0.8f, 1f);
         Press(dealButton);
-        StartRoutine(_phase == RoundPhase.Holding ? DrawRoutine() : DealRoutine());
+        StartRoutine(_phase == PokerPhase.Holding ? DrawRoutine() : DealRoutine());
     }
 
     private void OnCardClicked(int index)
     {
-        if (_phase != RoundPhase.Holding || Busy || index < 0 || index >= cardSlots.Length) return;
+        if (_phase != PokerPhase.Holding || Busy || index < 0 || index >= cardSlots.Length) return;
         var slot = cardSlots[index];
         if (!slot || !slot!.HasCard) return;
-        slot.SetHeld(!slot.IsHeld);
+        ToggleHeld(slot);
         GameSfx.Play(slot.IsHeld ? "chipSelect" : "cancel_0", 0.8f, 1f);
         Fx.Pulse(slot.Transform, 0.06f, 0.18f);
         if (slot.IsHeld && slot.heldCardBadge) Fx.PopIn(slot.heldCardBadge!.Transform, 0.2f, 0.3f);
@@ -155,15 +130,15 @@ public sealed partial class FeverJokerBonusGameManager : Component
 
     private void OnTakeClicked()
     {
-        if (_phase != RoundPhase.Result || Busy) return;
+        if (_phase != PokerPhase.Result || Busy) return;
         Press(takeButton);
         StartRoutine(TakeRoutine());
     }
 
     private void OnDupClicked()
     {
-        if (_phase != RoundPhase.Result || _pendingWinnings <= 0 || Busy || !_duOn || !_canDouble) return;
-        _phase = RoundPhase.DoubleUpPrompt;
+        if (_phase != PokerPhase.Result || _pendingWinnings <= 0 || Busy || !_duOn || !_canDouble) return;
+        _phase = PokerPhase.DoubleUpPrompt;
         GameSfx.Play("doubleDown", 0.9f, 1f);
         Press(dupButton);
         SetMessage(DoubleUpHeadline() + " - " + _pendingWinnings.ToString(CultureInfo.InvariantCulture));
@@ -172,8 +147,8 @@ public sealed partial class FeverJokerBonusGameManager : Component
 
     private void OnCancelClicked()
     {
-        if (_phase != RoundPhase.DoubleUpPrompt || Busy) return;
-        _phase = RoundPhase.Result;
+        if (_phase != PokerPhase.DoubleUpPrompt || Busy) return;
+        _phase = PokerPhase.Result;
         GameSfx.Play("cancel", 0.8f, 1f);
         Press(cancelButton);
         SetMessage(Format("WIN {0}", _pendingWinnings));
@@ -182,7 +157,7 @@ public sealed partial class FeverJokerBonusGameManager : Component
 
     private void OnGambleClicked(bool guessBig)
     {
-        if (_phase != RoundPhase.DoubleUpPrompt || Busy || !_duOn) return;
+        if (_phase != PokerPhase.DoubleUpPrompt || Busy || !_duOn) return;
         GameSfx.Play("big_small", 0.9f, 1f);
         Press(guessBig ? bigButton : smallButton);
         StartRoutine(GambleRoutine(guessBig));
@@ -195,37 +170,23 @@ public sealed partial class FeverJokerBonusGameManager : Component
         Scenes.Load(lobbySceneName);
     }
 
-    private void EnterBetting()
-    {
-        _phase = RoundPhase.Betting;
-        _flow!.SessionId = 0;
-        _pendingWinnings = 0;
-        _winClass = 0;
-        RefreshUiForPhase();
-    }
+    protected override void OnBetting() => _winClass = 0;
 
     private void SetMessage(string text)
     {
         if (messageText) messageText!.Text = text;
     }
 
-    private void UpdateCreditText() => _flow!.Credit.Show(PlayerWallet.GetBalance());
-
-    private void UpdateBetText()
-    {
-        if (betValueText) betValueText!.Text = _bet.ToString(CultureInfo.InvariantCulture);
-    }
-
     /// <summary>The controls' states after every change of phase or of the busy flag.</summary>
-    public void RefreshUiForPhase()
+    public override void RefreshUiForPhase()
     {
         bool free = !Busy;
-        bool betting = _phase == RoundPhase.Betting, prompt = _phase == RoundPhase.DoubleUpPrompt;
+        bool betting = _phase == PokerPhase.Betting, prompt = _phase == PokerPhase.DoubleUpPrompt;
         SetInteractable(betButton, betting && free);
         if (_orangeBet) _orangeBet!.Enabled = betting && free;
-        SetInteractable(dealButton, (betting || _phase == RoundPhase.Holding) && free);
-        SetInteractable(takeButton, _phase == RoundPhase.Result && free);
-        SetInteractable(dupButton, _phase == RoundPhase.Result && free && _duOn && _canDouble);
+        SetInteractable(dealButton, (betting || _phase == PokerPhase.Holding) && free);
+        SetInteractable(takeButton, _phase == PokerPhase.Result && free);
+        SetInteractable(dupButton, _phase == PokerPhase.Result && free && _duOn && _canDouble);
         SetInteractable(cancelButton, prompt && free);
         SetInteractable(bigButton, prompt && free && _duOn);
         SetInteractable(smallButton, prompt && free && _duOn);
@@ -243,18 +204,6 @@ public sealed partial class FeverJokerBonusGameManager : Component
         button!.interactable = on;
         if (button.GetComponentInChildren<TextMesh>() is { } label) label.Color = on ? LabelOn : LabelOff;
     }
-
-    private static void Press(ClickForwarder? button)
-    {
-        if (button) Fx.Pulse(button!.Transform, 0.1f, 0.18f);
-    }
-
-    private static void Listen(ClickForwarder? button, Action handler)
-    {
-        if (button) button!.onClick.Add(handler);
-    }
-
-    public static int Points(double amount) => MachineSessionFlow.Points(amount);
 
     public string HandName(int handClass) => handClass switch
     {
@@ -280,14 +229,5 @@ public sealed partial class FeverJokerBonusGameManager : Component
         return bonus > 0 ? string.Format(CultureInfo.InvariantCulture, "FEVER BONUS +{0}!  {1}", bonus, line) : line;
     }
 
-    public static string RankLabel(Card card) => card.IsJoker ? "?" : (int)card.Rank switch
-    {
-        11 => "J",
-        12 => "Q",
-        13 => "K",
-        14 => "A",
-        var r => r.ToString(CultureInfo.InvariantCulture),
-    };
-
-    private static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
+    public static string RankLabel(Card card) => card.IsJoker ? "?" : RankLabel((int)card.Rank);
 }

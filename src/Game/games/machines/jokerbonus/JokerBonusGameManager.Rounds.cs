@@ -76,7 +76,7 @@ public sealed partial class JokerBonusGameManager
         ShowCollected("", credited);
     }
 
-    protected override void ShowGamble(StepReply<JokerView> reply, JokerView view, bool big)
+    protected override void ShowGamble(ServerCall call, StepReply<JokerView> reply, JokerView view, bool big)
     {
         var card = CardCode.Decode(view.dealer);
         RevealGambleCard(card);
