@@ -1,15 +1,13 @@
 using JokerBonus;
+using ZelGameShared.Poker;
 using Fx = ZelGameSfxB.Fx;
 
 namespace NoHold;
 
-public sealed partial class NoHoldGameManager : IMachineBoard
+public sealed partial class NoHoldGameManager
 {
     public const string Unexpected = MachineSessionFlow.Unexpected;
     private static readonly Color WinFlash = new(1f, 0.9f, 0.4f, 1f);
-
-    /// <summary>Whether the last session the board could not show came without a view.</summary>
-    private bool _unreadableWithoutView;
 
     private IEnumerator RulesRoutine()
     {
@@ -25,28 +23,22 @@ public sealed partial class NoHoldGameManager : IMachineBoard
     private IEnumerator? AfterRead(SessionShown shown) => shown switch
     {
         SessionShown.None => MetersRoutine(),
-        SessionShown.Unreadable when _unreadableWithoutView => MetersRoutine(),
+        SessionShown.Unreadable when ReadWithoutView => MetersRoutine(),
         SessionShown.Shown when _phase == RoundPhase.Ready => DealStepRoutine(),
         _ => null,
     };
 
-    SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
+    /// <summary>A session waiting for its deal has no hand yet; which step it is at, the board reads below.</summary>
+    protected override bool Readable(NoHoldView view) => true;
+
+    protected override bool ShowsNow(NoHoldView view, bool win) =>
+        view.step == "ready" ? _phase == RoundPhase.Ready : _phase is RoundPhase.Result && _pendingWinnings == Points(view.pending);
+
+    protected override void NameFailure(string error, bool win) => SetMessage(error);
+
+    protected override SessionShown ShowOpen(NoHoldView view, bool win, ServerCall read)
     {
-        if (read.Parse<SessionReply>() is not { } reply) return null;
-        if (reply.session is not { sessionId: > 0 } session) return SessionShown.None;
-        _unreadableWithoutView = session.view is null;
-        if (session.view is not { } view) return SessionShown.Unreadable;
         bool ready = view.step == "ready";
-        bool win = view.step == "win" && view.pending > 0 && HasHand(view);
-        if (error is not null && (ready ? _phase == RoundPhase.Ready : _phase is RoundPhase.Result && _pendingWinnings == Points(view.pending)))
-        {
-            // The server holds what the board shows; the failure is named.
-            SetMessage(error);
-            return SessionShown.Shown;
-        }
-        _flow!.SessionId = session.sessionId;
-        _bet = Math.Max(1, view.bet);
-        UpdateBetText();
         RefreshMeterTexts(view.meters);
         if (!ready && !win) return SessionShown.Unreadable;
         if (ready)
@@ -56,7 +48,7 @@ public sealed partial class NoHoldGameManager : IMachineBoard
             return SessionShown.Shown;
         }
         _doubleUpOverlayVisible = false;
-        ShowHand(view.hand!, false);
+        ShowHand(view.hand!, null, false);
         _pendingWinnings = Points(view.pending);
         _canGamble = view.canGamble;
         _phase = RoundPhase.Result;
@@ -65,7 +57,7 @@ public sealed partial class NoHoldGameManager : IMachineBoard
         return SessionShown.Shown;
     }
 
-    bool IMachineBoard.ShowClosed(int collected)
+    protected override bool ShowClosed(int collected)
     {
         _doubleUpOverlayVisible = false;
         _lastCredited = collected;
@@ -74,9 +66,7 @@ public sealed partial class NoHoldGameManager : IMachineBoard
         return false;
     }
 
-    void IMachineBoard.ShowError(string text) => SetMessage(text);
-
-    void IMachineBoard.OnBusyChanged() => RefreshUiForPhase();
+    protected override void ShowFailure(string text) => SetMessage(text);
 
     private IEnumerator MetersRoutine()
     {
@@ -88,11 +78,10 @@ public sealed partial class NoHoldGameManager : IMachineBoard
     /// <summary>The stake opens a session that waits for its deal; the deal is sent at once.</summary>
     private IEnumerator DealRoutine()
     {
-        if (_bet <= 0) yield break;
-        yield return _flow!.Start("{\"bet\":" + _bet.ToString(CultureInfo.InvariantCulture) + "}", call =>
+        yield return StartSession(call =>
         {
-            if (call.Parse<StartReply>() is not { sessionId: > 0 } reply) return false;
-            _flow.Apply(reply.balance);
+            if (call.Parse<StartReply<NoHoldView>>() is not { sessionId: > 0 } reply) return false;
+            _flow!.Apply(reply.balance);
             _pendingWinnings = 0;
             _flow.SessionId = reply.sessionId;
             _doubleUpOverlayVisible = false;
@@ -101,7 +90,7 @@ public sealed partial class NoHoldGameManager : IMachineBoard
             RefreshUiForPhase();
             return true;
         });
-        if (_phase == RoundPhase.Ready && _flow.SessionId != 0) yield return DealStepRoutine();
+        if (_phase == RoundPhase.Ready && _flow!.SessionId != 0) yield return DealStepRoutine();
     }
 
     private IEnumerator DealStepRoutine()
@@ -111,97 +100,79 @@ public sealed partial class NoHoldGameManager : IMachineBoard
 
     private bool ShowDeal(ServerCall call)
     {
-        if (call.Parse<StepReply>() is not { view: { } view } reply || !HasHand(view)) return false;
-        _flow!.Apply(reply.balance);
+        if (call.Parse<StepReply<NoHoldView>>() is not { view: { } view } reply || !view.HasHand) return false;
         GameSfx.Play("cardSpreading", 0.9f, 1f);
-        ShowHand(view.hand!, true);
+        ShowHand(view.hand!, null, true);
         RefreshMeterTexts(view.meters);
         int win = Points(view.pending);
-        if (reply.done && Points(reply.payout) > 0)
+        switch (Settle(reply, win > 0))
         {
-            // The server closed the session and paid the hand at once: a take, not a loss.
-            SettleAsTake(reply, HandName(view) + "  ");
-            FlashCards();
-        }
-        else if (reply.done || win <= 0)
-        {
-            EnterBetting();
-            SetMessage("NO WIN");
-            Fx.PlayLater("lose_1", 0.8f, 0.8f);
-        }
-        else
-        {
-            _pendingWinnings = win;
-            _canGamble = view.canGamble;
-            _phase = RoundPhase.Result;
-            SetMessage(Format("{0}  WIN {1}", HandName(view), win));
-            Fx.PlayLater(Fx.WinClip(win, _bet), 0.8f, 1f);
-            FlashCards();
+            case StepEnd.Paid:
+                // The server closed the session and paid the hand at once: a take, not a loss.
+                ShowCollected(HandName(view) + "  ", SettleTake(reply));
+                FlashCards();
+                break;
+            case StepEnd.Lost:
+                EnterBetting();
+                SetMessage("NO WIN");
+                Fx.PlayLater("lose_1", 0.8f, 0.8f);
+                break;
+            default:
+                _canGamble = view.canGamble;
+                _phase = RoundPhase.Result;
+                SetMessage(Format("{0}  WIN {1}", HandName(view), win));
+                Fx.PlayLater(Fx.WinClip(win, _bet), 0.8f, 1f);
+                FlashCards();
+                break;
         }
         return true;
     }
 
-    private IEnumerator TakeRoutine()
+    protected override void ShowTaken(int credited)
     {
-        yield return _flow!.Step(PokerActions.Take, call =>
-        {
-            if (call.Parse<StepReply>() is not { } reply) return false;
-            _doubleUpOverlayVisible = false;
-            SettleAsTake(reply, "");
-            return true;
-        });
+        _doubleUpOverlayVisible = false;
+        ShowCollected("", credited);
     }
 
-    private IEnumerator GambleRoutine(bool guessBig)
+    protected override void ShowGamble(ServerCall call, StepReply<NoHoldView> reply, NoHoldView view, bool big)
     {
-        yield return _flow!.Step(PokerActions.Gamble(guessBig), ShowGamble);
-    }
-
-    private bool ShowGamble(ServerCall call)
-    {
-        if (call.Parse<StepReply>() is not { view: { } view } reply) return false;
         var card = CardCode.Decode(view.dealer);
         RevealDealerCard(card);
         string label = card.IsJoker ? "?" : RankLabel((int)card.Rank);
-        if (reply.done && Points(reply.payout) > 0)
+        switch (Settle(reply, view.won))
         {
-            // The server closed the session and paid the win (its double-up limit): a take, not a loss.
-            Fx.PlayLater("dupwin_1", 0.3f, 1f);
-            SettleAsTake(reply, "CARD WAS " + label + " - ");
+            case StepEnd.Paid:
+                // The server closed the session and paid the win (its double-up limit): a take, not a loss.
+                Fx.PlayLater("dupwin_1", 0.3f, 1f);
+                ShowCollected("CARD WAS " + label + " - ", SettleTake(reply));
+                break;
+            case StepEnd.Lost:
+                EnterBetting();
+                SetMessage("CARD WAS " + label + " - YOU LOSE");
+                Fx.PlayLater("dup_lose", 0.3f, 1f);
+                if (doubleUpCardRenderer) Fx.After(0.3f, () => Fx.Shake(doubleUpCardRenderer ? doubleUpCardRenderer!.Transform : null, 0.05f, 0.4f));
+                break;
+            default:
+                _canGamble = view.canGamble;
+                _phase = RoundPhase.Result;
+                SetMessage(Format("CARD WAS {0} - WIN {1}", label, _pendingWinnings));
+                Fx.PlayLater("dupwin_1", 0.3f, 1f);
+                break;
         }
-        else if (!view.won || reply.done)
-        {
-            _flow!.Apply(reply.balance);
-            EnterBetting();
-            SetMessage("CARD WAS " + label + " - YOU LOSE");
-            Fx.PlayLater("dup_lose", 0.3f, 1f);
-            if (doubleUpCardRenderer) Fx.After(0.3f, () => Fx.Shake(doubleUpCardRenderer ? doubleUpCardRenderer!.Transform : null, 0.05f, 0.4f));
-        }
-        else
-        {
-            _flow!.Apply(reply.balance);
-            _pendingWinnings = Points(view.pending);
-            _canGamble = view.canGamble;
-            _phase = RoundPhase.Result;
-            SetMessage(Format("CARD WAS {0} - WIN {1}", label, _pendingWinnings));
-            Fx.PlayLater("dupwin_1", 0.3f, 1f);
-        }
-        return true;
     }
 
-    /// <summary>The win is paid and counted up; the message names what was credited.</summary>
-    private void SettleAsTake(StepReply reply, string prefix)
+    /// <summary>The paid win is on the idle board; the message names what was credited.</summary>
+    private void ShowCollected(string prefix, int credited)
     {
-        _lastCredited = _flow!.Settle(reply.balance, reply.payout);
-        if (_lastCredited > 0) GameSfx.Play("takenew", 0.9f, 1f);
+        _lastCredited = credited;
         EnterBetting();
-        SetMessage(_lastCredited > 0 ? prefix + Format("COLLECTED {0}", _lastCredited) : "");
+        SetMessage(credited > 0 ? prefix + Format("COLLECTED {0}", credited) : "");
     }
 
     private void RevealDealerCard(Card card)
     {
         if (!doubleUpCardRenderer) return;
-        if (GetFrontSprite(card) is { } face) doubleUpCardRenderer!.Sprite = face;
+        if (FrontSprite(card) is { } face) doubleUpCardRenderer!.Sprite = face;
         GameSfx.Play("card", 0.9f, 1f);
         Fx.FlipOpen(doubleUpCardRenderer!.Transform, 0f, 0.25f);
     }
@@ -211,6 +182,4 @@ public sealed partial class NoHoldGameManager : IMachineBoard
         foreach (var slot in cardSlots)
             if (slot && slot!.cardRenderer) Fx.Flash(slot.cardRenderer, WinFlash, 0.5f);
     }
-
-    private static bool HasHand(NoHoldView view) => view.hand is { Count: 5 };
 }

@@ -1,5 +1,6 @@
 using JokerBonus;
 using ZelGameB;
+using ZelGameShared.Poker;
 using ZelTarget;
 
 namespace NoHold;
@@ -12,7 +13,7 @@ namespace NoHold;
 /// the server's cards and amounts and keeps the shown balance in step with the server's. While a request
 /// is out (<see cref="Busy"/>) every round button is off; EXIT always works.
 /// </summary>
-public sealed partial class NoHoldGameManager : Component
+public sealed partial class NoHoldGameManager : PokerMachine<NoHoldCardSlot, NoHoldView>
 {
     public const string GameCode = "no-hold";
     public const string SceneName = "No Hold";
@@ -23,14 +24,8 @@ public sealed partial class NoHoldGameManager : Component
 
     public enum RoundPhase { Betting = 0, Ready = 1, Result = 2, DoubleUpPrompt = 3 }
 
-    public int betIncrement = 10;
-    public int maxBet = 50;
-    public string lobbySceneName = "ZelGameScene";
-
     public TextMesh? creditText, betText, messageText;
     public ClickForwarder? betButton, dealButton, takeButton, doubleUpButton, bigButton, smallButton, exitButton;
-    public NoHoldCardSlot?[] cardSlots = new NoHoldCardSlot?[5];
-    public Sprite?[] rankSprites = new Sprite?[52];
     /// <summary>The face shown for the joker; without one the joker keeps the card back.</summary>
     public Sprite? jokerSprite;
     public GameObject? doubleUpRoot;
@@ -44,20 +39,13 @@ public sealed partial class NoHoldGameManager : Component
     public SpriteRenderer? betButtonGlow, dealButtonGlow, takeButtonGlow, doubleUpButtonGlow, bigButtonGlow, smallButtonGlow;
     public GameObject? paytableRoot;
 
-    private int _bet;
     private RoundPhase _phase = RoundPhase.Betting;
-    private MachineSessionFlow? _flow;
-    private int _pendingWinnings;
     private bool _canGamble;
     private bool _doubleUpOverlayVisible;
     private bool _betPressed;
     private int _lastCredited;
 
     public RoundPhase Phase => _phase;
-    public bool Busy => _flow is { Busy: true };
-    public int Bet => _bet;
-    public long SessionId => _flow?.SessionId ?? 0;
-    public int PendingWinnings => _pendingWinnings;
     public bool CanGamble => _canGamble;
     public bool DoubleUpOverlayVisible => _doubleUpOverlayVisible;
 
@@ -97,41 +85,34 @@ public sealed partial class NoHoldGameManager : Component
         StartRoutine(_flow.Resume());
     }
 
-    protected override void OnDestroy() => GameSfx.StopAllOneShots();
+    protected override TextMesh? BetText => betText;
 
-    /// <summary>The server's limits narrow the stepper: the top to its largest bet, the step to its smallest.</summary>
-    public void ClampBetLimits(GameRow? row)
-    {
-        if (row is null) return;
-        if (row.max_bet >= betIncrement) maxBet = Math.Min(maxBet, (int)Math.Floor(row.max_bet));
-        if (row.min_bet > betIncrement) betIncrement = (int)Math.Ceiling(row.min_bet);
-        maxBet = Math.Max(maxBet, betIncrement);
-    }
+    /// <summary>The hand turns over card after card.</summary>
+    protected override float TurnStagger => 0.12f;
 
     private void OnBetClicked()
     {
         if (_phase != RoundPhase.Betting || Busy) return;
-        _bet = _bet + betIncrement > maxBet ? betIncrement : _bet + betIncrement;
+        StepBet();
         _betPressed = true;
         GameSfx.Play("bet_3", 1f, 1f);
         if (betText) ZelGameSfxB.Fx.Pulse(betText!.Transform, 0.2f, 0.2f);
         if (betButton) ZelGameSfxB.Fx.Pulse(betButton!.Transform, 0.08f, 0.16f);
         RefreshUiForPhase();
-        UpdateBetText();
     }
 
     private void OnDealClicked()
     {
         if (Busy || _phase is RoundPhase.Result or RoundPhase.DoubleUpPrompt) return;
         GameSfx.Play("button", 0.8f, 1f);
-        if (dealButton) ZelGameSfxB.Fx.Pulse(dealButton!.Transform, 0.1f, 0.18f);
+        Press(dealButton);
         StartRoutine(_phase == RoundPhase.Ready ? DealStepRoutine() : DealRoutine());
     }
 
     private void OnTakeClicked()
     {
         if (_phase != RoundPhase.Result || Busy) return;
-        if (takeButton) ZelGameSfxB.Fx.Pulse(takeButton!.Transform, 0.1f, 0.18f);
+        Press(takeButton);
         StartRoutine(TakeRoutine());
     }
 
@@ -139,7 +120,7 @@ public sealed partial class NoHoldGameManager : Component
     {
         if (_phase != RoundPhase.Result || _pendingWinnings <= 0 || !_canGamble || Busy) return;
         GameSfx.Play("doubleDown", 0.9f, 1f);
-        if (doubleUpButton) ZelGameSfxB.Fx.Pulse(doubleUpButton!.Transform, 0.1f, 0.18f);
+        Press(doubleUpButton);
         EnterDoubleUp();
     }
 
@@ -147,8 +128,7 @@ public sealed partial class NoHoldGameManager : Component
     {
         if (_phase != RoundPhase.DoubleUpPrompt || Busy) return;
         GameSfx.Play("big_small", 0.9f, 1f);
-        var pressed = guessBig ? bigButton : smallButton;
-        if (pressed) ZelGameSfxB.Fx.Pulse(pressed!.Transform, 0.1f, 0.18f);
+        Press(guessBig ? bigButton : smallButton);
         StartRoutine(GambleRoutine(guessBig));
     }
 
@@ -182,14 +162,7 @@ public sealed partial class NoHoldGameManager : Component
         if (messageText) messageText!.Text = text;
     }
 
-    private void UpdateCreditText() => _flow!.Credit.Show(PlayerWallet.GetBalance());
-
-    private void UpdateBetText()
-    {
-        if (betText) betText!.Text = _bet.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private void RefreshUiForPhase()
+    public override void RefreshUiForPhase()
     {
         bool free = !Busy;
         SetButton(betButton, betButtonGlow, _phase == RoundPhase.Betting && free, true);
@@ -213,13 +186,6 @@ public sealed partial class NoHoldGameManager : Component
         if (button.GetComponentInChildren<TextMesh>() is { } label) label.Color = on ? Color.White : DimLabel;
     }
 
-    private static void Listen(ClickForwarder? button, Action handler)
-    {
-        if (button) button!.onClick.Add(handler);
-    }
-
-    public static int Points(double amount) => MachineSessionFlow.Points(amount);
-
     public static string HandName(NoHoldView view)
     {
         if (!string.IsNullOrEmpty(view.handName)) return view.handName;
@@ -227,17 +193,6 @@ public sealed partial class NoHoldGameManager : Component
             ? ((HandCategory)view.handClass).ToString().ToUpperInvariant()
             : view.handClass.ToString(CultureInfo.InvariantCulture);
     }
-
-    public static string RankLabel(int rank) => rank switch
-    {
-        11 => "J",
-        12 => "Q",
-        13 => "K",
-        14 => "A",
-        _ => rank.ToString(CultureInfo.InvariantCulture),
-    };
-
-    private static string Format(string format, object a) => string.Format(CultureInfo.InvariantCulture, format, a);
 
     private static string Format(string format, object a, object b) => string.Format(CultureInfo.InvariantCulture, format, a, b);
 }
