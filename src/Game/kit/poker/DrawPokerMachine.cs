@@ -1,3 +1,5 @@
+using ZelTarget;
+
 namespace ZelGameShared.Poker;
 
 /// <summary>
@@ -44,7 +46,7 @@ public abstract class DrawPokerMachine<TSlot, TView> : PokerMachine<TSlot, TView
     /// <summary>Clears the message and every hold.</summary>
     protected abstract void ClearBoard();
 
-    protected void EnterBetting()
+    protected sealed override void EnterBetting()
     {
         _phase = PokerPhase.Betting;
         _flow!.SessionId = 0;
@@ -130,5 +132,34 @@ public abstract class DrawPokerMachine<TSlot, TView> : PokerMachine<TSlot, TView
             if (slot) slot!.SetHeld(false);
     }
 
-    protected void ToggleHeld(TSlot slot) => slot.SetHeld(!slot.IsHeld);
+    /// <summary>Every card place starts empty, and a tap on one holds or frees its card.</summary>
+    protected void WireCardSlots()
+    {
+        for (int i = 0; i < cardSlots.Length; i++)
+        {
+            var slot = cardSlots[i];
+            if (!slot) continue;
+            slot!.ResetSlot();
+            int index = i;
+            if (slot.GetComponent<ClickForwarder>() is { } press) press.onClick.Add(() => OnCardClicked(index));
+        }
+    }
+
+    private void OnCardClicked(int index)
+    {
+        if (_phase != PokerPhase.Holding || Busy || index < 0 || index >= cardSlots.Length) return;
+        var slot = cardSlots[index];
+        if (!slot || !slot!.HasCard) return;
+        slot.SetHeld(!slot.IsHeld);
+        OnHoldToggled(slot);
+    }
+
+    /// <summary>A card was held or freed: its sound and its marker's effect.</summary>
+    protected abstract void OnHoldToggled(TSlot slot);
+
+    /// <summary>DEAL while the board is idle or cards are held; not while a request is out.</summary>
+    protected bool CanDeal => !Busy && _phase is PokerPhase.Betting or PokerPhase.Holding;
+
+    /// <summary>DEAL deals a new hand on the idle board and draws while cards are held.</summary>
+    protected void DealOrDraw() => StartRoutine(_phase == PokerPhase.Holding ? DrawRoutine() : DealRoutine());
 }

@@ -7,6 +7,8 @@ public interface IPokerCardSlot
 {
     bool HasCard { get; }
     Card CurrentCard { get; }
+    /// <summary>Empty again, as before the first deal.</summary>
+    void ResetSlot();
     void ShowCard(Card card, Sprite? face);
 }
 

@@ -19,6 +19,7 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
     public string lobbySceneName = "ZelGameScene";
     public TSlot?[] cardSlots = new TSlot?[5];
     public Sprite?[] rankSprites = new Sprite?[52];
+    public TextMesh? messageText;
 
     protected int _bet;
     protected MachineSessionFlow? _flow;
@@ -38,6 +39,29 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
     protected virtual float TurnStagger => 0.11f;
 
     protected override void OnDestroy() => GameSfx.StopAllOneShots();
+
+    /// <summary>The stake starts at one increment of the server's range; the credit shows the wallet.</summary>
+    protected void OpenStake(string sceneName)
+    {
+        ClampBetLimits(ServerGameConfig.ForScene(sceneName));
+        _bet = betIncrement;
+        UpdateCreditText();
+        UpdateBetText();
+    }
+
+    /// <summary>A credit that ticks as it counts a paid win up and chimes at its end.</summary>
+    protected static CreditCounter TickingCredit(TextMesh? text) => new(text, "0.00")
+    {
+        Tick = () => GameSfx.Play("take_3", 0.7f, 1f),
+        Done = () => GameSfx.Play("TakeEnd", 0.8f, 1f),
+    };
+
+    /// <summary>Works in every phase, also while a request is out: an open session stays on the server for the next visit.</summary>
+    protected void Leave(string clip)
+    {
+        GameSfx.Play(clip, 1f, 1f);
+        Scenes.Load(lobbySceneName);
+    }
 
     /// <summary>A press adds one increment and wraps past the top; the game row narrows the range to the server's limits.</summary>
     public void ClampBetLimits(GameRow? row)
@@ -65,7 +89,7 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
     protected abstract bool ShowsNow(TView view, bool win);
 
     /// <summary>A failure named over a board that already shows what the server holds.</summary>
-    protected abstract void NameFailure(string error, bool win);
+    protected virtual void NameFailure(string error, bool win) => SetMessage(error);
 
     /// <summary>A session whose view the board can show; one that it cannot is given up.</summary>
     protected virtual bool Readable(TView view) => view.HasHand;
@@ -73,13 +97,25 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
     /// <summary>Whether the last session read came without any view.</summary>
     protected bool ReadWithoutView { get; private set; }
 
-    /// <inheritdoc cref="IMachineBoard.ShowClosed"/>
-    protected abstract bool ShowClosed(int collected);
+    /// <summary>The idle board: no session open, nothing waiting.</summary>
+    protected abstract void EnterBetting();
 
-    protected abstract void ShowFailure(string text);
+    /// <inheritdoc cref="IMachineBoard.ShowClosed"/>
+    protected virtual bool ShowClosed(int collected)
+    {
+        EnterBetting();
+        SetMessage(MachineSessionFlow.Collected(collected));
+        return false;
+    }
+
+    protected virtual void ShowFailure(string text) => SetMessage(text);
 
     /// <summary>The win a take paid is on the board: the idle board naming it.</summary>
-    protected abstract void ShowTaken(int credited);
+    protected virtual void ShowTaken(int credited)
+    {
+        EnterBetting();
+        SetMessage(MachineSessionFlow.Collected(credited));
+    }
 
     bool IMachineBoard.ShowClosed(int collected) => ShowClosed(collected);
 
@@ -121,6 +157,14 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
             ShowTaken(SettleTake(reply));
             return true;
         });
+    }
+
+    /// <summary>A guess of the double-up, BIG or SMALL, pressed.</summary>
+    protected void Guess(bool big, ClickForwarder? pressed)
+    {
+        GameSfx.Play("big_small", 0.9f, 1f);
+        Press(pressed);
+        StartRoutine(GambleRoutine(big));
     }
 
     protected IEnumerator GambleRoutine(bool big)
@@ -206,9 +250,16 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
         if (BetText) BetText!.Text = _bet.ToString(CultureInfo.InvariantCulture);
     }
 
-    protected static void Listen(ClickForwarder? button, Action handler)
+    protected void SetMessage(string text)
     {
-        if (button) button!.onClick.Add(handler);
+        if (messageText) messageText!.Text = text;
+    }
+
+    /// <summary>Each button present calls its handler when pressed.</summary>
+    protected static void Listen(params (ClickForwarder? Button, Action Handler)[] wiring)
+    {
+        foreach (var (button, handler) in wiring)
+            if (button) button!.onClick.Add(handler);
     }
 
     protected static void Press(ClickForwarder? button)

@@ -12,8 +12,6 @@ public sealed partial class ChampionPokerGameManager
     /// <summary>The ladder's prompt is a step of the server's session too (its cancel is sent).</summary>
     protected override bool ShowsWin => _phase is PokerPhase.Result or PokerPhase.DoubleUpPrompt;
 
-    protected override void NameFailure(string error, bool win) => SetMessage(error);
-
     protected override void ShowWinWaiting(PokerView view)
     {
         _duLevel = Math.Clamp(view.level, 0, 4);
@@ -22,15 +20,6 @@ public sealed partial class ChampionPokerGameManager
         if (duRoot && duRoot!.ActiveSelf) duRoot.SetActive(false);
         SetMessage(string.Format(CultureInfo.InvariantCulture, "{0}  WIN {1}", view.handName ?? "", _pendingWinnings));
     }
-
-    protected override bool ShowClosed(int collected)
-    {
-        EnterBetting();
-        SetMessage(MachineSessionFlow.Collected(collected));
-        return false;
-    }
-
-    protected override void ShowFailure(string text) => SetMessage(text);
 
     protected override void OnDealt(PokerView view, ServerCall call)
     {
@@ -64,12 +53,6 @@ public sealed partial class ChampionPokerGameManager
         Fx.PlayLater(Fx.WinClip(win, _bet), 0.7f, 1f);
         foreach (var slot in cardSlots)
             if (slot && slot!.cardRenderer) Fx.Flash(slot.cardRenderer, CardFlash, 0.5f);
-    }
-
-    protected override void ShowTaken(int credited)
-    {
-        EnterBetting();
-        SetMessage(MachineSessionFlow.Collected(credited));
     }
 
     protected override void ShowGamble(ServerCall call, StepReply<PokerView> reply, PokerView view, bool big)

@@ -22,7 +22,7 @@ public sealed partial class ChampionPokerGameManager : DrawPokerMachine<Champion
 
     private static readonly Color CardFlash = new(1f, 0.9f, 0.4f, 1f);
 
-    public TextMesh? creditValueText, betValueText, messageText;
+    public TextMesh? creditValueText, betValueText;
     public ClickForwarder? betButton, dealButton, takeButton, dupButton, cancelButton, bigButton, smallButton, exitButton, languageButton;
 
     private RulesReply _rules = new();
@@ -41,36 +41,16 @@ public sealed partial class ChampionPokerGameManager : DrawPokerMachine<Champion
 
     protected override void Start()
     {
-        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(creditValueText, "0.00")
-        {
-            Tick = () => GameSfx.Play("take_3", 0.7f, 1f),
-            Done = () => GameSfx.Play("TakeEnd", 0.8f, 1f),
-        });
-        Listen(betButton, OnBetClicked);
-        Listen(dealButton, OnDealClicked);
-        Listen(takeButton, OnTakeClicked);
-        Listen(dupButton, OnDupClicked);
-        Listen(cancelButton, OnCancelClicked);
-        Listen(bigButton, () => OnGambleClicked(true));
-        Listen(smallButton, () => OnGambleClicked(false));
-        Listen(exitButton, OnExitClicked);
-        Listen(languageButton, OnLanguageClicked);
-        for (int i = 0; i < cardSlots.Length; i++)
-        {
-            var slot = cardSlots[i];
-            if (!slot) continue;
-            slot!.ResetSlot();
-            int index = i;
-            if (slot.GetComponent<ClickForwarder>() is { } press) press.onClick.Add(() => OnCardClicked(index));
-        }
+        _flow = new MachineSessionFlow(GameCode, this, TickingCredit(creditValueText));
+        Listen((betButton, OnBetClicked), (dealButton, OnDealClicked), (takeButton, OnTakeClicked), (dupButton, OnDupClicked),
+            (cancelButton, OnCancelClicked), (bigButton, () => OnGambleClicked(true)), (smallButton, () => OnGambleClicked(false)),
+            (exitButton, () => Leave("exit")), (languageButton, () => { }));
+        WireCardSlots();
         ResetFeverCounters();
         ResetDoubleUpCovers();
         if (duRoot) duRoot!.SetActive(false);
 
-        ClampBetLimits(ServerGameConfig.ForScene(SceneName));
-        _bet = betIncrement;
-        UpdateCreditText();
-        UpdateBetText();
+        OpenStake(SceneName);
         SetMessage(Format("YOUR MINIMUM BET IS {0}", betIncrement));
         EnterBetting();
         TakeJokerBadge();
@@ -91,18 +71,14 @@ public sealed partial class ChampionPokerGameManager : DrawPokerMachine<Champion
 
     private void OnDealClicked()
     {
-        if (Busy || (_phase != PokerPhase.Betting && _phase != PokerPhase.Holding)) return;
+        if (!CanDeal) return;
         GameSfx.Play("button", 0.8f, 1f);
         Press(dealButton);
-        StartRoutine(_phase == PokerPhase.Holding ? DrawRoutine() : DealRoutine());
+        DealOrDraw();
     }
 
-    private void OnCardClicked(int i)
+    protected override void OnHoldToggled(ChampionPokerCardSlot slot)
     {
-        if (_phase != PokerPhase.Holding || Busy || i < 0 || i >= cardSlots.Length) return;
-        var slot = cardSlots[i];
-        if (!slot || !slot!.HasCard) return;
-        ToggleHeld(slot);
         GameSfx.Play(slot.IsHeld ? "chipSelect" : "cancel_0", 0.8f, 1f);
         Fx.Pulse(slot.Transform, 0.06f, 0.18f);
         if (slot.IsHeld && slot.heldIndicator) Fx.PopIn(slot.heldIndicator!.Transform, 0.2f, 0.3f);
@@ -134,19 +110,8 @@ public sealed partial class ChampionPokerGameManager : DrawPokerMachine<Champion
     private void OnGambleClicked(bool big)
     {
         if (_phase != PokerPhase.DoubleUpPrompt || Busy) return;
-        GameSfx.Play("big_small", 0.9f, 1f);
-        Press(big ? bigButton : smallButton);
-        StartRoutine(GambleRoutine(big));
+        Guess(big, big ? bigButton : smallButton);
     }
-
-    /// <summary>Leaves at once, busy or not; an open session waits on the server for the next visit.</summary>
-    private void OnExitClicked()
-    {
-        GameSfx.Play("exit", 1f, 1f);
-        Scenes.Load(lobbySceneName);
-    }
-
-    private void OnLanguageClicked() { }
 
     private IEnumerator RulesRoutine()
     {
@@ -211,11 +176,6 @@ public sealed partial class ChampionPokerGameManager : DrawPokerMachine<Champion
         if (!button) return;
         button!.interactable = on;
         if (button.GetComponentInChildren<TextMesh>() is { } label) label.Color = on ? Color.White : LabelOff;
-    }
-
-    private void SetMessage(string text)
-    {
-        if (messageText) messageText!.Text = text;
     }
 
     /// <summary>A pay factor with at most two decimals.</summary>

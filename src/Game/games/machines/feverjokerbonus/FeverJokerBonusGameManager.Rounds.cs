@@ -18,8 +18,6 @@ public sealed partial class FeverJokerBonusGameManager
         yield return _flow!.Resume();
     }
 
-    protected override void NameFailure(string error, bool win) => SetMessage(error);
-
     protected override void OnOpened(FeverView view, ServerCall read)
     {
         NoteView(view, SentKeys.Of(read.Body, "session", "view"));
@@ -34,13 +32,9 @@ public sealed partial class FeverJokerBonusGameManager
 
     protected override bool ShowClosed(int collected)
     {
-        ClearBoard();
-        EnterBetting();
-        SetMessage(MachineSessionFlow.Collected(collected));
-        return false;
+        ClearHeld();
+        return base.ShowClosed(collected);
     }
-
-    protected override void ShowFailure(string text) => SetMessage(text);
 
     protected override void OnDealt(FeverView view, ServerCall call)
     {
@@ -81,12 +75,6 @@ public sealed partial class FeverJokerBonusGameManager
         Fx.PlayLater(Fx.WinClip(win, _bet), 0.7f, 1f);
         foreach (var slot in cardSlots)
             if (slot && slot!.cardRenderer) Fx.Flash(slot.cardRenderer, CardFlash, 0.5f);
-    }
-
-    protected override void ShowTaken(int credited)
-    {
-        EnterBetting();
-        SetMessage(MachineSessionFlow.Collected(credited));
     }
 
     protected override void ShowGamble(ServerCall call, StepReply<FeverView> reply, FeverView view, bool big)

@@ -27,7 +27,7 @@ public sealed partial class FeverJokerBonusGameManager : DrawPokerMachine<FeverC
 
     public int gambleCardSlotIndex = 2;
 
-    public TextMesh? creditValueText, betValueText, messageText;
+    public TextMesh? creditValueText, betValueText;
     public GameObject?[] doubleUpRulesLines = new GameObject?[3];
     public ClickForwarder? betButton, dealButton, takeButton, dupButton, cancelButton, bigButton, smallButton, exitButton;
     public GameObject?[] spadePips = new GameObject?[7], clubPips = new GameObject?[7], heartPips = new GameObject?[7], diamondPips = new GameObject?[7];
@@ -61,37 +61,18 @@ public sealed partial class FeverJokerBonusGameManager : DrawPokerMachine<FeverC
 
     protected override void Start()
     {
-        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(creditValueText, "0.00")
-        {
-            Tick = () => GameSfx.Play("take_3", 0.7f, 1f),
-            Done = () => GameSfx.Play("TakeEnd", 0.8f, 1f),
-        });
-        Listen(betButton, OnBetClicked);
-        Listen(dealButton, OnDealClicked);
-        Listen(takeButton, OnTakeClicked);
-        Listen(dupButton, OnDupClicked);
-        Listen(cancelButton, OnCancelClicked);
-        Listen(bigButton, () => OnGambleClicked(true));
-        Listen(smallButton, () => OnGambleClicked(false));
-        Listen(exitButton, OnExitClicked);
-        for (int i = 0; i < cardSlots.Length; i++)
-        {
-            var slot = cardSlots[i];
-            if (!slot) continue;
-            slot!.ResetSlot();
-            int index = i;
-            if (slot.GetComponent<ClickForwarder>() is { } press) press.onClick.Add(() => OnCardClicked(index));
-        }
+        _flow = new MachineSessionFlow(GameCode, this, TickingCredit(creditValueText));
+        Listen((betButton, OnBetClicked), (dealButton, OnDealClicked), (takeButton, OnTakeClicked), (dupButton, OnDupClicked),
+            (cancelButton, OnCancelClicked), (bigButton, () => OnGambleClicked(true)), (smallButton, () => OnGambleClicked(false)),
+            (exitButton, () => Leave("exit")));
+        WireCardSlots();
         for (int i = 0; i < _doubleUpRulesText.Length; i++)
             _doubleUpRulesText[i] = i < doubleUpRulesLines.Length && doubleUpRulesLines[i] ? doubleUpRulesLines[i]!.GetComponent<TextMesh>() : null;
 
         SetDoubleUpRulesText();
         ShowFever(null);
         ResetBonusBox();
-        ClampBetLimits(ServerGameConfig.ForScene(SceneName));
-        _bet = betIncrement;
-        UpdateCreditText();
-        UpdateBetText();
+        OpenStake(SceneName);
         SetMessage(Format("YOUR MINIMUM BET IS {0}", betIncrement));
         ApplyOriginalLabels();
         EnterBetting();
@@ -111,18 +92,14 @@ public sealed partial class FeverJokerBonusGameManager : DrawPokerMachine<FeverC
 
     private void OnDealClicked()
     {
-        if (Busy || (_phase != PokerPhase.Betting && _phase != PokerPhase.Holding)) return;
+        if (!CanDeal) return;
         GameSfx.Play("button", 0.8f, 1f);
         Press(dealButton);
-        StartRoutine(_phase == PokerPhase.Holding ? DrawRoutine() : DealRoutine());
+        DealOrDraw();
     }
 
-    private void OnCardClicked(int index)
+    protected override void OnHoldToggled(FeverCardSlot slot)
     {
-        if (_phase != PokerPhase.Holding || Busy || index < 0 || index >= cardSlots.Length) return;
-        var slot = cardSlots[index];
-        if (!slot || !slot!.HasCard) return;
-        ToggleHeld(slot);
         GameSfx.Play(slot.IsHeld ? "chipSelect" : "cancel_0", 0.8f, 1f);
         Fx.Pulse(slot.Transform, 0.06f, 0.18f);
         if (slot.IsHeld && slot.heldCardBadge) Fx.PopIn(slot.heldCardBadge!.Transform, 0.2f, 0.3f);
@@ -158,24 +135,10 @@ public sealed partial class FeverJokerBonusGameManager : DrawPokerMachine<FeverC
     private void OnGambleClicked(bool guessBig)
     {
         if (_phase != PokerPhase.DoubleUpPrompt || Busy || !_duOn) return;
-        GameSfx.Play("big_small", 0.9f, 1f);
-        Press(guessBig ? bigButton : smallButton);
-        StartRoutine(GambleRoutine(guessBig));
-    }
-
-    /// <summary>Works in every phase, also while a request is out: an open session stays on the server for the next entry.</summary>
-    private void OnExitClicked()
-    {
-        GameSfx.Play("exit", 1f, 1f);
-        Scenes.Load(lobbySceneName);
+        Guess(guessBig, guessBig ? bigButton : smallButton);
     }
 
     protected override void OnBetting() => _winClass = 0;
-
-    private void SetMessage(string text)
-    {
-        if (messageText) messageText!.Text = text;
-    }
 
     /// <summary>The controls' states after every change of phase or of the busy flag.</summary>
     public override void RefreshUiForPhase()

@@ -24,7 +24,6 @@ public sealed partial class JokerBonusGameManager : DrawPokerMachine<CardSlot, J
 
     public TextMesh? creditValueText;
     public TextMesh? betValueText;
-    public TextMesh? messageText;
     public TextMesh? message1Text;
     public GameObject? goodLuckPrompt;
     public GameObject? pushDealPrompt;
@@ -51,27 +50,12 @@ public sealed partial class JokerBonusGameManager : DrawPokerMachine<CardSlot, J
         _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(creditValueText, "0.00"));
         StyleOriginalLabels();
 
-        Listen(betButton, OnBetClicked);
-        Listen(dealButton, OnDealClicked);
-        Listen(takeButton, OnTakeClicked);
-        Listen(dupButton, OnDupClicked);
-        Listen(cancelButton, OnCancelClicked);
-        Listen(bigButton, () => OnGambleClicked(true));
-        Listen(smallButton, () => OnGambleClicked(false));
-        Listen(closeButton, OnCloseClicked);
-        for (int i = 0; i < cardSlots.Length; i++)
-        {
-            var slot = cardSlots[i];
-            if (!slot) continue;
-            slot!.ResetSlot();
-            int index = i;
-            if (slot.GetComponent<ClickForwarder>() is { } press) press.onClick.Add(() => OnCardClicked(index));
-        }
+        Listen((betButton, OnBetClicked), (dealButton, OnDealClicked), (takeButton, OnTakeClicked), (dupButton, OnDupClicked),
+            (cancelButton, OnCancelClicked), (bigButton, () => OnGambleClicked(true)), (smallButton, () => OnGambleClicked(false)),
+            (closeButton, () => Leave("exit_2")));
+        WireCardSlots();
 
-        ClampBetLimits(ServerGameConfig.ForScene(SceneName));
-        _bet = betIncrement;
-        UpdateCreditText();
-        UpdateBetText();
+        OpenStake(SceneName);
         SetMessages(null, null);
         EnterBetting();
         StartRoutine(StartUp());
@@ -88,26 +72,12 @@ public sealed partial class JokerBonusGameManager : DrawPokerMachine<CardSlot, J
 
     private void OnDealClicked()
     {
-        if (Busy) return;
-        if (_phase == PokerPhase.Betting)
-        {
-            GameSfx.Play("cardSpreading", 1f, 1f);
-            StartRoutine(DealRoutine());
-        }
-        else if (_phase == PokerPhase.Holding)
-        {
-            StartRoutine(DrawRoutine());
-        }
+        if (!CanDeal) return;
+        if (_phase == PokerPhase.Betting) GameSfx.Play("cardSpreading", 1f, 1f);
+        DealOrDraw();
     }
 
-    private void OnCardClicked(int index)
-    {
-        if (_phase != PokerPhase.Holding || Busy || index < 0 || index >= cardSlots.Length) return;
-        var slot = cardSlots[index];
-        if (!slot || !slot!.HasCard) return;
-        ToggleHeld(slot);
-        GameSfx.Play(slot.IsHeld ? "chipSelect" : "cancel", 0.8f, 1f);
-    }
+    protected override void OnHoldToggled(CardSlot slot) => GameSfx.Play(slot.IsHeld ? "chipSelect" : "cancel", 0.8f, 1f);
 
     private void OnTakeClicked()
     {
@@ -138,13 +108,6 @@ public sealed partial class JokerBonusGameManager : DrawPokerMachine<CardSlot, J
     {
         if (_phase != PokerPhase.DoubleUpPrompt || Busy) return;
         StartRoutine(GambleRoutine(guessBig));
-    }
-
-    /// <summary>Works in every phase, also while a request is out: an open session stays on the server for the next entry.</summary>
-    private void OnCloseClicked()
-    {
-        GameSfx.Play("exit_2", 1f, 1f);
-        Scenes.Load(lobbySceneName);
     }
 
     protected override void OnBetting() => _canGamble = false;

@@ -34,8 +34,6 @@ public sealed partial class NoHoldGameManager
     protected override bool ShowsNow(NoHoldView view, bool win) =>
         view.step == "ready" ? _phase == RoundPhase.Ready : _phase is RoundPhase.Result && _pendingWinnings == Points(view.pending);
 
-    protected override void NameFailure(string error, bool win) => SetMessage(error);
-
     protected override SessionShown ShowOpen(NoHoldView view, bool win, ServerCall read)
     {
         bool ready = view.step == "ready";
@@ -61,12 +59,8 @@ public sealed partial class NoHoldGameManager
     {
         _doubleUpOverlayVisible = false;
         _lastCredited = collected;
-        EnterBetting();
-        SetMessage(MachineSessionFlow.Collected(collected));
-        return false;
+        return base.ShowClosed(collected);
     }
-
-    protected override void ShowFailure(string text) => SetMessage(text);
 
     private IEnumerator MetersRoutine()
     {
@@ -128,11 +122,7 @@ public sealed partial class NoHoldGameManager
         return true;
     }
 
-    protected override void ShowTaken(int credited)
-    {
-        _doubleUpOverlayVisible = false;
-        ShowCollected("", credited);
-    }
+    protected override void ShowTaken(int credited) => ShowClosed(credited);
 
     protected override void ShowGamble(ServerCall call, StepReply<NoHoldView> reply, NoHoldView view, bool big)
     {

@@ -24,7 +24,7 @@ public sealed partial class NoHoldGameManager : PokerMachine<NoHoldCardSlot, NoH
 
     public enum RoundPhase { Betting = 0, Ready = 1, Result = 2, DoubleUpPrompt = 3 }
 
-    public TextMesh? creditText, betText, messageText;
+    public TextMesh? creditText, betText;
     public ClickForwarder? betButton, dealButton, takeButton, doubleUpButton, bigButton, smallButton, exitButton;
     /// <summary>The face shown for the joker; without one the joker keeps the card back.</summary>
     public Sprite? jokerSprite;
@@ -56,27 +56,14 @@ public sealed partial class NoHoldGameManager : PokerMachine<NoHoldCardSlot, NoH
 
     protected override void Start()
     {
-        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(creditText, "0.00")
-        {
-            Tick = () => GameSfx.Play("take_3", 0.7f, 1f),
-            Done = () => GameSfx.Play("TakeEnd", 0.8f, 1f),
-        })
-        { AfterRead = AfterRead };
-        Listen(betButton, OnBetClicked);
-        Listen(dealButton, OnDealClicked);
-        Listen(takeButton, OnTakeClicked);
-        Listen(doubleUpButton, OnDoubleUpClicked);
-        Listen(bigButton, () => OnGambleClicked(true));
-        Listen(smallButton, () => OnGambleClicked(false));
-        Listen(exitButton, OnExitClicked);
+        _flow = new MachineSessionFlow(GameCode, this, TickingCredit(creditText)) { AfterRead = AfterRead };
+        Listen((betButton, OnBetClicked), (dealButton, OnDealClicked), (takeButton, OnTakeClicked), (doubleUpButton, OnDoubleUpClicked),
+            (bigButton, () => OnGambleClicked(true)), (smallButton, () => OnGambleClicked(false)), (exitButton, () => Leave("exit")));
         foreach (var slot in cardSlots)
             if (slot) slot!.ResetSlot();
         if (doubleUpCardRenderer && doubleUpBackSprite is not null) doubleUpCardRenderer!.Sprite = doubleUpBackSprite;
 
-        ClampBetLimits(ServerGameConfig.ForScene(SceneName));
-        _bet = betIncrement;
-        UpdateCreditText();
-        UpdateBetText();
+        OpenStake(SceneName);
         RefreshMeterTexts(null);
         SetMessage("YOUR MINIMUM BET IS " + betIncrement.ToString(CultureInfo.InvariantCulture));
         ApplyPaytableLabels();
@@ -127,19 +114,10 @@ public sealed partial class NoHoldGameManager : PokerMachine<NoHoldCardSlot, NoH
     private void OnGambleClicked(bool guessBig)
     {
         if (_phase != RoundPhase.DoubleUpPrompt || Busy) return;
-        GameSfx.Play("big_small", 0.9f, 1f);
-        Press(guessBig ? bigButton : smallButton);
-        StartRoutine(GambleRoutine(guessBig));
+        Guess(guessBig, guessBig ? bigButton : smallButton);
     }
 
-    /// <summary>Works in every phase, also while a request is out: an open session stays on the server for the next visit.</summary>
-    private void OnExitClicked()
-    {
-        GameSfx.Play("exit", 1f, 1f);
-        Scenes.Load(lobbySceneName);
-    }
-
-    private void EnterBetting()
+    protected override void EnterBetting()
     {
         _phase = RoundPhase.Betting;
         _flow!.SessionId = 0;
@@ -155,11 +133,6 @@ public sealed partial class NoHoldGameManager : PokerMachine<NoHoldCardSlot, NoH
         if (doubleUpCardRenderer && doubleUpBackSprite is not null) doubleUpCardRenderer!.Sprite = doubleUpBackSprite;
         SetMessage(Format("DOUBLE OR NOTHING - {0}", _pendingWinnings));
         RefreshUiForPhase();
-    }
-
-    private void SetMessage(string text)
-    {
-        if (messageText) messageText!.Text = text;
     }
 
     public override void RefreshUiForPhase()
