@@ -92,11 +92,7 @@ public sealed partial class ChampionPokerFullScreenLayout : Component
         if (!BuildKit()) return;
         _cam!.OrthographicSize = designOrthoSize;
         FullScreenLayoutKit.TakeOverCamera(_cam, manager);
-        var (x0, x1, y0, y1) = FullScreenLayoutKit.SafeWorldEdges(_cam, _camT!.Position);
-        _cx = (x0 + x1) / 2f;
-        _cy = (y0 + y1) / 2f;
-        _safeW = x1 - x0;
-        _safeH = y1 - y0;
+        (_cx, _cy, _safeW, _safeH) = FullScreenLayoutKit.SafeWorldRect(_cam, _camT!.Position);
         _a = MathF.Min(_safeH / 720f, _safeW / 960f);
         _dW = _safeW / _a;
         _dH = _safeH / _a;

@@ -233,11 +233,7 @@ public sealed partial class NoHoldFullScreenLayout : Component
 
     private void ComputeSafeRect()
     {
-        var (x0, x1, y0, y1) = FullScreenLayoutKit.SafeWorldEdges(_cam!, _camT!.Position);
-        _cx = (x0 + x1) / 2f;
-        _cy = (y0 + y1) / 2f;
-        _safeW = x1 - x0;
-        _safeH = y1 - y0;
+        (_cx, _cy, _safeW, _safeH) = FullScreenLayoutKit.SafeWorldRect(_cam!, _camT!.Position);
     }
 
     /// <summary>A design point (x right, y down from the safe area's top left) in the world.</summary>
