@@ -157,6 +157,25 @@ public abstract class DrawPokerMachine<TSlot, TView> : PokerMachine<TSlot, TView
     /// <summary>A card was held or freed: its sound and its marker's effect.</summary>
     protected abstract void OnHoldToggled(TSlot slot);
 
+    protected override bool Betting => _phase == PokerPhase.Betting;
+
+    /// <summary>A held card pulses and its marker pops in; a freed one only pulses.</summary>
+    protected static void PulseHeld(TSlot slot, GameObject? marker)
+    {
+        GameSfx.Play(slot.IsHeld ? "chipSelect" : "cancel_0", 0.8f, 1f);
+        ZelGameSfxB.Fx.Pulse(slot.Transform, 0.06f, 0.18f);
+        if (slot.IsHeld && marker) ZelGameSfxB.Fx.PopIn(marker!.Transform, 0.2f, 0.3f);
+    }
+
+    /// <summary>DEAL pressed with its click and pulse: deals or draws when it may.</summary>
+    protected void DealPressed(ClickForwarder? button)
+    {
+        if (!CanDeal) return;
+        GameSfx.Play("button", 0.8f, 1f);
+        Press(button);
+        DealOrDraw();
+    }
+
     /// <summary>DEAL while the board is idle or cards are held; not while a request is out.</summary>
     protected bool CanDeal => !Busy && _phase is PokerPhase.Betting or PokerPhase.Holding;
 

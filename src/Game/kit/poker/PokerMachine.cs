@@ -72,12 +72,17 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
         maxBet = Math.Max(maxBet, betIncrement);
     }
 
-    /// <summary>One press of BET: the next increment, back to the first past the top.</summary>
-    protected void StepBet()
+    /// <summary>The stake may change: the board is idle and no request is out.</summary>
+    protected abstract bool Betting { get; }
+
+    /// <summary>One press of BET: the next increment, back to the first past the top; false when the stake may not change now.</summary>
+    protected bool StepBet()
     {
+        if (!Betting || Busy) return false;
         _bet += betIncrement;
         if (_bet > maxBet) _bet = betIncrement;
         UpdateBetText();
+        return true;
     }
 
     public abstract void RefreshUiForPhase();

@@ -42,7 +42,7 @@ public sealed partial class ChampionPokerGameManager : DrawPokerMachine<Champion
     protected override void Start()
     {
         _flow = new MachineSessionFlow(GameCode, this, TickingCredit(creditValueText));
-        Listen((betButton, OnBetClicked), (dealButton, OnDealClicked), (takeButton, OnTakeClicked), (dupButton, OnDupClicked),
+        Listen((betButton, OnBetClicked), (dealButton, () => DealPressed(dealButton)), (takeButton, OnTakeClicked), (dupButton, OnDupClicked),
             (cancelButton, OnCancelClicked), (bigButton, () => OnGambleClicked(true)), (smallButton, () => OnGambleClicked(false)),
             (exitButton, () => Leave("exit")), (languageButton, () => { }));
         WireCardSlots();
@@ -63,26 +63,12 @@ public sealed partial class ChampionPokerGameManager : DrawPokerMachine<Champion
 
     private void OnBetClicked()
     {
-        if (_phase != PokerPhase.Betting || Busy) return;
-        StepBet();
+        if (!StepBet()) return;
         GameSfx.Play("bet_3", 1f, 1f);
         if (betButton) Fx.Pulse(betButton!.Transform, 0.08f, 0.16f);
     }
 
-    private void OnDealClicked()
-    {
-        if (!CanDeal) return;
-        GameSfx.Play("button", 0.8f, 1f);
-        Press(dealButton);
-        DealOrDraw();
-    }
-
-    protected override void OnHoldToggled(ChampionPokerCardSlot slot)
-    {
-        GameSfx.Play(slot.IsHeld ? "chipSelect" : "cancel_0", 0.8f, 1f);
-        Fx.Pulse(slot.Transform, 0.06f, 0.18f);
-        if (slot.IsHeld && slot.heldIndicator) Fx.PopIn(slot.heldIndicator!.Transform, 0.2f, 0.3f);
-    }
+    protected override void OnHoldToggled(ChampionPokerCardSlot slot) => PulseHeld(slot, slot.heldIndicator);
 
     private void OnTakeClicked()
     {

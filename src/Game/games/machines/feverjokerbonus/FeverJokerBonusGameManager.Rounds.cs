@@ -6,8 +6,6 @@ namespace FeverJokerBonus;
 
 public sealed partial class FeverJokerBonusGameManager
 {
-    public const string Unexpected = MachineSessionFlow.Unexpected;
-
     /// <summary>Five cards open 0.11 s apart in 0.22 s each.</summary>
     protected override float DealSeconds => 0.7f;
 

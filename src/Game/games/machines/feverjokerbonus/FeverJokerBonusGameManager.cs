@@ -20,6 +20,7 @@ public sealed partial class FeverJokerBonusGameManager : DrawPokerMachine<FeverC
     public const string SceneName = "FeverJokerBonus";
     public const int BonusBoxSlotCount = 5;
     public const bool UseOriginalStretch = true;
+    public const string Unexpected = MachineSessionFlow.Unexpected;
 
     private static readonly Color CardFlash = new(1f, 0.9f, 0.4f, 1f);
     private static readonly Color LabelOn = Color.White;
@@ -62,7 +63,7 @@ public sealed partial class FeverJokerBonusGameManager : DrawPokerMachine<FeverC
     protected override void Start()
     {
         _flow = new MachineSessionFlow(GameCode, this, TickingCredit(creditValueText));
-        Listen((betButton, OnBetClicked), (dealButton, OnDealClicked), (takeButton, OnTakeClicked), (dupButton, OnDupClicked),
+        Listen((betButton, OnBetClicked), (dealButton, () => DealPressed(dealButton)), (takeButton, OnTakeClicked), (dupButton, OnDupClicked),
             (cancelButton, OnCancelClicked), (bigButton, () => OnGambleClicked(true)), (smallButton, () => OnGambleClicked(false)),
             (exitButton, () => Leave("exit")));
         WireCardSlots();
@@ -83,27 +84,13 @@ public sealed partial class FeverJokerBonusGameManager : DrawPokerMachine<FeverC
 
     private void OnBetClicked()
     {
-        if (_phase != PokerPhase.Betting || Busy) return;
-        StepBet();
+        if (!StepBet()) return;
         GameSfx.Play("bet_3", 1f, 1f);
         if (betValueText) Fx.Pulse(betValueText!.Transform, 0.2f, 0.2f);
         if (betButton) Fx.Pulse(betButton!.Transform, 0.08f, 0.16f);
     }
 
-    private void OnDealClicked()
-    {
-        if (!CanDeal) return;
-        GameSfx.Play("button", 0.8f, 1f);
-        Press(dealButton);
-        DealOrDraw();
-    }
-
-    protected override void OnHoldToggled(FeverCardSlot slot)
-    {
-        GameSfx.Play(slot.IsHeld ? "chipSelect" : "cancel_0", 0.8f, 1f);
-        Fx.Pulse(slot.Transform, 0.06f, 0.18f);
-        if (slot.IsHeld && slot.heldCardBadge) Fx.PopIn(slot.heldCardBadge!.Transform, 0.2f, 0.3f);
-    }
+    protected override void OnHoldToggled(FeverCardSlot slot) => PulseHeld(slot, slot.heldCardBadge);
 
     private void OnTakeClicked()
     {
@@ -171,16 +158,8 @@ public sealed partial class FeverJokerBonusGameManager : DrawPokerMachine<FeverC
     public string HandName(int handClass) => handClass switch
     {
         1 => PairHandName(_minPair),
-        2 => "TWO PAIR",
-        3 => "THREE OF A KIND",
-        4 => "STRAIGHT",
-        5 => "FLUSH",
-        6 => "FULL HOUSE",
-        7 => "FOUR OF A KIND",
         8 => "STAR FLUSH",
-        9 => "ROYAL FLUSH",
-        10 => "DOVANEL",
-        _ => "",
+        _ => PokerHandNames.Of(handClass),
     };
 
     public string ResultLine(FeverView view, int bonus)

@@ -65,9 +65,7 @@ public sealed partial class JokerBonusGameManager : DrawPokerMachine<CardSlot, J
 
     private void OnBetClicked()
     {
-        if (_phase != PokerPhase.Betting || Busy) return;
-        GameSfx.Play("bet_5", 1f, 1f);
-        StepBet();
+        if (StepBet()) GameSfx.Play("bet_5", 1f, 1f);
     }
 
     private void OnDealClicked()
@@ -162,19 +160,6 @@ public sealed partial class JokerBonusGameManager : DrawPokerMachine<CardSlot, J
     public static string HandName(JokerView view)
     {
         if (!string.IsNullOrEmpty(view.handName)) return view.handName;
-        return view.handClass switch
-        {
-            1 => "JACKS OR BETTER",
-            2 => "TWO PAIR",
-            3 => "THREE OF A KIND",
-            4 => "STRAIGHT",
-            5 => "FLUSH",
-            6 => "FULL HOUSE",
-            7 => "FOUR OF A KIND",
-            8 => "STRAIGHT FLUSH",
-            9 => "ROYAL FLUSH",
-            10 => "DOVANEL",
-            _ => "",
-        };
+        return view.handClass == 1 ? "JACKS OR BETTER" : PokerHandNames.Of(view.handClass);
     }
 }

@@ -6,7 +6,6 @@ namespace NoHold;
 
 public sealed partial class NoHoldGameManager
 {
-    public const string Unexpected = MachineSessionFlow.Unexpected;
     private static readonly Color WinFlash = new(1f, 0.9f, 0.4f, 1f);
 
     private IEnumerator RulesRoutine()

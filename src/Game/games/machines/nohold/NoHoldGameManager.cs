@@ -19,6 +19,7 @@ public sealed partial class NoHoldGameManager : PokerMachine<NoHoldCardSlot, NoH
     public const string SceneName = "No Hold";
     public const float ArtUnit = 0.0555f;
     public const int PaintedBonus = 40, PaintedJackpot = 100;
+    public const string Unexpected = MachineSessionFlow.Unexpected;
     public static readonly Color PanelColor = new(109f / 255f, 12f / 255f, 21f / 255f, 1f);
     private static readonly Color DimLabel = new(0.55f, 0.5f, 0.5f, 0.8f);
 
@@ -74,13 +75,14 @@ public sealed partial class NoHoldGameManager : PokerMachine<NoHoldCardSlot, NoH
 
     protected override TextMesh? BetText => betText;
 
+    protected override bool Betting => _phase == RoundPhase.Betting;
+
     /// <summary>The hand turns over card after card.</summary>
     protected override float TurnStagger => 0.12f;
 
     private void OnBetClicked()
     {
-        if (_phase != RoundPhase.Betting || Busy) return;
-        StepBet();
+        if (!StepBet()) return;
         _betPressed = true;
         GameSfx.Play("bet_3", 1f, 1f);
         if (betText) ZelGameSfxB.Fx.Pulse(betText!.Transform, 0.2f, 0.2f);
