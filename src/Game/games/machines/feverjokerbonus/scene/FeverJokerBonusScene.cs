@@ -67,18 +67,8 @@ public static class FeverJokerBonusScene
         return m;
     }
 
-    private static TextMesh Text(SceneKit kit, string name, Transform? parent, Vector3 local, string text, float height, Color colour, TextAnchor anchor, int order = OrderText)
-    {
-        var mesh = SceneKit.NewText(name, parent, local, text, kit.Sans, 64, height / 6.4f, colour, order);
-        mesh.Anchor = anchor;
-        mesh.Alignment = anchor switch
-        {
-            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => TextAlignment.Left,
-            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => TextAlignment.Right,
-            _ => TextAlignment.Center,
-        };
-        return mesh;
-    }
+    private static TextMesh Text(SceneKit kit, string name, Transform? parent, Vector3 local, string text, float height, Color colour, TextAnchor anchor, int order = OrderText) =>
+        SceneKit.Anchored(SceneKit.NewText(name, parent, local, text, kit.Sans, 64, height / 6.4f, colour, order), anchor);
 
     /// <summary>Each row's origin is its column's right edge at the row's top: the pay hangs right-aligned from it and the label runs from the column's left.</summary>
     private static void BuildPayChart(SceneKit kit)
