@@ -199,6 +199,15 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
         return StepEnd.Waiting;
     }
 
+    /// <summary>A lost double-up: the idle board names the card drawn, which shakes after the losing sound.</summary>
+    protected void ShowGambleLost(string message, Component? card)
+    {
+        EnterBetting();
+        SetMessage(message);
+        Fx.PlayLater("dup_lose", 0.3f, 1f);
+        if (card) Fx.After(0.3f, () => Fx.Shake(card ? card!.Transform : null, 0.05f, 0.4f));
+    }
+
     /// <summary>Pays a win out and counts the credit up to it; gives what the wallet was credited.</summary>
     protected int SettleTake(StepReply<TView> reply)
     {

@@ -69,11 +69,8 @@ public sealed partial class ChampionPokerGameManager
         {
             HideJokerBadge();
             RevealCover(level, big);
-            Fx.PlayLater("dup_lose", 0.3f, 1f);
-            if (dupCardRenderer) Fx.After(0.3f, () => Fx.Shake(dupCardRenderer ? dupCardRenderer!.Transform : null, 0.05f, 0.4f));
-            SetMessage(card.IsJoker ? "JOKER - YOU LOSE" : "CARD WAS " + RankLabel((int)card.Rank) + " - YOU LOSE");
             _canGamble = false;
-            EnterBetting();
+            ShowGambleLost(card.IsJoker ? "JOKER - YOU LOSE" : "CARD WAS " + RankLabel((int)card.Rank) + " - YOU LOSE", dupCardRenderer);
             return;
         }
         Fx.PlayLater(card.IsJoker ? "win_2" : "dupwin_1", 0.3f, 1f);

@@ -6,15 +6,15 @@ namespace FeverJokerBonus;
 
 public sealed partial class FeverJokerBonusGameManager
 {
-    /// <summary>Five cards open 0.11 s apart in 0.22 s each.</summary>
-    protected override float DealSeconds => 0.7f;
-
     /// <summary>The rules first, then the resume.</summary>
     private IEnumerator StartUp()
     {
         yield return FetchRulesRoutine();
         yield return _flow!.Resume();
     }
+
+    /// <summary>Five cards open 0.11 s apart in 0.22 s each.</summary>
+    protected override float DealSeconds => 0.7f;
 
     protected override void OnOpened(FeverView view, ServerCall read)
     {
@@ -96,10 +96,7 @@ public sealed partial class FeverJokerBonusGameManager
                 Fx.PlayLater("dupwin_1", 0.3f, 1f);
                 break;
             case StepEnd.Lost:
-                EnterBetting();
-                SetMessage("CARD WAS " + r + "  YOU LOSE");
-                Fx.PlayLater("dup_lose", 0.3f, 1f);
-                if (slot) Fx.After(0.3f, () => Fx.Shake(slot ? slot!.Transform : null, 0.05f, 0.4f));
+                ShowGambleLost("CARD WAS " + r + "  YOU LOSE", slot);
                 break;
             default:
                 NoteView(view, SentKeys.Of(call.Body, "view"));

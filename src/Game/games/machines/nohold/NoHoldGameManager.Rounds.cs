@@ -136,10 +136,7 @@ public sealed partial class NoHoldGameManager
                 ShowCollected("CARD WAS " + label + " - ", SettleTake(reply));
                 break;
             case StepEnd.Lost:
-                EnterBetting();
-                SetMessage("CARD WAS " + label + " - YOU LOSE");
-                Fx.PlayLater("dup_lose", 0.3f, 1f);
-                if (doubleUpCardRenderer) Fx.After(0.3f, () => Fx.Shake(doubleUpCardRenderer ? doubleUpCardRenderer!.Transform : null, 0.05f, 0.4f));
+                ShowGambleLost("CARD WAS " + label + " - YOU LOSE", doubleUpCardRenderer);
                 break;
             default:
                 _canGamble = view.canGamble;
