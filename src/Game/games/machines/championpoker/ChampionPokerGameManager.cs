@@ -7,11 +7,9 @@ using Fx = ZelGameSfxB.Fx;
 namespace ChampionPoker;
 
 /// <summary>
-/// The controller of the champion draw-poker machine: a stake, five cards, holds and one draw, then the win is
-/// taken or climbed up a double-up ladder by guessing big or small against a dealer card, where a joker dealer
-/// card pays a bonus. The server deals, evaluates, pays and keeps the session; this sends the member's choices,
-/// shows what the server reports and keeps the shown balance in step with the server's. An open session is
-/// picked up when the scene starts.
+/// The champion draw-poker machine on the kit's poker round: its win is climbed up a ladder of double-ups
+/// guessed big or small against a dealer card, where a joker pays a bonus, and its flush counters and pay
+/// chart follow the server's rules.
 /// </summary>
 public sealed partial class ChampionPokerGameManager : DrawPokerMachine<ChampionPokerCardSlot, PokerView>
 {

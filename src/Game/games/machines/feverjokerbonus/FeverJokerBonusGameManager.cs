@@ -7,12 +7,9 @@ using Fx = ZelGameSfxB.Fx;
 namespace FeverJokerBonus;
 
 /// <summary>
-/// The controller of the fever draw-poker machine. BET sets the stake, DEAL opens a server session with
-/// five cards, taps hold cards, DEAL draws, and a win is taken or doubled up on a big/small guess of one
-/// card. A fever meter of suit pips and a bonus box of five slots show the fever bonuses the server pays on
-/// draws. The server deals, evaluates and pays every step; this only sends the member's actions, shows the
-/// server's cards and amounts and keeps the shown balance in step with the server's. While a request is
-/// out every control but EXIT refuses.
+/// The fever draw-poker machine on the kit's poker round. A fever meter of suit pips and a bonus box of
+/// five slots show the fever bonuses the server pays on draws; while a request is out every control but
+/// EXIT refuses.
 /// </summary>
 public sealed partial class FeverJokerBonusGameManager : DrawPokerMachine<FeverCardSlot, FeverView>
 {

@@ -5,11 +5,9 @@ using ZelTarget;
 namespace JokerBonus;
 
 /// <summary>
-/// The controller of the five-card draw machine with a joker. BET sets the stake, DEAL opens a server
-/// session with five cards, taps hold cards, DEAL draws, and a win is taken or doubled up on a big/small
-/// guess of one card. The server deals, evaluates and pays every step; this only sends the member's
-/// actions, shows the server's cards and amounts and keeps the shown balance in step with the server's.
-/// While a request is out (<see cref="Busy"/>) every control but the close button refuses.
+/// The five-card draw machine with a joker, on the kit's poker round: two message lines, glowing buttons
+/// and a pay chart from the server's rules. While a request is out (<see cref="PokerMachine{TSlot, TView}.Busy"/>)
+/// every control but the close button refuses.
 /// </summary>
 public sealed partial class JokerBonusGameManager : DrawPokerMachine<CardSlot, JokerView>
 {

@@ -6,12 +6,9 @@ using ZelTarget;
 namespace NoHold;
 
 /// <summary>
-/// The controller of the one-shot poker machine. BET sets the stake, DEAL opens a server session and the
-/// server deals five final cards; a win is taken (TAKE) or staked on a big/small guess (DOUBLE UP, then BIG
-/// or SMALL) as often as the server allows. The bonus, jackpot and star-bonus meters show the server's
-/// values only. The server deals, evaluates and pays every step; this sends the member's actions, shows
-/// the server's cards and amounts and keeps the shown balance in step with the server's. While a request
-/// is out (<see cref="Busy"/>) every round button is off; EXIT always works.
+/// The one-shot poker machine on the kit's poker round: DEAL opens a session and the server deals five final
+/// cards at once, with no holds; a win is taken or staked on big or small as often as the server allows.
+/// The bonus, jackpot and star-bonus meters show the server's values only; EXIT always works.
 /// </summary>
 public sealed partial class NoHoldGameManager : PokerMachine<NoHoldCardSlot, NoHoldView>
 {
