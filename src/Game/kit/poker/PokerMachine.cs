@@ -45,7 +45,7 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
     {
         ClampBetLimits(ServerGameConfig.ForScene(sceneName));
         _bet = betIncrement;
-        UpdateCreditText();
+        _flow!.Credit.Show(PlayerWallet.GetBalance());
         UpdateBetText();
     }
 
@@ -63,7 +63,7 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
         Scenes.Load(lobbySceneName);
     }
 
-    /// <summary>A press adds one increment and wraps past the top; the game row narrows the range to the server's limits.</summary>
+    /// <summary>The game row narrows the stepper to the server's limits: the top to its largest bet, the step to at least its smallest.</summary>
     public void ClampBetLimits(GameRow? row)
     {
         if (row is null) return;
@@ -113,6 +113,7 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
         return false;
     }
 
+    /// <summary>A failure's text where the board shows its messages.</summary>
     protected virtual void ShowFailure(string text) => SetMessage(text);
 
     /// <summary>The win a take paid is on the board: the idle board naming it.</summary>
@@ -256,8 +257,6 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
         int index = card.SpriteSheetIndex;
         return index >= 0 && index < rankSprites.Length ? rankSprites[index] : null;
     }
-
-    protected void UpdateCreditText() => _flow!.Credit.Show(PlayerWallet.GetBalance());
 
     protected void UpdateBetText()
     {

@@ -85,8 +85,6 @@ public sealed class ChampionPokerCardSlot : Component, IHoldingCardSlot
         if (heldIndicator) heldIndicator!.SetActive(held);
     }
 
-    public void ToggleHeld() => SetHeld(!IsHeld);
-
     public void ShowCard(Card card, Sprite? face)
     {
         CaptureBaseScale();

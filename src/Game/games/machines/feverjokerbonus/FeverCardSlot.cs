@@ -62,8 +62,6 @@ public sealed class FeverCardSlot : Component, IHoldingCardSlot
         if (heldBanner) heldBanner!.SetActive(true);
     }
 
-    public void ToggleHeld() => SetHeld(!IsHeld);
-
     /// <summary>The layout's new base scale, applied at once to whatever the card shows.</summary>
     public void RebaseScale(Vector3 newBaseScale)
     {
