@@ -25,7 +25,7 @@ public abstract class DrawPokerMachine<TSlot, TView> : PokerMachine<TSlot, TView
     protected abstract void OnDrawn(TView view, ServerCall call);
 
     /// <summary>The draw's hand paid and the session closed.</summary>
-    protected abstract void ShowDrawPaid(StepReply<TView> reply, TView view, int credited);
+    protected abstract void ShowDrawPaid(SessionReply<TView> reply, TView view, int credited);
 
     protected abstract void ShowDrawLost(TView view);
 
@@ -81,7 +81,7 @@ public abstract class DrawPokerMachine<TSlot, TView> : PokerMachine<TSlot, TView
 
     private bool ShowDeal(ServerCall call)
     {
-        if (call.Parse<StartReply<TView>>() is not { view: { } view } reply || !view.HasHand) return false;
+        if (call.Parse<SessionReply<TView>>() is not { view: { } view } reply || !view.HasHand) return false;
         _flow!.Apply(reply.balance);
         _flow.SessionId = reply.sessionId;
         _pendingWinnings = 0;
@@ -100,7 +100,7 @@ public abstract class DrawPokerMachine<TSlot, TView> : PokerMachine<TSlot, TView
 
     private bool ShowDraw(ServerCall call)
     {
-        if (call.Parse<StepReply<TView>>() is not { view: { } view } reply || !view.HasHand) return false;
+        if (call.Parse<SessionReply<TView>>() is not { view: { } view } reply || !view.HasHand) return false;
         OnDrawn(view, call);
         ShowHand(view.hand!, PokerActions.Kept(view.held), true);
         ClearHeld();

@@ -49,13 +49,6 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
         UpdateBetText();
     }
 
-    /// <summary>A credit that ticks as it counts a paid win up and chimes at its end.</summary>
-    protected static CreditCounter TickingCredit(TextMesh? text) => new(text, "0.00")
-    {
-        Tick = () => GameSfx.Play("take_3", 0.7f, 1f),
-        Done = () => GameSfx.Play("TakeEnd", 0.8f, 1f),
-    };
-
     /// <summary>Works in every phase, also while a request is out: an open session stays on the server for the next visit.</summary>
     protected void Leave(string clip)
     {
@@ -131,9 +124,9 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
 
     SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
     {
-        if (read.Parse<SessionReply<TView>>() is not { } reply) return null;
-        if (reply.session is not { sessionId: > 0 } session) return SessionShown.None;
-        ReadWithoutView = session.view is null;
+        bool open = OpenSession<TView>.TryRead(read, out var shown, out var session);
+        ReadWithoutView = !open && shown == SessionShown.Unreadable;
+        if (!open) return shown;
         if (session.view is not { } view || !Readable(view)) return SessionShown.Unreadable;
         bool win = view.WinWaiting && view.HasHand;
         if (error is not null && ShowsNow(view, win))
@@ -148,18 +141,21 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
         return ShowOpen(view, win, read);
     }
 
+    /// <summary>The start's parameters: the stake.</summary>
+    protected string StakeParams => "{\"bet\":" + _bet.ToString(CultureInfo.InvariantCulture) + "}";
+
     /// <summary>The stake opens a session; <paramref name="show"/> puts the start's reply on the board.</summary>
     protected IEnumerator StartSession(Func<ServerCall, bool> show)
     {
         if (_bet <= 0) yield break;
-        yield return _flow!.Start("{\"bet\":" + _bet.ToString(CultureInfo.InvariantCulture) + "}", show);
+        yield return _flow!.Start(StakeParams, show);
     }
 
     protected IEnumerator TakeRoutine()
     {
         yield return _flow!.Step(PokerActions.Take, call =>
         {
-            if (call.Parse<StepReply<TView>>() is not { } reply) return false;
+            if (call.Parse<SessionReply<TView>>() is not { } reply) return false;
             ShowTaken(SettleTake(reply));
             return true;
         });
@@ -177,21 +173,21 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
     {
         yield return _flow!.Step(PokerActions.Gamble(big), call =>
         {
-            if (call.Parse<StepReply<TView>>() is not { view: { } view } reply) return false;
+            if (call.Parse<SessionReply<TView>>() is not { view: { } view } reply) return false;
             ShowGamble(call, reply, view, big);
             return true;
         });
     }
 
     /// <summary>A double-up's reply, with the card the server drew in its view.</summary>
-    protected abstract void ShowGamble(ServerCall call, StepReply<TView> reply, TView view, bool big);
+    protected abstract void ShowGamble(ServerCall call, SessionReply<TView> reply, TView view, bool big);
 
     /// <summary>
     /// Where a step's reply leaves the session. A win paid as the session closed (more than
     /// <paramref name="paidAside"/>, a bonus paid with the step whatever the hand) is settled like a take;
     /// otherwise the balance is shown at once and a win still offered is the one waiting.
     /// </summary>
-    protected StepEnd Settle(StepReply<TView> reply, bool won, int paidAside = 0)
+    protected StepEnd Settle(SessionReply<TView> reply, bool won, int paidAside = 0)
     {
         if (reply.done && Points(reply.payout) > paidAside) return StepEnd.Paid;
         _flow!.Apply(reply.balance);
@@ -210,7 +206,7 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
     }
 
     /// <summary>Pays a win out and counts the credit up to it; gives what the wallet was credited.</summary>
-    protected int SettleTake(StepReply<TView> reply)
+    protected int SettleTake(SessionReply<TView> reply)
     {
         int credited = _flow!.Settle(reply.balance, reply.payout);
         if (credited > 0) OnPaid();

@@ -32,7 +32,7 @@ public sealed partial class ChampionPokerGameManager
         if (view.handClass is 5 or 8 or 9 && FlushSuit(view.hand!) is { } suit) IncrementFeverCounter(suit);
     }
 
-    protected override void ShowDrawPaid(StepReply<PokerView> reply, PokerView view, int credited)
+    protected override void ShowDrawPaid(SessionReply<PokerView> reply, PokerView view, int credited)
     {
         SetMessage(string.Format(CultureInfo.InvariantCulture, "{0}  COLLECTED {1}", view.handName ?? "", credited).TrimStart());
         Fx.PlayLater(Fx.WinClip(credited, _bet), 0.7f, 1f);
@@ -55,7 +55,7 @@ public sealed partial class ChampionPokerGameManager
             if (slot && slot!.cardRenderer) Fx.Flash(slot.cardRenderer, CardFlash, 0.5f);
     }
 
-    protected override void ShowGamble(ServerCall call, StepReply<PokerView> reply, PokerView view, bool big)
+    protected override void ShowGamble(ServerCall call, SessionReply<PokerView> reply, PokerView view, bool big)
     {
         var card = CardCode.Decode(view.dealer);
         ShowDupCard(card);
@@ -105,7 +105,7 @@ public sealed partial class ChampionPokerGameManager
     {
         yield return _flow!.Step("{\"type\":\"cancel\"}", call =>
         {
-            if (call.Parse<StepReply<PokerView>>() is null) return false;
+            if (call.Parse<SessionReply<PokerView>>() is null) return false;
             _duLevel = 0;
             _duBonusTotal = 0;
             _phase = PokerPhase.Result;

@@ -39,7 +39,7 @@ public sealed partial class ChampionPokerGameManager : DrawPokerMachine<Champion
 
     protected override void Start()
     {
-        _flow = new MachineSessionFlow(GameCode, this, TickingCredit(creditValueText));
+        _flow = new MachineSessionFlow(GameCode, this, CreditCounter.WithTakeSounds(creditValueText));
         Listen((betButton, OnBetClicked), (dealButton, () => DealPressed(dealButton)), (takeButton, OnTakeClicked), (dupButton, OnDupClicked),
             (cancelButton, OnCancelClicked), (bigButton, () => OnGambleClicked(true)), (smallButton, () => OnGambleClicked(false)),
             (exitButton, () => Leave("exit")), (languageButton, () => { }));

@@ -54,7 +54,7 @@ public sealed partial class FeverJokerBonusGameManager
     /// <summary>A draw that pays the fever bonus alone closes without a win of the hand.</summary>
     protected override int PaidAside(FeverView view) => Points(view.feverBonus);
 
-    protected override void ShowDrawPaid(StepReply<FeverView> reply, FeverView view, int credited)
+    protected override void ShowDrawPaid(SessionReply<FeverView> reply, FeverView view, int credited)
     {
         SetMessage(Format("COLLECTED {0}", credited));
         Fx.PlayLater(Fx.WinClip(credited, _bet), 0.7f, 1f);
@@ -75,7 +75,7 @@ public sealed partial class FeverJokerBonusGameManager
             if (slot && slot!.cardRenderer) Fx.Flash(slot.cardRenderer, CardFlash, 0.5f);
     }
 
-    protected override void ShowGamble(ServerCall call, StepReply<FeverView> reply, FeverView view, bool big)
+    protected override void ShowGamble(ServerCall call, SessionReply<FeverView> reply, FeverView view, bool big)
     {
         var card = CardCode.Decode(view.dealer);
         var slot = gambleCardSlotIndex >= 0 && gambleCardSlotIndex < cardSlots.Length ? cardSlots[gambleCardSlotIndex] : null;

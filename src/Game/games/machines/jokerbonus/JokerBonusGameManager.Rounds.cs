@@ -51,7 +51,7 @@ public sealed partial class JokerBonusGameManager
 
     protected override void OnDrawn(JokerView view, ServerCall call) => GameSfx.Play("card_0", 0.8f, 1f);
 
-    protected override void ShowDrawPaid(StepReply<JokerView> reply, JokerView view, int credited)
+    protected override void ShowDrawPaid(SessionReply<JokerView> reply, JokerView view, int credited)
     {
         ShowCollected(HandName(view), credited);
         StartRoutine(Celebrate(Points(reply.payout)));
@@ -76,7 +76,7 @@ public sealed partial class JokerBonusGameManager
         ShowCollected("", credited);
     }
 
-    protected override void ShowGamble(ServerCall call, StepReply<JokerView> reply, JokerView view, bool big)
+    protected override void ShowGamble(ServerCall call, SessionReply<JokerView> reply, JokerView view, bool big)
     {
         var card = CardCode.Decode(view.dealer);
         RevealGambleCard(card);

@@ -71,19 +71,16 @@ public sealed partial class NoHoldGameManager
     /// <summary>The stake opens a session that waits for its deal; the deal is sent at once.</summary>
     private IEnumerator DealRoutine()
     {
-        yield return StartSession(call =>
+        if (_bet <= 0) yield break;
+        yield return _flow!.Open<NoHoldView>(StakeParams, () =>
         {
-            if (call.Parse<StartReply<NoHoldView>>() is not { sessionId: > 0 } reply) return false;
-            _flow!.Apply(reply.balance);
             _pendingWinnings = 0;
-            _flow.SessionId = reply.sessionId;
             _doubleUpOverlayVisible = false;
             _phase = RoundPhase.Ready;
             SetMessage("");
             RefreshUiForPhase();
-            return true;
         });
-        if (_phase == RoundPhase.Ready && _flow!.SessionId != 0) yield return DealStepRoutine();
+        if (_phase == RoundPhase.Ready && _flow.SessionId != 0) yield return DealStepRoutine();
     }
 
     private IEnumerator DealStepRoutine()
@@ -93,7 +90,7 @@ public sealed partial class NoHoldGameManager
 
     private bool ShowDeal(ServerCall call)
     {
-        if (call.Parse<StepReply<NoHoldView>>() is not { view: { } view } reply || !view.HasHand) return false;
+        if (call.Parse<SessionReply<NoHoldView>>() is not { view: { } view } reply || !view.HasHand) return false;
         GameSfx.Play("cardSpreading", 0.9f, 1f);
         ShowHand(view.hand!, null, true);
         RefreshMeterTexts(view.meters);
@@ -123,7 +120,7 @@ public sealed partial class NoHoldGameManager
 
     protected override void ShowTaken(int credited) => ShowClosed(credited);
 
-    protected override void ShowGamble(ServerCall call, StepReply<NoHoldView> reply, NoHoldView view, bool big)
+    protected override void ShowGamble(ServerCall call, SessionReply<NoHoldView> reply, NoHoldView view, bool big)
     {
         var card = CardCode.Decode(view.dealer);
         RevealDealerCard(card);

@@ -54,7 +54,7 @@ public sealed partial class NoHoldGameManager : PokerMachine<NoHoldCardSlot, NoH
 
     protected override void Start()
     {
-        _flow = new MachineSessionFlow(GameCode, this, TickingCredit(creditText)) { AfterRead = AfterRead };
+        _flow = new MachineSessionFlow(GameCode, this, CreditCounter.WithTakeSounds(creditText)) { AfterRead = AfterRead };
         Listen((betButton, OnBetClicked), (dealButton, OnDealClicked), (takeButton, OnTakeClicked), (doubleUpButton, OnDoubleUpClicked),
             (bigButton, () => OnGambleClicked(true)), (smallButton, () => OnGambleClicked(false)), (exitButton, () => Leave("exit")));
         foreach (var slot in cardSlots)
