@@ -21,4 +21,18 @@ public class DrawPokerRules
     public double du_big_pay;
     public double du_small_pay;
     public int du_levels;
+
+    /// <summary>Rules where every key the server leaves out is off or 0.</summary>
+    public DrawPokerRules() { }
+
+    /// <summary>Rules that offer the joker and double-ups at even money until the server says otherwise.</summary>
+    protected DrawPokerRules(int minPair, int doubleUps)
+    {
+        min_pair = minPair;
+        joker_on = true;
+        du_on = true;
+        du_big_pay = 2;
+        du_small_pay = 2;
+        du_levels = doubleUps;
+    }
 }

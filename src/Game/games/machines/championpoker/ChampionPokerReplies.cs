@@ -20,7 +20,7 @@ public sealed class RulesReply : DrawPokerRules
     public double pay_dovanel = 1000;
     public double du_joker_pay = 3;
 
-    public RulesReply()
+    public RulesReply() : base(13, 5)
     {
         pay_pair = 1;
         pay_two_pair = 2;
@@ -32,12 +32,6 @@ public sealed class RulesReply : DrawPokerRules
         pay_straight_flush = 100;
         pay_five = 200;
         pay_royal = 500;
-        min_pair = 13;
-        joker_on = true;
-        du_on = true;
-        du_big_pay = 2;
-        du_small_pay = 2;
-        du_levels = 5;
     }
 
     /// <summary>The ladder's levels: 0 to 5 while double-ups are offered, else none.</summary>

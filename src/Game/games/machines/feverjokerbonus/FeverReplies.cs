@@ -27,15 +27,7 @@ public sealed class FeverRules : DrawPokerRules
     public int fever_pips = 7;
     public double fever_bonus = 25;
 
-    public FeverRules()
-    {
-        min_pair = 11;
-        joker_on = true;
-        du_on = true;
-        du_big_pay = 2;
-        du_small_pay = 2;
-        du_levels = 100;
-    }
+    public FeverRules() : base(11, 100) { }
 }
 
 /// <summary>

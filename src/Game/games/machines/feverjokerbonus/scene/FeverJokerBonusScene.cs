@@ -44,11 +44,7 @@ public static class FeverJokerBonusScene
         var kit = new SceneKit(G.Folder);
         var m = new GameObject("FeverJokerBonusGameManager").AddComponent<FeverJokerBonusGameManager>();
 
-        var camGo = SceneKit.Node(Camera.MainCameraName, null, new Vector3(0f, 0f, -10f));
-        camGo.Tag = Camera.MainCameraTag;
-        var cam = camGo.AddComponent<Camera>();
-        cam.OrthographicSize = 5f;
-        cam.BackgroundColor = new Color(0f, 0.13f, 0.01f);
+        SceneKit.MainCamera(5f, new Color(0f, 0.13f, 0.01f));
 
         var bg = kit.Picture("Bg", null, G.BackgroundName, new Vector3(0f, 0f, 2f), OrderBg);
         float bgScale = bg.Sprite is { Size.Y: > 0f } s ? 10f / s.Size.Y : 10f / 7.2f;
