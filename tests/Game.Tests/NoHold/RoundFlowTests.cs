@@ -122,7 +122,7 @@ public sealed class RoundFlowTests : NoHoldMachine
     [InlineData(2.5, 2)]
     [InlineData(3.5, 4)]
     [InlineData(-2.5, -2)]
-    public void Server_amounts_round_to_the_nearest_point_halves_to_even(double amount, int points) => Assert.Equal(points, Points(amount));
+    public void Server_amounts_round_to_the_nearest_point_halves_to_even(double amount, int points) => Assert.Equal(points, NoHoldGameManager.Points(amount));
 
     [Theory]
     [InlineData("", 6, "FULLHOUSE")]

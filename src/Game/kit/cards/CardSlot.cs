@@ -1,4 +1,5 @@
 using GameFx;
+using ZelGameShared.Poker;
 
 namespace JokerBonus;
 
@@ -8,7 +9,7 @@ namespace JokerBonus;
 /// A flip makes every earlier flip of the slot stale, and so does a reset, so a quick redeal never shows
 /// an old card over a new one.
 /// </summary>
-public sealed class CardSlot : Component
+public sealed class CardSlot : Component, IHoldingCardSlot
 {
     public SpriteRenderer? cardRenderer;
     public GameObject? jokerRibbon;

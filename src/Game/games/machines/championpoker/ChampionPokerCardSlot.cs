@@ -1,4 +1,5 @@
 using JokerBonus;
+using ZelGameShared.Poker;
 
 namespace ChampionPoker;
 
@@ -7,7 +8,7 @@ namespace ChampionPoker;
 /// "JOKER". The joker is the back drawn at the size of a face; the tap box keeps its world size whatever
 /// scale the card is drawn at.
 /// </summary>
-public sealed class ChampionPokerCardSlot : Component
+public sealed class ChampionPokerCardSlot : Component, IHoldingCardSlot
 {
     public SpriteRenderer? cardRenderer;
     public GameObject? jokerRibbon;
@@ -83,8 +84,6 @@ public sealed class ChampionPokerCardSlot : Component
         IsHeld = held;
         if (heldIndicator) heldIndicator!.SetActive(held);
     }
-
-    public void ToggleHeld() => SetHeld(!IsHeld);
 
     public void ShowCard(Card card, Sprite? face)
     {

@@ -1,4 +1,5 @@
 using JokerBonus;
+using ZelGameShared.Poker;
 
 namespace ChampionPoker;
 
@@ -62,20 +63,11 @@ public sealed partial class ChampionPokerGameManager
             if (Child(payments!.Transform, "HighPair")?.GameObject.GetComponent<TextMesh>() is { } pair) pair.Text = PairLabel(_rules.min_pair);
         }
         ConfigureJokerBadge();
-        if (_phase == RoundPhase.DoubleUpPrompt) HideUnusedCovers();
+        if (_phase == PokerPhase.DoubleUpPrompt) HideUnusedCovers();
         RefreshUiForPhase();
     }
 
     public static string PairLabel(int minPair) => minPair > 13 ? "Pair of Aces" : minPair < 3 ? "Any Pair" : minPair == 13 ? "High Pair" : "Pair " + RankLabel(minPair) + " or Better";
-
-    public static string RankLabel(int rank) => rank switch
-    {
-        11 => "J",
-        12 => "Q",
-        13 => "K",
-        14 => "A",
-        _ => rank.ToString(System.Globalization.CultureInfo.InvariantCulture),
-    };
 
     private void TakeJokerBadge()
     {
@@ -171,13 +163,6 @@ public sealed partial class ChampionPokerGameManager
         if (bonusTextGlowText) bonusTextGlowText!.Text = bonus;
     }
 
-    public Sprite? GetFrontSprite(Card card)
-    {
-        if (card.IsJoker) return null;
-        int index = card.SpriteSheetIndex;
-        return index >= 0 && index < rankSprites.Length ? rankSprites[index] : null;
-    }
-
     public void ShowDupCard(Card card)
     {
         if (!dupCardRenderer) return;
@@ -186,12 +171,12 @@ public sealed partial class ChampionPokerGameManager
             if (dupCardBackSprite) dupCardRenderer!.Sprite = dupCardBackSprite;
             return;
         }
-        if (GetFrontSprite(card) is { } face) dupCardRenderer!.Sprite = face;
+        if (FrontSprite(card) is { } face) dupCardRenderer!.Sprite = face;
     }
 
     public Sprite? GetDupHistorySprite(Card card)
     {
-        if (!card.IsJoker) return GetFrontSprite(card);
+        if (!card.IsJoker) return FrontSprite(card);
         if (_joker3Badge && _rules.JokerIsX3 && _joker3Badge!.GetComponent<SpriteRenderer>() is { Sprite: { } badge }) return badge;
         return dupCardBackSprite;
     }
@@ -271,21 +256,6 @@ public sealed partial class ChampionPokerGameManager
         sr.SortingOrder = button.SortingOrder;
         sr.Enabled = false;
         return sr;
-    }
-
-    public GameObject? FindInScene(string name)
-    {
-        foreach (var root in GameObject.Scene.GetRootGameObjects())
-            if (FindRecursive(root.Transform, name) is { } t) return t.GameObject;
-        return null;
-    }
-
-    public static Transform? FindRecursive(Transform t, string name)
-    {
-        if (t.GameObject.Name == name) return t;
-        for (int i = 0; i < t.ChildCount; i++)
-            if (FindRecursive(t.GetChild(i), name) is { } found) return found;
-        return null;
     }
 
     private static Transform? Child(Transform? parent, string name)

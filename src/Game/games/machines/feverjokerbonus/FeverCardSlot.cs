@@ -1,4 +1,5 @@
 using JokerBonus;
+using ZelGameShared.Poker;
 
 namespace FeverJokerBonus;
 
@@ -7,7 +8,7 @@ namespace FeverJokerBonus;
 /// Every face is drawn at the size of the back, and the tap box keeps its world size whatever is shown and
 /// however the layout scales the card. It does not animate by itself; the controller flips and pulses it.
 /// </summary>
-public sealed class FeverCardSlot : Component
+public sealed class FeverCardSlot : Component, IHoldingCardSlot
 {
     public SpriteRenderer? cardRenderer;
     public GameObject? jokerRibbon;
@@ -60,8 +61,6 @@ public sealed class FeverCardSlot : Component
         if (heldCardBadge) heldCardBadge!.SetActive(held);
         if (heldBanner) heldBanner!.SetActive(true);
     }
-
-    public void ToggleHeld() => SetHeld(!IsHeld);
 
     /// <summary>The layout's new base scale, applied at once to whatever the card shows.</summary>
     public void RebaseScale(Vector3 newBaseScale)

@@ -1,4 +1,5 @@
 using JokerBonus;
+using ZelGameShared.Poker;
 using Fx = ZelGameSfxB.Fx;
 
 namespace FeverJokerBonus;
@@ -120,7 +121,7 @@ public sealed partial class FeverJokerBonusGameManager
             for (int i = 0; i < _rowTexts.Length; i++) _rowColours[i] = _rowTexts[i] ? _rowTexts[i]!.Color : Color.White;
             _messageColour = messageText ? messageText!.Color : Color.White;
         }
-        bool winning = _phase is RoundPhase.Result or RoundPhase.DoubleUpPrompt;
+        bool winning = _phase is PokerPhase.Result or PokerPhase.DoubleUpPrompt;
         for (int i = 0; i < _rowTexts.Length; i++)
             if (_rowTexts[i]) _rowTexts[i]!.Color = winning && i / 2 == _winClass - 1 ? WinRow : _rowColours[i];
         if (messageText) messageText!.Color = winning ? WinMessage : _messageColour;
@@ -221,18 +222,4 @@ public sealed partial class FeverJokerBonusGameManager
     };
 
     private static int NormalPair(int minPair) => minPair is >= 2 and <= 14 ? minPair : 11;
-
-    private GameObject? FindInScene(string name)
-    {
-        foreach (var t in AllInScene<Transform>())
-            if (t.GameObject.Name == name) return t.GameObject;
-        return null;
-    }
-
-    private IEnumerable<T> AllInScene<T>() where T : Component
-    {
-        foreach (var root in GameObject.Scene.GetRootGameObjects())
-            foreach (var found in root.GetComponentsInChildren<T>(true))
-                yield return found;
-    }
 }

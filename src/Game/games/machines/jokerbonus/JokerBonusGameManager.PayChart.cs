@@ -71,11 +71,4 @@ public sealed partial class JokerBonusGameManager
         14 => "ACES ONLY",
         _ => "Jackes Better",
     };
-
-    private IEnumerable<T> AllInScene<T>() where T : Component
-    {
-        foreach (var root in GameObject.Scene.GetRootGameObjects())
-            foreach (var found in root.GetComponentsInChildren<T>(true))
-                yield return found;
-    }
 }

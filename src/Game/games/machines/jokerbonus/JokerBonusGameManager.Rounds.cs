@@ -1,11 +1,13 @@
+using ZelGameShared.Poker;
+
 namespace JokerBonus;
 
-public sealed partial class JokerBonusGameManager : IMachineBoard
+public sealed partial class JokerBonusGameManager
 {
     private const float CelebrationDelay = 0.75f;
 
     /// <summary>Five cards turn one after another; the last has turned by then.</summary>
-    private const float DealSeconds = 0.9f;
+    protected override float DealSeconds => 0.9f;
 
     /// <summary>The rules first, then the resume; every control but close waits for both.</summary>
     private IEnumerator StartUp()
@@ -27,40 +29,15 @@ public sealed partial class JokerBonusGameManager : IMachineBoard
         RefreshUiForPhase();
     }
 
-    SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
+    protected override void NameFailure(string error, bool win) => ShowError(error, keepLine1: win);
+
+    protected override void ShowWinWaiting(JokerView view)
     {
-        if (read.Parse<SessionReply>() is not { } reply) return null;
-        if (reply.session is not { sessionId: > 0 } session) return SessionShown.None;
-        if (session.view is not { } view || !HasHand(view)) return SessionShown.Unreadable;
-        bool win = view.step == "win" && view.pending > 0;
-        if (error is not null && ShowsHand(view.hand!) && (win ? _phase == RoundPhase.Result && _pendingWinnings == Points(view.pending) : _phase == RoundPhase.Holding))
-        {
-            // The server holds what the board shows: the holds stay and the failure is named.
-            ShowError(error, keepLine1: win);
-            return SessionShown.Shown;
-        }
-        _flow!.SessionId = session.sessionId;
-        _bet = Math.Max(1, view.bet);
-        UpdateBetText();
-        ClearBoard();
-        ShowHand(view.hand!, null, false);
-        if (win)
-        {
-            _pendingWinnings = Points(view.pending);
-            _phase = RoundPhase.Result;
-            _canGamble = view.canGamble;
-            RefreshUiForPhase();
-            SetMessages(HandName(view), Format("WIN {0}", _pendingWinnings));
-        }
-        else
-        {
-            _phase = RoundPhase.Holding;
-            RefreshUiForPhase();
-        }
-        return SessionShown.Shown;
+        _canGamble = view.canGamble;
+        SetMessages(HandName(view), Format("WIN {0}", _pendingWinnings));
     }
 
-    bool IMachineBoard.ShowClosed(int collected)
+    protected override bool ShowClosed(int collected)
     {
         EnterBetting();
         ClearHeld();
@@ -68,119 +45,72 @@ public sealed partial class JokerBonusGameManager : IMachineBoard
         return false;
     }
 
-    void IMachineBoard.ShowError(string text) => ShowError(text, keepLine1: _phase == RoundPhase.Result);
+    protected override void ShowFailure(string text) => ShowError(text, keepLine1: _phase == PokerPhase.Result);
 
-    void IMachineBoard.OnBusyChanged() => RefreshUiForPhase();
+    protected override void OnDealt(JokerView view, ServerCall call) { }
 
-    private IEnumerator Deal()
+    protected override void OnDrawn(JokerView view, ServerCall call) => GameSfx.Play("card_0", 0.8f, 1f);
+
+    protected override void ShowDrawPaid(SessionReply<JokerView> reply, JokerView view, int credited)
     {
-        if (_bet <= 0) yield break;
-        yield return _flow!.Start("{\"bet\":" + _bet.ToString(CultureInfo.InvariantCulture) + "}", ShowDeal);
+        ShowCollected(HandName(view), credited);
+        StartRoutine(Celebrate(Points(reply.payout)));
     }
 
-    private bool ShowDeal(ServerCall call)
+    protected override void ShowDrawLost(JokerView view)
     {
-        if (call.Parse<StartReply>() is not { view: { } view } reply || !HasHand(view)) return false;
-        _flow!.Apply(reply.balance);
-        _pendingWinnings = 0;
-        _flow!.SessionId = reply.sessionId;
-        ClearBoard();
-        ShowHand(view.hand!, null, true);
-        _flow!.HoldFor(DealSeconds);
-        _phase = RoundPhase.Holding;
-        return true;
+        SetMessages("NO WIN", "");
+        StartRoutine(PlayLater("lose_5", 0.8f));
     }
 
-    private IEnumerator Draw()
+    protected override void ShowDrawWon(JokerView view, int win)
     {
-        yield return _flow!.Step(PokerActions.Draw(cardSlots.Length, i => cardSlots[i] && cardSlots[i]!.IsHeld), ShowDraw);
+        _canGamble = view.canGamble;
+        SetMessages(HandName(view), Format("WIN {0}", win));
+        StartRoutine(Celebrate(win));
     }
 
-    private bool ShowDraw(ServerCall call)
+    protected override void ShowTaken(int credited)
     {
-        if (call.Parse<StepReply>() is not { view: { } view } reply || !HasHand(view)) return false;
-        GameSfx.Play("card_0", 0.8f, 1f);
-        ShowHand(view.hand!, PokerActions.Kept(view.held), true);
-        ClearHeld();
-        int win = Points(view.pending);
-        if (reply.done && Points(reply.payout) > 0)
-        {
-            // The server closed the session and paid the hand: a take, not a loss.
-            SettleAsTake(reply, HandName(view));
-            StartRoutine(Celebrate(Points(reply.payout)));
-        }
-        else if (reply.done || win <= 0)
-        {
-            _flow!.Apply(reply.balance);
-            EnterBetting();
-            SetMessages("NO WIN", "");
-            StartRoutine(PlayLater("lose_5", 0.8f));
-        }
-        else
-        {
-            _flow!.Apply(reply.balance);
-            _pendingWinnings = win;
-            _phase = RoundPhase.Result;
-            _canGamble = view.canGamble;
-            RefreshUiForPhase();
-            SetMessages(HandName(view), Format("WIN {0}", win));
-            StartRoutine(Celebrate(win));
-        }
-        return true;
+        EnterBetting();
+        ShowCollected("", credited);
     }
 
-    private IEnumerator Take()
+    protected override void ShowGamble(ServerCall call, SessionReply<JokerView> reply, JokerView view, bool big)
     {
-        yield return _flow!.Step(PokerActions.Take, call =>
-        {
-            if (call.Parse<StepReply>() is not { } reply) return false;
-            SettleAsTake(reply, "");
-            return true;
-        });
-    }
-
-    private IEnumerator Gamble(bool guessBig)
-    {
-        yield return _flow!.Step(PokerActions.Gamble(guessBig), ShowGamble);
-    }
-
-    private bool ShowGamble(ServerCall call)
-    {
-        if (call.Parse<StepReply>() is not { view: { } view } reply) return false;
         var card = CardCode.Decode(view.dealer);
         RevealGambleCard(card);
         string shown = "CARD WAS " + (card.IsJoker ? "?" : RankLabel((int)card.Rank));
-        if (reply.done && Points(reply.payout) > 0)
+        switch (Settle(reply, view.won))
         {
-            // The server closed the session and paid the win (its double-up limit): a take, not a loss.
-            GameSfx.Play("dupwin_1", 1f, 1f);
-            SettleAsTake(reply, shown);
+            case StepEnd.Paid:
+                // The server closed the session and paid the win (its double-up limit): a take, not a loss.
+                GameSfx.Play("dupwin_1", 1f, 1f);
+                int credited = SettleTake(reply);
+                EnterBetting();
+                ShowCollected(shown, credited);
+                break;
+            case StepEnd.Lost:
+                GameSfx.Play("dup_lose", 1f, 1f);
+                EnterBetting();
+                SetMessages(shown, "YOU LOSE");
+                break;
+            default:
+                GameSfx.Play("dupwin_1", 1f, 1f);
+                _phase = PokerPhase.Result;
+                _canGamble = view.canGamble;
+                RefreshUiForPhase();
+                SetMessages(shown, Format("WIN {0}", _pendingWinnings));
+                break;
         }
-        else if (!view.won || reply.done)
-        {
-            _flow!.Apply(reply.balance);
-            GameSfx.Play("dup_lose", 1f, 1f);
-            EnterBetting();
-            SetMessages(shown, "YOU LOSE");
-        }
-        else
-        {
-            _flow!.Apply(reply.balance);
-            GameSfx.Play("dupwin_1", 1f, 1f);
-            _pendingWinnings = Points(view.pending);
-            _phase = RoundPhase.Result;
-            _canGamble = view.canGamble;
-            RefreshUiForPhase();
-            SetMessages(shown, Format("WIN {0}", _pendingWinnings));
-        }
-        return true;
     }
 
-    /// <summary>The win is paid and counted up; line 1 keeps what the step showed.</summary>
-    private void SettleAsTake(StepReply reply, string line1)
+    /// <summary>No sound of its own for the payout: the take's press and the double-up's card have one.</summary>
+    protected override void OnPaid() { }
+
+    /// <summary>The paid win on line 2; line 1 keeps what the step showed.</summary>
+    private void ShowCollected(string line1, int amount)
     {
-        int amount = _flow!.Settle(reply.balance, reply.payout);
-        EnterBetting();
         if (amount > 0) SetMessages(line1, Format("COLLECTED {0}", amount));
         else SetMessages("", "");
     }
@@ -191,7 +121,7 @@ public sealed partial class JokerBonusGameManager : IMachineBoard
         var slot = cardSlots[gambleCardSlotIndex];
         if (!slot) return;
         slot!.SetHeld(false);
-        slot.FlipToCard(card, GetFrontSprite(card), 0f, "card");
+        slot.FlipToCard(card, FrontSprite(card), 0f, "card");
     }
 
     private IEnumerator Celebrate(int win)
@@ -210,49 +140,11 @@ public sealed partial class JokerBonusGameManager : IMachineBoard
         GameSfx.Play(clip, volume, 1f);
     }
 
-    /// <summary>The kept flags skip a card that still shows the same card; k staggers only the cards that turn.</summary>
-    private void ShowHand(List<int> codes, bool[]? kept, bool animate)
-    {
-        int k = 0;
-        for (int i = 0; i < cardSlots.Length && i < codes.Count; i++)
-        {
-            var slot = cardSlots[i];
-            if (!slot) continue;
-            if (kept is not null && i < kept.Length && kept[i] && slot!.HasCard && CardCode.Encode(slot.CurrentCard) == codes[i]) continue;
-            var card = CardCode.Decode(codes[i]);
-            var face = GetFrontSprite(card);
-            if (animate) slot!.FlipToCard(card, face, k++ * 0.12f, "card_1");
-            else slot!.ShowCard(card, face);
-        }
-    }
+    protected override void TurnCard(CardSlot slot, Card card, int order) => slot.FlipToCard(card, FrontSprite(card), order * 0.12f, "card_1");
 
-    /// <summary>Whether every slot already shows the hand's card.</summary>
-    private bool ShowsHand(List<int> codes)
-    {
-        for (int i = 0; i < cardSlots.Length && i < codes.Count; i++)
-            if (cardSlots[i] is not { HasCard: true } slot || CardCode.Encode(slot.CurrentCard) != codes[i]) return false;
-        return true;
-    }
-
-    /// <summary>None for the joker: its view shows the back with the ribbon.</summary>
-    private Sprite? GetFrontSprite(Card card)
-    {
-        if (card.IsJoker) return null;
-        int index = (int)card.Suit * 13 + (int)card.Rank - 2;
-        return index >= 0 && index < rankSprites.Length ? rankSprites[index] : null;
-    }
-
-    private void ClearBoard()
+    protected override void ClearBoard()
     {
         SetMessages("", "");
         ClearHeld();
     }
-
-    private void ClearHeld()
-    {
-        foreach (var slot in cardSlots)
-            if (slot) slot!.SetHeld(false);
-    }
-
-    private static bool HasHand(JokerView view) => view.hand is { Count: 5 };
 }

@@ -1,24 +1,6 @@
+using ZelGameShared.Poker;
+
 namespace JokerBonus;
 
 /// <summary>The pay chart and double-up rules the server publishes for the game; ignored unless <c>supported</c> is set.</summary>
-public sealed class RulesReply
-{
-    public bool supported;
-    public double pay_pair;
-    public double pay_two_pair;
-    public double pay_three;
-    public double pay_straight;
-    public double pay_flush;
-    public double pay_full_house;
-    public double pay_four;
-    public double pay_straight_flush;
-    public double pay_royal;
-    public double pay_five;
-    /// <summary>The lowest paying pair's rank, 2 to 14.</summary>
-    public int min_pair;
-    public bool joker_on;
-    public bool du_on;
-    public double du_big_pay;
-    public double du_small_pay;
-    public int du_levels;
-}
+public sealed class RulesReply : DrawPokerRules;

@@ -1,9 +1,10 @@
 using JokerBonus;
+using ZelGameShared.Poker;
 
 namespace NoHold;
 
 /// <summary>One card place of the hand: the face renderer and the scene's marker of an empty place.</summary>
-public sealed class NoHoldCardSlot : Component
+public sealed class NoHoldCardSlot : Component, IPokerCardSlot
 {
     public SpriteRenderer? cardRenderer;
     public GameObject? emptySlotPlaceholder;

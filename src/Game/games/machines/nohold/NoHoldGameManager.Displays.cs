@@ -26,27 +26,8 @@ public sealed partial class NoHoldGameManager
 
     public IReadOnlyDictionary<string, PaintCall> PaintCalls => _paintCalls;
 
-    private void ShowHand(List<int> codes, bool animate)
-    {
-        for (int i = 0; i < cardSlots.Length && i < codes.Count; i++)
-        {
-            var slot = cardSlots[i];
-            if (!slot) continue;
-            var card = CardCode.Decode(codes[i]);
-            slot!.ShowCard(card, GetFrontSprite(card));
-            if (!animate) continue;
-            Fx.FlipOpen(slot.Transform, 0.12f * i, 0.22f);
-            Fx.PlayLater("card_1", 0.12f * i, 0.9f);
-        }
-    }
-
     /// <summary>The joker's own face (the plain faces have none for it), else the face at the card's sheet index.</summary>
-    public Sprite? GetFrontSprite(Card card)
-    {
-        if (card.IsJoker) return jokerSprite;
-        int index = card.SpriteSheetIndex;
-        return index >= 0 && index < rankSprites.Length ? rankSprites[index] : null;
-    }
+    public override Sprite? FrontSprite(Card card) => card.IsJoker ? jokerSprite : base.FrontSprite(card);
 
     public void RefreshMeterTexts(MeterView? m)
     {

@@ -1,36 +1,29 @@
 using JokerBonus;
 using ZelGameB;
+using ZelGameShared.Poker;
 using ZelTarget;
 
 namespace NoHold;
 
 /// <summary>
-/// The controller of the one-shot poker machine. BET sets the stake, DEAL opens a server session and the
-/// server deals five final cards; a win is taken (TAKE) or staked on a big/small guess (DOUBLE UP, then BIG
-/// or SMALL) as often as the server allows. The bonus, jackpot and star-bonus meters show the server's
-/// values only. The server deals, evaluates and pays every step; this sends the member's actions, shows
-/// the server's cards and amounts and keeps the shown balance in step with the server's. While a request
-/// is out (<see cref="Busy"/>) every round button is off; EXIT always works.
+/// The one-shot poker machine on the kit's poker round: DEAL opens a session and the server deals five final
+/// cards at once, with no holds; a win is taken or staked on big or small as often as the server allows.
+/// The bonus, jackpot and star-bonus meters show the server's values only; EXIT always works.
 /// </summary>
-public sealed partial class NoHoldGameManager : Component
+public sealed partial class NoHoldGameManager : PokerMachine<NoHoldCardSlot, NoHoldView>
 {
     public const string GameCode = "no-hold";
     public const string SceneName = "No Hold";
     public const float ArtUnit = 0.0555f;
     public const int PaintedBonus = 40, PaintedJackpot = 100;
+    public const string Unexpected = MachineSessionFlow.Unexpected;
     public static readonly Color PanelColor = new(109f / 255f, 12f / 255f, 21f / 255f, 1f);
     private static readonly Color DimLabel = new(0.55f, 0.5f, 0.5f, 0.8f);
 
     public enum RoundPhase { Betting = 0, Ready = 1, Result = 2, DoubleUpPrompt = 3 }
 
-    public int betIncrement = 10;
-    public int maxBet = 50;
-    public string lobbySceneName = "ZelGameScene";
-
-    public TextMesh? creditText, betText, messageText;
+    public TextMesh? creditText, betText;
     public ClickForwarder? betButton, dealButton, takeButton, doubleUpButton, bigButton, smallButton, exitButton;
-    public NoHoldCardSlot?[] cardSlots = new NoHoldCardSlot?[5];
-    public Sprite?[] rankSprites = new Sprite?[52];
     /// <summary>The face shown for the joker; without one the joker keeps the card back.</summary>
     public Sprite? jokerSprite;
     public GameObject? doubleUpRoot;
@@ -44,20 +37,13 @@ public sealed partial class NoHoldGameManager : Component
     public SpriteRenderer? betButtonGlow, dealButtonGlow, takeButtonGlow, doubleUpButtonGlow, bigButtonGlow, smallButtonGlow;
     public GameObject? paytableRoot;
 
-    private int _bet;
     private RoundPhase _phase = RoundPhase.Betting;
-    private MachineSessionFlow? _flow;
-    private int _pendingWinnings;
     private bool _canGamble;
     private bool _doubleUpOverlayVisible;
     private bool _betPressed;
     private int _lastCredited;
 
     public RoundPhase Phase => _phase;
-    public bool Busy => _flow is { Busy: true };
-    public int Bet => _bet;
-    public long SessionId => _flow?.SessionId ?? 0;
-    public int PendingWinnings => _pendingWinnings;
     public bool CanGamble => _canGamble;
     public bool DoubleUpOverlayVisible => _doubleUpOverlayVisible;
 
@@ -68,27 +54,14 @@ public sealed partial class NoHoldGameManager : Component
 
     protected override void Start()
     {
-        _flow = new MachineSessionFlow(GameCode, this, new CreditCounter(creditText, "0.00")
-        {
-            Tick = () => GameSfx.Play("take_3", 0.7f, 1f),
-            Done = () => GameSfx.Play("TakeEnd", 0.8f, 1f),
-        })
-        { AfterRead = AfterRead };
-        Listen(betButton, OnBetClicked);
-        Listen(dealButton, OnDealClicked);
-        Listen(takeButton, OnTakeClicked);
-        Listen(doubleUpButton, OnDoubleUpClicked);
-        Listen(bigButton, () => OnGambleClicked(true));
-        Listen(smallButton, () => OnGambleClicked(false));
-        Listen(exitButton, OnExitClicked);
+        _flow = new MachineSessionFlow(GameCode, this, CreditCounter.WithTakeSounds(creditText)) { AfterRead = AfterRead };
+        Listen((betButton, OnBetClicked), (dealButton, OnDealClicked), (takeButton, OnTakeClicked), (doubleUpButton, OnDoubleUpClicked),
+            (bigButton, () => OnGambleClicked(true)), (smallButton, () => OnGambleClicked(false)), (exitButton, () => Leave("exit")));
         foreach (var slot in cardSlots)
             if (slot) slot!.ResetSlot();
         if (doubleUpCardRenderer && doubleUpBackSprite is not null) doubleUpCardRenderer!.Sprite = doubleUpBackSprite;
 
-        ClampBetLimits(ServerGameConfig.ForScene(SceneName));
-        _bet = betIncrement;
-        UpdateCreditText();
-        UpdateBetText();
+        OpenStake(SceneName);
         RefreshMeterTexts(null);
         SetMessage("YOUR MINIMUM BET IS " + betIncrement.ToString(CultureInfo.InvariantCulture));
         ApplyPaytableLabels();
@@ -97,41 +70,35 @@ public sealed partial class NoHoldGameManager : Component
         StartRoutine(_flow.Resume());
     }
 
-    protected override void OnDestroy() => GameSfx.StopAllOneShots();
+    protected override TextMesh? BetText => betText;
 
-    /// <summary>The server's limits narrow the stepper: the top to its largest bet, the step to its smallest.</summary>
-    public void ClampBetLimits(GameRow? row)
-    {
-        if (row is null) return;
-        if (row.max_bet >= betIncrement) maxBet = Math.Min(maxBet, (int)Math.Floor(row.max_bet));
-        if (row.min_bet > betIncrement) betIncrement = (int)Math.Ceiling(row.min_bet);
-        maxBet = Math.Max(maxBet, betIncrement);
-    }
+    protected override bool Betting => _phase == RoundPhase.Betting;
+
+    /// <summary>The hand turns over card after card.</summary>
+    protected override float TurnStagger => 0.12f;
 
     private void OnBetClicked()
     {
-        if (_phase != RoundPhase.Betting || Busy) return;
-        _bet = _bet + betIncrement > maxBet ? betIncrement : _bet + betIncrement;
+        if (!StepBet()) return;
         _betPressed = true;
         GameSfx.Play("bet_3", 1f, 1f);
         if (betText) ZelGameSfxB.Fx.Pulse(betText!.Transform, 0.2f, 0.2f);
         if (betButton) ZelGameSfxB.Fx.Pulse(betButton!.Transform, 0.08f, 0.16f);
         RefreshUiForPhase();
-        UpdateBetText();
     }
 
     private void OnDealClicked()
     {
         if (Busy || _phase is RoundPhase.Result or RoundPhase.DoubleUpPrompt) return;
         GameSfx.Play("button", 0.8f, 1f);
-        if (dealButton) ZelGameSfxB.Fx.Pulse(dealButton!.Transform, 0.1f, 0.18f);
+        Press(dealButton);
         StartRoutine(_phase == RoundPhase.Ready ? DealStepRoutine() : DealRoutine());
     }
 
     private void OnTakeClicked()
     {
         if (_phase != RoundPhase.Result || Busy) return;
-        if (takeButton) ZelGameSfxB.Fx.Pulse(takeButton!.Transform, 0.1f, 0.18f);
+        Press(takeButton);
         StartRoutine(TakeRoutine());
     }
 
@@ -139,27 +106,17 @@ public sealed partial class NoHoldGameManager : Component
     {
         if (_phase != RoundPhase.Result || _pendingWinnings <= 0 || !_canGamble || Busy) return;
         GameSfx.Play("doubleDown", 0.9f, 1f);
-        if (doubleUpButton) ZelGameSfxB.Fx.Pulse(doubleUpButton!.Transform, 0.1f, 0.18f);
+        Press(doubleUpButton);
         EnterDoubleUp();
     }
 
     private void OnGambleClicked(bool guessBig)
     {
         if (_phase != RoundPhase.DoubleUpPrompt || Busy) return;
-        GameSfx.Play("big_small", 0.9f, 1f);
-        var pressed = guessBig ? bigButton : smallButton;
-        if (pressed) ZelGameSfxB.Fx.Pulse(pressed!.Transform, 0.1f, 0.18f);
-        StartRoutine(GambleRoutine(guessBig));
+        Guess(guessBig, guessBig ? bigButton : smallButton);
     }
 
-    /// <summary>Works in every phase, also while a request is out: an open session stays on the server for the next visit.</summary>
-    private void OnExitClicked()
-    {
-        GameSfx.Play("exit", 1f, 1f);
-        Scenes.Load(lobbySceneName);
-    }
-
-    private void EnterBetting()
+    protected override void EnterBetting()
     {
         _phase = RoundPhase.Betting;
         _flow!.SessionId = 0;
@@ -177,19 +134,7 @@ public sealed partial class NoHoldGameManager : Component
         RefreshUiForPhase();
     }
 
-    private void SetMessage(string text)
-    {
-        if (messageText) messageText!.Text = text;
-    }
-
-    private void UpdateCreditText() => _flow!.Credit.Show(PlayerWallet.GetBalance());
-
-    private void UpdateBetText()
-    {
-        if (betText) betText!.Text = _bet.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private void RefreshUiForPhase()
+    public override void RefreshUiForPhase()
     {
         bool free = !Busy;
         SetButton(betButton, betButtonGlow, _phase == RoundPhase.Betting && free, true);
@@ -213,13 +158,6 @@ public sealed partial class NoHoldGameManager : Component
         if (button.GetComponentInChildren<TextMesh>() is { } label) label.Color = on ? Color.White : DimLabel;
     }
 
-    private static void Listen(ClickForwarder? button, Action handler)
-    {
-        if (button) button!.onClick.Add(handler);
-    }
-
-    public static int Points(double amount) => MachineSessionFlow.Points(amount);
-
     public static string HandName(NoHoldView view)
     {
         if (!string.IsNullOrEmpty(view.handName)) return view.handName;
@@ -227,17 +165,6 @@ public sealed partial class NoHoldGameManager : Component
             ? ((HandCategory)view.handClass).ToString().ToUpperInvariant()
             : view.handClass.ToString(CultureInfo.InvariantCulture);
     }
-
-    public static string RankLabel(int rank) => rank switch
-    {
-        11 => "J",
-        12 => "Q",
-        13 => "K",
-        14 => "A",
-        _ => rank.ToString(CultureInfo.InvariantCulture),
-    };
-
-    private static string Format(string format, object a) => string.Format(CultureInfo.InvariantCulture, format, a);
 
     private static string Format(string format, object a, object b) => string.Format(CultureInfo.InvariantCulture, format, a, b);
 }

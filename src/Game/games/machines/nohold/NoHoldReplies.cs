@@ -1,3 +1,5 @@
+using ZelGameShared.Poker;
+
 namespace NoHold;
 
 /// <summary>The machine's three meters as the server keeps them.</summary>
@@ -12,64 +14,10 @@ public sealed class MeterView
     public int stars;
 }
 
-/// <summary>The session as the server shows it in every reply.</summary>
-public sealed class NoHoldView
+/// <summary>The session as the server shows it in every reply, with the machine's meters; its step is "ready" before the deal.</summary>
+public sealed class NoHoldView : PokerHandView
 {
-    public string? kind;
-    /// <summary>"ready" before the deal, "win" while a win waits for a take or a double-up.</summary>
-    public string? step;
-    public int bet;
-    /// <summary>The five server card numbers.</summary>
-    public List<int>? hand;
-    public int handClass;
-    public string? handName;
-    public double multiplier;
-    public double pending;
-    /// <summary>The server card number of the double-up card.</summary>
-    public int dealer;
-    public string? guess;
-    public bool won;
-    public double collected;
-    public int doubles;
-    public bool canGamble;
     public MeterView? meters;
-}
-
-public sealed class StartReply
-{
-    public long sessionId;
-    public double totalBet;
-    public double balance;
-    public NoHoldView? view;
-    public string? error;
-}
-
-/// <summary>Reply of every step (deal, take, gamble).</summary>
-public sealed class StepReply
-{
-    public long sessionId;
-    /// <summary>The server has closed the session.</summary>
-    public bool done;
-    /// <summary>The amount this step paid.</summary>
-    public double payout;
-    public double totalPayout;
-    public double balance;
-    public NoHoldView? view;
-    public string? error;
-}
-
-public sealed class OpenSession
-{
-    public long sessionId;
-    public double totalBet;
-    public NoHoldView? view;
-}
-
-/// <summary>Reply of the resume request; no session when the member has none open.</summary>
-public sealed class SessionReply
-{
-    public OpenSession? session;
-    public string? error;
 }
 
 public sealed class MetersReply

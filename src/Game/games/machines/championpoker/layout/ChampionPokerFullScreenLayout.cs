@@ -52,13 +52,13 @@ public sealed partial class ChampionPokerFullScreenLayout : Component
     private string? _msgLastText;
     private int _rowSignature = -1;
     private readonly List<(string Name, Bounds Box)> _liveChecks = new(16);
-    private readonly List<string> _problems = [];
+    private readonly LayoutProblems _problems = new(Tag);
 
     public Result? LastResult => _res;
     public (float Cx, float Cy, float W, float H) Safe => (_cx, _cy, _safeW, _safeH);
     public float DesignUnit => _a;
     public (float W, float H) Design => (_dW, _dH);
-    public IReadOnlyList<string> Problems => _problems;
+    public IReadOnlyList<string> Problems => _problems.Found;
     public IReadOnlyList<(string Name, Bounds Box)> LiveChecks => _liveChecks;
 
     protected override void Start()
@@ -92,11 +92,7 @@ public sealed partial class ChampionPokerFullScreenLayout : Component
         if (!BuildKit()) return;
         _cam!.OrthographicSize = designOrthoSize;
         FullScreenLayoutKit.TakeOverCamera(_cam, manager);
-        var (x0, x1, y0, y1) = FullScreenLayoutKit.SafeWorldEdges(_cam, _camT!.Position);
-        _cx = (x0 + x1) / 2f;
-        _cy = (y0 + y1) / 2f;
-        _safeW = x1 - x0;
-        _safeH = y1 - y0;
+        (_cx, _cy, _safeW, _safeH) = FullScreenLayoutKit.SafeWorldRect(_cam, _camT!.Position);
         _a = MathF.Min(_safeH / 720f, _safeW / 960f);
         _dW = _safeW / _a;
         _dH = _safeH / _a;
@@ -351,20 +347,8 @@ public sealed partial class ChampionPokerFullScreenLayout : Component
     private void Validate(Result r)
     {
         _problems.Clear();
-        foreach (var p in Check(r)) Problem(p);
-        float x0 = _cx - _safeW / 2f - 0.01f, x1 = _cx + _safeW / 2f + 0.01f, y0 = _cy - _safeH / 2f - 0.01f, y1 = _cy + _safeH / 2f + 0.01f;
-        foreach (var (name, b) in _liveChecks)
-        {
-            if (b.Min.X >= x0 && b.Max.X <= x1 && b.Min.Y >= y0 && b.Max.Y <= y1) continue;
-            Problem(F("{0} is outside the safe area: x {1:0.0}..{2:0.0} y {3:0.0}..{4:0.0} (safe x {5:0.0}..{6:0.0} y {7:0.0}..{8:0.0})",
-                name, b.Min.X, b.Max.X, b.Min.Y, b.Max.Y, x0, x1, y0, y1));
-        }
-    }
-
-    private void Problem(string text)
-    {
-        _problems.Add(text);
-        Log.Warning(Tag + text);
+        foreach (var p in Check(r)) _problems.Report(p);
+        SafeAreaCheck.Report(_problems, _liveChecks, _cx, _cy, _safeW, _safeH);
     }
 
     private string Summary(Result r)

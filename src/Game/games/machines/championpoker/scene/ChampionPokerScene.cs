@@ -45,11 +45,7 @@ public static class ChampionPokerScene
         var title = Resources.Load<Font>("Fonts/BebasNeue") ?? kit.Sans;
         var m = new GameObject("ChampionPokerGameManager").AddComponent<ChampionPokerGameManager>();
 
-        var camGo = SceneKit.Node(Camera.MainCameraName, null, new Vector3(0f, 0f, -10f));
-        camGo.Tag = Camera.MainCameraTag;
-        var cam = camGo.AddComponent<Camera>();
-        cam.OrthographicSize = 20f;
-        cam.BackgroundColor = new Color(0.02f, 0.01f, 0.06f);
+        SceneKit.MainCamera(20f, new Color(0.02f, 0.01f, 0.06f));
         kit.Picture("ChampionPokerBg", null, G.SkyName, new Vector3(0f, 0f, 40f), -20);
 
         Text(kit, "Title", null, Art(240, 60, SharedZ), "CHAMPION POKER", 62, Gold, title);

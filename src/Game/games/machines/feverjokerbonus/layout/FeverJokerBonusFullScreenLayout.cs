@@ -190,11 +190,7 @@ public sealed partial class FeverJokerBonusFullScreenLayout : Component
     /// <summary>The safe area, inset by the larger side's notch on both sides (at most 8 % of the width), in world units.</summary>
     private void ComputeSafeRect()
     {
-        var (x0, x1, y0, y1) = FullScreenLayoutKit.SafeWorldEdges(_cam!, _camT!.Position);
-        _safeCx = (x0 + x1) / 2f;
-        _safeCy = (y0 + y1) / 2f;
-        _safeW = x1 - x0;
-        _safeH = y1 - y0;
+        (_safeCx, _safeCy, _safeW, _safeH) = FullScreenLayoutKit.SafeWorldRect(_cam!, _camT!.Position);
     }
 
     private Native MeasureNative()

@@ -44,11 +44,7 @@ public static class FeverJokerBonusScene
         var kit = new SceneKit(G.Folder);
         var m = new GameObject("FeverJokerBonusGameManager").AddComponent<FeverJokerBonusGameManager>();
 
-        var camGo = SceneKit.Node(Camera.MainCameraName, null, new Vector3(0f, 0f, -10f));
-        camGo.Tag = Camera.MainCameraTag;
-        var cam = camGo.AddComponent<Camera>();
-        cam.OrthographicSize = 5f;
-        cam.BackgroundColor = new Color(0f, 0.13f, 0.01f);
+        SceneKit.MainCamera(5f, new Color(0f, 0.13f, 0.01f));
 
         var bg = kit.Picture("Bg", null, G.BackgroundName, new Vector3(0f, 0f, 2f), OrderBg);
         float bgScale = bg.Sprite is { Size.Y: > 0f } s ? 10f / s.Size.Y : 10f / 7.2f;
@@ -67,18 +63,8 @@ public static class FeverJokerBonusScene
         return m;
     }
 
-    private static TextMesh Text(SceneKit kit, string name, Transform? parent, Vector3 local, string text, float height, Color colour, TextAnchor anchor, int order = OrderText)
-    {
-        var mesh = SceneKit.NewText(name, parent, local, text, kit.Sans, 64, height / 6.4f, colour, order);
-        mesh.Anchor = anchor;
-        mesh.Alignment = anchor switch
-        {
-            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => TextAlignment.Left,
-            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => TextAlignment.Right,
-            _ => TextAlignment.Center,
-        };
-        return mesh;
-    }
+    private static TextMesh Text(SceneKit kit, string name, Transform? parent, Vector3 local, string text, float height, Color colour, TextAnchor anchor, int order = OrderText) =>
+        SceneKit.Anchored(SceneKit.NewText(name, parent, local, text, kit.Sans, 64, height / 6.4f, colour, order), anchor);
 
     /// <summary>Each row's origin is its column's right edge at the row's top: the pay hangs right-aligned from it and the label runs from the column's left.</summary>
     private static void BuildPayChart(SceneKit kit)

@@ -35,18 +35,8 @@ public static partial class JokerBonusScene
         }
 
         /// <summary>A text whose em is <paramref name="height"/> world units at scale 1.</summary>
-        public TextMesh Text(string name, Transform parent, Vector3 local, string text, float height, Color colour, TextAnchor anchor, Font? font = null)
-        {
-            var mesh = SceneKit.NewText(name, parent, local, text, font ?? Sans, 64, height / 6.4f, colour, OrderText);
-            mesh.Anchor = anchor;
-            mesh.Alignment = anchor switch
-            {
-                TextAnchor.MiddleLeft or TextAnchor.UpperLeft or TextAnchor.LowerLeft => TextAlignment.Left,
-                TextAnchor.MiddleRight or TextAnchor.UpperRight or TextAnchor.LowerRight => TextAlignment.Right,
-                _ => TextAlignment.Center,
-            };
-            return mesh;
-        }
+        public TextMesh Text(string name, Transform parent, Vector3 local, string text, float height, Color colour, TextAnchor anchor, Font? font = null) =>
+            SceneKit.Anchored(SceneKit.NewText(name, parent, local, text, font ?? Sans, 64, height / 6.4f, colour, OrderText), anchor);
 
         /// <summary>Sizes one text, or two side by side, so that together they are exactly <paramref name="width"/> wide.</summary>
         public static void FitWidth(TextMesh a, TextMesh? b, float width)

@@ -6,21 +6,8 @@ public sealed partial class NoHoldFullScreenLayout
     private void Validate()
     {
         _problems.Clear();
-        foreach (var message in NoHoldLayoutSolver.Check(_res)) Problem(message);
-        float x0 = _cx - _safeW / 2f - 0.01f, x1 = _cx + _safeW / 2f + 0.01f;
-        float y0 = _cy - _safeH / 2f - 0.01f, y1 = _cy + _safeH / 2f + 0.01f;
-        foreach (var (name, b) in _liveChecks)
-        {
-            if (b.Min.X >= x0 && b.Max.X <= x1 && b.Min.Y >= y0 && b.Max.Y <= y1) continue;
-            Problem(F("{0} is outside the safe area: x {1:0.0}..{2:0.0} y {3:0.0}..{4:0.0} (safe x {5:0.0}..{6:0.0} y {7:0.0}..{8:0.0})",
-                name, b.Min.X, b.Max.X, b.Min.Y, b.Max.Y, x0, x1, y0, y1));
-        }
-    }
-
-    private void Problem(string text)
-    {
-        _problems.Add(text);
-        Log.Warning(Tag + text);
+        foreach (var message in NoHoldLayoutSolver.Check(_res)) _problems.Report(message);
+        SafeAreaCheck.Report(_problems, _liveChecks, _cx, _cy, _safeW, _safeH);
     }
 
     private string Summary()

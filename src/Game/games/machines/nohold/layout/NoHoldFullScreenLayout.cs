@@ -69,7 +69,7 @@ public sealed partial class NoHoldFullScreenLayout : Component
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly List<Region> _regions = new(3);
     private readonly List<(string Name, Bounds Box)> _liveChecks = new(8);
-    private readonly List<string> _problems = [];
+    private readonly LayoutProblems _problems = new(Tag);
     private readonly FullScreenLayoutKit _moves = new();
     private bool _resolved, _kitBuilt, _kitMissingLogged;
     private Camera? _cam;
@@ -93,7 +93,7 @@ public sealed partial class NoHoldFullScreenLayout : Component
     public int ApplyCount => _applyCount;
     public float DesignScale => _a;
     public (float W, float H) DesignSize => (_dW, _dH);
-    public IReadOnlyList<string> Problems => _problems;
+    public IReadOnlyList<string> Problems => _problems.Found;
     public IReadOnlyList<(string Name, Bounds Box)> LiveChecks => _liveChecks;
     public Rect SafeWorld => new(_cx - _safeW / 2f, _cy - _safeH / 2f, _safeW, _safeH);
 
@@ -233,11 +233,7 @@ public sealed partial class NoHoldFullScreenLayout : Component
 
     private void ComputeSafeRect()
     {
-        var (x0, x1, y0, y1) = FullScreenLayoutKit.SafeWorldEdges(_cam!, _camT!.Position);
-        _cx = (x0 + x1) / 2f;
-        _cy = (y0 + y1) / 2f;
-        _safeW = x1 - x0;
-        _safeH = y1 - y0;
+        (_cx, _cy, _safeW, _safeH) = FullScreenLayoutKit.SafeWorldRect(_cam!, _camT!.Position);
     }
 
     /// <summary>A design point (x right, y down from the safe area's top left) in the world.</summary>

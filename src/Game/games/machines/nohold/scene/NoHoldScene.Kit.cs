@@ -30,18 +30,8 @@ public static partial class NoHoldScene
         }
 
         /// <summary>A text whose em is <paramref name="px"/> pixels of the old board.</summary>
-        public TextMesh Text(string name, Transform? parent, Vector3 local, string text, float px, Color colour, TextAnchor anchor, int order, Font? font = null)
-        {
-            var mesh = SceneKit.NewText(name, parent, local, text, font ?? Sans, 64, px * U / 6.4f, colour, order);
-            mesh.Anchor = anchor;
-            mesh.Alignment = anchor switch
-            {
-                TextAnchor.MiddleLeft or TextAnchor.UpperLeft or TextAnchor.LowerLeft => TextAlignment.Left,
-                TextAnchor.MiddleRight or TextAnchor.UpperRight or TextAnchor.LowerRight => TextAlignment.Right,
-                _ => TextAlignment.Center,
-            };
-            return mesh;
-        }
+        public TextMesh Text(string name, Transform? parent, Vector3 local, string text, float px, Color colour, TextAnchor anchor, int order, Font? font = null) =>
+            SceneKit.Anchored(SceneKit.NewText(name, parent, local, text, font ?? Sans, 64, px * U / 6.4f, colour, order), anchor);
 
         /// <summary>A dark copy one and a half art pixels down and right, drawn under the text.</summary>
         public TextMesh ShadowOf(TextMesh text, string name)

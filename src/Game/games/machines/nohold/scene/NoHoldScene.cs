@@ -46,11 +46,7 @@ public static partial class NoHoldScene
 
     private static void BuildCamera(Kit kit)
     {
-        var camGo = SceneKit.Node(Camera.MainCameraName, null, new Vector3(0f, 0f, -10f));
-        camGo.Tag = Camera.MainCameraTag;
-        var cam = camGo.AddComponent<Camera>();
-        cam.OrthographicSize = 20f;
-        cam.BackgroundColor = new Color(0.03f, 0.01f, 0.06f);
+        SceneKit.MainCamera(20f, new Color(0.03f, 0.01f, 0.06f));
         var bg = SceneKit.Node("NoHoldBg", null, new Vector3(0f, 0f, 30f)).AddComponent<SpriteRenderer>();
         bg.Sprite = kit.Sky;
         bg.SortingOrder = -20;
