@@ -93,7 +93,7 @@ public sealed class EveryShapeTests : AppTest
                 Settle(10);
                 Host.LoadScene(screen);
                 Settle(120);
-                return [];
+                return [.. CanvasLayoutCheck.Findings(), .. WorldTextCheck.Findings()];
         }
     }
 }

@@ -158,7 +158,7 @@ public sealed partial class SevenUpDownFullScreenLayout : Component
         PlaceWallpaper(cw, ch);
         PlacePlates(r);
         PlaceHud(r);
-        PlaceMiddle(r);
+        PlaceMiddle(r, k);
         PlaceBottom(r);
         PlacePopup();
 
