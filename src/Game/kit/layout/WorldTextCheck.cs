@@ -7,8 +7,6 @@ namespace ZelGameShared;
 /// </summary>
 public static class WorldTextCheck
 {
-    public const string Tag = "[WorldText] ";
-
     /// <summary>Every text a camera draws now that is smaller on screen than a member can read.</summary>
     public static List<string> Findings()
     {
@@ -34,12 +32,6 @@ public static class WorldTextCheck
             }
         }
         return findings;
-    }
-
-    /// <summary>Logs each finding as a warning.</summary>
-    public static void Warn()
-    {
-        foreach (var finding in Findings()) Log.Warning(Tag + finding);
     }
 
     private static bool OnScreen(Bounds box, Matrix4x4 toScreen, Rect view)
