@@ -257,6 +257,20 @@ public sealed class FullScreenLayoutKit
         return ((x0 + x1) / 2f, (y0 + y1) / 2f, x1 - x0, y1 - y0);
     }
 
+    /// <summary>
+    /// Zooms the camera so that the screen's safe area is <paramref name="designH"/> world units high, and gives the
+    /// safe area's centre and width in world units (across the larger side's notch, at most 8 % of the width, on both
+    /// sides, so a centred board stays centred) and the screen pixels a world unit covers.
+    /// </summary>
+    public static (float Cx, float Cy, float W, float PxPerUnit) FitSafeBand(Camera camera, float designH)
+    {
+        var safe = Screen.SafeArea;
+        float px = (safe.Width <= 1f || safe.Height <= 1f ? Screen.Height : safe.Height) / designH;
+        camera.OrthographicSize = Screen.Height / (2f * px);
+        var (cx, cy, w, _) = SafeWorldRect(camera, camera.Transform.Position);
+        return (cx, cy, w, px);
+    }
+
     /// <summary>Screen pixels per density-independent pixel; a screen that reports no density counts as a phone's 2.5.</summary>
     public static float DpScale()
     {

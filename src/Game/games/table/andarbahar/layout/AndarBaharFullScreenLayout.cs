@@ -133,16 +133,8 @@ public sealed partial class AndarBaharFullScreenLayout : Component
     /// <summary>The safe band: the safe height is the board's 40 units; the wider notch is taken from both sides (at most 8 % of the width).</summary>
     private void ComputeSafeRect()
     {
-        float W = Screen.Width, H = Screen.Height;
-        var safe = Screen.SafeArea;
-        if (safe.Width <= 1f || safe.Height <= 1f) safe = new Rect(0, 0, W, H);
-        _pxPerUnit = safe.Height / DesignH;
-        _cam!.OrthographicSize = H / (2f * _pxPerUnit);
-        float inset = MathF.Min(MathF.Max(MathF.Max(safe.X, 0f), MathF.Max(W - (safe.X + safe.Width), 0f)), 0.08f * W);
+        (_safeCx, _safeCy, _safeW, _pxPerUnit) = FullScreenLayoutKit.FitSafeBand(_cam!, DesignH);
         _camOrigin = _camT!.Position;
-        _safeCx = _camOrigin.X;
-        _safeCy = _camOrigin.Y + (safe.Y + safe.Height / 2f - H / 2f) / _pxPerUnit;
-        _safeW = (W - 2f * inset) / _pxPerUnit;
     }
 
     private void RegisterGroups()

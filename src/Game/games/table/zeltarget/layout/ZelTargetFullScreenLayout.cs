@@ -186,17 +186,7 @@ public sealed partial class ZelTargetFullScreenLayout : Component
 
     private void ComputeSafeRect()
     {
-        float sw = Screen.Width, sh = Screen.Height;
-        var safe = Screen.SafeArea;
-        if (safe.Width <= 1f || safe.Height <= 1f) safe = new Rect(0, 0, sw, sh);
-        _pxPerUnit = safe.Height / DesignH;
-        _cam!.OrthographicSize = sh / (2f * _pxPerUnit);
-        float left = MathF.Max(0f, safe.X), right = MathF.Max(0f, sw - safe.X - safe.Width);
-        float d = MathF.Min(MathF.Max(left, right), 0.08f * sw);
-        var p = _camT!.Position;
-        _safeCx = p.X;
-        _safeW = (sw - 2f * d) / _pxPerUnit;
-        _safeCy = p.Y + (safe.Y + safe.Height / 2f - sh / 2f) / _pxPerUnit;
+        (_safeCx, _safeCy, _safeW, _pxPerUnit) = FitSafeBand(_cam!, DesignH);
         _kit.Origin = new Vector2(_safeCx, _safeCy);
     }
 
