@@ -238,19 +238,17 @@ public sealed partial class MyRecordUI
     private void SummaryLine(RectTransform parent, string text) =>
         Label(Inset(Block(parent, 30f, null), "Text", 6f, 6f, 6f, 6f), text, 16, Dim, TextAnchor.MiddleLeft, 11, 16);
 
+    /// <summary>A summary card on the lobby's framed plate, as the lobby's own message box is drawn: the caption above, the figure in its colour below.</summary>
     private void Card(RectTransform parent, string caption, string value, Color colour)
     {
         var card = RectTransform.Create("Card" + caption, parent);
-        Fill(card, new Color(0f, 0f, 0f, 0.38f));
+        LobbyWidgets.Picture(card, "Lobby/MessageBox", new Color(0f, 0f, 0f, 0.38f), sliced: true, borderScale: 2.4f);
         card.GameObject.AddComponent<LayoutElement>().MinHeight = 90f;
-        var bar = RectTransform.Create("Bar", card);
-        bar.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -4f), Vector2.Zero);
-        Fill(bar, colour);
         var captionRect = RectTransform.Create("Caption", card);
-        captionRect.SetAnchorsAndOffsets(new Vector2(0f, 0.68f), Vector2.One, new Vector2(6f, 0f), new Vector2(-6f, -4f));
+        captionRect.SetAnchorsAndOffsets(new Vector2(0f, 0.64f), Vector2.One, new Vector2(14f, 0f), new Vector2(-14f, -8f));
         Label(captionRect, caption, 18, Gold, TextAnchor.MiddleCenter, 10, 18);
         var valueRect = RectTransform.Create("Value", card);
-        valueRect.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(1f, 0.7f), new Vector2(6f, 4f), new Vector2(-6f, 0f));
+        valueRect.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(1f, 0.68f), new Vector2(14f, 10f), new Vector2(-14f, 0f));
         Label(valueRect, value, 38, colour, TextAnchor.MiddleCenter, 14, 38);
     }
 

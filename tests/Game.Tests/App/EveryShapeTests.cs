@@ -6,8 +6,9 @@ namespace Game.Tests.App;
 
 /// <summary>
 /// Every screen a member reaches, opened at five window shapes: a plain and a notched wide phone, 4:3, 5:4 and
-/// a tall portrait phone. Each must lay itself out without a single warning of its own layout check, and the
-/// canvas screens must pass the canvas check (controls inside the safe area, none on another, text readable).
+/// a tall portrait phone. Each must lay itself out without a single warning of its own layout check, pass the
+/// canvas check (controls inside the safe area, none on another, text readable) and, for a board, draw no text in
+/// the world smaller than a member can read.
 /// </summary>
 public sealed class EveryShapeTests : AppTest
 {
@@ -57,7 +58,7 @@ public sealed class EveryShapeTests : AppTest
         Assert.True(metrics.Frame.XMax <= shape.W && metrics.Frame.YMax <= shape.H);
     }
 
-    // Opens the screen and returns the canvas check's findings there (none for a board, which checks itself).
+    // Opens the screen and returns what the canvas check finds there, and for a board what the world text check finds.
     private List<string> Open(string screen)
     {
         switch (screen)
@@ -93,7 +94,7 @@ public sealed class EveryShapeTests : AppTest
                 Settle(10);
                 Host.LoadScene(screen);
                 Settle(120);
-                return [];
+                return [.. CanvasLayoutCheck.Findings(), .. WorldTextCheck.Findings()];
         }
     }
 }

@@ -72,6 +72,29 @@ public sealed class LayoutTests : RouletteTable
         Assert.True(zoomed.YMin >= -0.0001f && zoomed.YMax <= 1.0001f && zoomed.XMin >= 0f && zoomed.XMax <= 1f, "outside the screen: " + zoomed);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_stakes_on_the_chart_read_on_a_4_to_3_screen(bool tableView)
+    {
+        // A one-figure stake is fitted by the chip's height, a long one by its width: both must stay readable.
+        Host.SetScreen(1024, 768);
+        WheelZoom(tableView);
+        Enter();
+        Chip(5);
+        Bet("32", "32-35");
+        Chip(1000);
+        Bet("O2", "O2");
+        Run(0.5f);
+        Assert.Equal("5", Game.Markers["32"].Main.Text);
+        Assert.Equal("2K", Game.Markers["O2"].Main.Text);
+        Chip(1);
+        Bet("O2", "O2", "O2", "O2", "O2");
+        Run(0.5f);
+        Assert.Equal("2.01K", Game.Markers["O2"].Main.Text);
+        Assert.Empty(WorldTextCheck.Findings());
+    }
+
     [Fact]
     public void Two_passes_give_the_same_board_and_a_resize_back_restores_it()
     {

@@ -109,6 +109,24 @@ public sealed class FullScreenLayoutKit
         PlaceUniform(t!, SpriteBounds(t), cx, cy, k);
     }
 
+    /// <summary>
+    /// Draws the picture on the background and scales it to cover the camera's whole view, never below the size of
+    /// <paramref name="designH"/> units high it was drawn for. The point <paramref name="anchor"/> units below its
+    /// centre stays on the same place of the board however far the picture zooms, at (<paramref name="centre"/>, z).
+    /// </summary>
+    public void CoverView(Transform bg, SpriteRenderer sr, Sprite picture, Camera camera, float designH, float anchor, Vector2 centre, float z)
+    {
+        Touch(bg);
+        sr.Sprite = picture;
+        sr.DrawMode = SpriteDrawMode.Simple;
+        float viewH = 2f * camera.OrthographicSize, viewW = viewH * Screen.Width / Screen.Height;
+        float w = picture.Size.X, h = picture.Size.Y;
+        float zoom = MathF.Max(1f, MathF.Max(viewH / designH, viewW / (designH * w / h)));
+        float k = zoom * designH / h;
+        bg.LocalScale = new Vector3(k, k, 1f);
+        bg.Position = new Vector3(centre.X, centre.Y - anchor + anchor * zoom, z);
+    }
+
     /// <summary>Grows a button's tap box toward 44 density-independent pixels, by at most the pad on each side, never below its picture.</summary>
     public void FitTap(Transform? t, float pad, Camera camera) => FitTap(t, pad, pad, camera);
 
@@ -239,6 +257,20 @@ public sealed class FullScreenLayoutKit
         return ((x0 + x1) / 2f, (y0 + y1) / 2f, x1 - x0, y1 - y0);
     }
 
+    /// <summary>
+    /// Zooms the camera so that the screen's safe area is <paramref name="designH"/> world units high, and gives the
+    /// safe area's centre and width in world units (across the larger side's notch, at most 8 % of the width, on both
+    /// sides, so a centred board stays centred) and the screen pixels a world unit covers.
+    /// </summary>
+    public static (float Cx, float Cy, float W, float PxPerUnit) FitSafeBand(Camera camera, float designH)
+    {
+        var safe = Screen.SafeArea;
+        float px = (safe.Width <= 1f || safe.Height <= 1f ? Screen.Height : safe.Height) / designH;
+        camera.OrthographicSize = Screen.Height / (2f * px);
+        var (cx, cy, w, _) = SafeWorldRect(camera, camera.Transform.Position);
+        return (cx, cy, w, px);
+    }
+
     /// <summary>Screen pixels per density-independent pixel; a screen that reports no density counts as a phone's 2.5.</summary>
     public static float DpScale()
     {
@@ -258,6 +290,14 @@ public sealed class FullScreenLayoutKit
         var lossy = t.LossyScale;
         var half = new Vector3(MathF.Abs(sprite.Size.X * lossy.X) / 2f, MathF.Abs(sprite.Size.Y * lossy.Y) / 2f, 0.005f);
         return new Bounds(t.TransformPoint(sprite.Bounds.Center), half);
+    }
+
+    /// <summary>Takes the world width and height of the object's picture, each only where it has one, so the defaults stand for missing art.</summary>
+    public static void MeasureSprite(Transform? t, ref float w, ref float h)
+    {
+        var b = SpriteBounds(t);
+        if (b.Size.X > 0.0001f) w = b.Size.X;
+        if (b.Size.Y > 0.0001f) h = b.Size.Y;
     }
 
     /// <summary>The world box around every enabled picture of the object and its children.</summary>

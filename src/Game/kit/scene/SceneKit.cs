@@ -20,6 +20,17 @@ public sealed class SceneKit(string artFolder)
         return go;
     }
 
+    /// <summary>The scene's main camera, ten units in front of the board, showing this many units above and below its centre over the colour.</summary>
+    public static Camera MainCamera(float orthographicSize, Color background)
+    {
+        var go = Node(Camera.MainCameraName, null, new Vector3(0f, 0f, -10f));
+        go.Tag = Camera.MainCameraTag;
+        var camera = go.AddComponent<Camera>();
+        camera.OrthographicSize = orthographicSize;
+        camera.BackgroundColor = background;
+        return camera;
+    }
+
     public SpriteRenderer Picture(string name, Transform? parent, string art, Vector3 local, int order)
     {
         var sr = Node(name, parent, local).AddComponent<SpriteRenderer>();

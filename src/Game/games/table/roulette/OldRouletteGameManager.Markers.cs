@@ -7,7 +7,16 @@ namespace ZelRoulette;
 /// </summary>
 public sealed partial class OldRouletteGameManager
 {
-    public const float ChipWorldWidth = 1.9f;
+    /// <summary>
+    /// The world width of a marker chip: on a 4:3 screen, where a world unit is 17 pixels, a chip of 3.1 keeps a
+    /// five-character amount ("2.01K") at 12 pixels and still sits inside its number's cell.
+    /// </summary>
+    public const float ChipWorldWidth = 3.1f;
+
+    // The box on the face that the amount is fitted into, as fractions of the chip's width: four fifths of it
+    // across (the ellipse is still that wide at the text's top and bottom) and a little over a quarter up.
+    private const float AmountWidth = 0.8f, AmountHeight = 0.27f;
+
     public const int ChipTexW = 256, ChipTexH = 160, ChipFaceY = 80;
     public static readonly Color DigitColor = new(0.04f, 0.04f, 0.04f, 1f);
 
@@ -58,8 +67,8 @@ public sealed partial class OldRouletteGameManager
                 SetMarkerAlpha(m, 1f);
                 SetText(m.Main, FormatChipTotal(entry.Amount));
                 m.TextRoot.Position = new Vector3(cell.C.X, cell.C.Y, z - 0.2f);
-                m.MaxW = 1.178f;
-                m.MaxH = 0.513f;
+                m.MaxW = AmountWidth * ChipWorldWidth;
+                m.MaxH = AmountHeight * ChipWorldWidth;
             }
         }
         _unusedKeys.Clear();
@@ -129,7 +138,7 @@ public sealed partial class OldRouletteGameManager
         if (_chart is not null) RefreshMarkers(false);
     }
 
-    /// <summary>The amount fills the 1.178 × 0.513 box on the chip, by width or by height.</summary>
+    /// <summary>The amount fills its box on the chip, by width or by height.</summary>
     private void FitMarkerTexts()
     {
         foreach (var m in _markers.Values)

@@ -32,6 +32,7 @@ public sealed class SevenUpDownOriginalLook : Component
     private Canvas? _canvas;
     private RectTransform? _canvasRt;
     private Vector2 _lastCanvasSize;
+    private float _lastScale;
     private int _frames;
     private bool _styled;
     private Font? _italic, _boldItalic, _digital;
@@ -42,6 +43,9 @@ public sealed class SevenUpDownOriginalLook : Component
     public int Passes { get; private set; }
 
     private float U => _canvasRt ? _canvasRt!.Rect.Width / PW : 1f;
+
+    // The least font size on the canvas that still draws a readable text on screen, however small the canvas is drawn.
+    private int LeastSize => (int)MathF.Ceiling(CanvasLayoutCheck.LeastTextPixels / MathF.Max(_canvas ? _canvas!.ScaleFactor : 1f, 0.01f) - 0.001f);
 
     protected override void Awake()
     {
@@ -58,9 +62,10 @@ public sealed class SevenUpDownOriginalLook : Component
         _canvasRt = _canvas!.GameObject.RectTransform;
         var size = new Vector2(_canvasRt!.Rect.Width, _canvasRt.Rect.Height);
         if (size.X < 100f || size.Y < 100f) return;
-        if (_frames < 4 || Vector2.DistanceSquared(size, _lastCanvasSize) > 1f)
+        if (_frames < 4 || Vector2.DistanceSquared(size, _lastCanvasSize) > 1f || _canvas.ScaleFactor != _lastScale)
         {
             _lastCanvasSize = size;
+            _lastScale = _canvas.ScaleFactor;
             ApplyAll();
         }
         _frames++;
@@ -147,8 +152,8 @@ public sealed class SevenUpDownOriginalLook : Component
         {
             var t = m.gameStatusText!;
             t.ResizeTextForBestFit = true;
-            t.ResizeTextMinSize = 10;
-            t.ResizeTextMaxSize = Math.Max(12, Round(U * 40f));
+            t.ResizeTextMinSize = LeastSize;
+            t.ResizeTextMaxSize = Math.Max(LeastSize, Round(U * 40f));
             t.Alignment = TextAnchor.MiddleCenter;
             t.HorizontalOverflow = HorizontalWrapMode.Wrap;
             t.VerticalOverflow = VerticalWrapMode.Truncate;
@@ -215,7 +220,7 @@ public sealed class SevenUpDownOriginalLook : Component
         if (!t) return;
         if (font is not null) t!.Font = font;
         t!.ResizeTextForBestFit = false;
-        t.FontSize = Math.Max(8, Round(U * px));
+        t.FontSize = Math.Max(LeastSize, Round(U * px));
         t.Alignment = anchor;
         t.HorizontalOverflow = HorizontalWrapMode.Overflow;
         t.VerticalOverflow = VerticalWrapMode.Overflow;
@@ -225,7 +230,7 @@ public sealed class SevenUpDownOriginalLook : Component
 
     private void SizeOnly(Text? t, int px)
     {
-        if (t) t!.FontSize = Math.Max(8, Round(U * px));
+        if (t) t!.FontSize = Math.Max(LeastSize, Round(U * px));
     }
 
     private static void FreeLayout(RectTransform t)

@@ -97,12 +97,12 @@ public static class CheckerScene
         var main = kit.Picture("MainFiveData", lastFive, "HistoryPanel", new Vector3(-2.4f, 0f, 0f), 14);
         m.mainHistoryPanel = main.GameObject;
         m.mainHistoryText = kit.Text("MainHistoryText", main.Transform, new Vector3(0f, -0.08f, -0.01f), "", 0.2f, Cream, 16);
-        kit.Text("MainHistoryTitle", main.Transform, new Vector3(0f, 0.3f, -0.01f), "LAST 5", 0.16f, Gold, 16);
+        kit.Text("MainHistoryTitle", main.Transform, new Vector3(0f, 0.3f, -0.01f), "LAST 5", 0.2f, Gold, 16);
         var dup = kit.Picture("DupFiveData", lastFive, "HistoryPanel", new Vector3(-2.4f, 0f, 0f), 14);
         dup.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         m.dupHistoryPanel = dup.GameObject;
         m.dupHistoryText = kit.Text("DupHistoryText", dup.Transform, new Vector3(0f, -0.08f, -0.01f), "", 0.22f, Cream, 16);
-        kit.Text("DupHistoryTitle", dup.Transform, new Vector3(0f, 0.3f, -0.01f), "DOUBLE-UP", 0.16f, Gold, 16);
+        kit.Text("DupHistoryTitle", dup.Transform, new Vector3(0f, 0.3f, -0.01f), "DOUBLE-UP", 0.2f, Gold, 16);
         dup.GameObject.SetActive(false);
 
         var logo = SceneKit.Node("QXLogo", null, Vector3.Zero).Transform;
@@ -173,7 +173,7 @@ public static class CheckerScene
                 SceneKit.Pressable(pill.GameObject);
                 kit.Text(id + "b", numbers, centre + new Vector3(0.015f, 0.185f, 0.01f), id, 0.26f, Shadow, 11);
                 kit.Text(id, numbers, centre + new Vector3(0f, 0.2f, 0f), id, 0.26f, Gold, 12);
-                var amount = kit.Text("Bet_" + id, data, centre - new Vector3(0f, G.PillToCellCentre, 0.01f), "0", 0.24f, Color.White, 14);
+                var amount = kit.Text("Bet_" + id, data, centre - new Vector3(0f, G.PillToCellCentre, 0.01f), "0", 0.25f, Color.White, 14);
                 var slot = pill.GameObject.AddComponent<BetSlot>();
                 slot.number = (row - 1) * 5 + (col - 1);
                 slot.betText = amount;

@@ -24,7 +24,7 @@ public sealed partial class AndarBaharFullScreenLayout : Component
     private readonly FullScreenLayoutKit _kit = new();
     private readonly Dictionary<string, SpriteRenderer> _artSr = [];
     private readonly List<(string Name, Bounds Box)> _check = [];
-    private readonly List<(TextMesh Text, Vector3 BaseScale, float MaxW)> _fits = [];
+    private readonly WidthFits _fits = new();
     private readonly Dictionary<string, G> _groups = [];
     private readonly List<string> _findings = [];
     private SpriteRenderer? _msgBar;
@@ -38,8 +38,6 @@ public sealed partial class AndarBaharFullScreenLayout : Component
 
     private float _safeCx, _safeCy, _safeW, _pxPerUnit;
     private Vector3 _camOrigin;
-    private int _lastW = -1, _lastH = -1;
-    private Rect _lastSafe;
 
     public Result LastResult => _res;
     public float SafeWidth => _safeW;
@@ -59,8 +57,8 @@ public sealed partial class AndarBaharFullScreenLayout : Component
 
     protected override void LateUpdate()
     {
-        if (Screen.Width != _lastW || Screen.Height != _lastH || Screen.SafeArea != _lastSafe) Apply();
-        FitTexts();
+        if (_kit.ScreenChanged) Apply();
+        _fits.Apply();
     }
 
     protected override void OnDestroy() => _bgSprite = null;
@@ -70,9 +68,7 @@ public sealed partial class AndarBaharFullScreenLayout : Component
     {
         if (!_resolved) Resolve();
         if (!_resolved || !Live(_cam) || Screen.Width < 1 || Screen.Height < 1) return;
-        _lastW = Screen.Width;
-        _lastH = Screen.Height;
-        _lastSafe = Screen.SafeArea;
+        _kit.NoteScreen();
 
         _kit.Restore();
         _check.Clear();
@@ -102,7 +98,7 @@ public sealed partial class AndarBaharFullScreenLayout : Component
         }
         Validate();
         if (logSummary) Log.Info(Tag + Summary());
-        FitTexts();
+        _fits.Apply();
     }
 
     private void Resolve()
@@ -137,16 +133,8 @@ public sealed partial class AndarBaharFullScreenLayout : Component
     /// <summary>The safe band: the safe height is the board's 40 units; the wider notch is taken from both sides (at most 8 % of the width).</summary>
     private void ComputeSafeRect()
     {
-        float W = Screen.Width, H = Screen.Height;
-        var safe = Screen.SafeArea;
-        if (safe.Width <= 1f || safe.Height <= 1f) safe = new Rect(0, 0, W, H);
-        _pxPerUnit = safe.Height / DesignH;
-        _cam!.OrthographicSize = H / (2f * _pxPerUnit);
-        float inset = MathF.Min(MathF.Max(MathF.Max(safe.X, 0f), MathF.Max(W - (safe.X + safe.Width), 0f)), 0.08f * W);
+        (_safeCx, _safeCy, _safeW, _pxPerUnit) = FullScreenLayoutKit.FitSafeBand(_cam!, DesignH);
         _camOrigin = _camT!.Position;
-        _safeCx = _camOrigin.X;
-        _safeCy = _camOrigin.Y + (safe.Y + safe.Height / 2f - H / 2f) / _pxPerUnit;
-        _safeW = (W - 2f * inset) / _pxPerUnit;
     }
 
     private void RegisterGroups()
@@ -170,15 +158,7 @@ public sealed partial class AndarBaharFullScreenLayout : Component
             Log.Warning(Tag + Res + "ab_bg is missing - old background kept");
             return;
         }
-        _kit.Touch(_bg);
-        _bgSr.Sprite = _bgSprite;
-        _bgSr.DrawMode = SpriteDrawMode.Simple;
-        float sw = _bgSprite.Size.X, sh = _bgSprite.Size.Y;
-        float vh = 2f * _cam!.OrthographicSize, vw = vh * Screen.Width / Screen.Height;
-        float c = MathF.Max(1f, MathF.Max(vh / DesignH, vw / (DesignH * sw / sh)));
-        float f = c * DesignH / sh;
-        _bg.LocalScale = new Vector3(f, f, 1f);
-        _bg.Position = new Vector3(_safeCx, _safeCy - 17.9f + 17.9f * c, BgZ);
+        _kit.CoverView(_bg, _bgSr, _bgSprite, _cam!, DesignH, 17.9f, new Vector2(_safeCx, _safeCy), BgZ);
     }
 
     private void PlaceArt()
@@ -236,8 +216,8 @@ public sealed partial class AndarBaharFullScreenLayout : Component
         Move(T(m.winningPointText), "winner");
         Move(T(m.exitButton), "close");
         GrowTap(T(m.exitButton), 0.5f, 0.5f);
-        AddFit(m.scoreText, _groups["score"].k * 9.2f);
-        AddFit(m.winningPointText, _groups["winner"].k * 9.2f);
+        _fits.Add(m.scoreText, _groups["score"].k * 9.2f);
+        _fits.Add(m.winningPointText, _groups["winner"].k * 9.2f);
     }
 
     private void PlaceCards()
@@ -333,7 +313,7 @@ public sealed partial class AndarBaharFullScreenLayout : Component
             t.LocalScale *= g.k;
             // The value keeps to the plate's right half, inside its border (the plate reaches 3.39 units either side).
             t.Position = new Vector3(_safeCx + a + TotalValueX * g.k, _safeCy + b, t.Position.Z);
-            AddFit(m.totalBetText, TotalValueW * g.k);
+            _fits.Add(m.totalBetText, TotalValueW * g.k);
         }
         var msg = _groups["msg"];
         if (!Live(_msgBar))
@@ -356,7 +336,7 @@ public sealed partial class AndarBaharFullScreenLayout : Component
             var t = m.gameMsgText.Transform;
             _kit.Touch(t);
             t.Position = new Vector3(_safeCx + msg.nx, _safeCy + msg.ny, t.Position.Z);
-            AddFit(m.gameMsgText, _res.msgW - 2.4f);
+            _fits.Add(m.gameMsgText, _res.msgW - 2.4f);
         }
     }
 
@@ -376,25 +356,4 @@ public sealed partial class AndarBaharFullScreenLayout : Component
     }
 
     public static float Grown(float world, float pad, float min) => MathF.Max(world, MathF.Min(world + 2f * pad, min));
-
-    private void AddFit(TextMesh? text, float maxW)
-    {
-        if (Live(text)) _fits.Add((text, text.Transform.LocalScale, maxW));
-    }
-
-    /// <summary>Each registered text shrinks to its width and never grows beyond the scale it had when registered.</summary>
-    private void FitTexts()
-    {
-        foreach (var (tm, baseScale, maxW) in _fits)
-        {
-            if (!Live(tm) || !tm.Enabled) continue;
-            float width = tm.Bounds.Size.X;
-            if (width <= 0.001f) continue;
-            var t = tm.Transform;
-            float f = baseScale.X == 0f ? 1f : MathF.Abs(t.LocalScale.X / baseScale.X);
-            float natural = width / MathF.Max(f, 0.0001f);
-            float d = MathF.Min(1f, maxW / natural);
-            if (MathF.Abs(d - f) > 0.01f) t.LocalScale = new Vector3(baseScale.X * d, baseScale.Y * d, baseScale.Z);
-        }
-    }
 }

@@ -52,12 +52,8 @@ public static partial class AndarBaharScene
 
     private static void BuildCamera(SceneKit kit, AndarBaharGameManager m)
     {
-        var camGo = SceneKit.Node("Main Camera", null, new Vector3(0f, 0f, -10f));
-        camGo.Tag = Camera.MainCameraTag;
-        var cam = camGo.AddComponent<Camera>();
-        cam.OrthographicSize = DesignH / 2f;
-        cam.BackgroundColor = new Color(0.06f, 0.01f, 0.02f);
-        kit.Picture("Bg", camGo.Transform, "ab_bg", new Vector3(0f, 0f, 42f), -100);
+        var camera = SceneKit.MainCamera(DesignH / 2f, new Color(0.06f, 0.01f, 0.02f));
+        kit.Picture("Bg", camera.Transform, "ab_bg", new Vector3(0f, 0f, 42f), -100);
     }
 
     private static void BuildTitle(SceneKit kit, Font title)

@@ -126,14 +126,7 @@ public sealed partial class KZVizovavFullScreenLayout : Component
         if (!_resolved || !_canvasRt) return;
         int sw = Screen.Width, sh = Screen.Height;
         CanvasSize(sw, sh, out var cw, out var ch, out _);
-        if (_scaler && _scaler!.UiScaleMode == UiScaleMode.ScaleWithScreenSize)
-        {
-            var reference = _scaler.ReferenceResolution;
-            _scaler.MatchWidthOrHeight = (float)sw / sh >= reference.X / reference.Y ? 1f : 0f;
-        }
-        var canvasRect = _canvasRt!.Rect;
-        _usedW = canvasRect.Width > 100f && canvasRect.Height > 100f ? canvasRect.Width : cw;
-        _usedH = canvasRect.Width > 100f && canvasRect.Height > 100f ? canvasRect.Height : ch;
+        (_usedW, _usedH) = CanvasFit.Match(_scaler, _canvasRt!, sw, sh, cw, ch);
         _lastCanvas = new Vector2(_usedW, _usedH);
         _lastSw = sw;
         _lastSh = sh;

@@ -47,9 +47,7 @@ internal static class KZVizovavOptionsScene
         options.validationText = KZVizovavScene.Label(UiKit.At("notice", popup, new Vector2(0.5f, 0f), new Vector2(700, 30), new Vector2(0, 18)), "", font, KZVizovavScene.LeastLabel, new Color(1f, 0.6f, 0.45f, 1f));
 
         var close = UiKit.At("close", popup, new Vector2(1f, 1f), new Vector2(56, 56), new Vector2(-40, -40));
-        var ci = UiKit.Picture(close, KZVizovavScene.Sprite("VZ/Close"), Color.White, true);
-        var closeButton = close.GameObject.AddComponent<Button>();
-        closeButton.TargetGraphic = ci;
+        var closeButton = KZVizovavScene.Tappable(UiKit.Picture(close, KZVizovavScene.Sprite("VZ/Close"), Color.White, true));
         closeButton.OnClick.AddListener(() => popup.GameObject.SetActive(false));
         popup.GameObject.SetActive(false);
 
@@ -58,8 +56,7 @@ internal static class KZVizovavOptionsScene
         var gi = UiKit.Picture(gear, KZVizovavScene.Sprite("VZ/Tab"), Color.White, true);
         gi.Type = ImageType.Sliced;
         KZVizovavScene.Label(UiKit.Stretched("label", gear), "OPTIONS", font, KZVizovavScene.LeastLabel, Gold);
-        var open = gear.GameObject.AddComponent<Button>();
-        open.TargetGraphic = gi;
+        var open = KZVizovavScene.Tappable(gi);
         open.OnClick.AddListener(() =>
         {
             popup.GameObject.SetActive(true);
@@ -78,9 +75,7 @@ internal static class KZVizovavOptionsScene
             var img = UiKit.Picture(b, KZVizovavScene.Sprite("VZ/Chip"), Color.White, true);
             img.Type = ImageType.Sliced;
             KZVizovavScene.Label(UiKit.Stretched("Text", b), "", font, KZVizovavScene.LeastLabel, new Color(0.24f, 0.12f, 0.02f, 1f));
-            var button = b.GameObject.AddComponent<Button>();
-            button.TargetGraphic = img;
-            group.buttons[i] = button;
+            group.buttons[i] = KZVizovavScene.Tappable(img);
         }
     }
 
@@ -88,9 +83,7 @@ internal static class KZVizovavOptionsScene
     {
         var rt = UiKit.At(name, row, new Vector2(0f, 0.5f), new Vector2(44, 44), at);
         var img = UiKit.Picture(rt, KZVizovavScene.Sprite(art), Color.White, true);
-        var b = rt.GameObject.AddComponent<Button>();
-        b.TargetGraphic = img;
-        return b;
+        return KZVizovavScene.Tappable(img);
     }
 
     private static Button Wide(RectTransform popup, string name, string caption, string art, Vector2 at, Font font)
@@ -99,8 +92,6 @@ internal static class KZVizovavOptionsScene
         var img = UiKit.Picture(rt, KZVizovavScene.Sprite(art), Color.White, true);
         img.Type = ImageType.Sliced;
         KZVizovavScene.Label(UiKit.Stretched("label", rt), caption, font, 28, Color.White);
-        var b = rt.GameObject.AddComponent<Button>();
-        b.TargetGraphic = img;
-        return b;
+        return KZVizovavScene.Tappable(img);
     }
 }

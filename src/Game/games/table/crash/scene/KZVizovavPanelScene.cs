@@ -34,15 +34,8 @@ internal static class KZVizovavPanelScene
         return p;
     }
 
-    private static RectTransform At(string name, Transform parent, R r)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = new Vector2(r.w, r.h);
-        rt.AnchoredPosition = new Vector2(r.cx, r.cy);
-        return rt;
-    }
+    private static RectTransform At(string name, Transform parent, R r) =>
+        UiKit.At(name, parent, Vector2.Zero, new Vector2(r.w, r.h), new Vector2(r.cx, r.cy));
 
     private static Image Sliced(RectTransform rt, string art, bool taps = true)
     {
@@ -51,12 +44,7 @@ internal static class KZVizovavPanelScene
         return img;
     }
 
-    private static Button Button(Image img)
-    {
-        var b = img.GameObject.AddComponent<Button>();
-        b.TargetGraphic = img;
-        return b;
-    }
+    private static Button Button(Image img) => KZVizovavScene.Tappable(img);
 
     private static void Toggle(VizovavBettingPanel p, RectTransform panel, R r, Font font)
     {

@@ -79,6 +79,14 @@ public static partial class KZVizovavScene
     /// </summary>
     internal const int LeastLabel = 23;
 
+    /// <summary>A button on the picture it is drawn with, which its presses tint.</summary>
+    internal static Button Tappable(Image picture)
+    {
+        var button = picture.GameObject.AddComponent<Button>();
+        button.TargetGraphic = picture;
+        return button;
+    }
+
     internal static Text Label(RectTransform rt, string text, Font font, int max, Color colour, TextAnchor align = TextAnchor.MiddleCenter, int min = 8)
     {
         var t = UiKit.Label(rt, text, font, max, colour, align, FontStyle.Bold);
@@ -159,10 +167,7 @@ public static partial class KZVizovavScene
         UiKit.Picture(winner, Sprite("VZ/WinnerBox"), Color.White, false);
         m.winnerText = Label(UiKit.At("winner", winner, new Vector2(0.5f, 0.36f), new Vector2(330, 56)), "0.00", font, 36, Gold);
         var close = Place(RectTransform.Create("close-btn", panel), r.close);
-        var img = UiKit.Picture(close, Sprite("VZ/Close"), Color.White, true);
-        var button = close.GameObject.AddComponent<Button>();
-        button.TargetGraphic = img;
-        m.closeButton = button;
+        m.closeButton = Tappable(UiKit.Picture(close, Sprite("VZ/Close"), Color.White, true));
     }
 
     private static void History(KZVizovavGameManager m, RectTransform panel, Result r, Font font)
@@ -188,9 +193,7 @@ public static partial class KZVizovavScene
         var oi = UiKit.Picture(open, Sprite("VZ/Tab"), Color.White, true);
         oi.Type = ImageType.Sliced;
         Label(UiKit.Stretched("label", open), "INFO", font, LeastLabel, Gold);
-        var button = open.GameObject.AddComponent<Button>();
-        button.TargetGraphic = oi;
-        m.betHistoryOpenButtonOutside = button;
+        m.betHistoryOpenButtonOutside = Tappable(oi);
     }
 
     private static void Drawer(KZVizovavGameManager m, RectTransform panel, Result r, Font font)
@@ -206,10 +209,7 @@ public static partial class KZVizovavScene
             font, 22, Cream, TextAnchor.UpperLeft);
         t.LineSpacing = 1.15f;
         var close = UiKit.At("close", box, new Vector2(1f, 1f), new Vector2(64, 64), new Vector2(-44, -44));
-        var ci = UiKit.Picture(close, Sprite("VZ/Close"), Color.White, true);
-        var button = close.GameObject.AddComponent<Button>();
-        button.TargetGraphic = ci;
-        m.betHistoryCloseButton = button;
+        m.betHistoryCloseButton = Tappable(UiKit.Picture(close, Sprite("VZ/Close"), Color.White, true));
     }
 
     private static void Message(KZVizovavGameManager m, RectTransform panel, Result r, Font font)

@@ -90,10 +90,12 @@ public sealed partial class SevenUpDownFullScreenLayout
         CapFont(_betTxt, Math.Max(14, Round(28f * r.centreScale)));
     }
 
-    private void PlaceMiddle(in Result r)
+    private void PlaceMiddle(in Result r, float pxPerUnit)
     {
-        PlaceRows(_paytableL, r.rowsL, r.panelScale);
-        PlaceRows(_paytableR, r.rowsR, r.panelScale);
+        // The lines keep at least the least readable size on screen; their bands stay taller than that at every shape.
+        int least = (int)MathF.Ceiling(CanvasLayoutCheck.LeastTextPixels / MathF.Max(pxPerUnit, 0.01f) - 0.001f);
+        PlaceRows(_paytableL, r.rowsL, r.panelScale, least);
+        PlaceRows(_paytableR, r.rowsR, r.panelScale, least);
 
         PlaceBL(_timer, r.timer);
         if (_timerTxt)
@@ -137,11 +139,11 @@ public sealed partial class SevenUpDownFullScreenLayout
     }
 
     /// <summary>Fourteen lines of a pay-table frame, each a band of the frame's row area: the label left, the value right.</summary>
-    private static void PlaceRows(RectTransform? box, in R rect, float panelScale)
+    private static void PlaceRows(RectTransform? box, in R rect, float panelScale, int least)
     {
         if (!box) return;
         PlaceBL(box, rect);
-        int size = Math.Max(16, Round(20f * panelScale));
+        int size = Math.Max(Math.Max(16, least), Round(20f * panelScale));
         var rows = new List<RectTransform>();
         for (int i = 0; i < box!.ChildCount; i++)
             if (box.GetChild(i) is RectTransform row) rows.Add(row);

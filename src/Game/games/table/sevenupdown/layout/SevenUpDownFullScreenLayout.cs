@@ -127,19 +127,8 @@ public sealed partial class SevenUpDownFullScreenLayout : Component
     {
         if (!_resolved || !_canvas) return;
         float sw = Screen.Width, sh = Screen.Height;
-        CanvasSize(sw, sh, out float cw, out float ch, out _);
-        if (_scaler && _scaler!.UiScaleMode == UiScaleMode.ScaleWithScreenSize)
-        {
-            var refRes = _scaler.ReferenceResolution;
-            float match = refRes.Y > 0f && sw / sh >= refRes.X / refRes.Y ? 1f : 0f;
-            if (_scaler.MatchWidthOrHeight != match) _scaler.MatchWidthOrHeight = match;
-        }
-        var canvasRect = _canvasRt!.Rect;
-        if (canvasRect.Width > 100f && canvasRect.Height > 100f)
-        {
-            cw = canvasRect.Width;
-            ch = canvasRect.Height;
-        }
+        CanvasSize(sw, sh, out float expectedW, out float expectedH, out _);
+        var (cw, ch) = CanvasFit.Match(_scaler, _canvasRt!, sw, sh, expectedW, expectedH);
         _usedW = cw;
         _usedH = ch;
         _lastSw = Screen.Width;
@@ -158,7 +147,7 @@ public sealed partial class SevenUpDownFullScreenLayout : Component
         PlaceWallpaper(cw, ch);
         PlacePlates(r);
         PlaceHud(r);
-        PlaceMiddle(r);
+        PlaceMiddle(r, k);
         PlaceBottom(r);
         PlacePopup();
 

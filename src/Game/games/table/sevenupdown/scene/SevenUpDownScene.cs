@@ -179,15 +179,8 @@ public static class SevenUpDownScene
 
     // ---- makers ----
 
-    private static RectTransform Part(string name, RectTransform parent, in R r)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = new Vector2(r.w, r.h);
-        rt.AnchoredPosition = new Vector2(r.cx, r.cy);
-        return rt;
-    }
+    private static RectTransform Part(string name, RectTransform parent, in R r) =>
+        UiKit.At(name, parent, Vector2.Zero, new Vector2(r.w, r.h), new Vector2(r.cx, r.cy));
 
     private static RectTransform Stretched(string name, Transform parent) => UiKit.Stretched(name, parent);
 

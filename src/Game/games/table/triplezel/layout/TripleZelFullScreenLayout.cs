@@ -31,8 +31,6 @@ public sealed partial class TripleZelFullScreenLayout : Component
     private readonly FullScreenLayoutKit _kit = new();
     private readonly TripleZelLayoutCheck _check = new();
     private float _safeCx, _safeCy, _safeW, _safeH;
-    private int _lastW = -1, _lastH = -1;
-    private Rect _lastSafe;
     private Native _native = Native.Defaults();
     private Result _result;
     private Transform? _wheelHolder;
@@ -85,8 +83,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
 
     protected override void LateUpdate()
     {
-        var safe = Screen.SafeArea;
-        if (Screen.Width != _lastW || Screen.Height != _lastH || safe != _lastSafe) Apply();
+        if (_kit.ScreenChanged) Apply();
         FitTitleText();
         FitTimeLabel();
         FitMessageText();
@@ -98,9 +95,7 @@ public sealed partial class TripleZelFullScreenLayout : Component
     {
         if (!_resolved) Resolve();
         if (!_resolved || !_cam || Screen.Width < 1 || Screen.Height < 1) return;
-        _lastW = Screen.Width;
-        _lastH = Screen.Height;
-        _lastSafe = Screen.SafeArea;
+        _kit.NoteScreen();
 
         _kit.Restore();
         _check.Clear();
@@ -247,16 +242,16 @@ public sealed partial class TripleZelFullScreenLayout : Component
         }
         var score = UnionSprites(_score);
         OrOne(ref n.scoreW, ref n.scoreH, score.Size.X, score.Size.Y);
-        Measure(_arrow, ref n.arrowW, ref n.arrowH);
-        Measure(_take, ref n.takeW, ref n.takeH);
-        Measure(_betOk, ref n.betOkW, ref n.betOkH);
-        Measure(_zoomOn, ref n.zoomW, ref n.zoomH);
-        Measure(_cancelBet, ref n.cancelW, ref n.cancelH);
-        Measure(_exit, ref n.exitW, ref n.exitH);
-        Measure(_lastD, ref n.last5W, ref n.last5H);
+        MeasureSprite(_arrow, ref n.arrowW, ref n.arrowH);
+        MeasureSprite(_take, ref n.takeW, ref n.takeH);
+        MeasureSprite(_betOk, ref n.betOkW, ref n.betOkH);
+        MeasureSprite(_zoomOn, ref n.zoomW, ref n.zoomH);
+        MeasureSprite(_cancelBet, ref n.cancelW, ref n.cancelH);
+        MeasureSprite(_exit, ref n.exitW, ref n.exitH);
+        MeasureSprite(_lastD, ref n.last5W, ref n.last5H);
         if (_singleChart)
         {
-            Measure(_singleChart!.Find("SingleBetChartBg"), ref n.singlesW, ref n.singlesH);
+            MeasureSprite(_singleChart!.Find("SingleBetChartBg"), ref n.singlesW, ref n.singlesH);
             var label = SpriteBounds(_singleChart.Find("ChartTitleSingle"));
             if (label.Size.X > 0.1f) n.singlesLabelW = SinglesLabelScale * label.Size.X;
         }
@@ -368,12 +363,6 @@ public sealed partial class TripleZelFullScreenLayout : Component
         if (score.Size == Vector3.Zero) return UnionSprites(_timer);
         var shift = _timer!.Position - _score!.Position;
         return new Bounds(score.Center + new Vector3(shift.X, shift.Y, 0f), score.Extents);
-    }
-
-    private static void Measure(Transform? t, ref float w, ref float h)
-    {
-        var b = SpriteBounds(t);
-        OrOne(ref w, ref h, b.Size.X, b.Size.Y);
     }
 
     private static void OrOne(ref float w, ref float h, float mw, float mh)

@@ -45,12 +45,7 @@ public static partial class TripleZelScene
 
     private static void BuildCamera(SceneKit kit, in Result r, TripleZelGameManager m)
     {
-        var camGo = SceneKit.Node("Main Camera", null, new Vector3(0f, 0f, -10f));
-        camGo.Tag = Camera.MainCameraTag;
-        var cam = camGo.AddComponent<Camera>();
-        cam.OrthographicSize = 20f;
-        cam.BackgroundColor = new Color(0.05f, 0.01f, 0.07f);
-        var c = camGo.Transform;
+        var c = SceneKit.MainCamera(20f, new Color(0.05f, 0.01f, 0.07f)).Transform;
 
         kit.Picture("TripleZelBg", c, "TripleZelBg", new Vector3(0f, 0f, 20f), -50);
         m.takeButton = kit.Button("TakeButton", c, "TakeButton", At(r.take, 10f), "TAKE", 1.5f);

@@ -21,15 +21,7 @@ public sealed partial class ZelTargetFullScreenLayout
             Log.Warning(Tag + "Resources/" + Res + "zt_bg is missing - old background kept");
             return;
         }
-        _kit.Touch(_bg);
-        _bgSr.Sprite = _bgSprite;
-        _bgSr.DrawMode = SpriteDrawMode.Simple;
-        float viewH = 2f * _cam!.OrthographicSize, viewW = viewH * Screen.Width / Screen.Height;
-        float bgW = _bgSprite.Size.X, bgH = _bgSprite.Size.Y;
-        float f = MathF.Max(MathF.Max(viewH / DesignH, viewW / bgW * (DesignH / bgH)), 1f);
-        float s = f * DesignH / bgH;
-        _bg.LocalScale = new Vector3(s, s, 1f);
-        _bg.Position = new Vector3(_safeCx, _safeCy - BgAnchor + BgAnchor * f, _bg.Position.Z);
+        _kit.CoverView(_bg, _bgSr, _bgSprite, _cam!, DesignH, BgAnchor, new Vector2(_safeCx, _safeCy), _bg.Position.Z);
     }
 
     private void PlaceCentralGroup()
@@ -90,7 +82,7 @@ public sealed partial class ZelTargetFullScreenLayout
             moved.LocalScale *= new Vector3(s.k, s.k, 1f);
             moved.Position = new Vector3(_safeCx + s.cx + art.PillDx * s.k, _safeCy + s.cy + art.PillDy * s.k, moved.Position.Z);
         }
-        if (Live(fitted)) _fits.Add(new Fit(fitted, fitted.Transform.LocalScale, s.k * art.PillW * 0.94f));
+        _fits.Add(fitted, s.k * art.PillW * 0.94f);
     }
 
     private void PlaceTrays()
@@ -172,7 +164,7 @@ public sealed partial class ZelTargetFullScreenLayout
         _kit.Touch(t);
         t.LocalScale *= new Vector3(_res.msgH / 2.2f, _res.msgH / 2.2f, 1f);
         t.Position = new Vector3(centre.X, centre.Y, t.Position.Z);
-        _fits.Add(new Fit(_msg, t.LocalScale, _res.msgW - 2f * (_res.msgH / 2f + 0.5f)));
+        _fits.Add(_msg, _res.msgW - 2f * (_res.msgH / 2f + 0.5f));
     }
 
     private void PlaceBetCells()
@@ -224,21 +216,6 @@ public sealed partial class ZelTargetFullScreenLayout
     }
 
     /// <summary>Shrinks the value texts to their pills, and lets them grow back when they get shorter.</summary>
-    private void FitTexts()
-    {
-        foreach (var fit in _fits)
-        {
-            if (!Live(fit.Text)) continue;
-            float w = fit.Text.Bounds.Size.X;
-            if (w <= 0.001f) continue;
-            var t = fit.Text.Transform;
-            float f = fit.BaseScale.X == 0f ? 1f : MathF.Abs(t.LocalScale.X / fit.BaseScale.X);
-            float natural = w / MathF.Max(f, 0.0001f);
-            float d = MathF.Min(1f, fit.MaxW / natural);
-            if (MathF.Abs(d - f) > 0.01f) t.LocalScale = new Vector3(fit.BaseScale.X * d, fit.BaseScale.Y * d, fit.BaseScale.Z);
-        }
-    }
-
     private void Record(string name, Transform? t)
     {
         var b = SpriteBounds(t);

@@ -21,17 +21,12 @@ public sealed partial class ZelTargetFullScreenLayout : Component
     public ZelTargetGameManager? manager;
     public bool logSummary = true;
 
-    /// <summary>A text shrunk to its pill every frame: its scale after placing and the widest it may render.</summary>
-    private readonly record struct Fit(TextMesh Text, Vector3 BaseScale, float MaxW);
-
     private readonly FullScreenLayoutKit _kit = new();
     private readonly List<(string Name, Bounds Box)> _check = [];
-    private readonly List<Fit> _fits = [];
+    private readonly WidthFits _fits = new();
     private bool _resolved;
     private bool _warnedNoCamera;
     private float _safeCx, _safeCy, _safeW, _pxPerUnit;
-    private int _lastW = -1, _lastH = -1;
-    private Rect _lastSafe;
     private Result _res;
     private Native _native = Native.Defaults();
     private Sprite? _bgSprite;
@@ -66,8 +61,8 @@ public sealed partial class ZelTargetFullScreenLayout : Component
 
     protected override void LateUpdate()
     {
-        if (Screen.Width != _lastW || Screen.Height != _lastH || Screen.SafeArea != _lastSafe) Apply();
-        FitTexts();
+        if (_kit.ScreenChanged) Apply();
+        _fits.Apply();
     }
 
     protected override void OnDestroy() => _bgSprite = null;
@@ -76,9 +71,7 @@ public sealed partial class ZelTargetFullScreenLayout : Component
     {
         if (!_resolved) Resolve();
         if (!_resolved || !Live(_cam) || Screen.Width < 1 || Screen.Height < 1) return;
-        _lastW = Screen.Width;
-        _lastH = Screen.Height;
-        _lastSafe = Screen.SafeArea;
+        _kit.NoteScreen();
 
         _kit.Restore();
         _check.Clear();
@@ -193,38 +186,22 @@ public sealed partial class ZelTargetFullScreenLayout : Component
 
     private void ComputeSafeRect()
     {
-        float sw = Screen.Width, sh = Screen.Height;
-        var safe = Screen.SafeArea;
-        if (safe.Width <= 1f || safe.Height <= 1f) safe = new Rect(0, 0, sw, sh);
-        _pxPerUnit = safe.Height / DesignH;
-        _cam!.OrthographicSize = sh / (2f * _pxPerUnit);
-        float left = MathF.Max(0f, safe.X), right = MathF.Max(0f, sw - safe.X - safe.Width);
-        float d = MathF.Min(MathF.Max(left, right), 0.08f * sw);
-        var p = _camT!.Position;
-        _safeCx = p.X;
-        _safeW = (sw - 2f * d) / _pxPerUnit;
-        _safeCy = p.Y + (safe.Y + safe.Height / 2f - sh / 2f) / _pxPerUnit;
+        (_safeCx, _safeCy, _safeW, _pxPerUnit) = FitSafeBand(_cam!, DesignH);
         _kit.Origin = new Vector2(_safeCx, _safeCy);
     }
 
     private Native MeasureNative()
     {
         var n = Native.Defaults();
-        static void Take(Transform? t, ref float w, ref float h)
-        {
-            var b = SpriteBounds(t);
-            if (b.Size.X > 0.0001f) w = b.Size.X;
-            if (b.Size.Y > 0.0001f) h = b.Size.Y;
-        }
-        Take(_take, ref n.takeW, ref n.takeH);
-        Take(_betOk, ref n.betOkW, ref n.betOkH);
-        Take(_cancel, ref n.cancelW, ref n.cancelH);
-        Take(_cancelSpec, ref n.cancelSpecW, ref n.cancelSpecH);
-        Take(_exit, ref n.exitW, ref n.exitH);
-        Take(_total, ref n.totalW, ref n.totalH);
-        Take(_coin[0], ref n.chipW, ref n.chipH);
-        Take(_stake[0], ref n.stakeW, ref n.stakeH);
-        Take(_num[0], ref n.numW, ref n.numH);
+        MeasureSprite(_take, ref n.takeW, ref n.takeH);
+        MeasureSprite(_betOk, ref n.betOkW, ref n.betOkH);
+        MeasureSprite(_cancel, ref n.cancelW, ref n.cancelH);
+        MeasureSprite(_cancelSpec, ref n.cancelSpecW, ref n.cancelSpecH);
+        MeasureSprite(_exit, ref n.exitW, ref n.exitH);
+        MeasureSprite(_total, ref n.totalW, ref n.totalH);
+        MeasureSprite(_coin[0], ref n.chipW, ref n.chipH);
+        MeasureSprite(_stake[0], ref n.stakeW, ref n.stakeH);
+        MeasureSprite(_num[0], ref n.numW, ref n.numH);
         return n;
     }
 

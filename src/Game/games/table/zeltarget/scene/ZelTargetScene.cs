@@ -38,12 +38,7 @@ public static partial class ZelTargetScene
 
     private static void BuildCamera(SceneKit kit, in Result r, ZelTargetGameManager m)
     {
-        var camGo = SceneKit.Node("Main Camera", null, new Vector3(0f, 0f, -10f));
-        camGo.Tag = Camera.MainCameraTag;
-        var cam = camGo.AddComponent<Camera>();
-        cam.OrthographicSize = 20f;
-        cam.BackgroundColor = new Color(0.02f, 0.03f, 0.1f);
-        var c = camGo.Transform;
+        var c = SceneKit.MainCamera(20f, new Color(0.02f, 0.03f, 0.1f)).Transform;
 
         kit.Picture("ZelTargetBg", c, "ZelTargetBg", new Vector3(0f, 0f, 20f), -50);
         kit.Picture("gold", c, "WheelGlow", new Vector3(0f, WheelCy, 19f), -40);
