@@ -43,17 +43,6 @@ public sealed class SceneKit(string artFolder)
     public TextMesh Text(string name, Transform parent, Vector3 local, string text, float height, Color colour, int order, Font? font = null) =>
         NewText(name, parent, local, text, font ?? Sans, 64, height / 6.4f, colour, order);
 
-    /// <summary>The scene's main camera, ten units in front of the board, showing <paramref name="background"/> where nothing is drawn.</summary>
-    public static Camera MainCamera(float orthographicSize, Color background)
-    {
-        var node = Node(Camera.MainCameraName, null, new Vector3(0f, 0f, -10f));
-        node.Tag = Camera.MainCameraTag;
-        var camera = node.AddComponent<Camera>();
-        camera.OrthographicSize = orthographicSize;
-        camera.BackgroundColor = background;
-        return camera;
-    }
-
     /// <summary>Anchors a text at <paramref name="anchor"/>, its lines aligned to the same side.</summary>
     public static TextMesh Anchored(TextMesh mesh, TextAnchor anchor)
     {
