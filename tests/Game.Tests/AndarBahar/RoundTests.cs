@@ -55,7 +55,7 @@ public sealed class RoundTests : AndarBaharTable
             var index = Array.IndexOf(Game.cardFrontSprites, shown);
             if (shown != null && index >= 0 && Message.StartsWith("Card", StringComparison.Ordinal))
             {
-                var card = JokerBonus.Card.Normal((JokerBonus.Suit)(index / 13), (JokerBonus.Rank)(index % 13 + 2));
+                var card = Card.Normal((Suit)(index / 13), (Rank)(index % 13 + 2));
                 var label = RankLabel(card.Rank) + " of " + SuitLabel(card.Suit);
                 if (!Message.Contains("Andar " + label, StringComparison.Ordinal) && !Message.Contains("(Andar): " + label, StringComparison.Ordinal))
                     wrong.Add(label + " shown under \"" + Message + "\"");
@@ -176,8 +176,8 @@ public sealed class RoundTests : AndarBaharTable
         Assert.Equal(RoundPhase.Waiting, Game.Phase);
         // The match is the jack of clubs, so the middle card is the jack of hearts (face 9).
         Assert.Same(Game.cardFrontSprites[9], Game.mainCardRenderer!.Sprite);
-        Assert.Equal(JokerBonus.Rank.Jack, Game.HistoryCards[0].Rank);
-        Assert.Equal(JokerBonus.Suit.Clubs, Game.HistoryCards[0].Suit);
+        Assert.Equal(Rank.Jack, Game.HistoryCards[0].Rank);
+        Assert.Equal(Suit.Clubs, Game.HistoryCards[0].Suit);
         Assert.Equal("0:00", Text("TimerText"));
         ToNextRound();
         Assert.Equal(RoundPhase.Betting, Game.Phase);

@@ -23,7 +23,7 @@ public sealed class DoubleUpTests : FeverMachine
         Tap("BigButton");
         Assert.EndsWith(",\"action\":{\"type\":\"gamble\",\"guess\":\"big\"}}", Bodies("POST", StepPath)[^1]);
         Assert.Equal((RoundPhase.Result, "CARD WAS K  WIN 180", 180), (Game.Phase, Message, Game.PendingWinnings));
-        Assert.Equal(50, JokerBonus.CardCode.Encode(Game.cardSlots[Game.gambleCardSlotIndex]!.CurrentCard));
+        Assert.Equal(50, CardCode.Encode(Game.cardSlots[Game.gambleCardSlotIndex]!.CurrentCard));
         Assert.Equal(4990, ServerBalance);
         AssertShowsServerBalance();
 

@@ -65,7 +65,7 @@ public abstract class FeverMachine : MachineTest<FeverJokerBonusGameManager>
         Tap("DealButton");
     }
 
-    protected int[] Hand() => Game.cardSlots.Select(s => JokerBonus.CardCode.Encode(s!.CurrentCard)).ToArray();
+    protected int[] Hand() => Game.cardSlots.Select(s => CardCode.Encode(s!.CurrentCard)).ToArray();
 
     /// <summary>The wallet and the credit text both show exactly the server's balance.</summary>
     protected void AssertShowsServerBalance()

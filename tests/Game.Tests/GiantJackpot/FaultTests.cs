@@ -1,4 +1,3 @@
-using GiantJackpot;
 using ZelGameServer;
 using static GiantJackpot.GiantJackpotGameManager;
 using Sv = StandIn;

@@ -1,5 +1,4 @@
 using Engine;
-using GiantJackpot;
 using ZelGameList;
 using G = GiantJackpot.GiantJackpotGeometry;
 

@@ -1,4 +1,3 @@
-using GiantJackpot;
 using static GiantJackpot.GiantJackpotLayoutSolver;
 
 namespace Game.Tests.GiantJackpotTests;

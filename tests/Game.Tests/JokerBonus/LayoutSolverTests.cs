@@ -1,4 +1,3 @@
-using JokerBonus;
 using static JokerBonus.JokerBonusLayoutSolver;
 
 namespace Game.Tests.JokerBonusTests;

@@ -1,4 +1,3 @@
-using JokerBonus;
 using static JokerBonus.JokerBonusGameManager;
 using Sv = StandIn;
 

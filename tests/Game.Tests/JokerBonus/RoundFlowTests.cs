@@ -1,5 +1,4 @@
 using Engine;
-using JokerBonus;
 using ZelGameServer;
 using static JokerBonus.JokerBonusGameManager;
 

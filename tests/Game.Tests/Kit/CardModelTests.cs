@@ -1,5 +1,4 @@
 using Engine;
-using JokerBonus;
 
 namespace Game.Tests.Kit;
 

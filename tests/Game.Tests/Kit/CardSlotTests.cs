@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using JokerBonus;
 
 namespace Game.Tests.Kit;
 

@@ -2,7 +2,6 @@ using System.Text;
 using Engine;
 using Game.Tests.Server;
 using ZelGameServer;
-using ZelTarget;
 using Sv = StandIn;
 
 namespace Game.Tests.Kit;

@@ -1,5 +1,3 @@
-using GiantJackpot;
-using ZelTarget;
 
 namespace Game.Tests.Kit;
 

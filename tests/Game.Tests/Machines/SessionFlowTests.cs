@@ -71,7 +71,7 @@ public sealed class SessionFlowTests : JokerBonusMachine
         else Elsewhere(() => ServerRounds.StartGame(Code, "{\"bet\":10}"));
         Tap("DealButton");
         Assert.Equal(RoundPhase.Holding, Game.Phase);
-        Assert.Equal([12, 25, 38, 44, 13], Game.cardSlots.Select(s => JokerBonus.CardCode.Encode(s!.CurrentCard)));
+        Assert.Equal([12, 25, 38, 44, 13], Game.cardSlots.Select(s => CardCode.Encode(s!.CurrentCard)));
         Assert.Equal(4990, ServerBalance);
         AssertShowsServerBalance();
 
@@ -143,7 +143,7 @@ public sealed class SessionFlowTests : JokerBonusMachine
         Settle();
         Assert.Equal(RoundPhase.Holding, Game.Phase);
         Assert.Empty(Bodies("POST", StepPath));
-        Assert.Equal([12, 25, 38, 44, 13], Game.cardSlots.Select(s => JokerBonus.CardCode.Encode(s!.CurrentCard)));
+        Assert.Equal([12, 25, 38, 44, 13], Game.cardSlots.Select(s => CardCode.Encode(s!.CurrentCard)));
     }
 
     [Fact]

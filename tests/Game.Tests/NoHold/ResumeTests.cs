@@ -1,4 +1,3 @@
-using JokerBonus;
 using static NoHold.NoHoldGameManager;
 using Sv = StandIn;
 

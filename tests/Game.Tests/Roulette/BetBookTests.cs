@@ -1,5 +1,4 @@
 using ZelRoulette;
-using ZelTarget;
 
 namespace Game.Tests.RouletteTests;
 

@@ -48,7 +48,7 @@ public class RoundFlowTests : SevenUpDownTable
         ToLock();
         ToResult();
         var card = Game.DrawHistory[0];
-        Assert.Equal(JokerBonus.Rank.King, card.Rank);
+        Assert.Equal(Rank.King, card.Rank);
         Assert.Equal("K of " + card.Suit + " - 7 up. You win 100!", Status);
         // The winner box leaves its dash with the reveal, rolling up towards the payout.
         Run(0.2f);

@@ -1,4 +1,3 @@
-using JokerBonus;
 using SevenUpDown;
 
 namespace Game.Tests.SevenUpDownTests;

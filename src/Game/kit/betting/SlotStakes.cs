@@ -1,4 +1,6 @@
-namespace ZelTarget;
+using ZelTarget;
+
+namespace ZelGameShared.Betting;
 
 /// <summary>
 /// A stake book for a board of numbered slots, whose set the table writes and reads as stakes in slot order,

@@ -1,4 +1,4 @@
-namespace ZelTarget;
+namespace ZelGameShared.Betting;
 
 /// <summary>
 /// The member's stakes at a shared table, kept in agreement with the server: the board's stakes by spot with

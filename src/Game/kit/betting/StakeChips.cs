@@ -1,4 +1,4 @@
-namespace ZelTarget;
+namespace ZelGameShared.Betting;
 
 /// <summary>
 /// A stake drawn as a casino chip: the largest of the ten denominations it reaches, the stake in short form

@@ -1,4 +1,4 @@
-namespace ZelTarget;
+namespace ZelGameShared.Betting;
 
 /// <summary>
 /// What the shared tables remember of the member signed in now, for this app run and never stored: per game,

@@ -1,4 +1,4 @@
-namespace JokerBonus;
+namespace ZelGameShared.Cards;
 
 /// <summary>
 /// A card value. The joker is Hearts with rank 0; the default value (Hearts, rank 0, not a joker) is

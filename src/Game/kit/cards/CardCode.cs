@@ -1,4 +1,4 @@
-namespace JokerBonus;
+namespace ZelGameShared.Cards;
 
 /// <summary>The server's card numbers: 0 to 51 are suit × 13 + rank − 2, and 52 is the joker.</summary>
 public static class CardCode

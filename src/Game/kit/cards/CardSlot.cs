@@ -1,7 +1,7 @@
 using GameFx;
 using ZelGameShared.Poker;
 
-namespace JokerBonus;
+namespace ZelGameShared.Cards;
 
 /// <summary>
 /// One card place of a five-card machine: the back or a face, a ribbon over the joker and a held

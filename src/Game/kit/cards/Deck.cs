@@ -1,4 +1,4 @@
-namespace JokerBonus;
+namespace ZelGameShared.Cards;
 
 /// <summary>A 53-card deck (52 cards and the joker) for local play; the top is the end of the list.</summary>
 public sealed class Deck

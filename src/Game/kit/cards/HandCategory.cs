@@ -1,4 +1,4 @@
-namespace JokerBonus;
+namespace ZelGameShared.Cards;
 
 /// <summary>The server's hand classes of a five-card poker hand, in rising value.</summary>
 public enum HandCategory

@@ -1,4 +1,4 @@
-namespace JokerBonus;
+namespace ZelGameShared.Cards;
 
 /// <summary>
 /// Classifies a five-card hand with the server's rules: the joker stands for any missing card, the ace

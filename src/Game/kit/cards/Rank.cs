@@ -1,4 +1,4 @@
-namespace JokerBonus;
+namespace ZelGameShared.Cards;
 
 /// <summary>The ace is always high here; only the straight test plays it low.</summary>
 public enum Rank

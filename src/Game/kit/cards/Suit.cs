@@ -1,4 +1,4 @@
-namespace JokerBonus;
+namespace ZelGameShared.Cards;
 
 public enum Suit
 {

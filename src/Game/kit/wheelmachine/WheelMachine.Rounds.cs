@@ -1,4 +1,3 @@
-using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 
 namespace ZelGameShared.WheelMachines;

@@ -1,4 +1,4 @@
-namespace GiantJackpot;
+namespace ZelGameShared.Wheels;
 
 /// <summary>
 /// One spin of a number drum as angles: from the last rest angle down to the segment's angle, with the

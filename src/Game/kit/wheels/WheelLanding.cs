@@ -1,4 +1,4 @@
-namespace ZelTarget;
+namespace ZelGameShared.Wheels;
 
 /// <summary>Waits for a wheel to come to rest on a value, as a machine's round waits for its landing.</summary>
 public static class WheelLanding

@@ -1,4 +1,4 @@
-namespace ZelTarget;
+namespace ZelGameShared.Wheels;
 
 /// <summary>
 /// One spin of a number wheel as numbers: from the wheel's angle to a target angle, always turning

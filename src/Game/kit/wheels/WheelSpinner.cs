@@ -1,4 +1,4 @@
-namespace ZelTarget;
+namespace ZelGameShared.Wheels;
 
 /// <summary>
 /// Turns a segmented number wheel so that a number comes to rest under the pointer: a spin of fixed

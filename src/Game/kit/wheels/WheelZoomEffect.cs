@@ -1,4 +1,4 @@
-namespace ZelTarget;
+namespace ZelGameShared.Wheels;
 
 /// <summary>
 /// Eases a wheel up while it spins and back afterwards, when the member's wheel-zoom switch allows it.

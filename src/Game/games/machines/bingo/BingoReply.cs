@@ -1,6 +1,6 @@
 namespace Bingo;
 
-/// <summary>The gamble card: a <see cref="JokerBonus.Suit"/> and a rank 2 to 14.</summary>
+/// <summary>The gamble card: a <see cref="Suit"/> and a rank 2 to 14.</summary>
 public sealed class CardDto
 {
     public int suit;

@@ -1,5 +1,4 @@
 using ZelGameShared.WheelMachines;
-using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 
 namespace Checker;

@@ -1,4 +1,3 @@
-using JokerBonus;
 using Fx = ZelGameSfxB.Fx;
 
 namespace NoHold;

@@ -1,4 +1,3 @@
-using JokerBonus;
 using ZelGameShared.Poker;
 using Fx = ZelGameSfxB.Fx;
 

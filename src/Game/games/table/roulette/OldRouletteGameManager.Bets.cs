@@ -1,4 +1,3 @@
-using ZelTarget;
 
 namespace ZelRoulette;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using GameFx;
-using ZelTarget;
 
 namespace SevenUpDown;
 

@@ -1,5 +1,4 @@
 using GameFx;
-using JokerBonus;
 
 namespace SevenUpDown;
 

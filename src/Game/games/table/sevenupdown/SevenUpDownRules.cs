@@ -1,4 +1,3 @@
-using JokerBonus;
 
 namespace SevenUpDown;
 

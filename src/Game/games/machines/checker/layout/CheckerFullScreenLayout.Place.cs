@@ -150,7 +150,7 @@ public sealed partial class CheckerFullScreenLayout
             _bigLogo.LocalScale *= new Vector3(wheel.K, wheel.K, 1f);
         }
         if (Live(manager))
-            foreach (var zoom in (ReadOnlySpan<ZelTarget.WheelZoomEffect?>)[manager.bigWheelZoom, manager.smallWheelZoom, manager.dupWheelZoom])
+            foreach (var zoom in (ReadOnlySpan<WheelZoomEffect?>)[manager.bigWheelZoom, manager.smallWheelZoom, manager.dupWheelZoom])
                 if (Live(zoom)) zoom.zoomFactor = r.ZoomMax;
         Check("Wheel", wheel);
 
