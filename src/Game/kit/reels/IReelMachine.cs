@@ -3,19 +3,10 @@ namespace ZelGameShared.Reels;
 /// <summary>What a reel slot puts on its board for <see cref="ReelRound{TView}"/>: its reels, texts and phases.</summary>
 public interface IReelMachine<TView> where TView : class
 {
-    /// <summary>The win's own figure, counted down when a win is paid.</summary>
-    TextMesh? WinText { get; }
-
     /// <summary>The board still waits on the spin the member asked for.</summary>
     bool Spinning { get; }
 
     void SetMessage(string text);
-
-    /// <summary>The text that names a paid win.</summary>
-    string CollectedText(int points);
-
-    /// <summary>What follows a failure's text when the press may simply be tried again.</summary>
-    string TryAgainText { get; }
 
     /// <summary>A spin reply the reels can show.</summary>
     bool CanLand(TView? view);

@@ -11,10 +11,18 @@ namespace ZelGameShared.Reels;
 public sealed class ReelRound<TView> : IMachineBoard where TView : class
 {
     private readonly IReelMachine<TView> _machine;
+    private readonly TextMesh? _winText;
+    private readonly string _collected, _tryAgain;
 
-    public ReelRound(string code, IReelMachine<TView> machine, CreditCounter credit)
+    /// <param name="winText">The win's own figure, counted down when a win is paid.</param>
+    /// <param name="collected">The text that names a paid win, with the points as {0}.</param>
+    /// <param name="tryAgain">What follows a failure's text when the press may simply be tried again.</param>
+    public ReelRound(string code, IReelMachine<TView> machine, CreditCounter credit, TextMesh? winText, string collected, string tryAgain)
     {
         _machine = machine;
+        _winText = winText;
+        _collected = collected;
+        _tryAgain = tryAgain;
         Flow = new MachineSessionFlow(code, this, credit);
     }
 
@@ -132,9 +140,9 @@ public sealed class ReelRound<TView> : IMachineBoard where TView : class
         Flow.Settle(reply.balance, reply.payout);
         if (amount > 0)
         {
-            _machine.SetMessage(messagePrefix + _machine.CollectedText(amount));
+            _machine.SetMessage(messagePrefix + Collected(amount));
             GameSfx.Play("takenew", 0.9f);
-            if (_machine.WinText is { } text && text) Fx.CountTo(text, amount, 0, 0.9f, "0");
+            if (_winText) Fx.CountTo(_winText, amount, 0, 0.9f, "0");
             Winnings = 0;
             Flow.SessionId = 0;
             Spun = false;
@@ -145,6 +153,8 @@ public sealed class ReelRound<TView> : IMachineBoard where TView : class
         }
         _machine.Idle();
     }
+
+    private string Collected(int points) => string.Format(CultureInfo.InvariantCulture, _collected, points);
 
     private void Drop()
     {
@@ -165,7 +175,7 @@ public sealed class ReelRound<TView> : IMachineBoard where TView : class
             && (win ? Spun && Winnings == ServerSession.FloorBalance(_machine.WinOf(view)) : !Spun))
         {
             _machine.KeepBoard(win);
-            _machine.SetMessage(win || Flow.Failure is { Ok: true } ? error : error + _machine.TryAgainText);
+            _machine.SetMessage(win || Flow.Failure is { Ok: true } ? error : error + _tryAgain);
             return SessionShown.Shown;
         }
         Flow.SessionId = session.sessionId;
@@ -186,7 +196,7 @@ public sealed class ReelRound<TView> : IMachineBoard where TView : class
         Drop();
         _machine.Idle();
         if (finished) _machine.SetMessage("This play is already finished.");
-        else if (collected > 0) _machine.SetMessage(_machine.CollectedText(collected));
+        else if (collected > 0) _machine.SetMessage(Collected(collected));
         return finished;
     }
 

@@ -9,15 +9,9 @@ public sealed partial class Fruit8LineGameManager : IReelMachine<L8View>
 {
     private static readonly int[][] Columns = [[1, 4, 7], [2, 5, 8], [3, 6, 9]];
 
-    TextMesh? IReelMachine<L8View>.WinText => winnerText;
-
     bool IReelMachine<L8View>.Spinning => _phase == RoundPhase.Spinning;
 
-    string IReelMachine<L8View>.TryAgainText => " - press START to try again.";
-
     void IReelMachine<L8View>.SetMessage(string text) => SetMessage(text);
-
-    string IReelMachine<L8View>.CollectedText(int points) => string.Format(CultureInfo.InvariantCulture, "COLLECTED {0}", points);
 
     bool IReelMachine<L8View>.CanLand(L8View? view) => HasValidCells(view);
 

@@ -122,7 +122,8 @@ public sealed partial class Fruit8LineGameManager : Component
             Listen(lineButtons[n], () => OnLineBetClicked(line));
         }
         Array.Clear(_lineBet);
-        _round = new ReelRound<L8View>(GameCode, this, CreditCounter.WithTakeSounds(totalPointsText));
+        _round = new ReelRound<L8View>(GameCode, this, CreditCounter.WithTakeSounds(totalPointsText),
+            winnerText, "COLLECTED {0}", " - press START to try again.");
         _flow = _round.Flow;
 
         ApplyServerBetLimits();

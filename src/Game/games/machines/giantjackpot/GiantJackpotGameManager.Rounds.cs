@@ -7,15 +7,9 @@ namespace GiantJackpot;
 /// <summary>How the round's replies show on the slot's board: four reels, the run's blink and the odd/even drum.</summary>
 public sealed partial class GiantJackpotGameManager : IReelMachine<GjView>
 {
-    TextMesh? IReelMachine<GjView>.WinText => dupBonusText;
-
     bool IReelMachine<GjView>.Spinning => _phase == RoundPhase.Spinning;
 
-    string IReelMachine<GjView>.TryAgainText => " - press DEAL to try again.";
-
     void IReelMachine<GjView>.SetMessage(string text) => SetMessage(text);
-
-    string IReelMachine<GjView>.CollectedText(int points) => string.Format(CultureInfo.InvariantCulture, "Collected {0}!", points);
 
     bool IReelMachine<GjView>.CanLand(GjView? view) => HasValidReels(view);
 

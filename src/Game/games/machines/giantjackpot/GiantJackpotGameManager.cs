@@ -105,7 +105,8 @@ public sealed partial class GiantJackpotGameManager : Component
         Listen(oddButton, () => OnGambleClicked(true));
         Listen(evenButton, () => OnGambleClicked(false));
         GiantJackpotExitButton.Install(lobbySceneName);
-        _round = new ReelRound<GjView>(GameCode, this, CreditCounter.WithTakeSounds(scorePointsText));
+        _round = new ReelRound<GjView>(GameCode, this, CreditCounter.WithTakeSounds(scorePointsText),
+            dupBonusText, "Collected {0}!", " - press DEAL to try again.");
         _flow = _round.Flow;
 
         ApplyStakeLimits();
