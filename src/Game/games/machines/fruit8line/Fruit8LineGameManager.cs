@@ -1,4 +1,5 @@
 using ZelGameB;
+using ZelGameShared.Reels;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 
@@ -73,11 +74,10 @@ public sealed partial class Fruit8LineGameManager : Component
     ];
 
     private RoundPhase _phase = RoundPhase.Betting;
-    private int _pendingWinnings;
     private readonly Symbol[] _grid = new Symbol[10];
     private RoundPhase _phaseBeforeBusy;
+    private ReelRound<L8View>? _round;
     private MachineSessionFlow? _flow;
-    private string _step = "";
     private int _minTotalBet;
     private int _maxTotalBet = int.MaxValue;
     private readonly int[] _lineBet = new int[9];
@@ -95,7 +95,7 @@ public sealed partial class Fruit8LineGameManager : Component
         }
     }
 
-    public int PendingWinnings => _pendingWinnings;
+    public int PendingWinnings => _round?.Winnings ?? 0;
     public long SessionId => _flow?.SessionId ?? 0;
     public bool IsBusy => _flow is { Busy: true };
     public int LineBet(int line) => line is >= 1 and <= 8 ? _lineBet[line] : 0;
@@ -122,7 +122,9 @@ public sealed partial class Fruit8LineGameManager : Component
             Listen(lineButtons[n], () => OnLineBetClicked(line));
         }
         Array.Clear(_lineBet);
-        _flow = new MachineSessionFlow(GameCode, this, CreditCounter.WithTakeSounds(totalPointsText));
+        _round = new ReelRound<L8View>(GameCode, this, CreditCounter.WithTakeSounds(totalPointsText),
+            winnerText, "COLLECTED {0}", " - press START to try again.");
+        _flow = _round.Flow;
 
         ApplyServerBetLimits();
         if (doubleUpRoot) doubleUpRoot!.SetActive(false);
@@ -220,12 +222,12 @@ public sealed partial class Fruit8LineGameManager : Component
         GameSfx.Play("button", 0.8f);
         Fx.Pulse(startButton ? startButton!.Transform : null, 0.1f, 0.18f);
         Phase = RoundPhase.Spinning;
-        StartRoutine(StartRoutine());
+        StartRoutine(_round!.Play(LinesJson()));
     }
 
     private void OnDoubleUpClicked()
     {
-        if (_phase != RoundPhase.WinResult || _pendingWinnings <= 0 || IsBusy) return;
+        if (_phase != RoundPhase.WinResult || PendingWinnings <= 0 || IsBusy) return;
         Phase = RoundPhase.DoubleUpPrompt;
         // The frames stay lit, still, while the double-up screen is open.
         _blinkJob?.Stop();
@@ -233,7 +235,7 @@ public sealed partial class Fruit8LineGameManager : Component
         Fx.Pulse(doubleUpButton ? doubleUpButton!.Transform : null, 0.1f, 0.18f);
         ResetDoubleUpVisuals();
         if (doubleUpRoot) doubleUpRoot!.SetActive(true);
-        SetMessage(string.Format(CultureInfo.InvariantCulture, "DOUBLE OR NOTHING - {0}. {1}", _pendingWinnings, DoubleUpRuleText));
+        SetMessage(string.Format(CultureInfo.InvariantCulture, "DOUBLE OR NOTHING - {0}. {1}", PendingWinnings, DoubleUpRuleText));
     }
 
     private void OnGambleClicked(bool guessBig)
@@ -243,7 +245,7 @@ public sealed partial class Fruit8LineGameManager : Component
         GameSfx.Play("big_small", 0.9f);
         var pressed = guessBig ? bigButton : smallButton;
         Fx.Pulse(pressed ? pressed!.Transform : null, 0.1f, 0.18f);
-        StartRoutine(GambleRoutine(guessBig));
+        StartRoutine(_round!.Gamble("{\"type\":\"gamble\",\"guess\":\"" + (guessBig ? "big" : "small") + "\"}"));
     }
 
     private void OnTakeClicked()
@@ -253,7 +255,7 @@ public sealed partial class Fruit8LineGameManager : Component
         var pressed = _phase == RoundPhase.DoubleUpPrompt && dupTakeButton ? dupTakeButton : takeButton;
         Phase = RoundPhase.Busy;
         Fx.Pulse(pressed ? pressed!.Transform : null, 0.1f, 0.18f);
-        StartRoutine(TakeRoutine());
+        StartRoutine(_round!.Take());
     }
 
     private void OnChartClicked()

@@ -1,48 +1,36 @@
+using ZelGameShared.Reels;
 using Fx = ZelGameSfxB.Fx;
 
 namespace GiantJackpot;
 
-/// <summary>The round's server conversation: start, spin, gamble, take and resume.</summary>
-public sealed partial class GiantJackpotGameManager : IMachineBoard
+/// <summary>How the round's replies show on the slot's board: four reels, the run's blink and the odd/even drum.</summary>
+public sealed partial class GiantJackpotGameManager : IReelMachine<GjView>
 {
-    private IEnumerator DealRoutine()
-    {
-        if (_flow!.SessionId == 0)
-        {
-            SetMessage("Placing your bet...");
-            yield return _flow.Open<GjView>("{\"bet\":" + _bet.ToString(CultureInfo.InvariantCulture) + "}", () => _sessionSpun = false);
-            if (_flow.SessionId == 0 || _sessionSpun || _phase != RoundPhase.Spinning)
-            {
-                if (_phase == RoundPhase.Spinning) Phase = RoundPhase.Idle;
-                yield break;
-            }
-        }
-        yield return StartRoutine(SpinRoutine());
-    }
+    bool IReelMachine<GjView>.Spinning => _phase == RoundPhase.Spinning;
 
-    private IEnumerator SpinRoutine()
+    void IReelMachine<GjView>.SetMessage(string text) => SetMessage(text);
+
+    bool IReelMachine<GjView>.CanLand(GjView? view) => HasValidReels(view);
+
+    bool IReelMachine<GjView>.ReadsWin(GjView view) => view.phase == "win" && view.reels is { } shown && shown.Length == reels.Length && view.win > 0;
+
+    double IReelMachine<GjView>.WinOf(GjView view) => view.win;
+
+    bool IReelMachine<GjView>.GuessedRight(GjView view) => view.correct;
+
+    void IReelMachine<GjView>.StartSpinning()
     {
-        SetMessage("Spinning...");
         StopBlink();
         GameSfx.Play("slot", 0.9f);
         SetReelsSpinning(true);
-        float asked = Time.ScaledTime;
+    }
 
-        SessionReply<GjView>? reply = null;
-        _step = "spin";
-        yield return _flow!.Step("{\"type\":\"spin\"}", call => (reply = call.Parse<SessionReply<GjView>>()) is not null && HasValidReels(reply.view));
-        if (reply is null || !HasValidReels(reply.view))
-        {
-            SetReelsSpinning(false);
-            if (_phase == RoundPhase.Spinning) Phase = RoundPhase.Idle;
-            yield break;
-        }
-
-        _sessionSpun = true;
-        var symbols = reply.view!.reels!;
+    IEnumerator IReelMachine<GjView>.Land(GjView view, float waited)
+    {
+        var symbols = view.reels!;
         for (int i = 0; i < reels.Length; i++)
         {
-            float wait = i == 0 ? reelSpinDuration - (Time.ScaledTime - asked) : reelStopStagger;
+            float wait = i == 0 ? reelSpinDuration - waited : reelStopStagger;
             if (wait > 0f) yield return Wait.Seconds(wait);
             var symbol = (Symbol)symbols[i];
             if (reels[i] is not { } reel || !reel) continue;
@@ -51,27 +39,6 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
             Fx.Pulse(reel.endRenderer ? reel.endRenderer!.Transform : null, 0.06f, 0.16f);
         }
         GameSfx.Play("slotend", 0.8f);
-
-        if (reply.done)
-        {
-            // A spin that closes the session with money paid settles like a take, so the win is never lost.
-            if (ServerSession.FloorBalance(reply.payout) > 0)
-            {
-                ShowWin(reply.view);
-                SettleTake(reply);
-                yield break;
-            }
-            _flow.Apply(reply.balance);
-            DropSession();
-            SetMessage("No win - try again!");
-            GameSfx.Play("lose_1", 0.8f);
-            Phase = RoundPhase.Idle;
-            yield break;
-        }
-        ShowWin(reply.view);
-        GameSfx.Play(Fx.WinClip(_currentWinnings, _bet), 1f);
-        AnimateWin(_lastWinRun);
-        SetMessage(string.Format(CultureInfo.InvariantCulture, "{0}x {1} - you won {2}! Take, or gamble Odd/Even.", _lastWinRun, _lastWinSymbol, _currentWinnings));
     }
 
     /// <summary>A view the reels can show: one symbol per reel, each one of the seven.</summary>
@@ -91,13 +58,42 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
             if (reel) reel!.SetSpinning(spinning);
     }
 
+    void IReelMachine<GjView>.StepFailed(string step)
+    {
+        switch (step)
+        {
+            case "spin":
+                SetReelsSpinning(false);
+                if (_phase == RoundPhase.Spinning) Phase = RoundPhase.Idle;
+                break;
+            case "gamble":
+                if (_phase == RoundPhase.Gambling) Phase = RoundPhase.WinResult;
+                break;
+            case "take":
+                if (_phase == RoundPhase.Busy) Phase = RoundPhase.WinResult;
+                break;
+            default:
+                if (_phase == RoundPhase.Spinning) Phase = RoundPhase.Idle;
+                break;
+        }
+    }
+
+    void IReelMachine<GjView>.ShowWin(GjView view) => ShowWin(view);
+
     private void ShowWin(GjView view)
     {
-        _currentWinnings = ServerSession.FloorBalance(view.win);
+        _round!.Winnings = ServerSession.FloorBalance(view.win);
         _lastWinSymbol = (Symbol)Math.Clamp(view.symbol, 0, 6);
         _lastWinRun = view.run;
-        SetDupBonus(_currentWinnings);
+        SetDupBonus(CurrentWinnings);
         Phase = RoundPhase.WinResult;
+    }
+
+    void IReelMachine<GjView>.OfferWin()
+    {
+        GameSfx.Play(Fx.WinClip(CurrentWinnings, _bet), 1f);
+        AnimateWin(_lastWinRun);
+        SetMessage(string.Format(CultureInfo.InvariantCulture, "{0}x {1} - you won {2}! Take, or gamble Odd/Even.", _lastWinRun, _lastWinSymbol, CurrentWinnings));
     }
 
     /// <summary>The win's figure pulses and the faces of the winning reels blink while the win is open.</summary>
@@ -118,98 +114,46 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
         _blinkJob = null;
     }
 
-    private IEnumerator GambleRoutine(bool odd)
+    private static int Digit(GjView view) => Math.Clamp(view.digit, 0, 9);
+
+    /// <summary>The drum turns to the server's digit; the result waits until it rests.</summary>
+    IEnumerator IReelMachine<GjView>.Reveal(GjView view)
     {
-        SetMessage("Drawing a number...");
-        SessionReply<GjView>? reply = null;
-        _step = "gamble";
-        yield return _flow!.Step("{\"type\":\"gamble\",\"guess\":\"" + (odd ? "odd" : "even") + "\"}",
-            call => (reply = call.Parse<SessionReply<GjView>>()) is { view: not null });
-        if (reply?.view is not { } view)
-        {
-            if (_phase == RoundPhase.Gambling) Phase = RoundPhase.WinResult;
-            yield break;
-        }
+        if (numberSlotSpinner is not { } drum || !drum) yield break;
+        bool rested = false;
+        void Rest() => rested = true;
+        drum.OnSpinComplete += Rest;
+        GameSfx.Play("wheel_turn", 0.9f);
+        drum.SpinTo(drum.SegmentIndexForDigit(Digit(view), 0));
+        while (!rested && drum) yield return null;
+        drum.OnSpinComplete -= Rest;
+    }
 
-        int digit = Math.Clamp(view.digit, 0, 9);
-        if (numberSlotSpinner is { } drum && drum)
-        {
-            bool rested = false;
-            void Rest() => rested = true;
-            drum.OnSpinComplete += Rest;
-            GameSfx.Play("wheel_turn", 0.9f);
-            drum.SpinTo(drum.SegmentIndexForDigit(digit, 0));
-            while (!rested && drum) yield return null;
-            drum.OnSpinComplete -= Rest;
-        }
+    string IReelMachine<GjView>.GambleWon(GjView view)
+    {
+        GameSfx.Play("dupwin_1", 1f);
+        return string.Format(CultureInfo.InvariantCulture, "{0} - correct! ", Digit(view));
+    }
 
-        if (reply.done && ServerSession.FloorBalance(reply.payout) > 0)
-        {
-            // A right guess that closes the session pays at once: it settles like a take.
-            GameSfx.Play("dupwin_1", 1f);
-            _currentWinnings = ServerSession.FloorBalance(reply.payout);
-            SettleTake(reply, string.Format(CultureInfo.InvariantCulture, "{0} - correct! ", digit));
-            yield break;
-        }
-        if (!reply.done && view.correct)
-        {
-            _currentWinnings = ServerSession.FloorBalance(view.win);
-            SetMessage(string.Format(CultureInfo.InvariantCulture, "{0} - correct! Winnings doubled to {1}.", digit, _currentWinnings));
-            GameSfx.Play("dupwin_1", 1f);
-            SetDupBonus(_currentWinnings);
-            Phase = RoundPhase.WinResult;
-            AnimateWin(_lastWinRun);
-            yield break;
-        }
-        SetMessage(string.Format(CultureInfo.InvariantCulture, "{0} - wrong! You lost your winnings.", digit));
+    void IReelMachine<GjView>.GambleDoubled(GjView view)
+    {
+        SetMessage(string.Format(CultureInfo.InvariantCulture, "{0} - correct! Winnings doubled to {1}.", Digit(view), CurrentWinnings));
+        GameSfx.Play("dupwin_1", 1f);
+        SetDupBonus(CurrentWinnings);
+        Phase = RoundPhase.WinResult;
+        AnimateWin(_lastWinRun);
+    }
+
+    void IReelMachine<GjView>.GambleLost(GjView view)
+    {
+        SetMessage(string.Format(CultureInfo.InvariantCulture, "{0} - wrong! You lost your winnings.", Digit(view)));
         GameSfx.Play("dup_lose", 1f);
         Fx.Shake(dupBonusText ? dupBonusText!.Transform : null, 0.06f, 0.4f);
-        _flow.Apply(reply.balance);
-        DropSession();
-        Phase = RoundPhase.Idle;
     }
 
-    private IEnumerator TakeRoutine()
-    {
-        SessionReply<GjView>? reply = null;
-        _step = "take";
-        yield return _flow!.Step("{\"type\":\"take\"}", call => (reply = call.Parse<SessionReply<GjView>>()) is not null);
-        if (reply is null)
-        {
-            if (_phase == RoundPhase.Busy) Phase = RoundPhase.WinResult;
-            yield break;
-        }
-        SettleTake(reply);
-    }
+    void IReelMachine<GjView>.ClearWin() => SetDupBonus(0);
 
-    /// <summary>Pays a reply that carries the win and counts the points up to it; the win's figure counts down.</summary>
-    private void SettleTake(SessionReply<GjView> reply, string messagePrefix = "")
-    {
-        int amount = ServerSession.FloorBalance(reply.payout);
-        _flow!.Settle(reply.balance, reply.payout);
-        if (amount <= 0)
-        {
-            DropSession();
-        }
-        else
-        {
-            SetMessage(messagePrefix + string.Format(CultureInfo.InvariantCulture, "Collected {0}!", amount));
-            GameSfx.Play("takenew", 0.9f);
-            if (dupBonusText) Fx.CountTo(dupBonusText, amount, 0, 0.9f, "0");
-            _currentWinnings = 0;
-            _flow.SessionId = 0;
-            _sessionSpun = false;
-        }
-        Phase = RoundPhase.Idle;
-    }
-
-    private void DropSession()
-    {
-        _currentWinnings = 0;
-        _flow!.SessionId = 0;
-        _sessionSpun = false;
-        SetDupBonus(0);
-    }
+    void IReelMachine<GjView>.Idle() => Phase = RoundPhase.Idle;
 
     private IEnumerator ResumeRoutine()
     {
@@ -217,21 +161,10 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
         if (_phase == RoundPhase.Busy) Phase = RoundPhase.Idle;
     }
 
-    SessionShown? IMachineBoard.ShowSession(ServerCall read, string? error)
+    void IReelMachine<GjView>.KeepBoard(bool win) => Phase = win ? RoundPhase.WinResult : RoundPhase.Idle;
+
+    void IReelMachine<GjView>.ShowOpen(GjView view, bool win)
     {
-        if (!OpenSession<GjView>.TryRead(read, out var notShown, out var session)) return notShown;
-        var view = session.view!;
-        bool win = view.phase == "win" && view.reels is { } shown && shown.Length == reels.Length && view.win > 0;
-        // A spin the server refused is offered again from what it holds; every other failure keeps the board.
-        bool refusedSpin = _step == "spin" && _flow!.Failure is { Status: >= 400 };
-        if (error is not null && !refusedSpin && session.sessionId == _flow!.SessionId
-            && (win ? _sessionSpun && _currentWinnings == ServerSession.FloorBalance(view.win) : !_sessionSpun))
-        {
-            Phase = win ? RoundPhase.WinResult : RoundPhase.Idle;
-            SetMessage(win || _flow.Failure is { Ok: true } ? error : error + " - press DEAL to try again.");
-            return SessionShown.Shown;
-        }
-        _flow!.SessionId = session.sessionId;
         Phase = RoundPhase.Idle;
         if (view.bet > 0) _bet = view.bet;
         UpdateStakeText();
@@ -243,34 +176,16 @@ public sealed partial class GiantJackpotGameManager : IMachineBoard
                 var symbol = (Symbol)symbols[i];
                 if (reels[i] is { } reel && reel) reel.Land(symbol, symbols[i] is >= 0 and <= 6 ? Face(symbol) : null);
             }
-            _sessionSpun = true;
             ShowWin(view);
-            SetMessage(string.Format(CultureInfo.InvariantCulture, "Your unfinished win of {0} is back - Take, or gamble Odd/Even.", _currentWinnings));
+            SetMessage(string.Format(CultureInfo.InvariantCulture, "Your unfinished win of {0} is back - Take, or gamble Odd/Even.", CurrentWinnings));
         }
         else
         {
-            _sessionSpun = false;
-            _currentWinnings = 0;
-            SetDupBonus(0);
             SetMessage(string.Format(CultureInfo.InvariantCulture, "Your bet of {0} is placed - press DEAL to spin.", _bet));
         }
-        return SessionShown.Shown;
     }
 
-    /// <summary>A play that another device finished says so, not the server's 404 text.</summary>
-    bool IMachineBoard.ShowClosed(int collected)
-    {
-        bool finished = _flow!.Failure is { Status: 404 };
-        DropSession();
-        Phase = RoundPhase.Idle;
-        if (finished) SetMessage("This play is already finished.");
-        else if (collected > 0) SetMessage(string.Format(CultureInfo.InvariantCulture, "Collected {0}!", collected));
-        return finished;
-    }
-
-    void IMachineBoard.ShowError(string text) => SetMessage(text);
-
-    void IMachineBoard.OnBusyChanged() => RefreshButtons();
+    void IReelMachine<GjView>.RefreshButtons() => RefreshButtons();
 
     /// <summary>While a request is out nothing lights; TAKE, ODD and EVEN wait for a win.</summary>
     private void RefreshButtons()

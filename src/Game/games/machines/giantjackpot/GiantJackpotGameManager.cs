@@ -1,4 +1,5 @@
 using ZelGameB;
+using ZelGameShared.Reels;
 using ZelTarget;
 using Fx = ZelGameSfxB.Fx;
 
@@ -57,12 +58,10 @@ public sealed partial class GiantJackpotGameManager : Component
     private int _bet;
     private int _minBet;
     private RoundPhase _phase = RoundPhase.Busy;
-    private int _currentWinnings;
     private Symbol _lastWinSymbol;
     private int _lastWinRun;
+    private ReelRound<GjView>? _round;
     private MachineSessionFlow? _flow;
-    private string _step = "";
-    private bool _sessionSpun;
     private SpriteRenderer? _orangeBet;
     private Fx.BlinkJob? _blinkJob;
     private readonly List<Renderer?> _blinkFaces = new(8);
@@ -81,9 +80,9 @@ public sealed partial class GiantJackpotGameManager : Component
 
     public int Bet => _bet;
     public int MinBet => _minBet;
-    public int CurrentWinnings => _currentWinnings;
+    public int CurrentWinnings => _round?.Winnings ?? 0;
     public long SessionId => _flow?.SessionId ?? 0;
-    public bool SessionSpun => _sessionSpun;
+    public bool SessionSpun => _round?.Spun ?? false;
     public bool IsBusy => _flow is { Busy: true };
     public Symbol LastWinSymbol => _lastWinSymbol;
     public int LastWinRun => _lastWinRun;
@@ -106,12 +105,13 @@ public sealed partial class GiantJackpotGameManager : Component
         Listen(oddButton, () => OnGambleClicked(true));
         Listen(evenButton, () => OnGambleClicked(false));
         GiantJackpotExitButton.Install(lobbySceneName);
-        _flow = new MachineSessionFlow(GameCode, this, CreditCounter.WithTakeSounds(scorePointsText));
+        _round = new ReelRound<GjView>(GameCode, this, CreditCounter.WithTakeSounds(scorePointsText),
+            dupBonusText, "Collected {0}!", " - press DEAL to try again.");
+        _flow = _round.Flow;
 
         ApplyStakeLimits();
         _bet = _minBet;
         Phase = RoundPhase.Busy;
-        _currentWinnings = 0;
         foreach (var reel in reels)
             if (reel) reel!.SetSpinning(false);
         UpdateScore();
@@ -203,17 +203,18 @@ public sealed partial class GiantJackpotGameManager : Component
         }
         Fx.Pulse(dealButton ? dealButton!.Transform : null, 0.1f, 0.18f);
         Phase = RoundPhase.Spinning;
-        StartRoutine(DealRoutine());
+        StartRoutine(_round!.Play("{\"bet\":" + _bet.ToString(CultureInfo.InvariantCulture) + "}"));
     }
 
     private void OnGambleClicked(bool odd)
     {
-        if (_phase != RoundPhase.WinResult || _currentWinnings <= 0 || IsBusy) return;
+        if (_phase != RoundPhase.WinResult || CurrentWinnings <= 0 || IsBusy) return;
         Phase = RoundPhase.Gambling;
         GameSfx.Play("button", 0.8f);
         var pressed = odd ? oddButton : evenButton;
         Fx.Pulse(pressed ? pressed!.Transform : null, 0.1f, 0.18f);
-        StartRoutine(GambleRoutine(odd));
+        SetMessage("Drawing a number...");
+        StartRoutine(_round!.Gamble("{\"type\":\"gamble\",\"guess\":\"" + (odd ? "odd" : "even") + "\"}"));
     }
 
     private void OnTakeClicked()
@@ -221,7 +222,7 @@ public sealed partial class GiantJackpotGameManager : Component
         if (_phase != RoundPhase.WinResult || IsBusy) return;
         Phase = RoundPhase.Busy;
         Fx.Pulse(takeButton ? takeButton!.Transform : null, 0.1f, 0.18f);
-        StartRoutine(TakeRoutine());
+        StartRoutine(_round!.Take());
     }
 
     private void OnExitClicked()

@@ -12,12 +12,9 @@ namespace Bingo;
 public sealed partial class BingoFullScreenLayout
 {
     private BoardPieceCutter? _cutter;
-    private SpriteRenderer? _wall;
-    private Texture? _wallTex;
-    private Sprite? _wallSprite;
-    private int _wallW, _wallH;
+    private readonly MarginWallpaper _wall = new("BGL_Wallpaper");
 
-    public Texture? WallpaperTexture => _wallTex;
+    public Texture? WallpaperTexture => _wall.Texture;
 
     private void BuildPieces()
     {
@@ -49,26 +46,13 @@ public sealed partial class BingoFullScreenLayout
     private void PlaceWallpaperAndPoles()
     {
         int tw = Math.Clamp((int)MathF.Ceiling(_wFull / 2f), 64, 1400), th = Math.Clamp((int)MathF.Ceiling(_hFull / 2f), 64, 700);
-        if (!_wall)
+        float wFull = _wFull;
+        _wall.Place(Transform, tw, th, tw / (wFull * _u), texture =>
         {
-            _wall = new GameObject("BGL_Wallpaper", Transform).AddComponent<SpriteRenderer>();
-            _wall.SortingOrder = 0;
-        }
-        if (!_wallTex || _wallW != tw || _wallH != th)
-        {
-            _wallSprite?.Destroy();
-            _wallTex?.Destroy();
-            _wallTex = new Texture(tw, th, "BGL_Wallpaper") { Wrap = WrapMode.Clamp, Filter = FilterMode.Bilinear };
             var texels = new Color32[tw * th];
-            PaintWallpaper(texels, tw, th, _wFull);
-            _wallTex.SetPixels(texels);
-            _wallSprite = Sprite.Create(_wallTex, new Rect(0, 0, tw, th), new Vector2(0.5f), tw / (_wFull * _u));
-            _wall!.Sprite = _wallSprite;
-            _wallW = tw;
-            _wallH = th;
-        }
-        _wall!.Transform.Position = new Vector3(_camT!.Position.X, _camT.Position.Y, _bgZ + 3f);
-        _wall.Transform.LocalScale = new Vector3(1.01f, 1.01f, 1f);
+            PaintWallpaper(texels, tw, th, wFull);
+            texture.SetPixels(texels);
+        }, new Vector3(_camT!.Position.X, _camT.Position.Y, _bgZ + 3f), new Vector3(1.01f, 1.01f, 1f));
 
         float k = _hFull / ArtH * 1.002f;
         PlacePole(_poleL, -_wFull / 2f + 15f * k, k);
@@ -85,7 +69,6 @@ public sealed partial class BingoFullScreenLayout
     private void DestroyOwned()
     {
         _cutter?.DestroyAll();
-        _wallSprite?.Destroy();
-        _wallTex?.Destroy();
+        _wall.Destroy();
     }
 }

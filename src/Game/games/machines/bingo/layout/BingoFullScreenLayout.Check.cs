@@ -30,17 +30,9 @@ public sealed partial class BingoFullScreenLayout
         }
         if (_checkList.Count > 0 && MathF.Abs((minL - bl) - (br - maxR)) > 0.15f)
             Warn("layout is not centred: gap to the safe area {0:0.00} (left) vs {1:0.00} (right)", minL - bl, br - maxR);
-        for (int i = 0; i < _checkList.Count; i++)
-        for (int j = i + 1; j < _checkList.Count; j++)
-        {
-            var (na, a) = _checkList[i];
-            var (nb, b) = _checkList[j];
-            if (na == "Logo" && IsCard(nb) || nb == "Logo" && IsCard(na)) continue;
-            float ox = MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X);
-            float oy = MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y);
-            float allow = IsCard(na) && IsCard(nb) ? 6f * _u : 0.1f;
-            if (oy > 0.1f && ox > allow) Warn("{0} overlaps {1} by {2:0.0} x {3:0.0} units", na, nb, ox, oy);
-        }
+        float cardsCover = 6f * _u;
+        PieceOverlaps.Warn(Tag, _checkList, (na, nb) =>
+            na == "Logo" && IsCard(nb) || nb == "Logo" && IsCard(na) ? null : (IsCard(na) && IsCard(nb) ? cardsCover : 0.1f, 0.1f));
         foreach (var name in CentreChecked)
         {
             if (Find(name) is not { } t) continue;

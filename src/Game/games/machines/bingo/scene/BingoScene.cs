@@ -49,15 +49,8 @@ public static partial class BingoScene
         return Design(c[0] + c[2] / 2f, c[1] + c[3] / 2f, z);
     }
 
-    private static void BuildCamera(SceneKit kit)
-    {
-        var cam = SceneKit.Node("Main Camera", null, new Vector3(0f, 0f, -10f));
-        cam.Tag = Camera.MainCameraTag;
-        var camera = cam.AddComponent<Camera>();
-        camera.OrthographicSize = 20f;
-        camera.BackgroundColor = new Color(0.06f, 0.12f, 0.03f);
-        kit.Picture("nbingoBg", cam.Transform, "nbingoBg", new Vector3(0f, 0f, 20f), -50);
-    }
+    private static void BuildCamera(SceneKit kit) =>
+        kit.Picture("nbingoBg", SceneKit.MainCamera(20f, new Color(0.06f, 0.12f, 0.03f)).Transform, "nbingoBg", new Vector3(0f, 0f, 20f), -50);
 
     private static void BuildReadouts(SceneKit kit, Font digits, BingoGameManager m)
     {

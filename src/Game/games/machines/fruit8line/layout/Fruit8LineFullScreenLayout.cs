@@ -48,8 +48,6 @@ public sealed partial class Fruit8LineFullScreenLayout : Component
     private SpriteRenderer? _dupBgSr;
 
     private float _safeCx, _safeCy, _safeW, _safeH;
-    private int _lastW = -1, _lastH = -1;
-    private Rect _lastSafe;
     private Result _r;
     private Native _native = Native.Defaults();
     private float _msgInnerW;
@@ -72,7 +70,7 @@ public sealed partial class Fruit8LineFullScreenLayout : Component
 
     protected override void LateUpdate()
     {
-        if (Screen.Width != _lastW || Screen.Height != _lastH || Screen.SafeArea != _lastSafe) Apply();
+        if (_kit.ScreenChanged) Apply();
         _pixels.Apply();
         FitMessageText();
     }
@@ -83,9 +81,7 @@ public sealed partial class Fruit8LineFullScreenLayout : Component
     {
         if (!_resolved) Resolve();
         if (!_resolved || !_cam || Screen.Width < 1 || Screen.Height < 1) return;
-        _lastW = Screen.Width;
-        _lastH = Screen.Height;
-        _lastSafe = Screen.SafeArea;
+        _kit.NoteScreen();
         ResetAll();
         _checkList.Clear();
         _dupCheckList.Clear();

@@ -185,16 +185,7 @@ public sealed partial class GiantJackpotFullScreenLayout
                 + string.Format(System.Globalization.CultureInfo.InvariantCulture, " ({1:0.0}..{2:0.0}, {3:0.0}..{4:0.0}) safe=({5:0.0}..{6:0.0}, {7:0.0}..{8:0.0})",
                     name, box.Min.X, box.Max.X, box.Min.Y, box.Max.Y, bl, br, bb, bt));
         }
-        for (int i = 0; i < _checkList.Count; i++)
-        for (int j = i + 1; j < _checkList.Count; j++)
-        {
-            var a = _checkList[i].Box;
-            var b = _checkList[j].Box;
-            float ox = MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X);
-            float oy = MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y);
-            if (ox > 0.05f && oy > 0.05f)
-                Log.Warning(Tag + F("{0} overlaps {1} by {2:0.0} x {3:0.0} units", _checkList[i].Name, _checkList[j].Name, ox, oy));
-        }
+        PieceOverlaps.Warn(Tag, _checkList, static (_, _) => (0.05f, 0.05f));
         float leftGap = _r.p.cx - _r.p.W / 2f + _safeW / 2f;
         var right = _r.split ? _r.s : _r.r;
         float rightGap = _safeW / 2f - (right.cx + right.W / 2f);

@@ -47,8 +47,6 @@ public sealed partial class GiantJackpotFullScreenLayout : Component
     private Sprite? _rodSprite, _tileSprite;
 
     private float _safeCx, _safeCy, _safeW, _safeH;
-    private int _lastW = -1, _lastH = -1;
-    private Rect _lastSafe;
     private Result _r;
     private float _msgInnerW;
     private Vector3 _msgBase = Vector3.One;
@@ -79,7 +77,7 @@ public sealed partial class GiantJackpotFullScreenLayout : Component
 
     protected override void LateUpdate()
     {
-        if (Screen.Width != _lastW || Screen.Height != _lastH || Screen.SafeArea != _lastSafe) Apply();
+        if (_kit.ScreenChanged) Apply();
         FitMessage();
     }
 
@@ -97,9 +95,7 @@ public sealed partial class GiantJackpotFullScreenLayout : Component
     {
         if (!_resolved) Resolve();
         if (!_resolved || !_cam || Screen.Width < 1 || Screen.Height < 1) return;
-        _lastW = Screen.Width;
-        _lastH = Screen.Height;
-        _lastSafe = Screen.SafeArea;
+        _kit.NoteScreen();
         _kit.Restore();
         _checkList.Clear();
 

@@ -14,10 +14,7 @@ public sealed partial class KenoFullScreenLayout
     private BoardPieceCutter? _cutter;
     private readonly PendingPixels _wallPixels = new();
     private SpriteRenderer? _barCapR;
-    private SpriteRenderer? _wall;
-    private Texture? _wallTex;
-    private Sprite? _wallSprite;
-    private int _wallW, _wallH;
+    private readonly MarginWallpaper _wall = new("KFL_Wallpaper");
     private List<(int X, int Y)>? _patchCands;
 
     private void BuildPieces()
@@ -159,32 +156,16 @@ public sealed partial class KenoFullScreenLayout
     private void PlaceWallpaper()
     {
         int tw = Math.Clamp((int)MathF.Ceiling(_wFull) + 8, 64, 2400), th = Math.Clamp((int)MathF.Ceiling(_hFull) + 8, 64, 1200);
-        if (!_wall)
+        _wall.Place(Transform, tw, th, 1f / _u, texture =>
         {
-            var go = new GameObject("KFL_Wallpaper", Transform);
-            _wall = go.AddComponent<SpriteRenderer>();
-            _wall.SortingOrder = 0;
-        }
-        if (!_wallTex || _wallW != tw || _wallH != th)
-        {
-            _wallSprite?.Destroy();
-            _wallTex?.Destroy();
-            _wallTex = new Texture(tw, th, "KFL_Wallpaper") { Wrap = WrapMode.Clamp, Filter = FilterMode.Bilinear };
-            SynthesizeWallpaper(_wallTex, tw, th);
+            SynthesizeWallpaper(texture, tw, th);
             _wallPixels.Start();
-            _wallSprite = Sprite.Create(_wallTex, new Rect(0, 0, tw, th), new Vector2(0.5f), 1f / _u);
-            _wall!.Sprite = _wallSprite;
-            _wallW = tw;
-            _wallH = th;
-        }
-        _wall!.Transform.Position = new Vector3(_camT!.Position.X, _camT.Position.Y, _bgPos.Z + 3f);
-        _wall.Transform.LocalScale = Vector3.One;
+        }, new Vector3(_camT!.Position.X, _camT.Position.Y, _bgPos.Z + 3f), Vector3.One);
     }
 
     private void DestroyOwned()
     {
         _cutter?.DestroyAll();
-        _wallSprite?.Destroy();
-        _wallTex?.Destroy();
+        _wall.Destroy();
     }
 }

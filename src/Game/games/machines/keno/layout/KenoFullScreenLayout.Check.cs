@@ -23,16 +23,8 @@ public sealed partial class KenoFullScreenLayout
         }
         if (_checkList.Count > 0 && MathF.Abs((minL - bl) - (br - maxR)) > 0.4f)
             Warn("layout is not centred: gap to the safe area {0:0.00} (left) vs {1:0.00} (right)", minL - bl, br - maxR);
-        for (int i = 0; i < _checkList.Count; i++)
-        for (int j = i + 1; j < _checkList.Count; j++)
-        {
-            var (na, a) = _checkList[i];
-            var (nb, b) = _checkList[j];
-            if (IsBoardPart(na) && IsBoardPart(nb)) continue;
-            float ox = MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X);
-            float oy = MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y);
-            if (ox > 0.1f && oy > 3.5f * s * u) Warn("{0} overlaps {1} by {2:0.0} x {3:0.0} units", na, nb, ox, oy);
-        }
+        float rowCover = 3.5f * s * u;
+        PieceOverlaps.Warn(Tag, _checkList, (na, nb) => IsBoardPart(na) && IsBoardPart(nb) ? null : (0.1f, rowCover));
     }
 
     private static bool IsBoardPart(string name) => name is "Board" or "CornerTL" or "CornerTR" or "CornerBL" or "CornerBR";

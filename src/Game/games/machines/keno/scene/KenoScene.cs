@@ -57,15 +57,8 @@ public static partial class KenoScene
         return Design(c[0] + c[2] / 2f, c[1] + c[3] / 2f + dy, z);
     }
 
-    private static void BuildCamera(SceneKit kit)
-    {
-        var cam = SceneKit.Node("Main Camera", null, new Vector3(0f, 0f, -10f));
-        cam.Tag = Camera.MainCameraTag;
-        var camera = cam.AddComponent<Camera>();
-        camera.OrthographicSize = 20f;
-        camera.BackgroundColor = new Color(0.16f, 0.12f, 0.02f);
-        kit.Picture("Bg", cam.Transform, "Keno/Bg", new Vector3(0f, 0f, 20f), -50);
-    }
+    private static void BuildCamera(SceneKit kit) =>
+        kit.Picture("Bg", SceneKit.MainCamera(20f, new Color(0.16f, 0.12f, 0.02f)).Transform, "Keno/Bg", new Vector3(0f, 0f, 20f), -50);
 
     private static void BuildHeader(SceneKit kit, Faces faces, KenoGameManager m)
     {
