@@ -26,7 +26,7 @@ internal sealed class ScriptClock(StandInProcess? standIn) : IClock
         if (EngineHost.CurrentOrNull is { } host)
         {
             var pictures = host.Services.Get<ResourceStore>();
-            while (pictures is { IsPrefetching: true } || Jobs.Busy(host)) Thread.Sleep(1);
+            while (pictures is { IsPrefetching: true } || Jobs.Running(host)) Thread.Sleep(1);
         }
         _clock.Advance(seconds);
         standIn?.Advance(seconds);

@@ -8,43 +8,88 @@ namespace Engine;
 public static class Jobs
 {
     /// <summary>From now on this host's jobs run on the thread pool.</summary>
-    public static void RunOffThread(EngineHost host) => host.Services.Set(new OffThread());
+    public static void RunOffThread(EngineHost host) => host.Services.Set(new OffThread(host));
 
     public static Job<T> Run<T>(Func<T> work)
     {
         ArgumentNullException.ThrowIfNull(work);
-        return EngineHost.Current.Services.Get<OffThread>() is { } offThread ? Job<T>.OffThread(offThread.Counted(work)) : Job<T>.Done(work);
+        return EngineHost.Current.Services.Get<OffThread>() is { } offThread ? Job<T>.OffThread(work, offThread) : Job<T>.Done(work);
     }
 
     /// <summary>
-    /// Whether a job of the host is still running: a driver that keeps its own time lets none pass meanwhile, so
-    /// what a job brings shows at the same frame however fast the machine does it, and the window shows no new
-    /// scene meanwhile, so a scene whose pictures are painted off the frame appears with them.
+    /// Whether some job of the host is running, or is done with a result its caller has not taken yet: the window
+    /// shows no new scene meanwhile, so a scene whose pictures are painted off the frame appears with them. A result
+    /// that no update took in the frame after it was seen done counts as dropped (its caller is gone), so a job
+    /// left behind by a closed scene never holds the next one back.
     /// </summary>
-    public static bool Busy(EngineHost host) => host.Services.Get<OffThread>() is { Running: > 0 };
+    public static bool Busy(EngineHost host) => host.Services.Get<OffThread>() is { } offThread && offThread.Busy();
 
-    private sealed class OffThread
+    /// <summary>
+    /// Whether some job of the host has not finished its work. A driver that keeps its own time lets none pass
+    /// meanwhile, so what a job brings shows at the same frame however fast the machine does it: a job reads
+    /// finished only once its result can be taken, so the next frame's update takes it.
+    /// </summary>
+    public static bool Running(EngineHost host) => host.Services.Get<OffThread>() is { } offThread && offThread.Running();
+
+    internal sealed class OffThread(EngineHost host)
     {
-        private int _running;
+        private readonly List<Ticket> _untaken = [];
 
-        public int Running => Volatile.Read(ref _running);
-
-        // Counted off before the job's result is there, so a job that is done is never still busy.
-        public Func<T> Counted<T>(Func<T> work)
+        public Ticket Add()
         {
-            Interlocked.Increment(ref _running);
-            return () =>
-            {
-                try
-                {
-                    return work();
-                }
-                finally
-                {
-                    Interlocked.Decrement(ref _running);
-                }
-            };
+            var ticket = new Ticket();
+            lock (_untaken) _untaken.Add(ticket);
+            return ticket;
         }
+
+        public void Taken(Ticket ticket)
+        {
+            lock (_untaken) _untaken.Remove(ticket);
+        }
+
+        public bool Running()
+        {
+            lock (_untaken)
+            {
+                foreach (var ticket in _untaken)
+                    if (!ticket.Finished) return true;
+                return false;
+            }
+        }
+
+        public bool Busy()
+        {
+            var frame = host.Time.FrameCount;
+            var busy = false;
+            lock (_untaken)
+            {
+                for (var i = _untaken.Count - 1; i >= 0; i--)
+                {
+                    var ticket = _untaken[i];
+                    if (!ticket.Finished) busy = true;
+                    else if (ticket.SeenDoneAt < 0)
+                    {
+                        ticket.SeenDoneAt = frame;
+                        busy = true;
+                    }
+                    else if (ticket.SeenDoneAt == frame) busy = true;
+                    else _untaken.RemoveAt(i);
+                }
+            }
+            return busy;
+        }
+    }
+
+    // A job's place among the untaken ones; it keeps no reference to the result, so a dropped result is garbage at once.
+    internal sealed class Ticket
+    {
+        private volatile bool _finished;
+
+        public bool Finished => _finished;
+
+        public int SeenDoneAt = -1;
+
+        public void Finish() => _finished = true;
     }
 }
 
@@ -52,10 +97,25 @@ public static class Jobs
 public sealed class Job<T>
 {
     private readonly Task<T> _task;
+    private Jobs.OffThread? _owner;
+    private readonly Jobs.Ticket? _ticket;
 
-    private Job(Task<T> task) => _task = task;
+    private Job(Task<T> task, Jobs.OffThread? owner = null, Jobs.Ticket? ticket = null)
+    {
+        _task = task;
+        _owner = owner;
+        _ticket = ticket;
+    }
 
-    internal static Job<T> OffThread(Func<T> work) => new(Task.Run(work));
+    internal static Job<T> OffThread(Func<T> work, Jobs.OffThread owner)
+    {
+        var ticket = owner.Add();
+        var task = Task.Run(work);
+        // A continuation runs only once the task reads completed, so a ticket never reads finished before the result is there.
+        task.ContinueWith(static (_, t) => ((Jobs.Ticket)t!).Finish(), ticket, CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return new(task, owner, ticket);
+    }
 
     internal static Job<T> Done(Func<T> work)
     {
@@ -76,6 +136,11 @@ public sealed class Job<T>
     {
         result = default!;
         if (!IsDone) return false;
+        if (_owner is { } owner)
+        {
+            _owner = null;
+            owner.Taken(_ticket!);
+        }
         result = _task.GetAwaiter().GetResult();
         return true;
     }

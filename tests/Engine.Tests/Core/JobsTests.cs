@@ -12,6 +12,7 @@ public class JobsTests
         var job = Jobs.Run(() => Environment.CurrentManagedThreadId);
         Assert.True(job.TryTake(out var ranOn));
         Assert.Equal(thread, ranOn);
+        Assert.False(Jobs.Busy(host));
 
         var failed = Jobs.Run<int>(() => throw new InvalidDataException("bad pixels"));
         Assert.True(failed.IsDone);
@@ -19,7 +20,7 @@ public class JobsTests
     }
 
     [Fact]
-    public void A_host_that_runs_jobs_off_thread_hands_the_result_over_when_it_is_there()
+    public void A_host_that_runs_jobs_off_thread_stays_busy_until_the_result_is_taken()
     {
         var host = new HeadlessHost();
         Jobs.RunOffThread(host);
@@ -30,15 +31,48 @@ public class JobsTests
             return Environment.CurrentManagedThreadId;
         });
         Assert.False(job.TryTake(out _));
+        Assert.True(Jobs.Running(host));
         Assert.True(Jobs.Busy(host));
         gate.Set();
-        Assert.True(SpinWait.SpinUntil(() => job.IsDone, TimeSpan.FromMinutes(2)));
-        Assert.False(Jobs.Busy(host));
+        Assert.True(SpinWait.SpinUntil(() => !Jobs.Running(host), TimeSpan.FromMinutes(2)));
+        // Done but not taken: a frame drawn now would show what the result has not filled in yet.
+        Assert.True(job.IsDone);
+        Assert.True(Jobs.Busy(host));
         Assert.True(job.TryTake(out var ranOn));
         Assert.NotEqual(Environment.CurrentManagedThreadId, ranOn);
+        Assert.False(Jobs.Busy(host));
 
         var failed = Jobs.Run<int>(() => throw new InvalidDataException("bad pixels"));
-        Assert.True(SpinWait.SpinUntil(() => failed.IsDone, TimeSpan.FromMinutes(2)));
+        Assert.True(SpinWait.SpinUntil(() => !Jobs.Running(host), TimeSpan.FromMinutes(2)));
         Assert.Throws<InvalidDataException>(() => failed.TryTake(out _));
+        Assert.False(Jobs.Busy(host));
+    }
+
+    [Fact]
+    public void A_job_reads_finished_only_once_its_result_can_be_taken()
+    {
+        var host = new HeadlessHost();
+        Jobs.RunOffThread(host);
+        // The gap between the work's end and the result being there is short; many quick jobs find it.
+        for (var i = 0; i < 500; i++)
+        {
+            var job = Jobs.Run(() => i);
+            SpinWait.SpinUntil(() => !Jobs.Running(host));
+            Assert.True(job.IsDone, "job " + i + " read finished before its result was there");
+            Assert.True(job.TryTake(out _));
+        }
+    }
+
+    [Fact]
+    public void A_result_no_update_takes_in_the_next_frame_no_longer_holds_the_host_busy()
+    {
+        var host = new HeadlessHost();
+        Jobs.RunOffThread(host);
+        _ = Jobs.Run(() => 1);
+        Assert.True(SpinWait.SpinUntil(() => !Jobs.Running(host), TimeSpan.FromMinutes(2)));
+        Assert.True(Jobs.Busy(host));
+        Assert.True(Jobs.Busy(host));
+        host.Step();
+        Assert.False(Jobs.Busy(host));
     }
 }
