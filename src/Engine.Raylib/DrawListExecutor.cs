@@ -64,6 +64,9 @@ internal sealed unsafe class DrawListExecutor : IDisposable
     private Matrix4x4 _mvp;
     private DrawVertex[] _flipped = [];
     private Vector2 _offset;
+    private readonly Func<Texture, bool> _isOpaque;
+
+    public DrawListExecutor() => _isOpaque = _textures.IsOpaque;
 
     /// <summary>The stopwatch ticks the last <see cref="Execute"/> spent uploading textures.</summary>
     public long UploadTicks => _textures.UploadTicks;
@@ -120,11 +123,13 @@ internal sealed unsafe class DrawListExecutor : IDisposable
             GlStencil.Clear();
             var state = -1;
             var end = pass.FirstCommand + pass.CommandCount;
+            var seen = list.FirstSeen(pass, _isOpaque);
             var i = pass.FirstCommand;
             while (i < end)
             {
                 var c = commands[i];
-                if (c.VertexCount == 0) { i++; continue; }
+                // Software GL fills every pixel of a full-screen layer, seen or not: a few of them are most of a frame.
+                if (c.VertexCount == 0 || i < seen && !c.WritesMask || list.DrawsNothing(c)) { i++; continue; }
                 var next = c.WritesMask ? 3 : (int)c.Mask;
                 if (next != state || c.WritesMask)
                 {
@@ -144,7 +149,7 @@ internal sealed unsafe class DrawListExecutor : IDisposable
                 {
                     // Following commands of the same texture and state join the run: their quads come next in the list.
                     var j = i + 1;
-                    while (j < end && Joins(commands[j], c, texture)) count += commands[j++].VertexCount;
+                    while (j < end && Joins(commands[j], c, texture) && !list.DrawsNothing(commands[j])) count += commands[j++].VertexCount;
                     Draw(texture, c.FirstVertex, count);
                     i = j;
                 }

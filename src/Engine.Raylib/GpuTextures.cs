@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Engine.Backend;
@@ -34,6 +36,9 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// <summary>Whether the texture has never been uploaded (a new picture, not a changed one).</summary>
     public bool IsNew(Texture texture) => !texture.IsDestroyed && !_entries.ContainsKey(texture);
 
+    /// <summary>Whether the GPU copy of the texture, as it is now, has no pixel that lets what lies below show through.</summary>
+    public bool IsOpaque(Texture texture) => _entries.TryGetValue(texture, out var e) && e.Version == texture.Version && e.Opaque;
+
     public uint Get(Texture texture)
     {
         if (texture.IsDestroyed) return White;
@@ -43,6 +48,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             return e.Gpu.Id;
         }
         var start = Stopwatch.GetTimestamp();
+        var opaque = Opaque(texture.PixelSpan);
         if (e.Gpu.Id != 0 && e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height)
         {
             fixed (Color32* p = texture.PixelSpan) Rlgl.UpdateTexture(e.Gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
@@ -61,7 +67,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         texture.ReleasePixels();
         Raylib.SetTextureFilter(e.Gpu, texture.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(e.Gpu, texture.Wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        _entries[texture] = new Entry(e.Gpu, texture.Version, _frame);
+        _entries[texture] = new Entry(e.Gpu, texture.Version, _frame, opaque);
         UploadTicks += Stopwatch.GetTimestamp() - start;
         return e.Gpu.Id;
     }
@@ -118,5 +124,18 @@ internal sealed unsafe class GpuTextures : IDisposable
         _white = 0;
     }
 
-    private record struct Entry(Texture2D Gpu, int Version, long LastUsed);
+    // Most pictures have a clear pixel near their start, so the look ends there; an opaque one is read whole.
+    private static bool Opaque(ReadOnlySpan<Color32> pixels)
+    {
+        var words = MemoryMarshal.Cast<Color32, uint>(pixels);
+        var alpha = new Vector<uint>(BitConverter.IsLittleEndian ? 0xFF000000u : 0xFFu);
+        var i = 0;
+        for (; i + Vector<uint>.Count <= words.Length; i += Vector<uint>.Count)
+            if ((new Vector<uint>(words[i..]) & alpha) != alpha) return false;
+        for (; i < words.Length; i++)
+            if ((words[i] & alpha[0]) != alpha[0]) return false;
+        return true;
+    }
+
+    private record struct Entry(Texture2D Gpu, int Version, long LastUsed, bool Opaque);
 }

@@ -75,6 +75,45 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawVertex> VerticesOf(DrawCommand command) => _vertices.AsSpan(command.FirstVertex, command.VertexCount);
 
+    /// <summary>
+    /// Whether the command leaves the screen as it was: every vertex fully transparent, which alpha blending draws
+    /// as nothing. A mask's mark is made by its texture's alpha, so a mask is never empty this way.
+    /// </summary>
+    public bool DrawsNothing(in DrawCommand command)
+    {
+        if (command.WritesMask) return false;
+        foreach (var v in VerticesOf(command))
+            if (v.Color.A != 0) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The first command of the pass that can show: an opaque quad over the whole viewport hides everything drawn
+    /// before it, so a window draws from the last such quad on and spends no fill on what it covers. A quad is
+    /// opaque when its colour is and it has no texture or one <paramref name="opaque"/> answers for. Masks before
+    /// it still mark (their marks are read by what comes after).
+    /// </summary>
+    public int FirstSeen(in CameraPass pass, Func<Texture, bool>? opaque = null)
+    {
+        var viewport = pass.Viewport;
+        for (var i = pass.FirstCommand + pass.CommandCount - 1; i > pass.FirstCommand; i--)
+        {
+            var c = _commands[i];
+            if (c.WritesMask || c.Mask != MaskInteraction.None || c.Texture is { } texture && !(opaque?.Invoke(texture) ?? false)) continue;
+            if (c.Clip is { } clip && !(clip.XMin <= viewport.XMin && clip.YMin <= viewport.YMin && clip.XMax >= viewport.XMax && clip.YMax >= viewport.YMax)) continue;
+            var v = VerticesOf(c);
+            for (var q = 0; q + 3 < v.Length; q += 4)
+                if (Covers(v[q], v[q + 1], v[q + 2], v[q + 3], viewport)) return i;
+        }
+        return pass.FirstCommand;
+    }
+
+    // An opaque upright rectangle (bottom left, bottom right, top right, top left) over the whole viewport.
+    private static bool Covers(in DrawVertex bl, in DrawVertex br, in DrawVertex tr, in DrawVertex tl, Rect viewport) =>
+        bl.Color.A == 255 && br.Color.A == 255 && tr.Color.A == 255 && tl.Color.A == 255
+        && bl.Position.X == tl.Position.X && br.Position.X == tr.Position.X && bl.Position.Y == br.Position.Y && tl.Position.Y == tr.Position.Y
+        && bl.Position.X <= viewport.XMin && br.Position.X >= viewport.XMax && bl.Position.Y <= viewport.YMin && tl.Position.Y >= viewport.YMax;
+
     private void EndCommand()
     {
         if (_openCommand >= 0)
