@@ -3,14 +3,26 @@ using W = ZelRoulette.OldRouletteWideTable;
 
 namespace Game.Tests.RouletteTests;
 
-/// <summary>The chart as the scene's places read: every bet kind with its pockets, the server's own places, and what a touch selects.</summary>
-public sealed class ChartTests : RouletteTable
+/// <summary>
+/// The chart as the scene's places read: every bet kind with its pockets, the server's own places, and what a touch
+/// selects. Every test only reads the chart, so the class enters the table once.
+/// </summary>
+public sealed class ChartTests(ChartTests.EnteredTable table) : IClassFixture<ChartTests.EnteredTable>
 {
+    /// <summary>The table entered and betting; its chart is what the tests read.</summary>
+    public sealed class EnteredTable : RouletteTable
+    {
+        public EnteredTable() => Enter();
+
+        public OldRouletteTable Chart => Game.Chart!;
+    }
+
+    private readonly OldRouletteTable _chart = table.Chart;
+
     [Fact]
     public void The_scene_reads_as_159_places_that_are_exactly_the_servers()
     {
-        Enter();
-        var chart = Game.Chart!;
+        var chart = _chart;
         Assert.Equal(159, chart.Cells.Count);
         Assert.Equal(38, chart.StraightCell.Count);
         Assert.Empty(chart.Warnings);
@@ -44,8 +56,7 @@ public sealed class ChartTests : RouletteTable
     [InlineData("O5", SpotKind.Outside, "19-36")]
     public void Each_bet_kind_covers_its_pockets(string key, SpotKind kind, string pockets)
     {
-        Enter();
-        var spot = Game.Chart!.ByKey[key].Spot;
+        var spot = _chart.ByKey[key].Spot;
         Assert.Equal(kind, spot.Kind);
         Assert.Equal(Pockets(pockets), spot.Numbers);
     }
@@ -64,8 +75,7 @@ public sealed class ChartTests : RouletteTable
     [InlineData(-8f, 131.25f, null)]
     public void A_touch_selects_the_place_under_it(float px, float py, string? key)
     {
-        Enter();
-        Assert.Equal(key, Game.Chart!.HitTest(W.X(px), W.Y(py))?.Spot.Key);
+        Assert.Equal(key, _chart.HitTest(W.X(px), W.Y(py))?.Spot.Key);
     }
 
     private static int[] Pockets(string text) => text.Contains('-')
