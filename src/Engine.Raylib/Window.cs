@@ -117,7 +117,14 @@ public sealed class Window : IDisposable
         var entering = screenshotPath == null && IsEntering(host);
         bool Heavy() => entering && Stopwatch.GetTimestamp() - _lastPresented > HeavyWork;
         // A scene whose starts are not all run, or whose pictures are still being made on other threads, is never drawn.
-        if (Heavy() || entering && (host.StartsPending || Jobs.Busy(host)))
+        // Work off the frame ends with its work, so frames held for it count against no limit: a held frame takes no
+        // time, and thirty of them passed in a millisecond, so the scene showed before its pictures were painted.
+        if (entering && Jobs.Busy(host))
+        {
+            HoldBack(0, 0, counted: false);
+            return;
+        }
+        if (Heavy() || entering && host.StartsPending)
         {
             HoldBack(0, 0);
             return;
@@ -162,9 +169,9 @@ public sealed class Window : IDisposable
     }
 
     // The screen keeps the last complete picture; input is still read.
-    private void HoldBack(long buildTicks, long uploadTicks)
+    private void HoldBack(long buildTicks, long uploadTicks, bool counted = true)
     {
-        _heldFrames++;
+        if (counted) _heldFrames++;
         Raylib.PollInputEvents();
         LastFrame = new FrameSplit(Ms(buildTicks), Ms(uploadTicks), 0, 0, false);
         _lastPresented = Stopwatch.GetTimestamp();
