@@ -45,6 +45,7 @@ public sealed class ServerTable : Component
     private bool _sessionLost;
     private Routine? _poll;
     private Routine? _send;
+    private Follower? _follower;
 
     public event Action<long>? NewRound;
     public event Action<long>? Locked;
@@ -96,6 +97,31 @@ public sealed class ServerTable : Component
         var table = host.GetOrAddComponent<ServerTable>();
         table.code = gameCode;
         return table;
+    }
+
+    /// <summary>
+    /// Hooks a table controller to the round's events; <see cref="Unfollow"/> takes the same handlers off again.
+    /// A controller without a session-lost handler passes none.
+    /// </summary>
+    public void Follow(Action<long> newRound, Action<long> locked, Action<string> rejected, Action<string>? sessionLost = null)
+    {
+        Unfollow();
+        _follower = new Follower(newRound, locked, rejected, sessionLost);
+        NewRound += newRound;
+        Locked += locked;
+        BetsRejected += rejected;
+        if (sessionLost is not null) SessionLost += sessionLost;
+    }
+
+    /// <summary>Takes off the handlers <see cref="Follow"/> hooked, for a controller that goes away before its table.</summary>
+    public void Unfollow()
+    {
+        if (_follower is not { } f) return;
+        _follower = null;
+        NewRound -= f.NewRound;
+        Locked -= f.Locked;
+        BetsRejected -= f.Rejected;
+        if (f.SessionLost is not null) SessionLost -= f.SessionLost;
     }
 
     /// <summary>
@@ -388,4 +414,6 @@ public sealed class ServerTable : Component
         _pendingBets = null;
         _pendingDirty = false;
     }
+
+    private sealed record Follower(Action<long> NewRound, Action<long> Locked, Action<string> Rejected, Action<string>? SessionLost);
 }

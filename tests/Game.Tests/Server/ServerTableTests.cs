@@ -51,6 +51,27 @@ public sealed class ServerTableTests : StandInTest
     }
 
     [Fact]
+    public void AFollowerHearsEachEventOnceAndNothingAfterUnfollow()
+    {
+        Join(poll: false);
+        var heard = new List<string>();
+        void Round(long id) => heard.Add("N" + id);
+        void Lock(long id) => heard.Add("L" + id);
+        // Following again (a controller restarted on the same object) replaces the handlers instead of doubling them.
+        _table.Follow(Round, Lock, r => heard.Add("X"));
+        _table.Follow(Round, Lock, r => heard.Add("X"));
+        Frame();
+        Frame();
+        Assert.Equal(["N1"], heard);
+
+        _table.Unfollow();
+        Control.StepClock(30);
+        NextPoll();
+        Assert.Equal("N1 L1", TakeEvents());
+        Assert.Equal(["N1"], heard);
+    }
+
+    [Fact]
     public void OnceForEachRoundPhase()
     {
         Join();

@@ -135,9 +135,7 @@ public sealed partial class AndarBaharGameManager : Component
 
         _table = ServerTable.Attach(GameObject, GameCode);
         _book.Attach(_table);
-        _table.NewRound += OnServerNewRound;
-        _table.Locked += OnServerLocked;
-        _table.BetsRejected += OnServerBetsRejected;
+        _table.Follow(OnServerNewRound, OnServerLocked, OnServerBetsRejected);
     }
 
     protected override void Update()
@@ -170,9 +168,7 @@ public sealed partial class AndarBaharGameManager : Component
         GameSfx.StopAllOneShots();
         if (_balanceChanged is not null) PlayerWallet.BalanceChanged -= _balanceChanged;
         if (_table is null) return;
-        _table.NewRound -= OnServerNewRound;
-        _table.Locked -= OnServerLocked;
-        _table.BetsRejected -= OnServerBetsRejected;
+        _table.Unfollow();
     }
 
     private void OnServerNewRound(long id)

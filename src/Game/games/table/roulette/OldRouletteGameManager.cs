@@ -121,10 +121,7 @@ public sealed partial class OldRouletteGameManager : Component
 
         _table = ServerTable.Attach(GameObject, GameCode);
         _book.Attach(_table);
-        _table.NewRound += OnServerNewRound;
-        _table.Locked += OnServerLocked;
-        _table.BetsRejected += OnServerBetsRejected;
-        _table.SessionLost += OnSessionLost;
+        _table.Follow(OnServerNewRound, OnServerLocked, OnServerBetsRejected, OnSessionLost);
     }
 
     protected override void Update()
@@ -167,10 +164,7 @@ public sealed partial class OldRouletteGameManager : Component
     {
         GameSfx.StopAllOneShots();
         if (_table is null) return;
-        _table.NewRound -= OnServerNewRound;
-        _table.Locked -= OnServerLocked;
-        _table.BetsRejected -= OnServerBetsRejected;
-        _table.SessionLost -= OnSessionLost;
+        _table.Unfollow();
     }
 
     private void OnExitClicked()

@@ -87,10 +87,7 @@ public sealed partial class TripleZelGameManager : Component
 
         _table = ServerTable.Attach(GameObject, GameCode);
         _book.Attach(_table);
-        _table.NewRound += OnServerNewRound;
-        _table.Locked += OnServerLocked;
-        _table.BetsRejected += OnServerBetsRejected;
-        _table.SessionLost += OnSessionLost;
+        _table.Follow(OnServerNewRound, OnServerLocked, OnServerBetsRejected, OnSessionLost);
         _table.StakesChangedElsewhere += OnStakesChangedElsewhere;
         _balanceChanged = _ => UpdateScoreText();
         PlayerWallet.BalanceChanged += _balanceChanged;
@@ -122,10 +119,7 @@ public sealed partial class TripleZelGameManager : Component
         GameSfx.StopAllOneShots();
         if (_balanceChanged is not null) PlayerWallet.BalanceChanged -= _balanceChanged;
         if (_table is null) return;
-        _table.NewRound -= OnServerNewRound;
-        _table.Locked -= OnServerLocked;
-        _table.BetsRejected -= OnServerBetsRejected;
-        _table.SessionLost -= OnSessionLost;
+        _table.Unfollow();
         _table.StakesChangedElsewhere -= OnStakesChangedElsewhere;
     }
 

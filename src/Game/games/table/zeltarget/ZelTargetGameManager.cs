@@ -111,10 +111,7 @@ public sealed partial class ZelTargetGameManager : Component
 
         _table = ServerTable.Attach(GameObject, GameCode);
         _book.Attach(_table);
-        _table.NewRound += OnServerNewRound;
-        _table.Locked += OnServerLocked;
-        _table.BetsRejected += OnServerBetsRejected;
-        _table.SessionLost += OnSessionLost;
+        _table.Follow(OnServerNewRound, OnServerLocked, OnServerBetsRejected, OnSessionLost);
         _balanceChanged = _ => UpdateScoreText();
         PlayerWallet.BalanceChanged += _balanceChanged;
     }
@@ -146,10 +143,7 @@ public sealed partial class ZelTargetGameManager : Component
         if (_balanceChanged is not null) PlayerWallet.BalanceChanged -= _balanceChanged;
         if (Live(wheelSpinner)) wheelSpinner.OnSpinComplete -= OnWheelSpinComplete;
         if (_table is null) return;
-        _table.NewRound -= OnServerNewRound;
-        _table.Locked -= OnServerLocked;
-        _table.BetsRejected -= OnServerBetsRejected;
-        _table.SessionLost -= OnSessionLost;
+        _table.Unfollow();
     }
 
     private void OnServerNewRound(long id)
