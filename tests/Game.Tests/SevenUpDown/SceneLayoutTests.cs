@@ -100,4 +100,20 @@ public class SceneLayoutTests : SevenUpDownTable
         Assert.Equal(first, Snapshot());
         Assert.Equal(0, Layout.LastFindings);
     }
+
+    [Fact]
+    public void The_cancel_button_keeps_the_fixed_looks_glass_pill_through_later_layout_passes()
+    {
+        Open(1920, 1080, 0);
+        var image = Host.Require("cancel-wager-btn").GetComponent<Image>()!;
+        Assert.Same(SevenUpDownOriginalLook.PillSprite(), image.Sprite);
+
+        // a pass of the layout alone, and a screen change that re-applies both in either order
+        Layout.ApplyNow();
+        Assert.Same(SevenUpDownOriginalLook.PillSprite(), image.Sprite);
+        Host.SetScreen(1024, 768);
+        Run(0.5f);
+        Assert.Same(SevenUpDownOriginalLook.PillSprite(), image.Sprite);
+        Assert.Equal(Color.White, image.Color);
+    }
 }

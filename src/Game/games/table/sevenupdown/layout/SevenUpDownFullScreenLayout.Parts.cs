@@ -122,7 +122,8 @@ public sealed partial class SevenUpDownFullScreenLayout
         {
             if (_cancel!.Parent == _rail) PlaceBLIn(_cancel, r.cancel, r.rail);
             else PlaceBL(_cancel, r.cancel);
-            StyleCancel(_cancel);
+            // The cancel button's look belongs to the fixed look, which styles it after this pass.
+            _cancel.LocalScale = Vector3.One;
         }
 
         if (_histStrip)
@@ -210,50 +211,5 @@ public sealed partial class SevenUpDownFullScreenLayout
     {
         if (!_assetsMissing) Log.Warning(Tag + message);
         _assetsMissing = true;
-    }
-
-    private static void StyleCancel(RectTransform cancel)
-    {
-        cancel.LocalScale = Vector3.One;
-        if (cancel.GetComponent<Image>() is { } image)
-        {
-            image.Sprite = PillSprite();
-            image.Type = ImageType.Sliced;
-            image.Color = Color.White;
-        }
-        if (cancel.GetComponent<Button>() is { } button)
-        {
-            button.Transition = SelectableTransition.ColorTint;
-            button.Colors = new ColorBlock(
-                NormalColor: Color.White, HighlightedColor: Color.White, PressedColor: new Color(0.78f, 0.78f, 0.78f, 1f),
-                SelectedColor: Color.White, DisabledColor: new Color(0.55f, 0.55f, 0.55f, 0.85f), 1f, 0.08f);
-        }
-    }
-
-    /// <summary>A red capsule with a golden rim that brightens upward, made once per run and nine-sliced.</summary>
-    public static Sprite PillSprite()
-    {
-        if (_pillSprite is { } made && made.Texture) return made;
-        const int W = 256, H = 64;
-        var tex = new Texture(W, H, "SUD_cancel_pill") { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
-        var pixels = new Color32[W * H];
-        for (int y = 0; y < H; y++)
-        for (int x = 0; x < W; x++)
-        {
-            float px = x + 0.5f, py = y + 0.5f, v = py / H;
-            float qx = Math.Clamp(px, 32f, 224f);
-            float m = 32f - MathF.Sqrt((px - qx) * (px - qx) + (py - 32f) * (py - 32f));
-            float alpha = Math.Clamp(m + 0.5f, 0f, 1f);
-            if (alpha <= 0f) continue;
-            var body = new Vector3(0.5f + 0.4f * v, 0.02f + 0.1f * v, 0.05f + 0.05f * v);
-            if (v > 0.55f) body = Vector3.Lerp(body, new Vector3(1f, 0.5f, 0.42f), Math.Clamp(0.55f * (v - 0.55f), 0f, 1f));
-            var rim = new Vector3(0.7f + 0.3f * v, 0.48f + 0.42f * v, 0.08f + 0.37f * v);
-            float t = Math.Clamp(5f - m, 0f, 1f), q = 3f * t * t - 2f * t * t * t;
-            var c = body + (rim - body) * q;
-            pixels[y * W + x] = new Color32((byte)(c.X * 255f + 0.5f), (byte)(c.Y * 255f + 0.5f), (byte)(c.Z * 255f + 0.5f), (byte)(alpha * 255f + 0.5f));
-        }
-        tex.SetPixels(pixels);
-        _pillSprite = Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 0.5f), 100f, new Vector4(32f, 32f, 32f, 32f), "SUD_cancel_pill");
-        return _pillSprite;
     }
 }

@@ -32,7 +32,6 @@ public sealed partial class SevenUpDownFullScreenLayout : Component
     private RawImage? _wallpaperRaw;
     private Texture? _wallTex;
     private readonly Dictionary<string, Image> _plates = [];
-    private static Sprite? _pillSprite;
 
     private int _lastSw = -1, _lastSh = -1;
     private Rect _lastSafe;

@@ -139,7 +139,7 @@ public static class SevenUpDownScene
         cancel.AnchorMin = cancel.AnchorMax = Vector2.Zero;
         cancel.SizeDelta = new Vector2(r.cancel.w, r.cancel.h);
         cancel.AnchoredPosition = new Vector2(r.cancel.cx - r.rail.x, r.cancel.cy - r.rail.y);
-        var cancelImage = UiKit.Picture(cancel, SevenUpDownFullScreenLayout.PillSprite(), Color.White, true);
+        var cancelImage = UiKit.Picture(cancel, SevenUpDownOriginalLook.PillSprite(), Color.White, true);
         cancelImage.Type = ImageType.Sliced;
         refs.cancelButton = Button(cancelImage);
         refs.cancelLabel = Label(Stretched("label", cancel), "CANCEL", 1, 24, Color.White);
