@@ -30,6 +30,25 @@ public static class StakeChips
         return index;
     }
 
+    /// <summary>
+    /// A chip face's first steps towards showing <paramref name="total"/>: false when it already shows it, or when
+    /// the total is 0 or less and the face is hidden; else the face records the total and draws the denomination
+    /// <paramref name="index"/>.
+    /// </summary>
+    public static bool Restake(ref int shown, int total, GameObject face, out int index)
+    {
+        index = 0;
+        if (total == shown) return false;
+        shown = total;
+        if (total <= 0)
+        {
+            face.SetActive(false);
+            return false;
+        }
+        index = DenominationIndex(total);
+        return true;
+    }
+
     public static string Compact(int v)
     {
         var inv = CultureInfo.InvariantCulture;

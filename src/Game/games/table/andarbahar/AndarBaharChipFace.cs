@@ -98,14 +98,7 @@ public sealed class AndarBaharChipFace : Component
 
     public void SetAmount(int total)
     {
-        if (total == _amount) return;
-        _amount = total;
-        if (total <= 0)
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-        int index = DenominationIndex(total);
+        if (!StakeChips.Restake(ref _amount, total, GameObject, out int index)) return;
         var sprite = SpriteAt(index);
         if (_chip)
         {

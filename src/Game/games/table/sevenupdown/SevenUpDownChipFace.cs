@@ -61,14 +61,7 @@ public sealed class SevenUpDownChipFace : Component
 
     public void SetAmount(int total)
     {
-        if (total == _amount) return;
-        _amount = total;
-        if (total <= 0)
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-        int index = DenominationIndex(total);
+        if (!StakeChips.Restake(ref _amount, total, GameObject, out int index)) return;
         if (_chip)
         {
             _chip!.Sprite = SpriteAt(index);
