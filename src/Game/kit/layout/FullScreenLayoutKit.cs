@@ -16,6 +16,7 @@ public sealed class FullScreenLayoutKit
     private readonly Dictionary<string, Transform> _byName = [];
     private int _lastW = -1, _lastH = -1;
     private Rect _lastSafe;
+    private Sprite? _background;
 
     public Vector2 Origin { get; set; }
 
@@ -27,6 +28,19 @@ public sealed class FullScreenLayoutKit
         _lastW = Screen.Width;
         _lastH = Screen.Height;
         _lastSafe = Screen.SafeArea;
+    }
+
+    /// <summary>
+    /// Opens a pass over a board seen by <paramref name="camera"/>: false while the camera is gone or the screen has no
+    /// size; else the screen is noted, every recorded placement is put back and the camera is taken from the scene's fitters.
+    /// </summary>
+    public bool BeginPass(Camera? camera, Component? owner)
+    {
+        if (!camera || Screen.Width < 1 || Screen.Height < 1) return false;
+        NoteScreen();
+        Restore();
+        TakeOverCamera(camera!, owner);
+        return true;
     }
 
     /// <summary>Indexes every object of the scene by name, the first of a name winning, for <see cref="Find"/>.</summary>
@@ -125,6 +139,22 @@ public sealed class FullScreenLayoutKit
         float k = zoom * designH / h;
         bg.LocalScale = new Vector3(k, k, 1f);
         bg.Position = new Vector3(centre.X, centre.Y - anchor + anchor * zoom, z);
+    }
+
+    /// <summary>
+    /// As <see cref="CoverView"/>, with the picture at <paramref name="resPath"/>, loaded once. While it is missing the
+    /// authored background stays, <paramref name="missingWarning"/> is logged and the next pass tries again.
+    /// </summary>
+    public void CoverView(Transform bg, SpriteRenderer sr, string resPath, string missingWarning, Camera camera, float designH, float anchor,
+        Vector2 centre, float z)
+    {
+        _background ??= Resources.Load<Sprite>(resPath);
+        if (_background is null)
+        {
+            Log.Warning(missingWarning);
+            return;
+        }
+        CoverView(bg, sr, _background, camera, designH, anchor, centre, z);
     }
 
     /// <summary>Grows a button's tap box toward 44 density-independent pixels, by at most the pad on each side, never below its picture.</summary>

@@ -11,7 +11,7 @@ namespace AndarBahar;
 /// passes never accumulate; it runs again whenever the screen size or safe area changes, and checks and
 /// logs what it applied. The board is laid at the screen's own aspect: the layout governs the camera.
 /// </summary>
-public sealed partial class AndarBaharFullScreenLayout : Component
+public sealed partial class AndarBaharFullScreenLayout : BoardLayout
 {
     public const string Tag = "[AndarBaharLayout] ";
     public const string Res = AndarBaharScene.Art;
@@ -21,18 +21,12 @@ public sealed partial class AndarBaharFullScreenLayout : Component
     public AndarBaharGameManager? manager;
     public bool logSummary = true;
 
-    private readonly FullScreenLayoutKit _kit = new();
     private readonly Dictionary<string, SpriteRenderer> _artSr = [];
-    private readonly List<(string Name, Bounds Box)> _check = [];
-    private readonly WidthFits _fits = new();
     private readonly Dictionary<string, G> _groups = [];
     private readonly List<string> _findings = [];
     private SpriteRenderer? _msgBar;
-    private Sprite? _bgSprite;
     private Result _res;
 
-    private bool _resolved;
-    private Camera? _cam;
     private Transform? _camT, _bg, _title, _andarTxt, _baharTxt, _totalLabel, _dealer, _timer, _last5, _slotMotion, _cardGlowRank, _andarGlow;
     private SpriteRenderer? _bgSr;
 
@@ -55,26 +49,11 @@ public sealed partial class AndarBaharFullScreenLayout : Component
 
     protected override void Start() => Apply();
 
-    protected override void LateUpdate()
+    private protected override Component? Owner => manager;
+
+    private protected override void Lay()
     {
-        if (_kit.ScreenChanged) Apply();
-        _fits.Apply();
-    }
-
-    protected override void OnDestroy() => _bgSprite = null;
-
-    /// <summary>One complete pass.</summary>
-    public void Apply()
-    {
-        if (!_resolved) Resolve();
-        if (!_resolved || !Live(_cam) || Screen.Width < 1 || Screen.Height < 1) return;
-        _kit.NoteScreen();
-
-        _kit.Restore();
-        _check.Clear();
-        _fits.Clear();
         _groups.Clear();
-        FullScreenLayoutKit.TakeOverCamera(_cam, manager);
 
         ComputeSafeRect();
         _res = Solve(_safeW, DesignH, Old.Defaults());
@@ -101,7 +80,7 @@ public sealed partial class AndarBaharFullScreenLayout : Component
         _fits.Apply();
     }
 
-    private void Resolve()
+    private protected override void Resolve()
     {
         if (!Live(manager)) return;
         var roots = new Dictionary<string, Transform>();
@@ -152,13 +131,8 @@ public sealed partial class AndarBaharFullScreenLayout : Component
     private void PlaceBackground()
     {
         if (!Live(_bg) || !Live(_bgSr)) return;
-        _bgSprite ??= Resources.Load<Sprite>(Res + "ab_bg");
-        if (_bgSprite is null)
-        {
-            Log.Warning(Tag + Res + "ab_bg is missing - old background kept");
-            return;
-        }
-        _kit.CoverView(_bg, _bgSr, _bgSprite, _cam!, DesignH, 17.9f, new Vector2(_safeCx, _safeCy), BgZ);
+        _kit.CoverView(_bg, _bgSr, Res + "ab_bg", Tag + Res + "ab_bg is missing - old background kept", _cam!, DesignH, 17.9f,
+            new Vector2(_safeCx, _safeCy), BgZ);
     }
 
     private void PlaceArt()

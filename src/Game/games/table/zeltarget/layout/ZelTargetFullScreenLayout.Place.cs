@@ -15,13 +15,8 @@ public sealed partial class ZelTargetFullScreenLayout
     private void PlaceBackground()
     {
         if (!Live(_bg) || !Live(_bgSr)) return;
-        _bgSprite ??= Resources.Load<Sprite>(Res + "zt_bg");
-        if (_bgSprite is null)
-        {
-            Log.Warning(Tag + "Resources/" + Res + "zt_bg is missing - old background kept");
-            return;
-        }
-        _kit.CoverView(_bg, _bgSr, _bgSprite, _cam!, DesignH, BgAnchor, new Vector2(_safeCx, _safeCy), _bg.Position.Z);
+        _kit.CoverView(_bg, _bgSr, Res + "zt_bg", Tag + "Resources/" + Res + "zt_bg is missing - old background kept", _cam!, DesignH,
+            BgAnchor, new Vector2(_safeCx, _safeCy), _bg.Position.Z);
     }
 
     private void PlaceCentralGroup()

@@ -10,7 +10,7 @@ namespace ZelTarget;
 /// trays and message bar, widens tap boxes, caps the wheel's zoom and logs a self-check. Every pass starts
 /// from the authored scene, so passes never accumulate. It never changes game state.
 /// </summary>
-public sealed partial class ZelTargetFullScreenLayout : Component
+public sealed partial class ZelTargetFullScreenLayout : BoardLayout
 {
     public const string Tag = "[ZelTargetLayout] ";
     public const string Res = "ZelTargetFS/";
@@ -21,18 +21,12 @@ public sealed partial class ZelTargetFullScreenLayout : Component
     public ZelTargetGameManager? manager;
     public bool logSummary = true;
 
-    private readonly FullScreenLayoutKit _kit = new();
-    private readonly List<(string Name, Bounds Box)> _check = [];
-    private readonly WidthFits _fits = new();
-    private bool _resolved;
     private bool _warnedNoCamera;
     private float _safeCx, _safeCy, _safeW, _pxPerUnit;
     private Result _res;
     private Native _native = Native.Defaults();
-    private Sprite? _bgSprite;
 
     private Transform? _camT;
-    private Camera? _cam;
     private Transform? _bg, _gold, _total, _timeBg, _wheel, _titleAnim;
     private SpriteRenderer? _bgSr;
     private TextMesh? _timeText, _score, _winner, _last10, _msg;
@@ -59,24 +53,10 @@ public sealed partial class ZelTargetFullScreenLayout : Component
         Apply();
     }
 
-    protected override void LateUpdate()
+    private protected override Component? Owner => manager;
+
+    private protected override void Lay()
     {
-        if (_kit.ScreenChanged) Apply();
-        _fits.Apply();
-    }
-
-    protected override void OnDestroy() => _bgSprite = null;
-
-    public void Apply()
-    {
-        if (!_resolved) Resolve();
-        if (!_resolved || !Live(_cam) || Screen.Width < 1 || Screen.Height < 1) return;
-        _kit.NoteScreen();
-
-        _kit.Restore();
-        _check.Clear();
-        _fits.Clear();
-        TakeOverCamera(_cam, manager);
         ComputeSafeRect();
         _native = MeasureNative();
         _res = Solve(_safeW, DesignH, _native);
@@ -100,7 +80,7 @@ public sealed partial class ZelTargetFullScreenLayout : Component
     /// Finds the board's parts once. Without an orthographic main camera nothing is remembered and the next
     /// frame tries again, but the warning is logged only the first time.
     /// </summary>
-    private void Resolve()
+    private protected override void Resolve()
     {
         var roots = new Dictionary<string, Transform>();
         foreach (var go in GameObject.Scene.GetRootGameObjects()) roots.TryAdd(go.Name, go.Transform);
