@@ -1,5 +1,4 @@
 using Engine;
-using ZelTarget;
 
 namespace Game.Tests.Kit;
 
