@@ -64,6 +64,21 @@ public class PrevBetHelperTests
         Assert.Equal(2, faces.Count);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Closing_betting_drops_only_a_repeat_still_waiting_for_bet_ok(bool pending, int drops)
+    {
+        var helper = new PrevBetHelper(_button) { Pending = pending };
+        var book = new StakeBook<int>("t", n => n.ToString(System.Globalization.CultureInfo.InvariantCulture), _ => "{}", _ => [], "{}");
+        int dropped = 0;
+
+        PrevBetHelper.CloseBetting(helper, book, () => dropped++);
+        PrevBetHelper.CloseBetting(null, book, () => dropped++);
+
+        Assert.Equal((drops, false), (dropped, helper.Pending));
+    }
+
     [Fact]
     public void A_remembered_round_is_offered_on_an_empty_table()
     {

@@ -74,6 +74,20 @@ public sealed class PrevBetHelper
     }
 
     /// <summary>
+    /// Betting closes: a repeat still waiting for Bet Ok was never paid nor sent, so it comes off the board
+    /// (<paramref name="dropPending"/>); then the stake book keeps to what the server acknowledges.
+    /// </summary>
+    public static void CloseBetting<TSpot>(PrevBetHelper? prev, StakeBook<TSpot> book, Action dropPending)
+    {
+        if (prev is { Pending: true })
+        {
+            prev.Pending = false;
+            dropPending();
+        }
+        book.Lock();
+    }
+
+    /// <summary>
     /// Bet Ok on a staged repeat: the shown balance pays its <paramref name="total"/>, the round's bets stand
     /// confirmed and go to the table again as they are. Without the points the repeat is dropped, the
     /// not-enough message is said and false returned.

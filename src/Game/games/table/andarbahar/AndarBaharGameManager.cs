@@ -266,13 +266,11 @@ public sealed partial class AndarBaharGameManager : Component
 
     public void LockBetsAndDeal(long roundId)
     {
-        if (_prev is { Pending: true })
+        PrevBetHelper.CloseBetting(_prev, _book, () =>
         {
-            _prev.Pending = false;
             ClearAllSlots();
             UpdateTotalBetText();
-        }
-        _book.Lock();
+        });
         _phase = RoundPhase.Dealing;
         ShowClockText(0);
         RefreshUi();

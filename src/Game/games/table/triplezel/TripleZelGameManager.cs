@@ -301,13 +301,11 @@ public sealed partial class TripleZelGameManager : Component
 
     private void LockBets()
     {
-        if (_prev is { Pending: true })
+        PrevBetHelper.CloseBetting(_prev, _book, () =>
         {
-            _prev.Pending = false;
             ClearAllBets(false);
             OnBoardChanged();
-        }
-        _book.Lock();
+        });
         _phase = RoundPhase.Locked;
         SetMessage("Bets locked!");
         UpdateCancelButtonsVisibility();

@@ -227,13 +227,11 @@ public sealed partial class ZelTargetGameManager : Component
 
     private void LockBets()
     {
-        if (_prev is { Pending: true })
+        PrevBetHelper.CloseBetting(_prev, _book, () =>
         {
-            _prev.Pending = false;
             _book.Clear();
             ClearBetDisplays();
-        }
-        _book.Lock();
+        });
         _phase = RoundPhase.Locked;
         SetMessage("Bets locked!");
         _spinRound = _activeRound;
