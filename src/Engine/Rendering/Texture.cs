@@ -6,7 +6,8 @@ namespace Engine;
 /// An RGBA32 picture whose pixels game code can read and write at any time. Row 0 is the bottom row. Every change
 /// bumps <see cref="Version"/>, which tells the window backend to upload again. A picture loaded from a file lets
 /// the backend drop its CPU copy once it is on the GPU, unless code has read or written its pixels; reading them
-/// afterwards reads the file again, so the pixels are there whenever code asks for them.
+/// afterwards reads the file again, so the pixels are there whenever code asks for them. A picture whose owner
+/// lets its pixels go (<see cref="LetPixelsGo"/>) drops its copy too, and gets it back from its file or the GPU.
 /// </summary>
 public sealed class Texture
 {
@@ -15,7 +16,9 @@ public sealed class Texture
     private PixelBuffer? _decoded;
     // Where a file-backed texture gets its pixels again after they were released; null for the others.
     private Func<DecodedPicture>? _reload;
-    private bool _released, _touched;
+    // Where a released picture without a file (or one changed since it was read) gets its pixels back: its GPU copy.
+    private IGpuPixels? _gpu;
+    private bool _released, _touched, _changed, _letGo;
     private FilterMode _filter = FilterMode.Bilinear;
     private WrapMode _wrap = WrapMode.Clamp;
 
@@ -82,13 +85,40 @@ public sealed class Texture
     /// <summary>Makes the texture able to release its pixels, reading them again through <paramref name="reload"/>.</summary>
     internal void ReloadsFrom(Func<DecodedPicture> reload) => _reload = reload;
 
-    /// <summary>Drops the CPU copy of a file-backed texture no code has read or written; true when it did.</summary>
-    internal bool ReleasePixels()
+    /// <summary>
+    /// Drops the CPU copy once the picture is on the GPU: that of a file-backed texture whose file still holds its
+    /// pixels and that no code read (or whose owner let its pixels go), and that of any texture whose owner let its
+    /// pixels go, which <paramref name="gpu"/> then gives back. True when it did.
+    /// </summary>
+    internal bool ReleasePixels(IGpuPixels gpu)
     {
-        if (_reload is null || _touched || _released || IsDestroyed) return false;
-        FreeDecoded();
+        if (_released || IsDestroyed) return false;
+        var fromFile = _reload is not null && !_changed;
+        if (!(fromFile && (!_touched || _letGo) || _letGo)) return false;
+        FreeCopies();
+        _gpu = fromFile ? null : gpu;
         _released = true;
         return true;
+    }
+
+    /// <summary>
+    /// Lets the CPU copy go once the picture is on the GPU (at once for a file-backed one its file still holds): for
+    /// a picture that is only drawn from now on, one made once or one read only as the source of others. Reading or
+    /// changing its pixels later reads them back from the file or the GPU, which takes a while.
+    /// </summary>
+    public void LetPixelsGo()
+    {
+        if (IsDestroyed) return;
+        _letGo = true;
+        if (_released || _reload is null || _changed) return;
+        FreeCopies();
+        _released = true;
+    }
+
+    /// <summary>Brings the pixels back from the GPU before the backend drops its copy, when that copy is the only one.</summary>
+    internal void KeepOffGpu()
+    {
+        if (_released && _gpu is not null && !IsDestroyed) Restore();
     }
 
     /// <summary>Reads a PNG file; the texture is named after the file.</summary>
@@ -110,8 +140,8 @@ public sealed class Texture
     {
         IsDestroyed = true;
         _released = false;
-        _pixels = [];
-        FreeDecoded();
+        _gpu = null;
+        FreeCopies();
         Version++;
     }
 
@@ -127,7 +157,7 @@ public sealed class Texture
         Live();
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
         _pixels[y * Width + x] = color;
-        Version++;
+        Changed();
     }
 
     /// <summary>All pixels, bottom row first.</summary>
@@ -154,7 +184,7 @@ public sealed class Texture
         Live();
         if (pixels.Length != _pixels.Length) throw new ArgumentException($"expected {_pixels.Length} pixels, got {pixels.Length}", nameof(pixels));
         pixels.CopyTo(_pixels);
-        Version++;
+        Changed();
     }
 
     public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<Color32> pixels)
@@ -163,13 +193,13 @@ public sealed class Texture
         if (pixels.Length != width * height) throw new ArgumentException($"expected {width * height} pixels, got {pixels.Length}", nameof(pixels));
         for (var row = 0; row < height; row++)
             pixels.Slice(row * width, width).CopyTo(_pixels.AsSpan((y + row) * Width + x, width));
-        Version++;
+        Changed();
     }
 
     public void Fill(Color32 color)
     {
         Live()._pixels.AsSpan().Fill(color);
-        Version++;
+        Changed();
     }
 
     /// <summary>
@@ -274,14 +304,34 @@ public sealed class Texture
         return this;
     }
 
+    // The pixels differ from the file's from now on.
+    private void Changed()
+    {
+        _changed = true;
+        Version++;
+    }
+
     private void FreeDecoded()
     {
         _decoded?.Dispose();
         _decoded = null;
     }
 
+    private void FreeCopies()
+    {
+        _pixels = [];
+        FreeDecoded();
+    }
+
     private void Restore()
     {
+        if (_gpu is { } gpu)
+        {
+            _gpu = null;
+            _decoded = gpu.ReadBack(this);
+            _released = false;
+            return;
+        }
         var picture = _reload!();
         if (picture.Width != Width || picture.Height != Height)
         {

@@ -18,7 +18,7 @@ public sealed class BoardPieceCutter
     private readonly List<Sprite> _sprites = [];
     private readonly PendingPixels _painting = new();
 
-    /// <summary>The picture's pixels, row 0 at the bottom, copied once: a look, so the picture still lets its own CPU copy go once it is on the GPU.</summary>
+    /// <summary>The picture's pixels, row 0 at the bottom, copied once; the picture itself lets its own CPU copy go (the pieces stand for it).</summary>
     public Color32[] Pixels { get; }
     public int TextureWidth { get; }
     public int TextureHeight { get; }
@@ -30,6 +30,7 @@ public sealed class BoardPieceCutter
     {
         var tex = picture.Texture;
         Pixels = tex.PeekPixels().ToArray();
+        tex.LetPixelsGo();
         TextureWidth = tex.Width;
         TextureHeight = tex.Height;
         SourceRect = picture.Rect;

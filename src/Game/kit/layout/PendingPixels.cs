@@ -2,7 +2,8 @@ namespace ZelGameShared;
 
 /// <summary>
 /// Pictures a layout makes from its art (cut-outs, keyed pieces), painted on another thread: each texture is made at
-/// its size on the spot, so the layout can place it at once, and gets its pixels when the work is done. The window
+/// its size on the spot, so the layout can place it at once, and gets its pixels when the work is done; they are
+/// only drawn from then on, so their CPU copies go once they are on the GPU. The window
 /// shows no new scene while such work runs, so the blank textures are never seen; a headless host does the work at
 /// once, so its frames stay as they were.
 /// </summary>
@@ -43,7 +44,11 @@ public sealed class PendingPixels
             _painting.RemoveAt(i--);
             job.TryTake(out var pixels);
             for (var t = 0; t < textures.Length; t++)
-                if (textures[t]) textures[t].SetPixels(pixels[t]);
+            {
+                if (!textures[t]) continue;
+                textures[t].SetPixels(pixels[t]);
+                textures[t].LetPixelsGo();
+            }
         }
     }
 }
