@@ -28,7 +28,8 @@ public sealed class Texture
         Width = width;
         Height = height;
         Name = name;
-        _pixels = new Color32[width * height];
+        // Made when first wanted: a picture painted elsewhere, or one only drawn, never needs an empty one.
+        _pixels = [];
     }
 
     /// <summary>A texture over decoded pixels (bottom row first), which it takes over without a copy.</summary>
@@ -38,7 +39,6 @@ public sealed class Texture
         if (pixels.Count != width * height) throw new ArgumentException($"expected {width * height} pixels, got {pixels.Count}", nameof(pixels));
         Width = width;
         Height = height;
-        _pixels = [];
         _decoded = pixels;
     }
 
@@ -69,7 +69,7 @@ public sealed class Texture
         {
             if (IsDestroyed) throw Gone();
             if (_released) Restore();
-            return _decoded is { } decoded ? decoded.Span : _pixels;
+            return _decoded is { } decoded ? decoded.Span : Made();
         }
     }
 
@@ -181,8 +181,21 @@ public sealed class Texture
 
     public void SetPixels(ReadOnlySpan<Color32> pixels)
     {
+        if (IsDestroyed) throw Gone();
+        if (pixels.Length != Width * Height) throw new ArgumentException($"expected {Width * Height} pixels, got {pixels.Length}", nameof(pixels));
+        if (_letGo)
+        {
+            // A picture only drawn from now on waits for the GPU outside the managed heap, as a decoded file does,
+            // and nothing of what it held before is wanted: every pixel is new.
+            _pixels = [];
+            _released = false;
+            _gpu = null;
+            _decoded ??= new PixelBuffer(Width * Height);
+            pixels.CopyTo(_decoded.Span);
+            Changed();
+            return;
+        }
         Live();
-        if (pixels.Length != _pixels.Length) throw new ArgumentException($"expected {_pixels.Length} pixels, got {pixels.Length}", nameof(pixels));
         pixels.CopyTo(_pixels);
         Changed();
     }
@@ -226,10 +239,11 @@ public sealed class Texture
         if (x0 == area.X && y0 == area.Y && width == area.Width && height == area.Height && x0 >= 0 && y0 >= 0
             && x0 + width <= source.Width && y0 + height <= source.Height)
         {
-            CopyBlock(source.PixelSpan, source.Width, x0, y0, width, height, copy._pixels);
+            CopyBlock(source.PixelSpan, source.Width, x0, y0, width, height, copy.Made());
             return copy;
         }
         source.Live();
+        var into = copy.Made();
         var sameSize = sampling == FilterMode.Point || (MathF.Abs(area.Width - width) < 1e-4f && MathF.Abs(area.Height - height) < 1e-4f);
         for (var y = 0; y < height; y++)
         {
@@ -237,7 +251,7 @@ public sealed class Texture
             for (var x = 0; x < width; x++)
             {
                 var u = (area.X + (x + 0.5f) * area.Width / width) / source.Width;
-                copy._pixels[y * width + x] = source.SampleWith(u, v, sameSize ? FilterMode.Point : sampling, WrapMode.Clamp).ToColor32();
+                into[y * width + x] = source.SampleWith(u, v, sameSize ? FilterMode.Point : sampling, WrapMode.Clamp).ToColor32();
             }
         }
         return copy;
@@ -246,9 +260,11 @@ public sealed class Texture
     /// <summary>A same-size copy of a pixel block (x, y from the bottom left).</summary>
     public static Texture CopyRegion(Texture source, int x, int y, int width, int height)
     {
-        source.CheckBlock(x, y, width, height);
+        // A look at the source: one from a file still lets its CPU copy go once it is on the GPU.
+        if (source.IsDestroyed) throw source.Gone();
+        source.CheckBounds(x, y, width, height);
         var copy = new Texture(width, height, source.Name);
-        CopyBlock(source._pixels, source.Width, x, y, width, height, copy._pixels);
+        CopyBlock(source.PixelSpan, source.Width, x, y, width, height, copy.Made());
         return copy;
     }
 
@@ -286,6 +302,11 @@ public sealed class Texture
     private void CheckBlock(int x, int y, int width, int height)
     {
         Live();
+        CheckBounds(x, y, width, height);
+    }
+
+    private void CheckBounds(int x, int y, int width, int height)
+    {
         if (x < 0 || y < 0 || width < 0 || height < 0 || x + width > Width || y + height > Height)
             throw new ArgumentOutOfRangeException(nameof(x), $"block {x},{y} {width}x{height} is outside the {Width}x{Height} texture '{Name}'");
     }
@@ -300,8 +321,16 @@ public sealed class Texture
             _pixels = decoded.Span.ToArray();
             FreeDecoded();
         }
+        Made();
         _touched = true;
         return this;
+    }
+
+    // The managed pixels of a texture that holds no other copy, made (all clear) the first time they are wanted.
+    private Color32[] Made()
+    {
+        if (_pixels.Length == 0) _pixels = new Color32[Width * Height];
+        return _pixels;
     }
 
     // The pixels differ from the file's from now on.

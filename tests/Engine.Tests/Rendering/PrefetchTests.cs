@@ -114,10 +114,14 @@ public sealed class PrefetchTests : IDisposable
         made.LetPixelsGo();
         Assert.True(_gpu.Upload(made));
         Assert.Equal(Picture(2).GetPixels(), made.GetPixels());
-        Assert.True(_gpu.Upload(made));
-        made.KeepOffGpu();
-        _gpu.Forget(made);
-        Assert.Equal(Picture(2).GetPixels(), made.GetPixels());
+        // One painted whole after it was let go is let go again at its upload.
+        var painted = new Texture(made.Width, made.Height);
+        painted.LetPixelsGo();
+        painted.SetPixels(made.GetPixels());
+        Assert.True(_gpu.Upload(painted));
+        painted.KeepOffGpu();
+        _gpu.Forget(painted);
+        Assert.Equal(Picture(2).GetPixels(), painted.GetPixels());
 
         // A picture read only as the source of others lets its copy go at once and reads its file again; one
         // changed since goes to the GPU for its pixels, as a made one does.

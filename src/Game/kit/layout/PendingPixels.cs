@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace ZelGameShared;
 
 /// <summary>
@@ -37,6 +39,7 @@ public sealed class PendingPixels
     /// <summary>Sets the painted pixels on their textures as each job is done (a texture destroyed meanwhile is left alone).</summary>
     public void Apply()
     {
+        var applied = false;
         for (var i = 0; i < _painting.Count; i++)
         {
             var (textures, job) = _painting[i];
@@ -46,9 +49,22 @@ public sealed class PendingPixels
             for (var t = 0; t < textures.Length; t++)
             {
                 if (!textures[t]) continue;
-                textures[t].SetPixels(pixels[t]);
                 textures[t].LetPixelsGo();
+                textures[t].SetPixels(pixels[t]);
             }
+            applied = true;
         }
+        if (applied && _painting.Count == 0) Jobs.Run(CollectPainted);
+    }
+
+    // The painted pixels are garbage once set (their textures keep theirs outside the managed heap until the GPU has
+    // them), and the frames after an entry make little more, so the large-object heap would keep them and the
+    // memory under them for good. One compacting collection gives it back, off the frame like the painting.
+    private static int CollectPainted()
+    {
+        if (!Thread.CurrentThread.IsThreadPoolThread) return 0;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+        return 0;
     }
 }
