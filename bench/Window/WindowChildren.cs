@@ -234,6 +234,9 @@ public static class WindowChildren
 
     internal static double PeakMegabytes() => Status("VmHWM:");
 
+    /// <summary>Starts the peak memory again from what the process holds now (Linux: the kernel resets the high-water mark).</summary>
+    internal static void ResetPeak() => File.WriteAllText("/proc/self/clear_refs", "5");
+
     private static double Status(string key)
     {
         foreach (var line in File.ReadLines("/proc/self/status"))
