@@ -17,6 +17,9 @@ public sealed class PendingPixels
     /// <summary>Paints <paramref name="texture"/> with what <paramref name="paint"/> returns; it may read only what it was given, no engine object.</summary>
     public void Add(Texture texture, Func<Color32[]> paint) => _queued.Add((texture, paint));
 
+    /// <summary>Whether pictures are added but not painted yet, or still being painted.</summary>
+    public bool Busy => _queued.Count > 0 || _painting.Count > 0;
+
     /// <summary>Starts painting what was added since the last start, all in one job, and sets what is done already.</summary>
     public void Start()
     {
