@@ -7,8 +7,8 @@ namespace Bench;
 /// <summary>
 /// Every game of the build entered cold from the lobby in the native app, each in a fresh process: the worst frame
 /// from the tap on its tile and how many frames took over three times the round's steady one, the tap to the first
-/// complete picture, the steady frame and main-thread CPU during one round, and the peak memory beside a plain
-/// Raylib window holding pictures of the same sizes as the most the game's window held at once, in the same run.
+/// complete picture, the steady frame and main-thread CPU during one round, and the peak memory from the tap on beside a
+/// plain Raylib window holding pictures of the same sizes as the most the game's window held at once, in the same run.
 /// </summary>
 public static class WindowGames
 {
@@ -65,7 +65,7 @@ public static class WindowGames
                     if (ratio > PeakRatioGoal) missed.Add("memory");
                     if (missed.Count == 0) met++;
                     rows.Add(FormattableString.Invariant(
-                        $"| {game.Scene} | {f["worst-cpu-ms"]:0.0} ms ({f["worst-ms"]:0.0} ms wall) | {f["over-3x"]:0} | {f["shown-ms"]:0} ms | {f["steady-ms"]:0.0} ms | {f["cpu-ms"]:0.00} ms | {f["peak-mb"]:0} MB ({f["managed-mb"]:0} the GC's) | {plain:0} MB ({f["pictures-mb"]:0} of pictures) | {ratio:0.00}x | {(missed.Count == 0 ? "yes" : "no: " + string.Join(", ", missed))}{(f["missed-taps"] > 0 ? $" ({f["missed-taps"]:0} taps not found)" : "")} |"));
+                        $"| {game.Scene} | {f["worst-cpu-ms"]:0.0} ms ({f["worst-ms"]:0.0} ms wall) | {f["over-3x"]:0} | {f["shown-ms"]:0} ms | {f["steady-ms"]:0.0} ms | {f["cpu-ms"]:0.00} ms | {f["peak-mb"]:0} MB ({f["managed-mb"]:0} the GC's; {f["run-peak-mb"]:0} MB over the run) | {plain:0} MB ({f["pictures-mb"]:0} of pictures) | {ratio:0.00}x | {(missed.Count == 0 ? "yes" : "no: " + string.Join(", ", missed))}{(f["missed-taps"] > 0 ? $" ({f["missed-taps"]:0} taps not found)" : "")} |"));
                     Console.WriteLine("  " + game.Code + ": done");
                 }
                 catch (InvalidOperationException e)
@@ -78,9 +78,10 @@ public static class WindowGames
         {
             server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
-        Console.WriteLine("  every game, cold entry from the lobby and one round, each in a fresh process; plain Raylib holds pictures of the sizes the game's window held at most;");
+        Console.WriteLine("  every game, cold entry from the lobby and one round, each in a fresh process; its peak memory is from the tap on its tile, when plain Raylib holds");
+        Console.WriteLine("  pictures of the sizes the game's window held at most (the run's peak beside it takes in the sign-in and the lobby, with pictures of their own);");
         Console.WriteLine("  an entry frame is judged by its main-thread CPU, which a busy machine does not inflate; its wall time stands beside it");
-        Console.WriteLine("| game | worst entry frame, main-thread CPU | frames above 3x steady | tap to first complete picture | steady frame in a round | main-thread CPU in a round | peak memory | plain Raylib, same pictures | ratio | met |");
+        Console.WriteLine("| game | worst entry frame, main-thread CPU | frames above 3x steady | tap to first complete picture | steady frame in a round | main-thread CPU in a round | peak memory in the game | plain Raylib, same pictures | ratio | met |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         Console.WriteLine(FormattableString.Invariant(
             $"| goal | under {EntryWorstGoal:0} ms | 0 | under {ShownGoal:0} ms | under {SteadyGoal:0} ms (60 a second) | under {CpuGoal:0} ms | - | - | at most {PeakRatioGoal:0.00}x | |"));

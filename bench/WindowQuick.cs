@@ -71,10 +71,11 @@ public static class WindowQuick
     private static string[] EntryFigures(string work)
     {
         var rawPeak = Enumerable.Range(0, StartRuns).Max(_ => ChildFigures(Raw(["start", $"{Width}", $"{Height}", .. StartPictures()]))["peak-mb"]);
-        var entry = Entry(work);
+        var (entry, notes) = Entry(work);
         Console.WriteLine($"  first lobby -> TripleZel switch: worst frame {entry["worst-ms"]:0.0} ms (scene and update {entry["worst-update-ms"]:0.0}, draw list {entry["worst-build-ms"]:0.0}, upload {entry["worst-upload-ms"]:0.0}, submit {entry["worst-submit-ms"]:0.0}, swap {entry["worst-swap-ms"]:0.0}), 99th percentile {entry["p99-ms"]:0.0} ms, steady {entry["steady-ms"]:0.0} ms, {entry["over-3x"]:0} frames above 3x steady, picture shown after {entry["shown-ms"]:0} ms (goal worst under 50 ms, none above 3x)");
         foreach (var (board, key) in new[] { ("the lobby", "lobby"), ("TripleZel, betting", "table") })
             Console.WriteLine($"  steady frame of {board}: {entry[key + "-mean-ms"]:0.0} ms, 99th percentile {entry[key + "-p99-ms"]:0.0}, worst {entry[key + "-worst-ms"]:0.0}; main-thread CPU {entry[key + "-cpu-ms"]:0.00} ms (draw list {entry[key + "-build-ms"]:0.00}, submit {entry[key + "-submit-ms"]:0.00}, swap {entry[key + "-swap-ms"]:0.00}); {entry[key + "-bytes"]:0.#} bytes allocated per frame on all threads; of {entry[key + "-quiet-frames"]:0} frames without server I/O {entry[key + "-quiet-allocating"]:0} allocated, {entry[key + "-quiet-bytes"]:0.#} bytes a frame (goal none)");
+        foreach (var note in notes) Console.WriteLine("    without server I/O, " + note);
         Console.WriteLine($"  peak memory in TripleZel: {entry["peak-mb"]:0} MB, of it {entry["managed-mb"]:0} MB the GC's; plain Raylib with the first frame's pictures {rawPeak:0} MB (goal under 200 MB)");
         var steady = entry["steady-ms"];
         return
@@ -104,15 +105,17 @@ public static class WindowQuick
     private static string Row(string figure, string engine, string raw, double ratio, string goal, bool met) =>
         $"| {figure} | {engine} | {raw} | {(double.IsNaN(ratio) ? "-" : ratio.ToString("0.00") + "x")} | {goal} | {(met ? "yes" : "no")} |";
 
-    /// <summary>The first switch, in a window of its own against a stand-in served from this process.</summary>
-    private static Dictionary<string, double> Entry(string work)
+    /// <summary>The first switch, in a window of its own against a stand-in served from this process, and the frames its steady runs named.</summary>
+    private static (Dictionary<string, double> Figures, string[] Notes) Entry(string work)
     {
         var server = StandInServer.StartAsync(new StandInOptions { Port = 0, FrozenClockAt = new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero), RandomSeed = 7 })
             .GetAwaiter().GetResult();
         try
         {
             var account = server.Seed.Accounts.First(a => a.Username == "QX1001");
-            return ChildFigures(Native("BenchWindow", "window-entry", server.BaseUrl, account.Username, account.Password, Path.Combine(work, "entry")));
+            var output = Native("BenchWindow", "window-entry", server.BaseUrl, account.Username, account.Password, Path.Combine(work, "entry"));
+            const string Note = "note ";
+            return (ChildFigures(output), [.. output.Split('\n').Where(l => l.StartsWith(Note, StringComparison.Ordinal)).Select(l => l[Note.Length..])]);
         }
         finally
         {

@@ -9,8 +9,9 @@ namespace Bench;
 /// <summary>
 /// <c>window-game SERVER USER PASSWORD DATA CODE SECONDS TAP...</c>: the signed-in lobby, then a cold entry into one
 /// game by a tap on its tile, then one round: the named objects tapped in turn (a stake, the start) and SECONDS of
-/// frames. Prints the entry's frames, the round's steady frame and main-thread CPU and the peak memory, and writes
-/// the sizes of the most pictures the GPU held at once to DATA/pictures.txt, for the plain window to hold the same.
+/// frames. Prints the entry's frames, the round's steady frame and main-thread CPU and the peak memory from the tap on
+/// (and the whole run's, which the sign-in and the lobby may set), and writes the sizes of the most pictures the GPU
+/// held at once from the tap on to DATA/pictures.txt, for the plain window to hold the same.
 /// Frames leave the window's own mouse unread, so the pointer is where the taps put it.
 /// </summary>
 public static class GameEntry
@@ -40,6 +41,8 @@ public static class GameEntry
         }
 
         var tile = Find(app, "Game_" + code) ?? throw new InvalidOperationException("the lobby shows no tile for " + code);
+        var lobbyPeak = WindowChildren.PeakMegabytes();
+        WindowChildren.ResetPeak();
         Tap(app, tile);
         var frames = new List<(double Wall, double Cpu, FrameSplit Split)>();
         var tapped = Stopwatch.GetTimestamp();
@@ -76,6 +79,7 @@ public static class GameEntry
         WindowChildren.Print("cpu-ms", round.Cpu);
         WindowChildren.Print("missed-taps", missed);
         WindowChildren.Print("peak-mb", WindowChildren.PeakMegabytes());
+        WindowChildren.Print("run-peak-mb", Math.Max(lobbyPeak, WindowChildren.PeakMegabytes()));
         WindowChildren.Print("managed-mb", GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0);
         WindowChildren.Print("pictures-mb", mostBytes / 1048576.0);
         File.WriteAllLines(Path.Combine(data, "pictures.txt"), most.Select(p => p.Width + " " + p.Height));

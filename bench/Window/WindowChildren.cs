@@ -165,15 +165,21 @@ public static class WindowChildren
         return 0;
     }
 
+    // The allocating frames without server I/O that a steady run names, at most.
+    private const int MostNamed = 12;
+
     /// <summary>
     /// Runs steady frames and prints their wall time (mean, 99th percentile, worst), main-thread CPU, split and
     /// allocations: per frame on all threads, and on the frames without server I/O (none on the wire in the frame or
-    /// the one before, whose reply the frame may read) how many allocated and how much.
+    /// the one before, whose reply may still be coming in, and no reply read in the frame) how many allocated and how
+    /// much, and a "note" line for each of the first that did: how much on the main thread and on the others, and
+    /// how many thread pool work items ran meanwhile (the others' allocations come from those: timers, continuations).
     /// </summary>
     internal static double Steady(ClientApp app, double seconds, string name)
     {
         app.Frame();
         var walls = new List<double>((int)(seconds * 1000));
+        var named = new List<(int Frame, long Main, long Others, long WorkItems)>(MostNamed);
         double cpu = 0, build = 0, submit = 0, swap = 0;
         long quietBytes = 0;
         int quiet = 0, quietAllocating = 0;
@@ -185,10 +191,15 @@ public static class WindowChildren
             var start = Stopwatch.GetTimestamp();
             var startCpu = RawRaylib.Program.ThreadCpuSeconds();
             var startBytes = GC.GetTotalAllocatedBytes(true);
+            var startMain = GC.GetAllocatedBytesForCurrentThread();
+            var startItems = ThreadPool.CompletedWorkItemCount;
+            var read = ServerCall.RepliesRead;
             var io = ServerCall.InFlight > 0;
             app.Frame();
-            io |= ServerCall.InFlight > 0;
+            io |= ServerCall.InFlight > 0 || ServerCall.RepliesRead != read;
             var frameBytes = GC.GetTotalAllocatedBytes(true) - startBytes;
+            var mainBytes = GC.GetAllocatedBytesForCurrentThread() - startMain;
+            var items = ThreadPool.CompletedWorkItemCount - startItems;
             cpu += RawRaylib.Program.ThreadCpuSeconds() - startCpu;
             walls.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             build += app.Window.LastFrame.BuildMs;
@@ -198,7 +209,7 @@ public static class WindowChildren
             {
                 quiet++;
                 quietBytes += frameBytes;
-                if (frameBytes > 0) quietAllocating++;
+                if (frameBytes > 0 && quietAllocating++ < MostNamed) named.Add((walls.Count, mainBytes, frameBytes - mainBytes, items));
             }
             ioBefore = io;
         }
@@ -216,10 +227,15 @@ public static class WindowChildren
         Print(name + "-quiet-frames", quiet);
         Print(name + "-quiet-allocating", quietAllocating);
         Print(name + "-quiet-bytes", quiet == 0 ? 0 : quietBytes / (double)quiet);
+        foreach (var (frame, main, others, workItems) in named)
+            Console.WriteLine($"note {name} frame {frame} of {n}: {main} bytes on the main thread, {others} on other threads, {workItems} thread pool work items ran");
         return walls.Average();
     }
 
     internal static double PeakMegabytes() => Status("VmHWM:");
+
+    /// <summary>Starts the peak memory again from what the process holds now (Linux: the kernel resets the high-water mark).</summary>
+    internal static void ResetPeak() => File.WriteAllText("/proc/self/clear_refs", "5");
 
     private static double Status(string key)
     {

@@ -8,9 +8,9 @@ namespace Engine.Backend;
 /// <summary>
 /// The GPU copies of engine textures. A texture is uploaded when first drawn and again whenever its version
 /// changes; copies of destroyed textures, of textures not drawn for a while and of the textures a scene switch
-/// left behind are released.
+/// left behind are released. A texture whose only copy is here gets its pixels back before its copy goes.
 /// </summary>
-internal sealed unsafe class GpuTextures : IDisposable
+internal sealed unsafe class GpuTextures : IDisposable, IGpuPixels
 {
     private const int IdleFramesBeforeRelease = 600;
 
@@ -62,14 +62,31 @@ internal sealed unsafe class GpuTextures : IDisposable
                 e = e with { Gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } };
             }
         }
-        // A picture from a file needs no CPU copy once it is here (unless code reads it; then it keeps one).
+        // A picture from a file needs no CPU copy once it is here (unless code reads it; then it keeps one), nor does
+        // one whose owner let its pixels go.
         texture.OnGpu = true;
-        texture.ReleasePixels();
+        texture.ReleasePixels(this);
         Raylib.SetTextureFilter(e.Gpu, texture.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(e.Gpu, texture.Wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _entries[texture] = new Entry(e.Gpu, texture.Version, _frame, opaque);
         UploadTicks += Stopwatch.GetTimestamp() - start;
         return e.Gpu.Id;
+    }
+
+    public PixelBuffer ReadBack(Texture texture)
+    {
+        var gpu = _entries[texture].Gpu;
+        var data = (Color32*)Rlgl.ReadTexturePixels(gpu.Id, gpu.Width, gpu.Height, PixelFormat.UncompressedR8G8B8A8);
+        try
+        {
+            var pixels = new PixelBuffer(gpu.Width * gpu.Height);
+            new ReadOnlySpan<Color32>(data, pixels.Count).CopyTo(pixels.Span);
+            return pixels;
+        }
+        finally
+        {
+            Raylib.MemFree(data);
+        }
     }
 
     /// <summary>Adds the size of every picture the GPU holds now to <paramref name="into"/>.</summary>
@@ -97,6 +114,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         foreach (var texture in _stale)
         {
+            texture.KeepOffGpu();
             Raylib.UnloadTexture(_entries[texture].Gpu);
             _entries.Remove(texture);
             texture.OnGpu = false;
@@ -116,6 +134,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         foreach (var (texture, e) in _entries)
         {
+            texture.KeepOffGpu();
             Raylib.UnloadTexture(e.Gpu);
             texture.OnGpu = false;
         }

@@ -6,7 +6,8 @@ namespace Engine;
 /// An RGBA32 picture whose pixels game code can read and write at any time. Row 0 is the bottom row. Every change
 /// bumps <see cref="Version"/>, which tells the window backend to upload again. A picture loaded from a file lets
 /// the backend drop its CPU copy once it is on the GPU, unless code has read or written its pixels; reading them
-/// afterwards reads the file again, so the pixels are there whenever code asks for them.
+/// afterwards reads the file again, so the pixels are there whenever code asks for them. A picture whose owner
+/// lets its pixels go (<see cref="LetPixelsGo"/>) drops its copy too, and gets it back from its file or the GPU.
 /// </summary>
 public sealed class Texture
 {
@@ -15,7 +16,9 @@ public sealed class Texture
     private PixelBuffer? _decoded;
     // Where a file-backed texture gets its pixels again after they were released; null for the others.
     private Func<DecodedPicture>? _reload;
-    private bool _released, _touched;
+    // Where a released picture without a file (or one changed since it was read) gets its pixels back: its GPU copy.
+    private IGpuPixels? _gpu;
+    private bool _released, _touched, _changed, _letGo;
     private FilterMode _filter = FilterMode.Bilinear;
     private WrapMode _wrap = WrapMode.Clamp;
 
@@ -25,7 +28,8 @@ public sealed class Texture
         Width = width;
         Height = height;
         Name = name;
-        _pixels = new Color32[width * height];
+        // Made when first wanted: a picture painted elsewhere, or one only drawn, never needs an empty one.
+        _pixels = [];
     }
 
     /// <summary>A texture over decoded pixels (bottom row first), which it takes over without a copy.</summary>
@@ -35,7 +39,6 @@ public sealed class Texture
         if (pixels.Count != width * height) throw new ArgumentException($"expected {width * height} pixels, got {pixels.Count}", nameof(pixels));
         Width = width;
         Height = height;
-        _pixels = [];
         _decoded = pixels;
     }
 
@@ -66,7 +69,7 @@ public sealed class Texture
         {
             if (IsDestroyed) throw Gone();
             if (_released) Restore();
-            return _decoded is { } decoded ? decoded.Span : _pixels;
+            return _decoded is { } decoded ? decoded.Span : Made();
         }
     }
 
@@ -82,13 +85,40 @@ public sealed class Texture
     /// <summary>Makes the texture able to release its pixels, reading them again through <paramref name="reload"/>.</summary>
     internal void ReloadsFrom(Func<DecodedPicture> reload) => _reload = reload;
 
-    /// <summary>Drops the CPU copy of a file-backed texture no code has read or written; true when it did.</summary>
-    internal bool ReleasePixels()
+    /// <summary>
+    /// Drops the CPU copy once the picture is on the GPU: that of a file-backed texture whose file still holds its
+    /// pixels and that no code read (or whose owner let its pixels go), and that of any texture whose owner let its
+    /// pixels go, which <paramref name="gpu"/> then gives back. True when it did.
+    /// </summary>
+    internal bool ReleasePixels(IGpuPixels gpu)
     {
-        if (_reload is null || _touched || _released || IsDestroyed) return false;
-        FreeDecoded();
+        if (_released || IsDestroyed) return false;
+        var fromFile = _reload is not null && !_changed;
+        if (!(fromFile && (!_touched || _letGo) || _letGo)) return false;
+        FreeCopies();
+        _gpu = fromFile ? null : gpu;
         _released = true;
         return true;
+    }
+
+    /// <summary>
+    /// Lets the CPU copy go once the picture is on the GPU (at once for a file-backed one its file still holds): for
+    /// a picture that is only drawn from now on, one made once or one read only as the source of others. Reading or
+    /// changing its pixels later reads them back from the file or the GPU, which takes a while.
+    /// </summary>
+    public void LetPixelsGo()
+    {
+        if (IsDestroyed) return;
+        _letGo = true;
+        if (_released || _reload is null || _changed) return;
+        FreeCopies();
+        _released = true;
+    }
+
+    /// <summary>Brings the pixels back from the GPU before the backend drops its copy, when that copy is the only one.</summary>
+    internal void KeepOffGpu()
+    {
+        if (_released && _gpu is not null && !IsDestroyed) Restore();
     }
 
     /// <summary>Reads a PNG file; the texture is named after the file.</summary>
@@ -110,8 +140,8 @@ public sealed class Texture
     {
         IsDestroyed = true;
         _released = false;
-        _pixels = [];
-        FreeDecoded();
+        _gpu = null;
+        FreeCopies();
         Version++;
     }
 
@@ -127,7 +157,7 @@ public sealed class Texture
         Live();
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
         _pixels[y * Width + x] = color;
-        Version++;
+        Changed();
     }
 
     /// <summary>All pixels, bottom row first.</summary>
@@ -151,10 +181,23 @@ public sealed class Texture
 
     public void SetPixels(ReadOnlySpan<Color32> pixels)
     {
+        if (IsDestroyed) throw Gone();
+        if (pixels.Length != Width * Height) throw new ArgumentException($"expected {Width * Height} pixels, got {pixels.Length}", nameof(pixels));
+        if (_letGo)
+        {
+            // A picture only drawn from now on waits for the GPU outside the managed heap, as a decoded file does,
+            // and nothing of what it held before is wanted: every pixel is new.
+            _pixels = [];
+            _released = false;
+            _gpu = null;
+            _decoded ??= new PixelBuffer(Width * Height);
+            pixels.CopyTo(_decoded.Span);
+            Changed();
+            return;
+        }
         Live();
-        if (pixels.Length != _pixels.Length) throw new ArgumentException($"expected {_pixels.Length} pixels, got {pixels.Length}", nameof(pixels));
         pixels.CopyTo(_pixels);
-        Version++;
+        Changed();
     }
 
     public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<Color32> pixels)
@@ -163,13 +206,13 @@ public sealed class Texture
         if (pixels.Length != width * height) throw new ArgumentException($"expected {width * height} pixels, got {pixels.Length}", nameof(pixels));
         for (var row = 0; row < height; row++)
             pixels.Slice(row * width, width).CopyTo(_pixels.AsSpan((y + row) * Width + x, width));
-        Version++;
+        Changed();
     }
 
     public void Fill(Color32 color)
     {
         Live()._pixels.AsSpan().Fill(color);
-        Version++;
+        Changed();
     }
 
     /// <summary>
@@ -196,10 +239,11 @@ public sealed class Texture
         if (x0 == area.X && y0 == area.Y && width == area.Width && height == area.Height && x0 >= 0 && y0 >= 0
             && x0 + width <= source.Width && y0 + height <= source.Height)
         {
-            CopyBlock(source.PixelSpan, source.Width, x0, y0, width, height, copy._pixels);
+            CopyBlock(source.PixelSpan, source.Width, x0, y0, width, height, copy.Made());
             return copy;
         }
         source.Live();
+        var into = copy.Made();
         var sameSize = sampling == FilterMode.Point || (MathF.Abs(area.Width - width) < 1e-4f && MathF.Abs(area.Height - height) < 1e-4f);
         for (var y = 0; y < height; y++)
         {
@@ -207,7 +251,7 @@ public sealed class Texture
             for (var x = 0; x < width; x++)
             {
                 var u = (area.X + (x + 0.5f) * area.Width / width) / source.Width;
-                copy._pixels[y * width + x] = source.SampleWith(u, v, sameSize ? FilterMode.Point : sampling, WrapMode.Clamp).ToColor32();
+                into[y * width + x] = source.SampleWith(u, v, sameSize ? FilterMode.Point : sampling, WrapMode.Clamp).ToColor32();
             }
         }
         return copy;
@@ -216,9 +260,11 @@ public sealed class Texture
     /// <summary>A same-size copy of a pixel block (x, y from the bottom left).</summary>
     public static Texture CopyRegion(Texture source, int x, int y, int width, int height)
     {
-        source.CheckBlock(x, y, width, height);
+        // A look at the source: one from a file still lets its CPU copy go once it is on the GPU.
+        if (source.IsDestroyed) throw source.Gone();
+        source.CheckBounds(x, y, width, height);
         var copy = new Texture(width, height, source.Name);
-        CopyBlock(source._pixels, source.Width, x, y, width, height, copy._pixels);
+        CopyBlock(source.PixelSpan, source.Width, x, y, width, height, copy.Made());
         return copy;
     }
 
@@ -256,6 +302,11 @@ public sealed class Texture
     private void CheckBlock(int x, int y, int width, int height)
     {
         Live();
+        CheckBounds(x, y, width, height);
+    }
+
+    private void CheckBounds(int x, int y, int width, int height)
+    {
         if (x < 0 || y < 0 || width < 0 || height < 0 || x + width > Width || y + height > Height)
             throw new ArgumentOutOfRangeException(nameof(x), $"block {x},{y} {width}x{height} is outside the {Width}x{Height} texture '{Name}'");
     }
@@ -270,8 +321,23 @@ public sealed class Texture
             _pixels = decoded.Span.ToArray();
             FreeDecoded();
         }
+        Made();
         _touched = true;
         return this;
+    }
+
+    // The managed pixels of a texture that holds no other copy, made (all clear) the first time they are wanted.
+    private Color32[] Made()
+    {
+        if (_pixels.Length == 0) _pixels = new Color32[Width * Height];
+        return _pixels;
+    }
+
+    // The pixels differ from the file's from now on.
+    private void Changed()
+    {
+        _changed = true;
+        Version++;
     }
 
     private void FreeDecoded()
@@ -280,8 +346,21 @@ public sealed class Texture
         _decoded = null;
     }
 
+    private void FreeCopies()
+    {
+        _pixels = [];
+        FreeDecoded();
+    }
+
     private void Restore()
     {
+        if (_gpu is { } gpu)
+        {
+            _gpu = null;
+            _decoded = gpu.ReadBack(this);
+            _released = false;
+            return;
+        }
         var picture = _reload!();
         if (picture.Width != Width || picture.Height != Height)
         {

@@ -31,6 +31,7 @@ public sealed class ServerCall : WaitCondition
     {
         public readonly ConcurrentDictionary<ServerCall, Task> Running = new();
         public Action<ServerCall>? Started;
+        public int Read;
     }
 
     private static Traffic Requests => EngineHost.Current.Services.GetOrAdd<Traffic>();
@@ -44,6 +45,9 @@ public sealed class ServerCall : WaitCondition
 
     /// <summary>How many requests of this host are on the wire: frames meanwhile have server I/O going on.</summary>
     public static int InFlight => Requests.Running.Count;
+
+    /// <summary>How many replies this host's code has read so far: a frame that reads one has server I/O too.</summary>
+    public static int RepliesRead => Requests.Read;
 
     private readonly string _baseUrl;
     private readonly TimeSpan _timeout;
@@ -138,6 +142,7 @@ public sealed class ServerCall : WaitCondition
     private void Finish()
     {
         _finished = true;
+        Requests.Read++;
         Status = _replyStatus;
         Body = _replyBody ?? "";
         if (_failure != null)

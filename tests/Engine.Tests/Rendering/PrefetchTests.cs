@@ -7,6 +7,7 @@ public sealed class PrefetchTests : IDisposable
 {
     private readonly TempFolder _data = new();
     private readonly TempFolder _resources = new();
+    private readonly FakeGpu _gpu = new();
 
     public PrefetchTests()
     {
@@ -81,7 +82,7 @@ public sealed class PrefetchTests : IDisposable
         var plain = store.Load<Texture>("Board/p0")!;
         // A look at the pixels keeps nothing.
         Assert.Equal(Picture(0).GetPixels(), plain.PeekPixels().ToArray());
-        Assert.True(plain.ReleasePixels());
+        Assert.True(plain.ReleasePixels(_gpu));
         Assert.True(plain.IsReleased);
         // A released picture on the GPU needs nothing; once off the GPU too, a prefetch decodes it again, and the
         // upload takes it without marking the texture read.
@@ -91,17 +92,52 @@ public sealed class PrefetchTests : IDisposable
         Assert.True(plain.NeedsPixels);
         store.Prefetch("Board");
         Assert.Equal(Picture(0).GetPixels(), plain.PixelSpan.ToArray());
-        Assert.True(plain.ReleasePixels());
+        Assert.True(plain.ReleasePixels(_gpu));
         // Code that reads the pixels gets them from the file and keeps them from then on.
         Assert.Equal(Picture(0).GetPixel(5, 7), plain.GetPixel(5, 7));
-        Assert.False(plain.ReleasePixels());
+        Assert.False(plain.ReleasePixels(_gpu));
         Assert.False(plain.IsReleased);
 
         var written = store.Load<Texture>("Board/Deep/p1")!;
         written.SetPixel(0, 0, new Color32(1, 2, 3));
-        Assert.False(written.ReleasePixels());
+        Assert.False(written.ReleasePixels(_gpu));
         Assert.Equal(new Color32(1, 2, 3), written.GetPixel(0, 0));
-        Assert.False(new Texture(4, 4).ReleasePixels());
+        Assert.False(new Texture(4, 4).ReleasePixels(_gpu));
+    }
+
+    [Fact]
+    public void A_texture_let_go_keeps_no_copy_once_uploaded_and_gets_its_pixels_back_from_the_gpu_or_its_file()
+    {
+        // A made picture gets its pixels back from the GPU, before the GPU copy goes as well as when code reads it.
+        var made = Picture(2);
+        Assert.False(_gpu.Upload(made));
+        made.LetPixelsGo();
+        Assert.True(_gpu.Upload(made));
+        Assert.Equal(Picture(2).GetPixels(), made.GetPixels());
+        // One painted whole after it was let go is let go again at its upload.
+        var painted = new Texture(made.Width, made.Height);
+        painted.LetPixelsGo();
+        painted.SetPixels(made.GetPixels());
+        Assert.True(_gpu.Upload(painted));
+        painted.KeepOffGpu();
+        _gpu.Forget(painted);
+        Assert.Equal(Picture(2).GetPixels(), painted.GetPixels());
+
+        // A picture read only as the source of others lets its copy go at once and reads its file again; one
+        // changed since goes to the GPU for its pixels, as a made one does.
+        var store = new ResourceStore(_resources.Path);
+        RenderingModule.RegisterLoaders(store);
+        var source = store.Load<Texture>("Board/p0")!;
+        Assert.Equal(Picture(0).GetPixel(3, 4), source.GetPixel(3, 4));
+        source.LetPixelsGo();
+        Assert.True(source.IsReleased);
+        Assert.Equal(Picture(0).GetPixels(), source.GetPixels());
+        var changed = store.Load<Texture>("Board/Deep/p1")!;
+        changed.SetPixel(0, 0, new Color32(1, 2, 3));
+        changed.LetPixelsGo();
+        Assert.False(changed.IsReleased);
+        Assert.True(_gpu.Upload(changed));
+        Assert.Equal(new Color32(1, 2, 3), changed.GetPixel(0, 0));
     }
 
     [Fact]
@@ -114,6 +150,28 @@ public sealed class PrefetchTests : IDisposable
             return font.Atlas(face, size).Get(face.Face.Glyph('Q').Index).Page;
         })).Distinct().ToList();
         Assert.Single(pages);
+    }
+
+    /// <summary>The window's GPU copies, kept as the pixels each texture had when it was uploaded.</summary>
+    private sealed class FakeGpu : IGpuPixels
+    {
+        private readonly Dictionary<Texture, Color32[]> _copies = new(ReferenceEqualityComparer.Instance);
+
+        public bool Upload(Texture texture)
+        {
+            _copies[texture] = texture.PixelSpan.ToArray();
+            return texture.ReleasePixels(this);
+        }
+
+        public void Forget(Texture texture) => _copies.Remove(texture);
+
+        public PixelBuffer ReadBack(Texture texture)
+        {
+            var copy = _copies[texture];
+            var pixels = new PixelBuffer(copy.Length);
+            copy.CopyTo(pixels.Span);
+            return pixels;
+        }
     }
 
     private static Texture Picture(int seed)

@@ -17,9 +17,14 @@ public sealed class BoardPieceCutter
     private readonly List<Texture> _textures = [];
     private readonly List<Sprite> _sprites = [];
     private readonly PendingPixels _painting = new();
+    private readonly Texture _picture;
+    private Color32[]? _pixels;
 
-    /// <summary>The picture's pixels, row 0 at the bottom, copied once: a look, so the picture still lets its own CPU copy go once it is on the GPU.</summary>
-    public Color32[] Pixels { get; }
+    /// <summary>
+    /// The picture's pixels, row 0 at the bottom, copied when wanted; the picture itself lets its own CPU copy go (the
+    /// pieces stand for it), and so does the cutter once its pieces are painted: a later cut reads the file again.
+    /// </summary>
+    public Color32[] Pixels => _pixels ??= ReadPicture();
     public int TextureWidth { get; }
     public int TextureHeight { get; }
     /// <summary>Where the picture's sprite sits in its texture.</summary>
@@ -29,7 +34,7 @@ public sealed class BoardPieceCutter
     public BoardPieceCutter(Sprite picture, BackdropTest isBackdrop, byte solidAlpha)
     {
         var tex = picture.Texture;
-        Pixels = tex.PeekPixels().ToArray();
+        _picture = tex;
         TextureWidth = tex.Width;
         TextureHeight = tex.Height;
         SourceRect = picture.Rect;
@@ -47,7 +52,8 @@ public sealed class BoardPieceCutter
         int cw = (int)MathF.Round(crop[2] * fx, MidpointRounding.ToEven), ch = (int)MathF.Round(crop[3] * fy, MidpointRounding.ToEven);
         var tex = new Texture(cw, ch, name) { Wrap = WrapMode.Clamp, Filter = FilterMode.Bilinear };
         _textures.Add(tex);
-        _painting.Add(tex, () => CutPixels(x0, y0, cw, ch, erase, keep, fx, fy));
+        var source = Pixels;
+        _painting.Add(tex, () => CutPixels(source, x0, y0, cw, ch, erase, keep, fx, fy));
         return tex;
     }
 
@@ -55,10 +61,21 @@ public sealed class BoardPieceCutter
     public void StartPainting() => _painting.Start();
 
     /// <summary>Sets the painted pieces' pixels once the painting is done (from the owner's updates).</summary>
-    public void ApplyPainted() => _painting.Apply();
+    public void ApplyPainted()
+    {
+        _painting.Apply();
+        if (!_painting.Busy) _pixels = null;
+    }
+
+    private Color32[] ReadPicture()
+    {
+        var pixels = _picture.PeekPixels().ToArray();
+        _picture.LetPixelsGo();
+        return pixels;
+    }
 
     // Reads only the picture's pixels and the cutter's settings, which do not change: safe off the frame.
-    private Color32[] CutPixels(int x0, int y0, int cw, int ch, int[][]? erase, int[][]? keep, float fx, float fy)
+    private Color32[] CutPixels(Color32[] source, int x0, int y0, int cw, int ch, int[][]? erase, int[][]? keep, float fx, float fy)
     {
         var px = new Color32[cw * ch];
         var passable = new bool[cw * ch];
@@ -67,7 +84,7 @@ public sealed class BoardPieceCutter
         for (int i = 0; i < cw; i++)
         {
             int sx = Math.Clamp(rx + x0 + i, 0, TextureWidth - 1), sy = Math.Clamp(top - 1 - y0 - j, 0, TextureHeight - 1);
-            var c = Pixels[sy * TextureWidth + sx];
+            var c = source[sy * TextureWidth + sx];
             int at = j * cw + i;
             px[at] = c;
             float ax = (i + x0) / fx, ay = (j + y0) / fy;

@@ -1,8 +1,11 @@
+using System.Runtime;
+
 namespace ZelGameShared;
 
 /// <summary>
 /// Pictures a layout makes from its art (cut-outs, keyed pieces), painted on another thread: each texture is made at
-/// its size on the spot, so the layout can place it at once, and gets its pixels when the work is done. The window
+/// its size on the spot, so the layout can place it at once, and gets its pixels when the work is done; they are
+/// only drawn from then on, so their CPU copies go once they are on the GPU. The window
 /// shows no new scene while such work runs, so the blank textures are never seen; a headless host does the work at
 /// once, so its frames stay as they were.
 /// </summary>
@@ -13,6 +16,9 @@ public sealed class PendingPixels
 
     /// <summary>Paints <paramref name="texture"/> with what <paramref name="paint"/> returns; it may read only what it was given, no engine object.</summary>
     public void Add(Texture texture, Func<Color32[]> paint) => _queued.Add((texture, paint));
+
+    /// <summary>Whether pictures are added but not painted yet, or still being painted.</summary>
+    public bool Busy => _queued.Count > 0 || _painting.Count > 0;
 
     /// <summary>Starts painting what was added since the last start, all in one job, and sets what is done already.</summary>
     public void Start()
@@ -36,6 +42,7 @@ public sealed class PendingPixels
     /// <summary>Sets the painted pixels on their textures as each job is done (a texture destroyed meanwhile is left alone).</summary>
     public void Apply()
     {
+        var applied = false;
         for (var i = 0; i < _painting.Count; i++)
         {
             var (textures, job) = _painting[i];
@@ -43,7 +50,24 @@ public sealed class PendingPixels
             _painting.RemoveAt(i--);
             job.TryTake(out var pixels);
             for (var t = 0; t < textures.Length; t++)
-                if (textures[t]) textures[t].SetPixels(pixels[t]);
+            {
+                if (!textures[t]) continue;
+                textures[t].LetPixelsGo();
+                textures[t].SetPixels(pixels[t]);
+            }
+            applied = true;
         }
+        if (applied && _painting.Count == 0) Jobs.Run(CollectPainted);
+    }
+
+    // The painted pixels are garbage once set (their textures keep theirs outside the managed heap until the GPU has
+    // them), and the frames after an entry make little more, so the large-object heap would keep them and the
+    // memory under them for good. One compacting collection gives it back, off the frame like the painting.
+    private static int CollectPainted()
+    {
+        if (!Thread.CurrentThread.IsThreadPoolThread) return 0;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+        return 0;
     }
 }

@@ -96,6 +96,8 @@ public sealed partial class Fruit8LineFullScreenLayout
             var rect = sprite.Rect;
             int w = (int)MathF.Round(rect.Width), h = (int)MathF.Round(rect.Height);
             var copy = Copy(sprite.Texture, rect, w, h);
+            // The keyed copy is drawn in its place from now on.
+            sprite.Texture.LetPixelsGo();
             float e = rect.Width / WindowSpriteW;
             var frame = new DesignRect((int)MathF.Round(WindowFrame.X * e), (int)MathF.Round(WindowFrame.Y * e), (int)MathF.Round(WindowFrame.Width * e), (int)MathF.Round(WindowFrame.Height * e));
             Edit(copy, px => Fruit8LineKeying.KeyFrame(px, w, h, frame, e));
