@@ -123,7 +123,7 @@ public sealed class BoardTests : Fruit8LineMachine
     [InlineData(11, "J")]
     [InlineData(14, "A")]
     [InlineData(2, "2")]
-    public void Ranks_read_as_the_card_shows_them(int rank, string label) => Assert.Equal(label, RankLabel(rank));
+    public void Ranks_read_as_the_card_shows_them(int rank, string label) => Assert.Equal(label, CardCode.RankLabel(rank));
 
     [Fact]
     public void The_board_starts_with_empty_windows()

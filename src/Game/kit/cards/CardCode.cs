@@ -14,4 +14,14 @@ public static class CardCode
     }
 
     public static int Encode(Card card) => card.IsJoker ? JokerCode : (int)card.Suit * 13 + (int)card.Rank - 2;
+
+    /// <summary>A rank 2 to 14 as the boards write it: its number, or J, Q, K and A.</summary>
+    public static string RankLabel(int rank) => rank switch
+    {
+        11 => "J",
+        12 => "Q",
+        13 => "K",
+        14 => "A",
+        _ => rank.ToString(CultureInfo.InvariantCulture),
+    };
 }

@@ -278,15 +278,6 @@ public abstract class PokerMachine<TSlot, TView> : Component, IMachineBoard
 
     public static int Points(double amount) => MachineSessionFlow.Points(amount);
 
-    public static string RankLabel(int rank) => rank switch
-    {
-        11 => "J",
-        12 => "Q",
-        13 => "K",
-        14 => "A",
-        _ => rank.ToString(CultureInfo.InvariantCulture),
-    };
-
     protected static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
 
     protected GameObject? FindInScene(string name)

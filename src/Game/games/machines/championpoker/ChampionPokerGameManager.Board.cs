@@ -66,7 +66,7 @@ public sealed partial class ChampionPokerGameManager
         RefreshUiForPhase();
     }
 
-    public static string PairLabel(int minPair) => minPair > 13 ? "Pair of Aces" : minPair < 3 ? "Any Pair" : minPair == 13 ? "High Pair" : "Pair " + RankLabel(minPair) + " or Better";
+    public static string PairLabel(int minPair) => minPair > 13 ? "Pair of Aces" : minPair < 3 ? "Any Pair" : minPair == 13 ? "High Pair" : "Pair " + CardCode.RankLabel(minPair) + " or Better";
 
     private void TakeJokerBadge()
     {

@@ -69,7 +69,7 @@ public sealed partial class ChampionPokerGameManager
             HideJokerBadge();
             RevealCover(level, big);
             _canGamble = false;
-            ShowGambleLost(card.IsJoker ? "JOKER - YOU LOSE" : "CARD WAS " + RankLabel((int)card.Rank) + " - YOU LOSE", dupCardRenderer);
+            ShowGambleLost(card.IsJoker ? "JOKER - YOU LOSE" : "CARD WAS " + CardCode.RankLabel((int)card.Rank) + " - YOU LOSE", dupCardRenderer);
             return;
         }
         Fx.PlayLater(card.IsJoker ? "win_2" : "dupwin_1", 0.3f, 1f);
@@ -88,7 +88,7 @@ public sealed partial class ChampionPokerGameManager
         {
             HideJokerBadge();
             RevealCover(level, big);
-            SetMessage("CARD WAS " + RankLabel((int)card.Rank) + " - WIN " + _pendingWinnings.ToString(CultureInfo.InvariantCulture));
+            SetMessage("CARD WAS " + CardCode.RankLabel((int)card.Rank) + " - WIN " + _pendingWinnings.ToString(CultureInfo.InvariantCulture));
         }
         UpdateDoubleUpTexts();
         if (end == StepEnd.Paid)

@@ -168,5 +168,5 @@ public sealed partial class FeverJokerBonusGameManager : DrawPokerMachine<FeverC
         return bonus > 0 ? string.Format(CultureInfo.InvariantCulture, "FEVER BONUS +{0}!  {1}", bonus, line) : line;
     }
 
-    public static string RankLabel(Card card) => card.IsJoker ? "?" : RankLabel((int)card.Rank);
+    public static string RankLabel(Card card) => card.IsJoker ? "?" : CardCode.RankLabel((int)card.Rank);
 }

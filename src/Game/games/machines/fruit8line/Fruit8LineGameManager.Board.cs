@@ -148,15 +148,6 @@ public sealed partial class Fruit8LineGameManager
         newest.Sprite = joker ? cardBackSprite : card >= 0 && card < rankSprites.Length ? rankSprites[card] : null;
     }
 
-    public static string RankLabel(int rank) => rank switch
-    {
-        11 => "J",
-        12 => "Q",
-        13 => "K",
-        14 => "A",
-        _ => rank.ToString(CultureInfo.InvariantCulture),
-    };
-
     private RectangleBorder? Frame(int i) => i >= 1 && i < rectangles.Length ? rectangles[i] : null;
 
     private static bool Shown(GameObject? side) => side && side!.ActiveSelf;

@@ -120,7 +120,7 @@ public sealed partial class Fruit8LineGameManager : IReelMachine<L8View>
         yield break;
     }
 
-    private static string CardText(L8View view) => "CARD WAS " + RankLabel(view.rank);
+    private static string CardText(L8View view) => "CARD WAS " + CardCode.RankLabel(view.rank);
 
     string IReelMachine<L8View>.GambleWon(L8View view) => CardText(view) + " - ";
 

@@ -80,7 +80,7 @@ public sealed partial class JokerBonusGameManager
     {
         var card = CardCode.Decode(view.dealer);
         RevealGambleCard(card);
-        string shown = "CARD WAS " + (card.IsJoker ? "?" : RankLabel((int)card.Rank));
+        string shown = "CARD WAS " + (card.IsJoker ? "?" : CardCode.RankLabel((int)card.Rank));
         switch (Settle(reply, view.won))
         {
             case StepEnd.Paid:

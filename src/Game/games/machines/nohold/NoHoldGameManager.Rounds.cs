@@ -123,7 +123,7 @@ public sealed partial class NoHoldGameManager
     {
         var card = CardCode.Decode(view.dealer);
         RevealDealerCard(card);
-        string label = card.IsJoker ? "?" : RankLabel((int)card.Rank);
+        string label = card.IsJoker ? "?" : CardCode.RankLabel((int)card.Rank);
         switch (Settle(reply, view.won))
         {
             case StepEnd.Paid:
