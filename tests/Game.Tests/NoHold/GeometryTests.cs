@@ -1,6 +1,7 @@
 using Engine;
 using NoHold;
 using ZelGameList;
+using ZelGameShared;
 
 namespace Game.Tests.NoHoldTests;
 
@@ -44,5 +45,15 @@ public sealed class GeometryTests
         var c = sheet.GetPixel((int)bonus.X + 14, sheet.Height - 1 - ((int)bonus.Y + 30));
         var red = NoHoldGeometry.PanelColor;
         Assert.True(Math.Abs(c.R / 255f - red.R) < 0.08f && Math.Abs(c.G / 255f - red.G) < 0.08f && Math.Abs(c.B / 255f - red.B) < 0.08f, c.ToString());
+    }
+
+    // The window decodes the named folders before the board builds; a picture outside them is decoded in the entry frame.
+    [Fact]
+    public void The_folders_decoded_before_the_board_builds_hold_every_picture_it_loads()
+    {
+        var folders = Games.ForScene(NoHoldScene.Name)!.PictureFolders;
+        string[] pictures = [NoHoldKit.AtlasResource, NoHoldKit.SkyResource, NoHoldGeometry.Folder + NoHoldGeometry.PartsName, "Cards/CardBack", "Cards/CardFaces"];
+        foreach (var picture in pictures) Assert.Contains(picture[..picture.IndexOf('/')], folders);
+        foreach (var folder in folders) Assert.True(Directory.Exists(Path.Combine(AppContext.BaseDirectory, "Resources", folder)), folder);
     }
 }
