@@ -1,7 +1,7 @@
 namespace ZelRoulette;
 
 /// <summary>Roulette in the build: its scene, and the four fields the server's timings set.</summary>
-public sealed class RouletteGame() : GameDescriptor("roulette", RouletteScene.Build, "Chips")
+public sealed class RouletteGame() : GameDescriptor("roulette", RouletteScene.Build, "Chips", "RouletteOldBg", "RouletteOldTable")
 {
     public override void ApplyTimings(ServerTimings timings)
     {
