@@ -170,8 +170,8 @@ public static class WindowChildren
 
     /// <summary>
     /// Runs steady frames and prints their wall time (mean, 99th percentile, worst), main-thread CPU, split and
-    /// allocations: per frame on all threads, and on the frames without server I/O (none on the wire in the frame or
-    /// the one before, whose reply may still be coming in, and no reply read in the frame) how many allocated and how
+    /// allocations: per frame on all threads, and on the frames without server I/O (none made or on the wire in the frame
+    /// or the one before, whose reply may still be coming in, and no reply read in the frame) how many allocated and how
     /// much, and a "note" line for each of the first that did: how much on the main thread and on the others, and
     /// how many thread pool work items ran meanwhile (the others' allocations come from those: timers, continuations).
     /// </summary>
@@ -194,9 +194,10 @@ public static class WindowChildren
             var startMain = GC.GetAllocatedBytesForCurrentThread();
             var startItems = ThreadPool.CompletedWorkItemCount;
             var read = ServerCall.RepliesRead;
+            var made = ServerCall.RequestsMade;
             var io = ServerCall.InFlight > 0;
             app.Frame();
-            io |= ServerCall.InFlight > 0 || ServerCall.RepliesRead != read;
+            io |= ServerCall.InFlight > 0 || ServerCall.RepliesRead != read || ServerCall.RequestsMade != made;
             var frameBytes = GC.GetTotalAllocatedBytes(true) - startBytes;
             var mainBytes = GC.GetAllocatedBytesForCurrentThread() - startMain;
             var items = ThreadPool.CompletedWorkItemCount - startItems;

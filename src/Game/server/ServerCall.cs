@@ -32,6 +32,7 @@ public sealed class ServerCall : WaitCondition
         public readonly ConcurrentDictionary<ServerCall, Task> Running = new();
         public Action<ServerCall>? Started;
         public int Read;
+        public int Made;
     }
 
     private static Traffic Requests => EngineHost.Current.Services.GetOrAdd<Traffic>();
@@ -49,6 +50,12 @@ public sealed class ServerCall : WaitCondition
     /// <summary>How many replies this host's code has read so far: a frame that reads one has server I/O too.</summary>
     public static int RepliesRead => Requests.Read;
 
+    /// <summary>
+    /// How many requests this host has made so far: a frame that makes one has server I/O even when the reply is
+    /// back before the frame ends and the request is no longer in flight.
+    /// </summary>
+    public static int RequestsMade => Requests.Made;
+
     private readonly string _baseUrl;
     private readonly TimeSpan _timeout;
     private volatile bool _done;
@@ -65,6 +72,7 @@ public sealed class ServerCall : WaitCondition
         // A token of any other shape could smuggle header lines of its own; it is not sent.
         Token = ServerSession.IsTokenShape(token) ? token : null;
         Started?.Invoke(this);
+        Requests.Made++;
         _baseUrl = ServerConfig.BaseUrl;
         _timeout = timeout ?? ServerConfig.RequestTimeout;
         _failure = ServerConfig.Problem;

@@ -65,6 +65,21 @@ public sealed class SceneLayoutTests : Fruit8LineMachine
     }
 
     [Fact]
+    public void A_relayout_cuts_the_same_wallpaper_from_the_board_it_let_go()
+    {
+        Enter();
+        var bg = Host.Require<SpriteRenderer>("Fruit8LineBg");
+        var first = bg.Sprite!.Texture.GetPixels();
+
+        Host.SetScreen(1024, 768);
+        Host.Step(3);
+        Assert.NotEqual(first.Length, bg.Sprite!.Texture.GetPixels().Length);
+        Host.SetScreen(1920, 1080);
+        Host.Step(3);
+        Assert.Equal(first, bg.Sprite!.Texture.GetPixels());
+    }
+
+    [Fact]
     public void The_pictures_pieces_lie_exactly_where_the_layout_cuts_them()
     {
         var meta = Path.Combine(AppContext.BaseDirectory, "Resources", "Fruit8Line", "Fruit8LineBg.meta.json");

@@ -181,6 +181,9 @@ public sealed partial class Fruit8LineFullScreenLayout
         _wallSprite?.Destroy();
         _wallTex?.Destroy();
         _wallTex = Grab(rect, out var w, out var h);
+        // The board is never drawn: its cuts and this wallpaper stand in for it, and the pieces are cut before the
+        // wallpaper. A later relayout reads it again from its file for a new wallpaper.
+        _bgTex!.LetPixelsGo();
         Edit(_wallTex, px => Fruit8LineKeying.Vignette(px, w, h));
         _pixels.Start();
         _wallSprite = Sprite.Create(_wallTex, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f * _cutScale, default, "L8L_Wallpaper");
