@@ -43,6 +43,8 @@ public static class GameEntry
         var tile = Find(app, "Game_" + code) ?? throw new InvalidOperationException("the lobby shows no tile for " + code);
         var lobbyPeak = WindowChildren.PeakMegabytes();
         WindowChildren.ResetPeak();
+        // From the tap on: the lobby's pictures are still held then, so the plain window holds them too.
+        Sample();
         Tap(app, tile);
         var frames = new List<(double Wall, double Cpu, FrameSplit Split)>();
         var tapped = Stopwatch.GetTimestamp();
@@ -55,7 +57,8 @@ public static class GameEntry
             frames.Add((Stopwatch.GetElapsedTime(start).TotalMilliseconds, (RawRaylib.Program.ThreadCpuSeconds() - startCpu) * 1000, app.Window.LastFrame));
             if (shown < 0 && app.Host.Scenes.Active.Name == game.Scene && app.Window.LastFrame.Presented)
                 shown = Stopwatch.GetElapsedTime(tapped).TotalMilliseconds;
-            if (frames.Count % SampleEvery == 0) Sample();
+            // Every frame of the entry, so a picture held for only a few of them counts too.
+            Sample();
         }
         if (shown < 0) throw new InvalidOperationException(code + " did not open");
 

@@ -96,6 +96,9 @@ internal sealed unsafe class DrawListExecutor : IDisposable
         return true;
     }
 
+    /// <summary>Releases the GPU copies that are not the only copy of their pictures (see <see cref="GpuTextures.ReleaseRestorable"/>).</summary>
+    public void ReleaseRestorable() => _textures.ReleaseRestorable();
+
     /// <summary>Releases the GPU copies of the textures the list does not draw (a scene switch left them behind).</summary>
     public void ReleaseAllBut(DrawList list)
     {

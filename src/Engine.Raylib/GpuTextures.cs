@@ -130,6 +130,17 @@ internal sealed unsafe class GpuTextures : IDisposable, IGpuPixels
         ReleaseStale();
     }
 
+    /// <summary>
+    /// Releases the GPU copies of the textures whose pixels come back without them: from a CPU copy or their file, or
+    /// destroyed. Those whose only copy is here stay.
+    /// </summary>
+    public void ReleaseRestorable()
+    {
+        foreach (var (texture, _) in _entries)
+            if (!texture.OnlyOnGpu) _stale.Add(texture);
+        ReleaseStale();
+    }
+
     public void Dispose()
     {
         foreach (var (texture, e) in _entries)

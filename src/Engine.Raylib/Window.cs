@@ -31,6 +31,7 @@ public sealed class Window : IDisposable
     private int _heldFrames;
     private bool _presented;
     private Scene? _scene, _shown;
+    private bool _left;
     private long _lastPresented;
 
     public Window(WindowSettings settings)
@@ -114,6 +115,11 @@ public sealed class Window : IDisposable
     public void Present(EngineHost host, string? screenshotPath = null)
     {
         var start = Stopwatch.GetTimestamp();
+        if (LeavingScene(host) && screenshotPath == null && host.Scenes.IsLoadPending)
+        {
+            HoldBack(0, 0, counted: false);
+            return;
+        }
         var entering = screenshotPath == null && IsEntering(host);
         bool Heavy() => entering && Stopwatch.GetTimestamp() - _lastPresented > HeavyWork;
         // A scene whose starts are not all run, or whose pictures are still being made on other threads, is never drawn.
@@ -142,6 +148,7 @@ public sealed class Window : IDisposable
         {
             if (_scene != null) _executor.ReleaseAllBut(list);
             _scene = host.Scenes.Active;
+            _left = false;
         }
         // New pictures go up a slice a frame; until all of a frame's are there the screen keeps the last
         // complete picture, so a scene never shows half its art. Before the first picture there is nothing to
@@ -166,6 +173,23 @@ public sealed class Window : IDisposable
         var upload = _executor.UploadTicks;
         _lastPresented = Stopwatch.GetTimestamp();
         LastFrame = new FrameSplit(Ms(built - start), Ms(upload), Ms(submitted - built - upload), Ms(_lastPresented - submitted), true);
+    }
+
+    // Once a scene asks for another, the screen keeps its last picture until the new one is drawn: nothing draws the
+    // old scene's pictures again. Those whose pixels come back without the GPU (from their file or a CPU copy) go
+    // at once, before the new scene's pictures are decoded and painted in the frames held for it; the rest, and any
+    // the new scene does not draw, go with its first drawn frame. True while the old scene is being left.
+    private bool LeavingScene(EngineHost host)
+    {
+        if (_scene is null) return false;
+        var leaving = host.Scenes.IsLoadPending || !ReferenceEquals(host.Scenes.Active, _scene);
+        if (leaving && !_left)
+        {
+            _left = true;
+            _executor.ReleaseRestorable();
+            GlRetire.DeletedTextures();
+        }
+        return leaving;
     }
 
     // The screen keeps the last complete picture; input is still read.

@@ -79,6 +79,9 @@ public sealed class Texture
     /// <summary>Set by the window backend while it holds a GPU copy.</summary>
     internal bool OnGpu { get; set; }
 
+    /// <summary>Whether the GPU copy is the only one: released, and no file gives the pixels back.</summary>
+    internal bool OnlyOnGpu => _released && _gpu is not null && !IsDestroyed;
+
     /// <summary>Whether drawing it needs its pixels read again: released, and not on the GPU either.</summary>
     internal bool NeedsPixels => _released && !OnGpu;
 
@@ -197,6 +200,28 @@ public sealed class Texture
         }
         Live();
         pixels.CopyTo(_pixels);
+        Changed();
+    }
+
+    /// <summary>
+    /// Takes over a canvas's pixels without a copy, for a picture only drawn from now on: they wait for the GPU outside
+    /// the managed heap and go once they are there (<see cref="LetPixelsGo"/>). A destroyed texture lets them go.
+    /// </summary>
+    public void SetPixels(PixelCanvas canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        if (canvas.Width != Width || canvas.Height != Height)
+            throw new ArgumentException($"expected a {Width}x{Height} canvas, got {canvas.Width}x{canvas.Height}", nameof(canvas));
+        if (IsDestroyed)
+        {
+            canvas.Dispose();
+            return;
+        }
+        _letGo = true;
+        _released = false;
+        _gpu = null;
+        FreeCopies();
+        _decoded = canvas.Take();
         Changed();
     }
 

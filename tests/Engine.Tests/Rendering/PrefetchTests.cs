@@ -122,6 +122,19 @@ public sealed class PrefetchTests : IDisposable
         painted.KeepOffGpu();
         _gpu.Forget(painted);
         Assert.Equal(Picture(2).GetPixels(), painted.GetPixels());
+        // A canvas painted elsewhere is taken over as it is, and let go the same way; its GPU copy is then the only one,
+        // so a scene switch keeps it where it drops those of pictures that come back without it.
+        var canvas = new PixelCanvas(made.Width, made.Height);
+        Picture(2).GetPixels().CopyTo(canvas.Pixels);
+        var handed = new Texture(made.Width, made.Height);
+        handed.SetPixels(canvas);
+        Assert.Throws<ObjectDisposedException>(() => canvas.Pixels.Length);
+        Assert.Throws<ArgumentException>(() => handed.SetPixels(new PixelCanvas(1, 1)));
+        Assert.True(_gpu.Upload(handed));
+        Assert.True(handed.OnlyOnGpu);
+        handed.KeepOffGpu();
+        _gpu.Forget(handed);
+        Assert.Equal(Picture(2).GetPixels(), handed.GetPixels());
 
         // A picture read only as the source of others lets its copy go at once and reads its file again; one
         // changed since goes to the GPU for its pixels, as a made one does.
@@ -131,6 +144,7 @@ public sealed class PrefetchTests : IDisposable
         Assert.Equal(Picture(0).GetPixel(3, 4), source.GetPixel(3, 4));
         source.LetPixelsGo();
         Assert.True(source.IsReleased);
+        Assert.False(source.OnlyOnGpu);
         Assert.Equal(Picture(0).GetPixels(), source.GetPixels());
         var changed = store.Load<Texture>("Board/Deep/p1")!;
         changed.SetPixel(0, 0, new Color32(1, 2, 3));

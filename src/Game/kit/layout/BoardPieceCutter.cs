@@ -75,7 +75,7 @@ public sealed class BoardPieceCutter
     }
 
     // Reads only the picture's pixels and the cutter's settings, which do not change: safe off the frame.
-    private Color32[] CutPixels(Color32[] source, int x0, int y0, int cw, int ch, int[][]? erase, int[][]? keep, float fx, float fy)
+    private PixelCanvas CutPixels(Color32[] source, int x0, int y0, int cw, int ch, int[][]? erase, int[][]? keep, float fx, float fy)
     {
         var px = new Color32[cw * ch];
         var passable = new bool[cw * ch];
@@ -113,7 +113,8 @@ public sealed class BoardPieceCutter
         }
         PieceCutOut.RemoveSpecks(backdrop, cw, ch, SpeckMin);
 
-        var upright = new Color32[cw * ch];
+        var canvas = new PixelCanvas(cw, ch);
+        var upright = canvas.Pixels;
         for (int j = 0; j < ch; j++)
         for (int i = 0; i < cw; i++)
         {
@@ -124,7 +125,7 @@ public sealed class BoardPieceCutter
                 c = c with { A = (byte)(c.A * 0.7f) };
             upright[(ch - 1 - j) * cw + i] = c;
         }
-        return upright;
+        return canvas;
 
         void Seed(int at)
         {

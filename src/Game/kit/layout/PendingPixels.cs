@@ -11,11 +11,23 @@ namespace ZelGameShared;
 /// </summary>
 public sealed class PendingPixels
 {
-    private readonly List<(Texture Texture, Func<Color32[]> Paint)> _queued = [];
-    private readonly List<(Texture[] Textures, Job<Color32[][]> Job)> _painting = [];
+    private readonly List<(Texture Texture, Func<PixelCanvas> Paint)> _queued = [];
+    private readonly List<(Texture[] Textures, Job<PixelCanvas[]> Job)> _painting = [];
 
     /// <summary>Paints <paramref name="texture"/> with what <paramref name="paint"/> returns; it may read only what it was given, no engine object.</summary>
-    public void Add(Texture texture, Func<Color32[]> paint) => _queued.Add((texture, paint));
+    public void Add(Texture texture, Func<Color32[]> paint)
+    {
+        int width = texture.Width, height = texture.Height;
+        Add(texture, () =>
+        {
+            var canvas = new PixelCanvas(width, height);
+            paint().CopyTo(canvas.Pixels);
+            return canvas;
+        });
+    }
+
+    /// <summary>Paints <paramref name="texture"/> with the canvas (of its size) that <paramref name="paint"/> returns, which it takes over as it is.</summary>
+    public void Add(Texture texture, Func<PixelCanvas> paint) => _queued.Add((texture, paint));
 
     /// <summary>Whether pictures are added but not painted yet, or still being painted.</summary>
     public bool Busy => _queued.Count > 0 || _painting.Count > 0;
@@ -32,7 +44,7 @@ public sealed class PendingPixels
 
     // A picture's scratch buffers are garbage once it is painted; collecting then lets the next picture reuse their
     // memory, where the large-object heap would otherwise grow by all of them before its own collection came.
-    private static Color32[] Paint(Func<Color32[]> paint)
+    private static PixelCanvas Paint(Func<PixelCanvas> paint)
     {
         var pixels = paint();
         if (Thread.CurrentThread.IsThreadPoolThread) GC.Collect();
@@ -49,20 +61,17 @@ public sealed class PendingPixels
             if (!job.IsDone) continue;
             _painting.RemoveAt(i--);
             job.TryTake(out var pixels);
-            for (var t = 0; t < textures.Length; t++)
-            {
-                if (!textures[t]) continue;
-                textures[t].LetPixelsGo();
-                textures[t].SetPixels(pixels[t]);
-            }
+            // The canvases go to their textures as they are (one destroyed meanwhile lets its canvas go).
+            for (var t = 0; t < textures.Length; t++) textures[t].SetPixels(pixels[t]);
             applied = true;
         }
         if (applied && _painting.Count == 0) Jobs.Run(CollectPainted);
     }
 
-    // The painted pixels are garbage once set (their textures keep theirs outside the managed heap until the GPU has
-    // them), and the frames after an entry make little more, so the large-object heap would keep them and the
-    // memory under them for good. One compacting collection gives it back, off the frame like the painting.
+    // The painting's scratch and sources are garbage once it is done (the textures keep their pixels outside the
+    // managed heap until the GPU has them), and the frames after an entry make little more, so the large-object heap
+    // would keep them and the memory under them for good. One compacting collection gives it back, off the frame
+    // like the painting.
     private static int CollectPainted()
     {
         if (!Thread.CurrentThread.IsThreadPoolThread) return 0;
