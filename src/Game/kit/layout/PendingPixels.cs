@@ -43,11 +43,13 @@ public sealed class PendingPixels
     }
 
     // A picture's scratch buffers are garbage once it is painted; collecting then lets the next picture reuse their
-    // memory, where the large-object heap would otherwise grow by all of them before its own collection came.
+    // memory, where the large-object heap would otherwise grow by all of them before its own collection came. The
+    // collection runs in the background: a blocking one would stop the main thread too, in the middle of the frame
+    // that builds the board.
     private static PixelCanvas Paint(Func<PixelCanvas> paint)
     {
         var pixels = paint();
-        if (Thread.CurrentThread.IsThreadPoolThread) GC.Collect();
+        if (Thread.CurrentThread.IsThreadPoolThread) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         return pixels;
     }
 

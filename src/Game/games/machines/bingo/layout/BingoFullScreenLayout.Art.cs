@@ -13,6 +13,7 @@ public sealed partial class BingoFullScreenLayout
 {
     private BoardPieceCutter? _cutter;
     private readonly MarginWallpaper _wall = new("BGL_Wallpaper");
+    private readonly PendingPixels _wallPixels = new();
 
     public Texture? WallpaperTexture => _wall.Texture;
 
@@ -47,11 +48,16 @@ public sealed partial class BingoFullScreenLayout
     {
         int tw = Math.Clamp((int)MathF.Ceiling(_wFull / 2f), 64, 1400), th = Math.Clamp((int)MathF.Ceiling(_hFull / 2f), 64, 700);
         float wFull = _wFull;
+        // The cloth is painted off the frame, as the pieces are.
         _wall.Place(Transform, tw, th, tw / (wFull * _u), texture =>
         {
-            var texels = new Color32[tw * th];
-            PaintWallpaper(texels, tw, th, wFull);
-            texture.SetPixels(texels);
+            _wallPixels.Add(texture, () =>
+            {
+                var texels = new Color32[tw * th];
+                PaintWallpaper(texels, tw, th, wFull);
+                return texels;
+            });
+            _wallPixels.Start();
         }, new Vector3(_camT!.Position.X, _camT.Position.Y, _bgZ + 3f), new Vector3(1.01f, 1.01f, 1f));
 
         float k = _hFull / ArtH * 1.002f;

@@ -67,6 +67,7 @@ public sealed partial class BingoFullScreenLayout : Component
     protected override void LateUpdate()
     {
         _cutter?.ApplyPainted();
+        _wallPixels.Apply();
         _message.Fit();
         FitModeText();
     }
