@@ -13,6 +13,8 @@ namespace Engine.Backend;
 internal sealed unsafe class GpuTextures : IDisposable, IGpuPixels
 {
     private const int IdleFramesBeforeRelease = 600;
+    // The last use of a copy uploaded ahead of its first draw: it stays until it is drawn, as its CPU copy would have.
+    private const long NotDrawnYet = long.MaxValue / 2;
 
     private readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> _stale = [];
@@ -73,6 +75,17 @@ internal sealed unsafe class GpuTextures : IDisposable, IGpuPixels
         return e.Gpu.Id;
     }
 
+    /// <summary>
+    /// Uploads a picture that is not drawn yet, so its CPU copy goes; the copy stays until it is drawn and then ages
+    /// as any other, and a scene switch's release keeps it (it belongs to the scene that loaded it).
+    /// </summary>
+    public void UploadAhead(Texture texture)
+    {
+        if (texture.IsDestroyed || _entries.ContainsKey(texture)) return;
+        Get(texture);
+        _entries[texture] = _entries[texture] with { LastUsed = NotDrawnYet };
+    }
+
     public PixelBuffer ReadBack(Texture texture)
     {
         var gpu = _entries[texture].Gpu;
@@ -125,8 +138,8 @@ internal sealed unsafe class GpuTextures : IDisposable, IGpuPixels
     /// <summary>Releases the GPU copies of every texture but those in <paramref name="keep"/>: what the last scene drew.</summary>
     public void ReleaseAllBut(HashSet<Texture> keep)
     {
-        foreach (var (texture, _) in _entries)
-            if (!keep.Contains(texture)) _stale.Add(texture);
+        foreach (var (texture, e) in _entries)
+            if (!keep.Contains(texture) && e.LastUsed != NotDrawnYet) _stale.Add(texture);
         ReleaseStale();
     }
 

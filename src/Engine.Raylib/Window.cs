@@ -24,6 +24,9 @@ public sealed class Window : IDisposable
     // draw list, its last uploads) took this long goes no further: the rest goes to the next frame, so no single
     // frame carries two.
     private static readonly long HeavyWork = Stopwatch.Frequency * 12 / 1000;
+    // What a frame may spend uploading a new scene's pictures ahead of their first draw, and how little of its own
+    // work a drawn frame must have done to take one.
+    private static readonly long AheadBudget = Stopwatch.Frequency * 4 / 1000;
 
     private readonly WindowSettings _settings;
     private readonly DrawListExecutor _executor = new();
@@ -31,7 +34,8 @@ public sealed class Window : IDisposable
     private int _heldFrames;
     private bool _presented;
     private Scene? _scene, _shown;
-    private bool _left;
+    private bool _left, _aheadLeft;
+    private readonly List<Texture> _ahead = [];
     private long _lastPresented;
 
     public Window(WindowSettings settings)
@@ -127,6 +131,7 @@ public sealed class Window : IDisposable
         // time, and thirty of them passed in a millisecond, so the scene showed before its pictures were painted.
         if (entering && Jobs.Busy(host))
         {
+            UploadAhead(host, AheadBudget);
             HoldBack(0, 0, counted: false);
             return;
         }
@@ -162,6 +167,7 @@ public sealed class Window : IDisposable
         _heldFrames = 0;
         _presented = true;
         _shown = host.Scenes.Active;
+        if (screenshotPath == null && Stopwatch.GetTimestamp() - start < AheadBudget) UploadAhead(host, 0);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         FrameBands.Draw(host.Screen);
@@ -186,10 +192,28 @@ public sealed class Window : IDisposable
         if (leaving && !_left)
         {
             _left = true;
+            _aheadLeft = true;
             _executor.ReleaseRestorable();
             GlRetire.DeletedTextures();
         }
         return leaving;
+    }
+
+    // A new scene's pictures that its first frames do not draw (a sheet of card faces before the first deal) go to the
+    // GPU ahead of their first draw, so their CPU copies go as a drawn picture's do: in the frames held while its
+    // pictures are painted, and then one a frame in frames with time to spare, until none is left.
+    private void UploadAhead(EngineHost host, long budgetTicks)
+    {
+        if (!_aheadLeft) return;
+        if (host.Services.Get<ResourceStore>() is not { } store)
+        {
+            _aheadLeft = false;
+            return;
+        }
+        RenderingModule.PicturesWaitingForGpu(store, _ahead);
+        _aheadLeft = _ahead.Count > 0;
+        _executor.UploadAhead(_ahead, budgetTicks);
+        _ahead.Clear();
     }
 
     // The screen keeps the last complete picture; input is still read.

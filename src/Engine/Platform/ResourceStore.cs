@@ -77,6 +77,9 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>Every resource loaded so far (null for those missing), for modules that look over what their loaders made.</summary>
+    internal Dictionary<(Type Type, string Path), object?>.ValueCollection Loaded => _cache.Values;
+
     /// <summary>The resource of that type at that path, or null (with one warning per path) when there is none or it does not load.</summary>
     public T? Load<T>(string path) where T : class
     {

@@ -40,6 +40,25 @@ public static class RenderingModule
         store.RegisterPrefetcher(new Prefetcher(decodes, file => textures.TryGetValue(file, out var known) && known.Texture && !known.Texture.NeedsPixels));
     }
 
+    /// <summary>
+    /// Adds to <paramref name="into"/> the pictures the store loaded that wait for the GPU with their decoded pixels,
+    /// which no code has read: a scene's pictures that its first frames did not draw. Each is added once.
+    /// </summary>
+    public static void PicturesWaitingForGpu(ResourceStore store, List<Texture> into)
+    {
+        foreach (var resource in store.Loaded)
+        {
+            var texture = resource switch
+            {
+                Texture t => t,
+                Sprite s => s.Texture,
+                SpriteSheet sheet => sheet.Texture,
+                _ => null,
+            };
+            if (texture is { WaitsForGpu: true } && !into.Contains(texture)) into.Add(texture);
+        }
+    }
+
     private sealed class Prefetcher(PictureDecodes decodes, Func<string, bool> loaded) : IResourcePrefetcher
     {
         public IReadOnlyList<string> Extensions { get; } = [".png"];

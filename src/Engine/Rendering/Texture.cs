@@ -79,6 +79,9 @@ public sealed class Texture
     /// <summary>Set by the window backend while it holds a GPU copy.</summary>
     internal bool OnGpu { get; set; }
 
+    /// <summary>Whether it holds the pixels its file gave, which no code has read, and has no GPU copy yet.</summary>
+    internal bool WaitsForGpu => !IsDestroyed && !OnGpu && !_released && _decoded is not null && _reload is not null && !_changed && !_touched;
+
     /// <summary>Whether the GPU copy is the only one: released, and no file gives the pixels back.</summary>
     internal bool OnlyOnGpu => _released && _gpu is not null && !IsDestroyed;
 

@@ -155,6 +155,26 @@ public sealed class PrefetchTests : IDisposable
     }
 
     [Fact]
+    public void The_pictures_waiting_for_the_gpu_are_the_loaded_ones_still_holding_their_files_pixels_once_each()
+    {
+        var store = new ResourceStore(_resources.Path);
+        RenderingModule.RegisterLoaders(store);
+        var waiting = store.Load<Texture>("Board/p0")!;
+        Assert.Same(waiting, store.Load<SpriteSheet>("Board/p0")!.Texture);
+        var read = store.Load<Sprite>("Board/p2")!.Texture;
+        read.GetPixel(0, 0);
+        var uploaded = store.Load<Texture>("Board/p4")!;
+        _gpu.Upload(uploaded);
+        var destroyed = store.Load<Texture>("Board/Deep/p1")!;
+        destroyed.Destroy();
+        store.Load<Texture>("Board/Missing");
+
+        var found = new List<Texture>();
+        RenderingModule.PicturesWaitingForGpu(store, found);
+        Assert.Equal(new[] { waiting }, found);
+    }
+
+    [Fact]
     public void Every_size_and_face_of_a_font_packs_its_glyphs_into_the_same_pages()
     {
         var font = Font.Load(Path.Combine(Font.BuiltInFolder, "DejaVuSans.ttf"));

@@ -15,7 +15,6 @@ public sealed partial class KenoFullScreenLayout
     private readonly PendingPixels _wallPixels = new();
     private SpriteRenderer? _barCapR;
     private readonly MarginWallpaper _wall = new("KFL_Wallpaper");
-    private List<(int X, int Y)>? _patchCands;
 
     private void BuildPieces()
     {
@@ -41,14 +40,16 @@ public sealed partial class KenoFullScreenLayout
         }
     }
 
-    /// <summary>Top-left corners (y from the art's top) of every 96-pixel window of pure backdrop on an 8-pixel grid, found once.</summary>
-    private List<(int X, int Y)> FindCleanPatches(int size)
+    /// <summary>
+    /// Top-left corners (y from the art's top) of every 96-pixel window of pure backdrop on an 8-pixel grid. Reads only
+    /// the pixels it is given: it runs off the frame, with the painting.
+    /// </summary>
+    private static List<(int X, int Y)> FindCleanPatches((Color32[] Pixels, int Width, Rect Rect) source, int size)
     {
-        if (_patchCands is not null) return _patchCands;
         var found = new List<(int X, int Y)>();
-        var src = _cutter!.Pixels;
-        var rect = _cutter.SourceRect;
-        int w = (int)rect.Width, h = (int)rect.Height, rx = (int)rect.X, ry = (int)rect.Y, srcW = _cutter.TextureWidth;
+        var src = source.Pixels;
+        var rect = source.Rect;
+        int w = (int)rect.Width, h = (int)rect.Height, rx = (int)rect.X, ry = (int)rect.Y, srcW = source.Width;
         // Rows from the art's top.
         bool Keyed(int x, int y)
         {
@@ -84,30 +85,32 @@ public sealed partial class KenoFullScreenLayout
             int s = sum[(y + size) * (w + 1) + x + size] - sum[y * (w + 1) + x + size] - sum[(y + size) * (w + 1) + x] + sum[y * (w + 1) + x];
             if (s == 0) found.Add((x, y));
         }
-        return _patchCands = found;
+        return found;
     }
 
     /// <summary>
-    /// Fills the texture with feathered, overlapping tiles of clean backdrop, the same on every run; painted off the
-    /// frame, when <see cref="PlaceWallpaper"/> starts it.
+    /// Fills the texture with feathered, overlapping tiles of clean backdrop, the same on every run, or with the flat
+    /// colour where the picture has none; found and painted off the frame, when <see cref="PlaceWallpaper"/> starts it.
     /// </summary>
     public void SynthesizeWallpaper(Texture texture, int tw, int th)
     {
-        var cands = FindCleanPatches(PatchSize);
-        if (cands.Count == 0)
-        {
-            var flat = new Color32[tw * th];
-            Array.Fill(flat, new Color32(FlatWallpaper[0], FlatWallpaper[1], FlatWallpaper[2], 255));
-            texture.SetPixels(flat);
-            return;
-        }
-        // The tiles are chosen in grid order, as they are laid.
-        var rng = new System.Random(7);
-        int columns = (tw - PatchStart + PatchStride - 1) / PatchStride, rows = (th - PatchStart + PatchStride - 1) / PatchStride;
-        var chosen = new (int X, int Y)[rows * columns];
-        for (int i = 0; i < chosen.Length; i++) chosen[i] = cands[rng.Next(cands.Count)];
         var source = (Pixels: _cutter!.Pixels, Width: _cutter.TextureWidth, Rect: _cutter.SourceRect);
-        _wallPixels.Add(texture, () => WallpaperPixels(source, chosen, columns, tw, th));
+        _wallPixels.Add(texture, () =>
+        {
+            var cands = FindCleanPatches(source, PatchSize);
+            if (cands.Count == 0)
+            {
+                var flat = new Color32[tw * th];
+                Array.Fill(flat, new Color32(FlatWallpaper[0], FlatWallpaper[1], FlatWallpaper[2], 255));
+                return flat;
+            }
+            // The tiles are chosen in grid order, as they are laid.
+            var rng = new System.Random(7);
+            int columns = (tw - PatchStart + PatchStride - 1) / PatchStride, rows = (th - PatchStart + PatchStride - 1) / PatchStride;
+            var chosen = new (int X, int Y)[rows * columns];
+            for (int i = 0; i < chosen.Length; i++) chosen[i] = cands[rng.Next(cands.Count)];
+            return WallpaperPixels(source, chosen, columns, tw, th);
+        });
     }
 
     // One output row at a time, so the sums take a row's buffer instead of the whole picture's: each pixel still
