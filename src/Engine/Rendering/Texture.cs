@@ -124,7 +124,7 @@ public sealed class Texture
     /// <summary>Brings the pixels back from the GPU before the backend drops its copy, when that copy is the only one.</summary>
     internal void KeepOffGpu()
     {
-        if (_released && _gpu is not null && !IsDestroyed) Restore();
+        if (OnlyOnGpu) Restore();
     }
 
     /// <summary>Reads a PNG file; the texture is named after the file.</summary>
