@@ -96,16 +96,8 @@ internal sealed unsafe class DrawListExecutor : IDisposable
         return true;
     }
 
-    /// <summary>Uploads pictures not drawn yet (<see cref="GpuTextures.UploadAhead"/>), at least one, until the budget is spent.</summary>
-    public void UploadAhead(List<Texture> textures, long budgetTicks)
-    {
-        var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < textures.Count; i++)
-        {
-            if (i > 0 && Stopwatch.GetTimestamp() - start >= budgetTicks) return;
-            _textures.UploadAhead(textures[i]);
-        }
-    }
+    /// <summary>Uploads a picture not drawn yet (<see cref="GpuTextures.UploadAhead"/>).</summary>
+    public void UploadAhead(Texture texture) => _textures.UploadAhead(texture);
 
     /// <summary>Releases the GPU copies that are not the only copy of their pictures (see <see cref="GpuTextures.ReleaseRestorable"/>).</summary>
     public void ReleaseRestorable() => _textures.ReleaseRestorable();

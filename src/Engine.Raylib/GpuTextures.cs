@@ -86,13 +86,13 @@ internal sealed unsafe class GpuTextures : IDisposable, IGpuPixels
         _entries[texture] = _entries[texture] with { LastUsed = NotDrawnYet };
     }
 
-    public PixelBuffer ReadBack(Texture texture)
+    public NativeBuffer<Color32> ReadBack(Texture texture)
     {
         var gpu = _entries[texture].Gpu;
         var data = (Color32*)Rlgl.ReadTexturePixels(gpu.Id, gpu.Width, gpu.Height, PixelFormat.UncompressedR8G8B8A8);
         try
         {
-            var pixels = new PixelBuffer(gpu.Width * gpu.Height);
+            var pixels = new NativeBuffer<Color32>(gpu.Width * gpu.Height);
             new ReadOnlySpan<Color32>(data, pixels.Count).CopyTo(pixels.Span);
             return pixels;
         }

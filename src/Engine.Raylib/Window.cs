@@ -24,8 +24,8 @@ public sealed class Window : IDisposable
     // draw list, its last uploads) took this long goes no further: the rest goes to the next frame, so no single
     // frame carries two.
     private static readonly long HeavyWork = Stopwatch.Frequency * 12 / 1000;
-    // What a frame may spend uploading a new scene's pictures ahead of their first draw, and how little of its own
-    // work a drawn frame must have done to take one.
+    // How little of its own work a drawn frame must have done to upload one of a new scene's pictures ahead of its
+    // first draw.
     private static readonly long AheadBudget = Stopwatch.Frequency * 4 / 1000;
 
     private readonly WindowSettings _settings;
@@ -131,7 +131,6 @@ public sealed class Window : IDisposable
         // time, and thirty of them passed in a millisecond, so the scene showed before its pictures were painted.
         if (entering && Jobs.Busy(host))
         {
-            UploadAhead(host, AheadBudget);
             HoldBack(0, 0, counted: false);
             return;
         }
@@ -167,7 +166,7 @@ public sealed class Window : IDisposable
         _heldFrames = 0;
         _presented = true;
         _shown = host.Scenes.Active;
-        if (screenshotPath == null && Stopwatch.GetTimestamp() - start < AheadBudget) UploadAhead(host, 0);
+        if (screenshotPath == null && Stopwatch.GetTimestamp() - start < AheadBudget) UploadAhead(host);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         FrameBands.Draw(host.Screen);
@@ -200,9 +199,10 @@ public sealed class Window : IDisposable
     }
 
     // A new scene's pictures that its first frames do not draw (a sheet of card faces before the first deal) go to the
-    // GPU ahead of their first draw, so their CPU copies go as a drawn picture's do: in the frames held while its
-    // pictures are painted, and then one a frame in frames with time to spare, until none is left.
-    private void UploadAhead(EngineHost host, long budgetTicks)
+    // GPU ahead of their first draw, so their CPU copies go as a drawn picture's do: one a frame, in drawn frames with
+    // time to spare, until none is left. None goes while the scene's pictures are painted: an upload holds a
+    // picture twice for a moment, and that moment would come on top of the painting's sources and scratch.
+    private void UploadAhead(EngineHost host)
     {
         if (!_aheadLeft) return;
         if (host.Services.Get<ResourceStore>() is not { } store)
@@ -212,7 +212,7 @@ public sealed class Window : IDisposable
         }
         RenderingModule.PicturesWaitingForGpu(store, _ahead);
         _aheadLeft = _ahead.Count > 0;
-        _executor.UploadAhead(_ahead, budgetTicks);
+        if (_aheadLeft) _executor.UploadAhead(_ahead[0]);
         _ahead.Clear();
     }
 

@@ -4,5 +4,5 @@ namespace Engine;
 internal interface IGpuPixels
 {
     /// <summary>The pixels of the texture's GPU copy, bottom row first, as they were uploaded.</summary>
-    PixelBuffer ReadBack(Texture texture);
+    NativeBuffer<Color32> ReadBack(Texture texture);
 }

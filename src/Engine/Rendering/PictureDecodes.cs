@@ -98,7 +98,7 @@ internal sealed class PictureDecodes
 }
 
 /// <summary>A picture file's pixels, bottom row first, as a texture keeps them until they are on the GPU.</summary>
-internal sealed record DecodedPicture(int Width, int Height, PixelBuffer Pixels)
+internal sealed record DecodedPicture(int Width, int Height, NativeBuffer<Color32> Pixels)
 {
     public static DecodedPicture Read(string file) => PngCodec.ReadPixels(file);
 }

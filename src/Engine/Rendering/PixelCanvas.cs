@@ -7,15 +7,22 @@ namespace Engine;
 /// </summary>
 public sealed class PixelCanvas : IDisposable
 {
-    private PixelBuffer? _buffer;
+    private NativeBuffer<Color32>? _buffer;
 
     public PixelCanvas(int width, int height)
     {
         if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), $"a canvas needs at least 1x1 pixels, not {width}x{height}");
         Width = width;
         Height = height;
-        _buffer = new PixelBuffer(width * height);
-        _buffer.Span.Clear();
+        _buffer = new NativeBuffer<Color32>(width * height, clear: true);
+    }
+
+    /// <summary>A canvas over pixels already made, which it takes over.</summary>
+    internal PixelCanvas(int width, int height, NativeBuffer<Color32> pixels)
+    {
+        Width = width;
+        Height = height;
+        _buffer = pixels;
     }
 
     public int Width { get; }
@@ -24,7 +31,7 @@ public sealed class PixelCanvas : IDisposable
     public Span<Color32> Pixels => (_buffer ?? throw new ObjectDisposedException(nameof(PixelCanvas), "the canvas was handed over or let go")).Span;
 
     /// <summary>The pixels, which the canvas no longer holds.</summary>
-    internal PixelBuffer Take()
+    internal NativeBuffer<Color32> Take()
     {
         var buffer = _buffer ?? throw new ObjectDisposedException(nameof(PixelCanvas), "the canvas was handed over or let go");
         _buffer = null;

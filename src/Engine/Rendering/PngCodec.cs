@@ -50,7 +50,7 @@ internal static class PngCodec
         if (data[24] != 8 || data[25] != 6 || data[26] != 0 || data[27] != 0 || data[28] != 0) return null;
         if (width <= 0 || height <= 0 || (long)width * height > int.MaxValue / 4) return null;
 
-        var pixels = new PixelBuffer(width * height);
+        var pixels = new NativeBuffer<Color32>(width * height);
         try
         {
             var bytes = MemoryMarshal.AsBytes(pixels.Span);
@@ -120,7 +120,7 @@ internal static class PngCodec
     {
         var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
         var w = image.Width;
-        var pixels = new PixelBuffer(w * image.Height);
+        var pixels = new NativeBuffer<Color32>(w * image.Height);
         var rows = MemoryMarshal.Cast<byte, Color32>(image.Data);
         // The file stores the top row first; the engine keeps the bottom row first.
         for (var y = 0; y < image.Height; y++)

@@ -13,7 +13,7 @@ public sealed class Texture
 {
     private Color32[] _pixels;
     // A picture's pixels as decoded, outside the managed heap, until they are uploaded or code reads them.
-    private PixelBuffer? _decoded;
+    private NativeBuffer<Color32>? _decoded;
     // Where a file-backed texture gets its pixels again after they were released; null for the others.
     private Func<DecodedPicture>? _reload;
     // Where a released picture without a file (or one changed since it was read) gets its pixels back: its GPU copy.
@@ -33,7 +33,7 @@ public sealed class Texture
     }
 
     /// <summary>A texture over decoded pixels (bottom row first), which it takes over without a copy.</summary>
-    internal Texture(int width, int height, PixelBuffer pixels, string name)
+    internal Texture(int width, int height, NativeBuffer<Color32> pixels, string name)
         : this(1, 1, name)
     {
         if (pixels.Count != width * height) throw new ArgumentException($"expected {width * height} pixels, got {pixels.Count}", nameof(pixels));
@@ -121,6 +121,29 @@ public sealed class Texture
         _released = true;
     }
 
+    /// <summary>
+    /// The pixels (bottom row first) handed to the caller, for a picture read once as the source of others, on any
+    /// thread: the texture lets its copy go as <see cref="LetPixelsGo"/> does. Pixels decoded from its file and not
+    /// read since go without a copy; reading the texture later reads its file again.
+    /// </summary>
+    public PixelCanvas TakePixels()
+    {
+        if (IsDestroyed) throw Gone();
+        if (_released) Restore();
+        if (_decoded is { } decoded && _reload is not null && !_changed)
+        {
+            _decoded = null;
+            FreeCopies();
+            _letGo = true;
+            _released = true;
+            return new PixelCanvas(Width, Height, decoded);
+        }
+        var canvas = new PixelCanvas(Width, Height);
+        PixelSpan.CopyTo(canvas.Pixels);
+        LetPixelsGo();
+        return canvas;
+    }
+
     /// <summary>Brings the pixels back from the GPU before the backend drops its copy, when that copy is the only one.</summary>
     internal void KeepOffGpu()
     {
@@ -196,7 +219,7 @@ public sealed class Texture
             _pixels = [];
             _released = false;
             _gpu = null;
-            _decoded ??= new PixelBuffer(Width * Height);
+            _decoded ??= new NativeBuffer<Color32>(Width * Height);
             pixels.CopyTo(_decoded.Span);
             Changed();
             return;
@@ -257,32 +280,49 @@ public sealed class Texture
     /// <summary>
     /// Draws a pixel block of <paramref name="source"/> into a new readable texture of the given size, as a
     /// copy through a temporary render target would: each target pixel samples the block at its centre.
-    /// The copy is bilinear and clamped, like the target it stands for.
+    /// The copy is bilinear and clamped, like the target it stands for. A look at the source: one from a file still
+    /// lets its CPU copy go once it is on the GPU.
     /// </summary>
     public static Texture CopyRegion(Texture source, Rect area, int width, int height, FilterMode sampling)
     {
+        if (source.IsDestroyed) throw source.Gone();
         var copy = new Texture(width, height, source.Name);
+        CopyRegion(source.PixelSpan, source.Width, source.Height, area, copy.Made(), width, height, sampling);
+        return copy;
+    }
+
+    /// <summary>
+    /// <see cref="CopyRegion(Texture, Rect, int, int, FilterMode)"/> over bare pixels (bottom row first) into a new
+    /// canvas, on any thread: for pictures painted off the frame from another's pixels.
+    /// </summary>
+    public static PixelCanvas CopyRegion(ReadOnlySpan<Color32> pixels, int pixelsWidth, int pixelsHeight, Rect area, int width, int height, FilterMode sampling)
+    {
+        if (pixels.Length != pixelsWidth * pixelsHeight) throw new ArgumentException($"expected {pixelsWidth * pixelsHeight} pixels, got {pixels.Length}", nameof(pixels));
+        var canvas = new PixelCanvas(width, height);
+        CopyRegion(pixels, pixelsWidth, pixelsHeight, area, canvas.Pixels, width, height, sampling);
+        return canvas;
+    }
+
+    private static void CopyRegion(ReadOnlySpan<Color32> from, int fromWidth, int fromHeight, Rect area, Span<Color32> into, int width, int height, FilterMode sampling)
+    {
         // A whole-pixel block at its own size is the block's pixels as they are.
         int x0 = (int)area.X, y0 = (int)area.Y;
         if (x0 == area.X && y0 == area.Y && width == area.Width && height == area.Height && x0 >= 0 && y0 >= 0
-            && x0 + width <= source.Width && y0 + height <= source.Height)
+            && x0 + width <= fromWidth && y0 + height <= fromHeight)
         {
-            CopyBlock(source.PixelSpan, source.Width, x0, y0, width, height, copy.Made());
-            return copy;
+            CopyBlock(from, fromWidth, x0, y0, width, height, into);
+            return;
         }
-        source.Live();
-        var into = copy.Made();
         var sameSize = sampling == FilterMode.Point || (MathF.Abs(area.Width - width) < 1e-4f && MathF.Abs(area.Height - height) < 1e-4f);
         for (var y = 0; y < height; y++)
         {
-            var v = (area.Y + (y + 0.5f) * area.Height / height) / source.Height;
+            var v = (area.Y + (y + 0.5f) * area.Height / height) / fromHeight;
             for (var x = 0; x < width; x++)
             {
-                var u = (area.X + (x + 0.5f) * area.Width / width) / source.Width;
-                into[y * width + x] = source.SampleWith(u, v, sameSize ? FilterMode.Point : sampling, WrapMode.Clamp).ToColor32();
+                var u = (area.X + (x + 0.5f) * area.Width / width) / fromWidth;
+                into[y * width + x] = SampleWith(from, fromWidth, fromHeight, u, v, sameSize ? FilterMode.Point : sampling, WrapMode.Clamp).ToColor32();
             }
         }
-        return copy;
     }
 
     /// <summary>A same-size copy of a pixel block (x, y from the bottom left).</summary>
@@ -303,17 +343,19 @@ public sealed class Texture
             from.Slice((y + row) * fromWidth + x, width).CopyTo(to.Slice(row * width, width));
     }
 
-    private Color SampleWith(float u, float v, FilterMode filter, WrapMode wrap)
+    private Color SampleWith(float u, float v, FilterMode filter, WrapMode wrap) => SampleWith(_pixels, Width, Height, u, v, filter, wrap);
+
+    private static Color SampleWith(ReadOnlySpan<Color32> pixels, int width, int height, float u, float v, FilterMode filter, WrapMode wrap)
     {
-        var x = u * Width - 0.5f;
-        var y = v * Height - 0.5f;
-        if (filter == FilterMode.Point) return Texel((int)MathF.Floor(x + 0.5f), (int)MathF.Floor(y + 0.5f), wrap).ToColor();
+        var x = u * width - 0.5f;
+        var y = v * height - 0.5f;
+        if (filter == FilterMode.Point) return Texel(pixels, width, height, (int)MathF.Floor(x + 0.5f), (int)MathF.Floor(y + 0.5f), wrap).ToColor();
         var x0 = (int)MathF.Floor(x);
         var y0 = (int)MathF.Floor(y);
         var fx = x - x0;
         var fy = y - y0;
-        var bottom = Mix(Texel(x0, y0, wrap), Texel(x0 + 1, y0, wrap), fx);
-        var top = Mix(Texel(x0, y0 + 1, wrap), Texel(x0 + 1, y0 + 1, wrap), fx);
+        var bottom = Mix(Texel(pixels, width, height, x0, y0, wrap), Texel(pixels, width, height, x0 + 1, y0, wrap), fx);
+        var top = Mix(Texel(pixels, width, height, x0, y0 + 1, wrap), Texel(pixels, width, height, x0 + 1, y0 + 1, wrap), fx);
         return new Color(
             bottom.X + (top.X - bottom.X) * fy, bottom.Y + (top.Y - bottom.Y) * fy,
             bottom.Z + (top.Z - bottom.Z) * fy, bottom.W + (top.W - bottom.W) * fy);
@@ -322,7 +364,10 @@ public sealed class Texture
     private static Vector4 Mix(Color32 a, Color32 b, float t) =>
         new((a.R + (b.R - a.R) * t) / 255f, (a.G + (b.G - a.G) * t) / 255f, (a.B + (b.B - a.B) * t) / 255f, (a.A + (b.A - a.A) * t) / 255f);
 
-    private Color32 Texel(int x, int y, WrapMode wrap) => _pixels[Wrapped(y, Height, wrap) * Width + Wrapped(x, Width, wrap)];
+    private Color32 Texel(int x, int y, WrapMode wrap) => Texel(_pixels, Width, Height, x, y, wrap);
+
+    private static Color32 Texel(ReadOnlySpan<Color32> pixels, int width, int height, int x, int y, WrapMode wrap) =>
+        pixels[Wrapped(y, height, wrap) * width + Wrapped(x, width, wrap)];
 
     private static int Wrapped(int i, int size, WrapMode wrap) =>
         wrap == WrapMode.Repeat ? ((i % size) + size) % size : Math.Clamp(i, 0, size - 1);

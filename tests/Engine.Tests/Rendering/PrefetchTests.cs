@@ -155,6 +155,34 @@ public sealed class PrefetchTests : IDisposable
     }
 
     [Fact]
+    public void Pixels_taken_from_a_picture_leave_it_reading_its_file_again_and_a_changed_one_keeps_its_own()
+    {
+        var store = new ResourceStore(_resources.Path);
+        RenderingModule.RegisterLoaders(store);
+        var board = store.Load<Texture>("Board/p0")!;
+        using (var taken = board.TakePixels())
+        {
+            Assert.Equal(Picture(0).GetPixels(), taken.Pixels.ToArray());
+            Assert.True(board.IsReleased);
+            Assert.False(board.OnlyOnGpu);
+            // Painting off the frame from the taken pixels gives what a copy from the texture gives.
+            var area = new Rect(3.5f, 2.25f, 20f, 11f);
+            using var painted = Texture.CopyRegion(taken.Pixels, board.Width, board.Height, area, 13, 7, FilterMode.Bilinear);
+            Assert.Equal(Texture.CopyRegion(Picture(0), area, 13, 7, FilterMode.Bilinear).GetPixels(), painted.Pixels.ToArray());
+        }
+        Assert.Equal(Picture(0).GetPixels(), board.GetPixels());
+        using (var again = store.Load<Texture>("Board/p0")!.TakePixels())
+            Assert.Equal(Picture(0).GetPixels(), again.Pixels.ToArray());
+
+        var changed = store.Load<Texture>("Board/Deep/p1")!;
+        changed.SetPixel(0, 0, new Color32(1, 2, 3));
+        using (var copy = changed.TakePixels())
+            Assert.Equal(new Color32(1, 2, 3), copy.Pixels[0]);
+        Assert.True(_gpu.Upload(changed));
+        Assert.Equal(new Color32(1, 2, 3), changed.GetPixel(0, 0));
+    }
+
+    [Fact]
     public void The_pictures_waiting_for_the_gpu_are_the_loaded_ones_still_holding_their_files_pixels_once_each()
     {
         var store = new ResourceStore(_resources.Path);
@@ -199,10 +227,10 @@ public sealed class PrefetchTests : IDisposable
 
         public void Forget(Texture texture) => _copies.Remove(texture);
 
-        public PixelBuffer ReadBack(Texture texture)
+        public NativeBuffer<Color32> ReadBack(Texture texture)
         {
             var copy = _copies[texture];
-            var pixels = new PixelBuffer(copy.Length);
+            var pixels = new NativeBuffer<Color32>(copy.Length);
             copy.CopyTo(pixels.Span);
             return pixels;
         }

@@ -48,4 +48,45 @@ public class PendingPixelsTests
         }, TimeSpan.FromMinutes(5)));
         Assert.True(dropped.IsDestroyed);
     }
+
+    [Fact]
+    public void Pictures_painted_from_a_source_read_it_until_the_last_is_done()
+    {
+        var host = new HeadlessHost();
+        Jobs.RunOffThread(host);
+        using var gate = new ManualResetEventSlim();
+        var source = new Texture(2, 1, "board");
+        source.SetPixels([Red, new Color32(0, 0, 255, 255)]);
+        var painting = new PicturePainting();
+        var first = new Texture(1, 1, "first");
+        var second = new Texture(1, 1, "second");
+        painting.Add(first, source, board =>
+        {
+            gate.Wait(TimeSpan.FromMinutes(5));
+            return OnePixel(board[1]);
+        });
+        painting.Start();
+        painting.Apply();
+        // Added while the first still runs: both read the same pixels, which stay until both are done.
+        painting.Add(second, source, board => OnePixel(board[0]));
+        painting.Start();
+        painting.Apply();
+        gate.Set();
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            painting.Apply();
+            return !painting.Busy;
+        }, TimeSpan.FromMinutes(5)));
+        Assert.Equal(new Color32(0, 0, 255, 255), first.GetPixel(0, 0));
+        Assert.Equal(Red, second.GetPixel(0, 0));
+        // A source made in code keeps its own pixels: nothing else would give them back.
+        Assert.Equal(Red, source.GetPixel(0, 0));
+    }
+
+    private static PixelCanvas OnePixel(Color32 colour)
+    {
+        var canvas = new PixelCanvas(1, 1);
+        canvas.Pixels[0] = colour;
+        return canvas;
+    }
 }

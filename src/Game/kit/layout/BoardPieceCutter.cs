@@ -10,21 +10,20 @@ public sealed class BoardPieceCutter
 {
     public delegate bool BackdropTest(byte r, byte g, byte b, byte a);
 
+    // Per pixel of a piece while it is cut: backdrop may spread through it, and it is backdrop.
+    private const byte Passable = 1, Backdrop = 2;
+
     private const int SpeckMin = 30;
 
     private readonly BackdropTest _isBackdrop;
     private readonly byte _solidAlpha;
     private readonly List<Texture> _textures = [];
     private readonly List<Sprite> _sprites = [];
-    private readonly PendingPixels _painting = new();
+    // The picture's pixels are taken from it when a cut first wants them (the pieces stand for the picture) and go
+    // once everything painted from them is done: a later cut reads the file again.
+    private readonly PicturePainting _painting = new();
     private readonly Texture _picture;
-    private Color32[]? _pixels;
 
-    /// <summary>
-    /// The picture's pixels, row 0 at the bottom, copied when wanted; the picture itself lets its own CPU copy go (the
-    /// pieces stand for it), and so does the cutter once its pieces are painted: a later cut reads the file again.
-    /// </summary>
-    public Color32[] Pixels => _pixels ??= ReadPicture();
     public int TextureWidth { get; }
     public int TextureHeight { get; }
     /// <summary>Where the picture's sprite sits in its texture.</summary>
@@ -52,46 +51,34 @@ public sealed class BoardPieceCutter
         int cw = (int)MathF.Round(crop[2] * fx, MidpointRounding.ToEven), ch = (int)MathF.Round(crop[3] * fy, MidpointRounding.ToEven);
         var tex = new Texture(cw, ch, name) { Wrap = WrapMode.Clamp, Filter = FilterMode.Bilinear };
         _textures.Add(tex);
-        var source = Pixels;
-        _painting.Add(tex, () => CutPixels(source, x0, y0, cw, ch, erase, keep, fx, fy));
+        Paint(tex, source => CutPixels(source, x0, y0, cw, ch, erase, keep, fx, fy));
         return tex;
     }
+
+    /// <summary>Paints <paramref name="texture"/> from the picture's pixels with the pieces, when <see cref="StartPainting"/> starts them.</summary>
+    public void Paint(Texture texture, PicturePainting.Painter paint) => _painting.Add(texture, _picture, paint);
 
     /// <summary>Starts painting the pieces cut since the last start; a headless host paints them at once.</summary>
     public void StartPainting() => _painting.Start();
 
     /// <summary>Sets the painted pieces' pixels once the painting is done (from the owner's updates).</summary>
-    public void ApplyPainted()
-    {
-        _painting.Apply();
-        if (!_painting.Busy) _pixels = null;
-    }
+    public void ApplyPainted() => _painting.Apply();
 
-    private Color32[] ReadPicture()
+    // Reads only the picture's pixels and the cutter's settings, which do not change: safe off the frame. Apart from
+    // the piece itself it keeps one byte a pixel, so a big piece costs little more than its own pixels.
+    private PixelCanvas CutPixels(ReadOnlySpan<Color32> source, int x0, int y0, int cw, int ch, int[][]? erase, int[][]? keep, float fx, float fy)
     {
-        var pixels = _picture.PeekPixels().ToArray();
-        _picture.LetPixelsGo();
-        return pixels;
-    }
-
-    // Reads only the picture's pixels and the cutter's settings, which do not change: safe off the frame.
-    private PixelCanvas CutPixels(Color32[] source, int x0, int y0, int cw, int ch, int[][]? erase, int[][]? keep, float fx, float fy)
-    {
-        var px = new Color32[cw * ch];
-        var passable = new bool[cw * ch];
+        var state = new byte[cw * ch];
         int rx = (int)SourceRect.X, top = (int)(SourceRect.Y + SourceRect.Height);
         for (int j = 0; j < ch; j++)
         for (int i = 0; i < cw; i++)
         {
-            int sx = Math.Clamp(rx + x0 + i, 0, TextureWidth - 1), sy = Math.Clamp(top - 1 - y0 - j, 0, TextureHeight - 1);
-            var c = source[sy * TextureWidth + sx];
-            int at = j * cw + i;
-            px[at] = c;
+            var c = source[SourceAt(rx, top, x0 + i, y0 + j)];
             float ax = (i + x0) / fx, ay = (j + y0) / fy;
-            passable[at] = c.A >= _solidAlpha && (InAny(erase, ax, ay) || _isBackdrop(c.R, c.G, c.B, c.A) && !InAny(keep, ax, ay));
+            if (c.A >= _solidAlpha && (InAny(erase, ax, ay) || _isBackdrop(c.R, c.G, c.B, c.A) && !InAny(keep, ax, ay)))
+                state[j * cw + i] = Passable;
         }
 
-        var backdrop = new bool[cw * ch];
         var stack = new Stack<int>();
         for (int i = 0; i < cw; i++)
         {
@@ -111,7 +98,7 @@ public sealed class BoardPieceCutter
             if (j + 1 < ch) Seed(at + cw);
             if (j > 0) Seed(at - cw);
         }
-        PieceCutOut.RemoveSpecks(backdrop, cw, ch, SpeckMin);
+        PieceCutOut.RemoveSpecks(state, Backdrop, cw, ch, SpeckMin);
 
         var canvas = new PixelCanvas(cw, ch);
         var upright = canvas.Pixels;
@@ -119,21 +106,27 @@ public sealed class BoardPieceCutter
         for (int i = 0; i < cw; i++)
         {
             int at = j * cw + i;
-            var c = px[at];
-            if (backdrop[at]) c = c with { A = 0 };
-            else if (i > 0 && backdrop[at - 1] || i + 1 < cw && backdrop[at + 1] || j > 0 && backdrop[at - cw] || j + 1 < ch && backdrop[at + cw])
+            var c = source[SourceAt(rx, top, x0 + i, y0 + j)];
+            if (IsBackdropAt(at)) c = c with { A = 0 };
+            else if (i > 0 && IsBackdropAt(at - 1) || i + 1 < cw && IsBackdropAt(at + 1) || j > 0 && IsBackdropAt(at - cw) || j + 1 < ch && IsBackdropAt(at + cw))
                 c = c with { A = (byte)(c.A * 0.7f) };
             upright[(ch - 1 - j) * cw + i] = c;
         }
         return canvas;
 
+        bool IsBackdropAt(int at) => (state[at] & Backdrop) != 0;
+
         void Seed(int at)
         {
-            if (backdrop[at] || !passable[at]) return;
-            backdrop[at] = true;
+            if (state[at] != Passable) return;
+            state[at] |= Backdrop;
             stack.Push(at);
         }
     }
+
+    // Where an art pixel (x right, y down from the crop's picture top) is in the texture, kept inside it.
+    private int SourceAt(int rx, int top, int x, int y) =>
+        Math.Clamp(top - 1 - y, 0, TextureHeight - 1) * TextureWidth + Math.Clamp(rx + x, 0, TextureWidth - 1);
 
     /// <summary>
     /// A child object drawing the cut piece at one design unit per art pixel; with caps (left and right, in texture

@@ -3,36 +3,40 @@ namespace ZelGameShared;
 /// <summary>Mask work for layouts that cut their pieces out of a board picture.</summary>
 public static class PieceCutOut
 {
-    /// <summary>Every 4-connected group of kept pixels smaller than the minimum joins the backdrop.</summary>
-    public static void RemoveSpecks(bool[] backdrop, int w, int h, int minimum)
+    // Marks a pixel whose group is counted already; no caller's flag uses the top bit.
+    private const byte Seen = 0x80;
+
+    /// <summary>
+    /// Every 4-connected group of kept pixels (those without <paramref name="backdrop"/> among their flags) smaller
+    /// than the minimum joins the backdrop. Only a speck's pixels are listed, so a big group costs no more than its search.
+    /// </summary>
+    public static void RemoveSpecks(byte[] flags, byte backdrop, int w, int h, int minimum)
     {
-        var seen = new bool[w * h];
-        var group = new List<int>();
+        var speck = new List<int>(minimum);
         var stack = new Stack<int>();
         for (int start = 0; start < w * h; start++)
         {
-            if (backdrop[start] || seen[start]) continue;
-            group.Clear();
-            seen[start] = true;
-            stack.Push(start);
+            if ((flags[start] & (backdrop | Seen)) != 0) continue;
+            speck.Clear();
+            var count = 0;
+            Visit(start);
             while (stack.Count > 0)
             {
-                int at = stack.Pop();
-                group.Add(at);
-                int x = at % w, y = at / w;
+                int at = stack.Pop(), x = at % w, y = at / w;
+                if (++count < minimum) speck.Add(at);
                 if (x + 1 < w) Visit(at + 1);
                 if (x > 0) Visit(at - 1);
                 if (y + 1 < h) Visit(at + w);
                 if (y > 0) Visit(at - w);
             }
-            if (group.Count < minimum)
-                foreach (var at in group) backdrop[at] = true;
+            if (count < minimum)
+                foreach (var at in speck) flags[at] |= backdrop;
         }
 
         void Visit(int at)
         {
-            if (backdrop[at] || seen[at]) return;
-            seen[at] = true;
+            if ((flags[at] & (backdrop | Seen)) != 0) return;
+            flags[at] |= Seen;
             stack.Push(at);
         }
     }

@@ -34,7 +34,7 @@ public sealed partial class BingoFullScreenLayout
     }
 
     /// <summary>Fills the texels (row 0 at the bottom) with the green cloth of the board's margins.</summary>
-    public static void PaintWallpaper(Color32[] texels, int tw, int th, float wFull)
+    public static void PaintWallpaper(Span<Color32> texels, int tw, int th, float wFull)
     {
         for (int r = 0; r < th; r++)
         for (int q = 0; q < tw; q++)
@@ -53,9 +53,9 @@ public sealed partial class BingoFullScreenLayout
         {
             _wallPixels.Add(texture, () =>
             {
-                var texels = new Color32[tw * th];
-                PaintWallpaper(texels, tw, th, wFull);
-                return texels;
+                var canvas = new PixelCanvas(tw, th);
+                PaintWallpaper(canvas.Pixels, tw, th, wFull);
+                return canvas;
             });
             _wallPixels.Start();
         }, new Vector3(_camT!.Position.X, _camT.Position.Y, _bgZ + 3f), new Vector3(1.01f, 1.01f, 1f));

@@ -17,7 +17,8 @@ public sealed partial class Fruit8LineFullScreenLayout
     private readonly List<EngineObject> _ownedObjects = [];
     private readonly List<Sprite> _ownedSprites = [];
     private readonly List<Texture> _ownedTextures = [];
-    private readonly PendingPixels _pixels = new();
+    // Every cut is copied and keyed off the frame, from the board's pixels or a window sprite's.
+    private readonly PicturePainting _pixels = new();
     private bool _cutsBuilt;
     private float _cutScale = 1f;
     private Texture? _bannerTex, _pointsTex, _winnerTex, _msgTex, _exitTex, _panelTex, _wallTex;
@@ -31,16 +32,16 @@ public sealed partial class Fruit8LineFullScreenLayout
         _cutScale = _bgRect.Width / BgW;
         KeyBoardSprites();
 
-        _bannerTex = Grab(BannerPx, out var bw, out var bh);
-        Edit(_bannerTex, px => Fruit8LineKeying.MaskRoundRect(px, bw, bh, bw / 2f, (bh - 60f * _cutScale) / 2f, bw / 2f, (bh + 60f * _cutScale) / 2f, 52f * _cutScale));
-        _pointsTex = Grab(PointsPx, out var pw, out var ph);
-        Edit(_pointsTex, px => Fruit8LineKeying.KeyPlate(px, pw, ph, PointsPx, PointsExclusions, PointsFill, _cutScale));
-        _winnerTex = Grab(WinnerPx, out var ww, out var wh);
-        Edit(_winnerTex, px => Fruit8LineKeying.KeyPlate(px, ww, wh, WinnerPx, WinnerExclusions, WinnerFill, _cutScale));
-        _msgTex = Grab(MsgPx, out var mw, out var mh);
-        Edit(_msgTex, px => Fruit8LineKeying.MaskRoundRect(px, mw, mh, mw / 2f, mh / 2f, mw / 2f, mh / 2f, mh / 2f));
-        _exitTex = Grab(ExitPx, out _, out _);
-        Edit(_exitTex, Fruit8LineKeying.KeyBlack);
+        float scale = _cutScale;
+        var (bw, bh) = GrabSize(BannerPx);
+        _bannerTex = Grab(BannerPx, px => Fruit8LineKeying.MaskRoundRect(px, bw, bh, bw / 2f, (bh - 60f * scale) / 2f, bw / 2f, (bh + 60f * scale) / 2f, 52f * scale));
+        var (pw, ph) = GrabSize(PointsPx);
+        _pointsTex = Grab(PointsPx, px => Fruit8LineKeying.KeyPlate(px, pw, ph, PointsPx, PointsExclusions, PointsFill, scale));
+        var (ww, wh) = GrabSize(WinnerPx);
+        _winnerTex = Grab(WinnerPx, px => Fruit8LineKeying.KeyPlate(px, ww, wh, WinnerPx, WinnerExclusions, WinnerFill, scale));
+        var (mw, mh) = GrabSize(MsgPx);
+        _msgTex = Grab(MsgPx, px => Fruit8LineKeying.MaskRoundRect(px, mw, mh, mw / 2f, mh / 2f, mw / 2f, mh / 2f, mh / 2f));
+        _exitTex = Grab(ExitPx, Fruit8LineKeying.KeyBlack);
 
         _bannerSr = MakeSr("L8L_Banner", _bannerTex, Fruit8LineScene.TopOrder);
         _pointsSr = MakeSr("L8L_PointsPlate", _pointsTex, Fruit8LineScene.TopOrder);
@@ -54,36 +55,45 @@ public sealed partial class Fruit8LineFullScreenLayout
         _pixels.Start();
     }
 
-    /// <summary>The picture's rectangle (design pixels, y from the top) copied at the picture's own resolution.</summary>
-    private Texture Grab(in DesignRect px, out int w, out int h)
+    private delegate void Keying(Span<Color32> pixels);
+
+    /// <summary>
+    /// The picture's rectangle (design pixels, y from the top) cut at the picture's own resolution, then keyed; the
+    /// texture is made at once, its pixels are painted off the frame.
+    /// </summary>
+    private Texture Grab(in DesignRect px, Keying key)
+    {
+        var (w, h) = GrabSize(px);
+        return Cut(_bgTex!, BoardArea(px), w, h, key);
+    }
+
+    private (int W, int H) GrabSize(in DesignRect px)
+    {
+        var area = BoardArea(px);
+        return (Math.Max(1, (int)MathF.Round(area.Width)), Math.Max(1, (int)MathF.Round(area.Height)));
+    }
+
+    private Rect BoardArea(in DesignRect px)
     {
         float a = _bgRect.Width / BgW, b = _bgRect.Height / BgH;
-        var source = new Rect(_bgRect.X + px.X * a, _bgRect.Y + (BgH - px.Y - px.Height) * b, px.Width * a, px.Height * b);
-        w = Math.Max(1, (int)MathF.Round(source.Width));
-        h = Math.Max(1, (int)MathF.Round(source.Height));
-        var copy = Copy(_bgTex!, source, w, h);
-        copy.Wrap = WrapMode.Clamp;
-        return copy;
+        return new Rect(_bgRect.X + px.X * a, _bgRect.Y + (BgH - px.Y - px.Height) * b, px.Width * a, px.Height * b);
     }
 
-    /// <summary>A texture rectangle into a new texture of the given size; a whole-pixel block of that size is copied as it is.</summary>
-    private static Texture Copy(Texture source, Rect area, int w, int h)
+    /// <summary>
+    /// A texture rectangle into a new texture of the given size, sampled bilinearly (a whole-pixel block of that size
+    /// as it is), then keyed: both off the frame. The source lets its copy go, as the cut stands in for it.
+    /// </summary>
+    private Texture Cut(Texture source, Rect area, int w, int h, Keying key)
     {
-        bool whole = area.X == MathF.Floor(area.X) && area.Y == MathF.Floor(area.Y) && area.Width == w && area.Height == h
-            && area.X >= 0 && area.Y >= 0 && area.X + w <= source.Width && area.Y + h <= source.Height;
-        var copy = whole ? Texture.CopyRegion(source, (int)area.X, (int)area.Y, w, h) : Texture.CopyRegion(source, area, w, h, FilterMode.Bilinear);
-        copy.Filter = FilterMode.Bilinear;
-        return copy;
-    }
-
-    private void Edit(Texture t, Action<Color32[]> edit)
-    {
-        var px = t.GetPixels();
-        _pixels.Add(t, () =>
+        var copy = new Texture(w, h, source.Name) { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
+        int sw = source.Width, sh = source.Height;
+        _pixels.Add(copy, source, pixels =>
         {
-            edit(px);
-            return px;
+            var canvas = Texture.CopyRegion(pixels, sw, sh, area, w, h, FilterMode.Bilinear);
+            key(canvas.Pixels);
+            return canvas;
         });
+        return copy;
     }
 
     /// <summary>Each window sprite gets its own keyed copy: the flat paint of its margin goes, the frame's detail stays.</summary>
@@ -95,12 +105,10 @@ public sealed partial class Fruit8LineFullScreenLayout
             if (sr.Sprite is not { Name: "SlotBg_0" or "SlotBg_1" } sprite) continue;
             var rect = sprite.Rect;
             int w = (int)MathF.Round(rect.Width), h = (int)MathF.Round(rect.Height);
-            var copy = Copy(sprite.Texture, rect, w, h);
-            // The keyed copy is drawn in its place from now on.
-            sprite.Texture.LetPixelsGo();
             float e = rect.Width / WindowSpriteW;
             var frame = new DesignRect((int)MathF.Round(WindowFrame.X * e), (int)MathF.Round(WindowFrame.Y * e), (int)MathF.Round(WindowFrame.Width * e), (int)MathF.Round(WindowFrame.Height * e));
-            Edit(copy, px => Fruit8LineKeying.KeyFrame(px, w, h, frame, e));
+            // The keyed copy is drawn in its place from now on.
+            var copy = Cut(sprite.Texture, rect, w, h, px => Fruit8LineKeying.KeyFrame(px, w, h, frame, e));
             var keyed = Sprite.Create(copy, new Rect(0, 0, w, h), sprite.Pivot, sprite.PixelsPerUnit, default, "SlotBg_keyed");
             sr.Sprite = keyed;
             _ownedTextures.Add(copy);
@@ -180,11 +188,10 @@ public sealed partial class Fruit8LineFullScreenLayout
         var rect = WallpaperRect(a);
         _wallSprite?.Destroy();
         _wallTex?.Destroy();
-        _wallTex = Grab(rect, out var w, out var h);
-        // The board is never drawn: its cuts and this wallpaper stand in for it, and the pieces are cut before the
-        // wallpaper. A later relayout reads it again from its file for a new wallpaper.
-        _bgTex!.LetPixelsGo();
-        Edit(_wallTex, px => Fruit8LineKeying.Vignette(px, w, h));
+        // The board is never drawn: its cuts and this wallpaper stand in for it. A later relayout reads it again from
+        // its file for a new wallpaper.
+        var (w, h) = GrabSize(rect);
+        _wallTex = Grab(rect, px => Fruit8LineKeying.Vignette(px, w, h));
         _pixels.Start();
         _wallSprite = Sprite.Create(_wallTex, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f * _cutScale, default, "L8L_Wallpaper");
         _bgSr!.Sprite = _wallSprite;

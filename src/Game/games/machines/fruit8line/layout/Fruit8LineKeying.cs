@@ -25,7 +25,7 @@ public static class Fruit8LineKeying
     /// <summary>The mean over −rad..+rad along each row, then along each column, of what lies inside the image.</summary>
     public static void BoxBlur(float[] src, float[] dst, int w, int h, int rad) => BoxBlur(src, dst, new float[src.Length], w, h, rad);
 
-    private static void BoxBlur(float[] src, float[] dst, float[] tmp, int w, int h, int rad)
+    private static void BoxBlur(ReadOnlySpan<float> src, Span<float> dst, Span<float> tmp, int w, int h, int rad)
     {
         for (int y = 0; y < h; y++)
         {
@@ -59,9 +59,10 @@ public static class Fruit8LineKeying
     /// Keys a value plate cut from <paramref name="crop"/>: detail stays, the inner field stays at least
     /// 62 % opaque, the exclusions (the plate's top corners) go, and the outermost pixels fade out.
     /// </summary>
-    public static void KeyPlate(Color32[] px, int w, int h, DesignRect crop, DesignRect[] exclusions, DesignRect fill, float scale)
+    public static void KeyPlate(Span<Color32> px, int w, int h, DesignRect crop, DesignRect[] exclusions, DesignRect fill, float scale)
     {
-        var detail = Detail(px, w, h, scale, 14f, 34f);
+        using var keep = Detail(px, w, h, scale, 14f, 34f);
+        var detail = keep.Span;
         for (int i = 0; i < px.Length; i++)
         {
             int j = i % w, l = h - 1 - i / w;
@@ -84,9 +85,10 @@ public static class Fruit8LineKeying
     }
 
     /// <summary>Keys a window sprite's margin outside its frame (rows from the top): detail stays, flat paint goes.</summary>
-    public static void KeyFrame(Color32[] px, int w, int h, DesignRect frame, float scale)
+    public static void KeyFrame(Span<Color32> px, int w, int h, DesignRect frame, float scale)
     {
-        var detail = Detail(px, w, h, scale, 26f, 44f);
+        using var keep = Detail(px, w, h, scale, 26f, 44f);
+        var detail = keep.Span;
         for (int i = 0; i < px.Length; i++)
         {
             int x = i % w, y = h - 1 - i / w;
@@ -96,7 +98,7 @@ public static class Fruit8LineKeying
     }
 
     /// <summary>Dark pixels vanish, bright ones stay.</summary>
-    public static void KeyBlack(Color32[] px)
+    public static void KeyBlack(Span<Color32> px)
     {
         for (int i = 0; i < px.Length; i++)
         {
@@ -107,7 +109,7 @@ public static class Fruit8LineKeying
     }
 
     /// <summary>Sets each pixel's alpha to its cover by the rounded rectangle (centre and half sizes in pixels, y from the top).</summary>
-    public static void MaskRoundRect(Color32[] px, int w, int h, float cx, float cy, float hx, float hy, float rad)
+    public static void MaskRoundRect(Span<Color32> px, int w, int h, float cx, float cy, float hx, float hy, float rad)
     {
         for (int i = 0; i < px.Length; i++)
         {
@@ -136,7 +138,7 @@ public static class Fruit8LineKeying
     }
 
     /// <summary>The wallpaper's shading: darker corners, a darker top with a warm cast.</summary>
-    public static void Vignette(Color32[] px, int w, int h)
+    public static void Vignette(Span<Color32> px, int w, int h)
     {
         for (int i = 0; i < px.Length; i++)
         {
@@ -152,28 +154,40 @@ public static class Fruit8LineKeying
 
     private static byte B8(float v) => (byte)Math.Clamp(MathF.Round(v, MidpointRounding.ToEven), 0f, 255f);
 
-    /// <summary>How much each pixel differs from its blurred neighbourhood, as a smooth 0..1 keep factor.</summary>
-    private static float[] Detail(Color32[] px, int w, int h, float scale, float offset, float range)
+    /// <summary>How much each pixel differs from its blurred neighbourhood, as a smooth 0..1 keep factor, for the caller to free.</summary>
+    private static NativeBuffer<float> Detail(ReadOnlySpan<Color32> px, int w, int h, float scale, float offset, float range)
     {
-        // One channel at a time goes through one buffer: the window sprites are large, and every buffer is a few megabytes.
+        // One channel at a time is blurred, and what the keep factor needs of it is added up at once: its weighted
+        // difference and its share of the blurred luminance, in the order the sums are written in, so the result
+        // is the same to the bit. The window sprites are large and every buffer is a few megabytes, so they live
+        // outside the managed heap and go as soon as the keying is done.
         int n = px.Length, rad = Math.Max(1, (int)MathF.Round(10f * scale));
-        float[] channel = new float[n], rb = new float[n], gb = new float[n], bb = new float[n], tmp = new float[n];
+        var result = new NativeBuffer<float>(n);
+        using NativeBuffer<float> blurred = new(n), luma = new(n), scratch = new(n);
+        Span<float> diff = result.Span, dst = blurred.Span, lb = luma.Span, tmp = scratch.Span;
+        ReadOnlySpan<float> weight = [0.3f, 0.59f, 0.11f];
         for (int c = 0; c < 3; c++)
         {
-            for (int i = 0; i < n; i++) channel[i] = c == 0 ? px[i].R : c == 1 ? px[i].G : px[i].B;
-            var dst = c == 0 ? rb : c == 1 ? gb : bb;
-            BoxBlur(channel, dst, tmp, w, h, rad);
+            for (int i = 0; i < n; i++) dst[i] = Channel(px[i], c);
             BoxBlur(dst, dst, tmp, w, h, rad);
+            BoxBlur(dst, dst, tmp, w, h, rad);
+            float k = weight[c];
+            for (int i = 0; i < n; i++)
+            {
+                float term = k * MathF.Abs(Channel(px[i], c) - dst[i]), share = k * dst[i];
+                diff[i] = c == 0 ? term : diff[i] + term;
+                lb[i] = c == 0 ? share : lb[i] + share;
+            }
         }
-        var keep = channel;
         for (int i = 0; i < n; i++)
         {
             float r = px[i].R, g = px[i].G, b = px[i].B;
             float l = 0.3f * r + 0.59f * g + 0.11f * b;
-            float lb = 0.3f * rb[i] + 0.59f * gb[i] + 0.11f * bb[i];
-            float d = Math.Clamp((0.3f * MathF.Abs(r - rb[i]) + 0.59f * MathF.Abs(g - gb[i]) + 0.11f * MathF.Abs(b - bb[i]) + 0.35f * MathF.Abs(l - lb) - offset) / range, 0f, 1f);
-            keep[i] = d * d * (3f - 2f * d);
+            float d = Math.Clamp((diff[i] + 0.35f * MathF.Abs(l - lb[i]) - offset) / range, 0f, 1f);
+            diff[i] = d * d * (3f - 2f * d);
         }
-        return keep;
+        return result;
     }
+
+    private static float Channel(Color32 c, int channel) => channel == 0 ? c.R : channel == 1 ? c.G : c.B;
 }

@@ -12,7 +12,6 @@ public sealed partial class KenoFullScreenLayout
     private const int PatchSize = 96, PatchStride = 72, PatchStart = -24, PatchFeather = 24;
 
     private BoardPieceCutter? _cutter;
-    private readonly PendingPixels _wallPixels = new();
     private SpriteRenderer? _barCapR;
     private readonly MarginWallpaper _wall = new("KFL_Wallpaper");
 
@@ -44,48 +43,55 @@ public sealed partial class KenoFullScreenLayout
     /// Top-left corners (y from the art's top) of every 96-pixel window of pure backdrop on an 8-pixel grid. Reads only
     /// the pixels it is given: it runs off the frame, with the painting.
     /// </summary>
-    private static List<(int X, int Y)> FindCleanPatches((Color32[] Pixels, int Width, Rect Rect) source, int size)
+    private static List<(int X, int Y)> FindCleanPatches(ReadOnlySpan<Color32> src, int srcW, Rect rect, int size)
     {
-        var found = new List<(int X, int Y)>();
-        var src = source.Pixels;
-        var rect = source.Rect;
-        int w = (int)rect.Width, h = (int)rect.Height, rx = (int)rect.X, ry = (int)rect.Y, srcW = source.Width;
-        // Rows from the art's top.
-        bool Keyed(int x, int y)
-        {
-            var c = src[(ry + h - 1 - y) * srcW + rx + x];
-            return IsBackdrop(c.R, c.G, c.B, c.A);
-        }
-        var back = new bool[w * h];
-        var stack = new Stack<int>();
-        void Seed(int x, int y)
-        {
-            int at = y * w + x;
-            if (back[at] || !Keyed(x, y)) return;
-            back[at] = true;
-            stack.Push(at);
-        }
-        for (int x = 0; x < w; x++) { Seed(x, 0); Seed(x, h - 1); }
-        for (int y = 0; y < h; y++) { Seed(0, y); Seed(w - 1, y); }
-        while (stack.Count > 0)
-        {
-            int at = stack.Pop(), x = at % w, y = at / w;
-            if (x + 1 < w) Seed(x + 1, y);
-            if (x > 0) Seed(x - 1, y);
-            if (y + 1 < h) Seed(x, y + 1);
-            if (y > 0) Seed(x, y - 1);
-        }
-        var sum = new int[(w + 1) * (h + 1)];
+        const byte Keyed = 1, Back = 2;
+        int w = (int)rect.Width, h = (int)rect.Height, rx = (int)rect.X, ry = (int)rect.Y;
+        // Rows from the art's top: the backdrop pixels first, then those of them reachable from the border.
+        var state = new byte[w * h];
         for (int y = 0; y < h; y++)
         for (int x = 0; x < w; x++)
-            sum[(y + 1) * (w + 1) + x + 1] = (back[y * w + x] ? 0 : 1) + sum[y * (w + 1) + x + 1] + sum[(y + 1) * (w + 1) + x] - sum[y * (w + 1) + x];
-        for (int y = 0; y + size <= h; y += 8)
-        for (int x = 0; x + size <= w; x += 8)
         {
-            int s = sum[(y + size) * (w + 1) + x + size] - sum[y * (w + 1) + x + size] - sum[(y + size) * (w + 1) + x] + sum[y * (w + 1) + x];
-            if (s == 0) found.Add((x, y));
+            var c = src[(ry + h - 1 - y) * srcW + rx + x];
+            if (IsBackdrop(c.R, c.G, c.B, c.A)) state[y * w + x] = Keyed;
+        }
+        var stack = new Stack<int>();
+        for (int x = 0; x < w; x++) { Seed(x); Seed((h - 1) * w + x); }
+        for (int y = 0; y < h; y++) { Seed(y * w); Seed(y * w + w - 1); }
+        while (stack.Count > 0)
+        {
+            int at = stack.Pop(), x = at % w;
+            if (x + 1 < w) Seed(at + 1);
+            if (x > 0) Seed(at - 1);
+            if (at + w < w * h) Seed(at + w);
+            if (at >= w) Seed(at - w);
+        }
+
+        // A window is clean when each of its columns ends a run of at least its size of backdrop at its bottom row:
+        // the runs go down the picture a row at a time, and a row that is the bottom of windows on the grid finds
+        // them left to right, as the windows are taken.
+        var found = new List<(int X, int Y)>();
+        var run = new int[w];
+        var goodFrom = new int[w + 1];
+        for (int row = 0; row < h; row++)
+        {
+            for (int x = 0; x < w; x++)
+                run[x] = (state[row * w + x] & Back) != 0 ? run[x] + 1 : 0;
+            int top = row - size + 1;
+            if (top < 0 || top % 8 != 0) continue;
+            for (int x = w - 1; x >= 0; x--)
+                goodFrom[x] = run[x] >= size ? goodFrom[x + 1] + 1 : 0;
+            for (int x = 0; x + size <= w; x += 8)
+                if (goodFrom[x] >= size) found.Add((x, top));
         }
         return found;
+
+        void Seed(int at)
+        {
+            if (state[at] != Keyed) return;
+            state[at] |= Back;
+            stack.Push(at);
+        }
     }
 
     /// <summary>
@@ -94,32 +100,33 @@ public sealed partial class KenoFullScreenLayout
     /// </summary>
     public void SynthesizeWallpaper(Texture texture, int tw, int th)
     {
-        var source = (Pixels: _cutter!.Pixels, Width: _cutter.TextureWidth, Rect: _cutter.SourceRect);
-        _wallPixels.Add(texture, () =>
+        int srcW = _cutter!.TextureWidth;
+        var rect = _cutter.SourceRect;
+        _cutter.Paint(texture, src =>
         {
-            var cands = FindCleanPatches(source, PatchSize);
+            var cands = FindCleanPatches(src, srcW, rect, PatchSize);
+            var canvas = new PixelCanvas(tw, th);
             if (cands.Count == 0)
             {
-                var flat = new Color32[tw * th];
-                Array.Fill(flat, new Color32(FlatWallpaper[0], FlatWallpaper[1], FlatWallpaper[2], 255));
-                return flat;
+                canvas.Pixels.Fill(new Color32(FlatWallpaper[0], FlatWallpaper[1], FlatWallpaper[2], 255));
+                return canvas;
             }
             // The tiles are chosen in grid order, as they are laid.
             var rng = new System.Random(7);
             int columns = (tw - PatchStart + PatchStride - 1) / PatchStride, rows = (th - PatchStart + PatchStride - 1) / PatchStride;
             var chosen = new (int X, int Y)[rows * columns];
             for (int i = 0; i < chosen.Length; i++) chosen[i] = cands[rng.Next(cands.Count)];
-            return WallpaperPixels(source, chosen, columns, tw, th);
+            WallpaperPixels(src, srcW, rect, chosen, columns, tw, th, canvas.Pixels);
+            return canvas;
         });
     }
 
     // One output row at a time, so the sums take a row's buffer instead of the whole picture's: each pixel still
     // adds its tiles in grid order.
-    private static Color32[] WallpaperPixels((Color32[] Pixels, int Width, Rect Rect) source, (int X, int Y)[] chosen, int columns, int tw, int th)
+    private static void WallpaperPixels(ReadOnlySpan<Color32> src, int srcW, Rect rect, (int X, int Y)[] chosen, int columns, int tw, int th, Span<Color32> outPx)
     {
-        var outPx = new Color32[tw * th];
         var acc = new float[tw * 4];
-        int h = (int)source.Rect.Height, rx = (int)source.Rect.X, ry = (int)source.Rect.Y;
+        int h = (int)rect.Height, rx = (int)rect.X, ry = (int)rect.Y;
         for (int wy = 0; wy < th; wy++)
         {
             Array.Clear(acc);
@@ -138,7 +145,7 @@ public sealed partial class KenoFullScreenLayout
                         if (wx < 0 || wx >= tw) continue;
                         float fxw = MathF.Min(1f, MathF.Min(col, PatchSize - 1 - col) / (float)PatchFeather);
                         float weight = MathF.Min(fxw, fy) + 0.0005f;
-                        var p = source.Pixels[srcRow * source.Width + rx + cx + col];
+                        var p = src[srcRow * srcW + rx + cx + col];
                         int at = wx * 4;
                         acc[at] += p.R * weight;
                         acc[at + 1] += p.G * weight;
@@ -153,7 +160,6 @@ public sealed partial class KenoFullScreenLayout
                 outPx[wy * tw + x] = new Color32((byte)(acc[x * 4] / wsum), (byte)(acc[x * 4 + 1] / wsum), (byte)(acc[x * 4 + 2] / wsum), 255);
             }
         }
-        return outPx;
     }
 
     private void PlaceWallpaper()
@@ -162,7 +168,7 @@ public sealed partial class KenoFullScreenLayout
         _wall.Place(Transform, tw, th, 1f / _u, texture =>
         {
             SynthesizeWallpaper(texture, tw, th);
-            _wallPixels.Start();
+            _cutter!.StartPainting();
         }, new Vector3(_camT!.Position.X, _camT.Position.Y, _bgPos.Z + 3f), Vector3.One);
     }
 

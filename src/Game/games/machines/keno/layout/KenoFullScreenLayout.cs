@@ -75,7 +75,6 @@ public sealed partial class KenoFullScreenLayout : Component
     protected override void LateUpdate()
     {
         _cutter?.ApplyPainted();
-        _wallPixels.Apply();
         _message.Fit();
         if (_applied) TrackStars();
     }
