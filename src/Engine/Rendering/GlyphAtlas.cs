@@ -64,6 +64,9 @@ internal sealed class GlyphPages(string name)
             }
             if (_pages.Count == 0 || _penY + h + Padding > PageSize)
             {
+                // A full page takes no more glyphs: it is only drawn from now on, so its CPU copy goes once it is on
+                // the GPU, as a big text being scaled can fill a dozen pages.
+                if (_pages.Count > 0) _pages[^1].LetPixelsGo();
                 _pages.Add(new Texture(PageSize, PageSize, $"{name} glyphs {_pages.Count + 1}") { Filter = FilterMode.Bilinear });
                 _penX = _penY = Padding;
                 _rowHeight = 0;

@@ -9,10 +9,27 @@ namespace Engine;
 public sealed class TextMesh : Renderer
 {
     private TextLayout _layout = new() { Font = Font.Default };
-    private List<GlyphQuad> _glyphs = [];
-    private int _builtVersion = -1;
-    private float _builtPixelsPerUnit;
-    private Color _builtColor;
+    // What each camera that draws the text last drew of it (two cameras at two scales are common: a table and its
+    // zoomed view); a third camera takes the slot used least recently.
+    private readonly View[] _views = [new(), new()];
+    private long _uses;
+
+    // While its size on screen keeps changing (a camera zooms), a text draws from the glyph pictures it has, scaled,
+    // as long as they are made for at most this much more or less: every size on the way would otherwise make its
+    // glyphs anew, a dozen atlas pages for one zoom. Once it holds still for a frame it takes its own size's again.
+    private const float ScaledRasterLimit = 1.5f;
+
+    private sealed class View
+    {
+        public object? Camera;
+        public long LastUse;
+        // The size on screen of the last frame, and the one the glyph pictures are made for.
+        public float PixelsPerUnit, RasterPixelsPerUnit;
+        public readonly List<GlyphQuad> Glyphs = [];
+        public int BuiltVersion = -1;
+        public float BuiltPixelsPerUnit;
+        public Color BuiltColor;
+    }
 
     public string Text { get => _layout.Text; set => _layout.Text = value; }
     public Font? Font { get => _layout.Font; set => _layout.Font = value; }
@@ -40,8 +57,7 @@ public sealed class TextMesh : Renderer
             Anchor = from.Anchor, Alignment = from.Alignment, LineSpacing = from.LineSpacing,
             FontStyle = from.FontStyle, RichText = from.RichText, Color = from.Color,
         };
-        _glyphs = [];
-        _builtVersion = -1;
+        for (var i = 0; i < _views.Length; i++) _views[i] = new View();
     }
 
     internal override void Emit(DrawList list, in Matrix4x4 toScreen)
@@ -49,17 +65,25 @@ public sealed class TextMesh : Renderer
         // Screen pixels per unit of the text, measured along its up axis (the axis font sizes are measured on).
         var pixelsPerUnit = new Vector2(toScreen.M21, toScreen.M22).Length();
         if (pixelsPerUnit <= 1e-6f) return;
+        var pass = list.Passes.Count > 0 ? list.Passes[^1] : default;
+        // A text outside its camera's view is not drawn: its glyphs would be made at that camera's scale for nothing.
+        if (list.Passes.Count > 0 && !OnScreen(pass.Viewport, toScreen)) return;
         var color = SharedMaterial is { } m ? Color * m.Color : Color;
-        // The glyph quads hold while the layout, the size on screen (which picks the atlas) and the colour do.
+        var view = ViewFor(pass.Camera);
+        var raster = view.RasterPixelsPerUnit;
+        if (pixelsPerUnit == view.PixelsPerUnit || raster <= 0f || pixelsPerUnit > raster * ScaledRasterLimit || pixelsPerUnit * ScaledRasterLimit < raster)
+            view.RasterPixelsPerUnit = raster = pixelsPerUnit;
+        view.PixelsPerUnit = pixelsPerUnit;
+        // The glyph quads hold while the layout, the size their pictures are made for and the colour do.
         var version = _layout.Version;
-        if (version != _builtVersion || pixelsPerUnit != _builtPixelsPerUnit || color != _builtColor)
+        if (version != view.BuiltVersion || raster != view.BuiltPixelsPerUnit || color != view.BuiltColor)
         {
-            _glyphs.Clear();
-            TextGeometry.Build(_layout, pixelsPerUnit, color, _glyphs);
-            (_builtVersion, _builtPixelsPerUnit, _builtColor) = (version, pixelsPerUnit, color);
+            view.Glyphs.Clear();
+            TextGeometry.Build(_layout, raster, color, view.Glyphs);
+            (view.BuiltVersion, view.BuiltPixelsPerUnit, view.BuiltColor) = (version, raster, color);
         }
         Texture? page = null;
-        foreach (var g in _glyphs)
+        foreach (var g in view.Glyphs)
         {
             if (!ReferenceEquals(page, g.Page))
             {
@@ -69,5 +93,36 @@ public sealed class TextMesh : Renderer
             list.AddQuad(Project(g.BottomLeft, toScreen), Project(g.BottomRight, toScreen),
                 Project(g.TopRight, toScreen), Project(g.TopLeft, toScreen), g.UvMin, g.UvMax, g.Color);
         }
+    }
+
+    private bool OnScreen(Rect viewport, in Matrix4x4 toScreen)
+    {
+        var bounds = _layout.Bounds;
+        Vector2 min = new(bounds.Min.X, bounds.Min.Y), max = new(bounds.Max.X, bounds.Max.Y);
+        Vector2 a = Project(min, toScreen), b = Project(max, toScreen), c = Project(new Vector2(min.X, max.Y), toScreen), d = Project(new Vector2(max.X, min.Y), toScreen);
+        var low = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var high = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return high.X >= viewport.X && low.X <= viewport.X + viewport.Width && high.Y >= viewport.Y && low.Y <= viewport.Y + viewport.Height;
+    }
+
+    private View ViewFor(object? camera)
+    {
+        var chosen = _views[0];
+        foreach (var v in _views)
+        {
+            if (ReferenceEquals(v.Camera, camera))
+            {
+                chosen = v;
+                break;
+            }
+            if (v.LastUse < chosen.LastUse) chosen = v;
+        }
+        if (!ReferenceEquals(chosen.Camera, camera))
+        {
+            chosen.Camera = camera;
+            chosen.PixelsPerUnit = chosen.RasterPixelsPerUnit = 0f;
+        }
+        chosen.LastUse = ++_uses;
+        return chosen;
     }
 }

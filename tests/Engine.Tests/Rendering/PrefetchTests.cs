@@ -214,6 +214,20 @@ public sealed class PrefetchTests : IDisposable
         Assert.Single(pages);
     }
 
+    [Fact]
+    public void A_full_glyph_page_keeps_no_copy_once_uploaded_while_the_page_being_filled_keeps_its_own()
+    {
+        var pages = new GlyphPages("Test");
+        var big = new GlyphBitmap(Enumerable.Repeat((byte)200, 300 * 300).ToArray(), 300, 300, 0, 0);
+        var first = pages.Add(big).Page!;
+        var second = pages.Add(big).Page!;
+        Assert.NotSame(first, second);
+        Assert.True(_gpu.Upload(first));
+        Assert.False(_gpu.Upload(second));
+        // Read back from the GPU when wanted, as any let-go picture.
+        Assert.Equal(new Color32(255, 255, 255, 200), first.GetPixel(1, 1));
+    }
+
     /// <summary>The window's GPU copies, kept as the pixels each texture had when it was uploaded.</summary>
     private sealed class FakeGpu : IGpuPixels
     {

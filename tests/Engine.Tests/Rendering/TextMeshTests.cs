@@ -81,6 +81,48 @@ public class TextMeshTests
     }
 
     [Fact]
+    public void A_zooming_text_keeps_its_glyphs_until_it_holds_still_each_camera_for_itself_and_one_out_of_view_is_not_drawn()
+    {
+        var f = new DrawingFixture();
+        var text = new GameObject("Stake").AddComponent<TextMesh>();
+        text.Text = "25";
+        text.FontSize = 40;
+        text.CharacterSize = 0.1f;
+        (float GlyphPixels, float QuadPixels)? Drawn(DrawList drawn, int pass = 0)
+        {
+            var p = drawn.Passes[pass];
+            if (p.CommandCount == 0) return null;
+            var quad = drawn.VerticesOf(drawn.Commands[p.FirstCommand]);
+            return ((quad[2].Uv.Y - quad[0].Uv.Y) * drawn.Commands[p.FirstCommand].Texture!.Height, quad[2].Position.Y - quad[0].Position.Y);
+        }
+        var still = Drawn(f.Render.Build(f.Host))!.Value;
+        // A step within the limit, as a zoom makes each frame: the glyphs stay, stretched; the next frame at the same
+        // size makes them for it.
+        text.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1);
+        var zooming = Drawn(f.Render.Build(f.Host))!.Value;
+        Assert.Equal(still.GlyphPixels, zooming.GlyphPixels);
+        Assert.Equal(1.3f, zooming.QuadPixels / still.QuadPixels, 2);
+        var settled = Drawn(f.Render.Build(f.Host))!.Value;
+        Assert.Equal(1.3f, settled.GlyphPixels / still.GlyphPixels, 1);
+        Assert.InRange(settled.QuadPixels / zooming.QuadPixels, 0.95f, 1.05f);
+
+        // A second camera at twice the scale draws it from glyphs of its own size, and the first keeps its own.
+        var zoom = new GameObject("Zoom").AddComponent<Camera>();
+        zoom.Transform.LocalPosition = new Vector3(0, 0, -10);
+        zoom.OrthographicSize = f.Camera.OrthographicSize / 2;
+        zoom.Depth = f.Camera.Depth + 1;
+        var both = f.Render.Build(f.Host);
+        Assert.Equal(settled.GlyphPixels, Drawn(both)!.Value.GlyphPixels);
+        Assert.Equal(2f, Drawn(both, 1)!.Value.GlyphPixels / settled.GlyphPixels, 1);
+
+        // Out of the zoomed camera's view, only the first draws it.
+        text.Transform.LocalPosition = new Vector3(1.5f * f.Camera.OrthographicSize, 0, 0);
+        var moved = f.Render.Build(f.Host);
+        Assert.NotNull(Drawn(moved));
+        Assert.Null(Drawn(moved, 1));
+    }
+
+    [Fact]
     public void A_cloned_text_keeps_its_settings_but_lays_out_on_its_own()
     {
         var f = new DrawingFixture();
