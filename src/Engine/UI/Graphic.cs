@@ -15,7 +15,11 @@ public abstract class Graphic : UiBehaviour
     private bool _meshDirty = true;
     private int _meshRectVersion = -1;
     private Transform? _meshRect;
-    private float _meshScale = -1f;
+    private float _meshScale = -1f, _lastScale = -1f;
+    // While its scale on screen keeps changing (an effect pops it), a text keeps the mesh it has, scaled, as long as
+    // its glyphs were made for at most this much more or less; the first frame it holds still it is built for its
+    // own scale. Every scale on the way would otherwise make its glyphs anew, at up to 256 pixels each.
+    private const float ScaledRasterLimit = 1.5f;
     private Color _tintFrom = Color.White, _tintTo = Color.White;
     private float _fadeStart, _fadeDuration;
     private bool _fadeUnscaled = true;
@@ -102,12 +106,16 @@ public abstract class Graphic : UiBehaviour
     internal UiMesh GetMesh(float screenScale)
     {
         var rect = RectTransform;
-        bool scaleChanged = DependsOnScreenScale && MathF.Abs(screenScale - _meshScale) > 1e-4f;
+        var still = screenScale == _lastScale;
+        _lastScale = screenScale;
+        bool scaleChanged = DependsOnScreenScale && MathF.Abs(screenScale - _meshScale) > 1e-4f
+            && (still || _meshScale <= 0f || screenScale > _meshScale * ScaledRasterLimit || screenScale * ScaledRasterLimit < _meshScale);
         if (!_meshDirty && !scaleChanged && rect.RectVersion == _meshRectVersion && ReferenceEquals(_meshRect, rect)) return _mesh;
         _meshDirty = false;
         _meshRectVersion = rect.RectVersion;
         _meshRect = rect;
-        _meshScale = screenScale;
+        // A mesh built again mid-zoom (its text changed) keeps the scale its glyphs are made for.
+        if (scaleChanged || !DependsOnScreenScale || _meshScale <= 0f) _meshScale = screenScale;
         _mesh.Clear();
         OnPopulateMesh(_mesh);
         var go = GameObject;

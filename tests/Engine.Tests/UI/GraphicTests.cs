@@ -72,6 +72,27 @@ public class GraphicTests
         Assert.Equal(1 * 5 * 2, image.GetMesh(1f).QuadCount);
     }
 
+    [Fact]
+    public void A_text_popping_keeps_its_glyphs_until_it_holds_still_unless_its_scale_moves_far()
+    {
+        var ui = new UiFixture();
+        var text = UiFixture.Rect("Win", ui.Root, Vector2.Zero, new Vector2(300, 120)).GameObject.AddComponent<Text>();
+        text.FontSize = 40;
+        text.Value = "250";
+        float GlyphPixels(UiMesh mesh)
+        {
+            var quad = mesh.Vertices;
+            return (quad[2].Uv.Y - quad[0].Uv.Y) * mesh.Runs[0].Texture!.Height;
+        }
+        var still = GlyphPixels(text.GetMesh(1f));
+        Assert.Equal(still, GlyphPixels(text.GetMesh(1.2f)));
+        // The changed text is laid out again, still from the glyphs it had.
+        text.Value = "500";
+        Assert.Equal(still, GlyphPixels(text.GetMesh(1.3f)));
+        Assert.Equal(1.3f, GlyphPixels(text.GetMesh(1.3f)) / still, 1);
+        Assert.InRange(GlyphPixels(text.GetMesh(3.9f)) / still, 3.5f, 4.2f);
+    }
+
     [Theory]
     [InlineData(FillMethod.Horizontal, 0.5f, 0.5f)]
     [InlineData(FillMethod.Vertical, 0.25f, 0.25f)]
