@@ -33,7 +33,7 @@ public sealed class Window : IDisposable
     private bool _closed;
     private int _heldFrames;
     private bool _presented;
-    private Scene? _scene, _shown;
+    private Scene? _scene, _shown, _collectedFor;
     private bool _left, _aheadLeft;
     private readonly List<Texture> _ahead = [];
     private long _lastPresented;
@@ -131,6 +131,17 @@ public sealed class Window : IDisposable
         // time, and thirty of them passed in a millisecond, so the scene showed before its pictures were painted.
         if (entering && Jobs.Busy(host))
         {
+            HoldBack(0, 0, counted: false);
+            return;
+        }
+        // An entry leaves garbage behind (the old scene, the new one's building and layout, its decoding and
+        // painting), and the collector would keep the memory under it for the rest of the scene, up to twice what
+        // it holds alive. One full collection that gives that memory back takes a frame of its own, held like the
+        // others, before the new scene's pictures go up: the pause shows nowhere.
+        if (entering && !ReferenceEquals(_collectedFor, host.Scenes.Active))
+        {
+            _collectedFor = host.Scenes.Active;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             HoldBack(0, 0, counted: false);
             return;
         }
