@@ -11,7 +11,7 @@ public sealed class TextMesh : Renderer
     private TextLayout _layout = new() { Font = Font.Default };
     // What each camera that draws the text last drew of it (two cameras at two scales are common: a table and its
     // zoomed view); a third camera takes the slot used least recently.
-    private readonly View[] _views = [new(), new()];
+    private View[] _views = [new(), new()];
     private long _uses;
 
     // While its size on screen keeps changing (a camera zooms), a text draws from the glyph pictures it has, scaled,
@@ -57,7 +57,7 @@ public sealed class TextMesh : Renderer
             Anchor = from.Anchor, Alignment = from.Alignment, LineSpacing = from.LineSpacing,
             FontStyle = from.FontStyle, RichText = from.RichText, Color = from.Color,
         };
-        for (var i = 0; i < _views.Length; i++) _views[i] = new View();
+        _views = [new(), new()];
     }
 
     internal override void Emit(DrawList list, in Matrix4x4 toScreen)

@@ -135,5 +135,8 @@ public class TextMeshTests
         copy.Text = "Longer time";
         Assert.Equal("Time", text.Text);
         Assert.True(copy.Bounds.Size.X > text.Bounds.Size.X);
+        // Each draws its own glyphs.
+        var list = f.Render.Build(f.Host);
+        Assert.Equal([4, 10], list.Commands.Select(c => c.QuadCount).Order());
     }
 }
