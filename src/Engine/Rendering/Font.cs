@@ -130,6 +130,18 @@ public sealed class Font
         }
     }
 
+    // While a text's scale on screen keeps changing (a zoom, a pop), it draws from the glyphs it has, scaled, as long
+    // as they are made for at most this much more or less: every scale on the way would otherwise make its glyphs
+    // anew, a dozen atlas pages for one zoom.
+    private const float ScaledRasterLimit = 1.5f;
+
+    /// <summary>
+    /// The scale on screen a text's glyphs are to be made for, from its scale now, the last frame's and the one its
+    /// glyphs are made for (0 or less for none): its own once it holds still for a frame or moved too far, else the one it has.
+    /// </summary>
+    internal static float RasterScale(float now, float last, float raster) =>
+        now == last || raster <= 0f || now > raster * ScaledRasterLimit || now * ScaledRasterLimit < raster ? now : raster;
+
     internal static int Quantize(float emPixels)
     {
         if (emPixels <= 32) return Math.Max(1, (int)MathF.Round(emPixels));

@@ -14,11 +14,6 @@ public sealed class TextMesh : Renderer
     private View[] _views = [new(), new()];
     private long _uses;
 
-    // While its size on screen keeps changing (a camera zooms), a text draws from the glyph pictures it has, scaled,
-    // as long as they are made for at most this much more or less: every size on the way would otherwise make its
-    // glyphs anew, a dozen atlas pages for one zoom. Once it holds still for a frame it takes its own size's again.
-    private const float ScaledRasterLimit = 1.5f;
-
     private sealed class View
     {
         public object? Camera;
@@ -70,9 +65,8 @@ public sealed class TextMesh : Renderer
         if (list.Passes.Count > 0 && !OnScreen(pass.Viewport, toScreen)) return;
         var color = SharedMaterial is { } m ? Color * m.Color : Color;
         var view = ViewFor(pass.Camera);
-        var raster = view.RasterPixelsPerUnit;
-        if (pixelsPerUnit == view.PixelsPerUnit || raster <= 0f || pixelsPerUnit > raster * ScaledRasterLimit || pixelsPerUnit * ScaledRasterLimit < raster)
-            view.RasterPixelsPerUnit = raster = pixelsPerUnit;
+        // While a camera zooms, the text keeps the glyphs it has (Font.RasterScale).
+        var raster = view.RasterPixelsPerUnit = Font.RasterScale(pixelsPerUnit, view.PixelsPerUnit, view.RasterPixelsPerUnit);
         view.PixelsPerUnit = pixelsPerUnit;
         // The glyph quads hold while the layout, the size their pictures are made for and the colour do.
         var version = _layout.Version;

@@ -16,10 +16,6 @@ public abstract class Graphic : UiBehaviour
     private int _meshRectVersion = -1;
     private Transform? _meshRect;
     private float _meshScale = -1f, _lastScale = -1f;
-    // While its scale on screen keeps changing (an effect pops it), a text keeps the mesh it has, scaled, as long as
-    // its glyphs were made for at most this much more or less; the first frame it holds still it is built for its
-    // own scale. Every scale on the way would otherwise make its glyphs anew, at up to 256 pixels each.
-    private const float ScaledRasterLimit = 1.5f;
     private Color _tintFrom = Color.White, _tintTo = Color.White;
     private float _fadeStart, _fadeDuration;
     private bool _fadeUnscaled = true;
@@ -106,10 +102,9 @@ public abstract class Graphic : UiBehaviour
     internal UiMesh GetMesh(float screenScale)
     {
         var rect = RectTransform;
-        var still = screenScale == _lastScale;
+        // While an effect pops a text, it keeps the mesh and glyphs it has (Font.RasterScale).
+        bool scaleChanged = DependsOnScreenScale && MathF.Abs(Font.RasterScale(screenScale, _lastScale, _meshScale) - _meshScale) > 1e-4f;
         _lastScale = screenScale;
-        bool scaleChanged = DependsOnScreenScale && MathF.Abs(screenScale - _meshScale) > 1e-4f
-            && (still || _meshScale <= 0f || screenScale > _meshScale * ScaledRasterLimit || screenScale * ScaledRasterLimit < _meshScale);
         if (!_meshDirty && !scaleChanged && rect.RectVersion == _meshRectVersion && ReferenceEquals(_meshRect, rect)) return _mesh;
         _meshDirty = false;
         _meshRectVersion = rect.RectVersion;

@@ -13,7 +13,7 @@ public class PendingPixelsTests
         var host = new HeadlessHost();
         var pixels = new PendingPixels();
         var texture = new Texture(2, 1, "piece");
-        pixels.Add(texture, () => [Red, Red]);
+        pixels.Add(texture, () => Canvas(Red, Red));
         pixels.Start();
         Assert.Equal(Red, texture.GetPixel(1, 0));
         Assert.False(Jobs.Busy(host));
@@ -31,9 +31,9 @@ public class PendingPixelsTests
         pixels.Add(kept, () =>
         {
             gate.Wait(TimeSpan.FromMinutes(5));
-            return [Red, Red];
+            return Canvas(Red, Red);
         });
-        pixels.Add(dropped, () => [Red, Red]);
+        pixels.Add(dropped, () => Canvas(Red, Red));
         pixels.Start();
         pixels.Apply();
         Assert.True(Jobs.Busy(host));
@@ -63,12 +63,12 @@ public class PendingPixelsTests
         painting.Add(first, source, board =>
         {
             gate.Wait(TimeSpan.FromMinutes(5));
-            return OnePixel(board[1]);
+            return Canvas(board[1]);
         });
         painting.Start();
         painting.Apply();
         // Added while the first still runs: both read the same pixels, which stay until both are done.
-        painting.Add(second, source, board => OnePixel(board[0]));
+        painting.Add(second, source, board => Canvas(board[0]));
         painting.Start();
         painting.Apply();
         gate.Set();
@@ -83,10 +83,11 @@ public class PendingPixelsTests
         Assert.Equal(Red, source.GetPixel(0, 0));
     }
 
-    private static PixelCanvas OnePixel(Color32 colour)
+    // A one-row canvas of the given pixels.
+    private static PixelCanvas Canvas(params Color32[] row)
     {
-        var canvas = new PixelCanvas(1, 1);
-        canvas.Pixels[0] = colour;
+        var canvas = new PixelCanvas(row.Length, 1);
+        row.CopyTo(canvas.Pixels);
         return canvas;
     }
 }

@@ -79,25 +79,7 @@ public sealed class BoardPieceCutter
                 state[j * cw + i] = Passable;
         }
 
-        var stack = new Stack<int>();
-        for (int i = 0; i < cw; i++)
-        {
-            Seed(i);
-            Seed((ch - 1) * cw + i);
-        }
-        for (int j = 0; j < ch; j++)
-        {
-            Seed(j * cw);
-            Seed(j * cw + cw - 1);
-        }
-        while (stack.Count > 0)
-        {
-            int at = stack.Pop(), i = at % cw, j = at / cw;
-            if (i + 1 < cw) Seed(at + 1);
-            if (i > 0) Seed(at - 1);
-            if (j + 1 < ch) Seed(at + cw);
-            if (j > 0) Seed(at - cw);
-        }
+        PieceCutOut.FillFromBorder(state, Passable, Backdrop, cw, ch);
         PieceCutOut.RemoveSpecks(state, Backdrop, cw, ch, SpeckMin);
 
         var canvas = new PixelCanvas(cw, ch);
@@ -115,13 +97,6 @@ public sealed class BoardPieceCutter
         return canvas;
 
         bool IsBackdropAt(int at) => (state[at] & Backdrop) != 0;
-
-        void Seed(int at)
-        {
-            if (state[at] != Passable) return;
-            state[at] |= Backdrop;
-            stack.Push(at);
-        }
     }
 
     // Where an art pixel (x right, y down from the crop's picture top) is in the texture, kept inside it.

@@ -14,19 +14,10 @@ public sealed class PendingPixels
     private readonly List<(Texture Texture, Func<PixelCanvas> Paint)> _queued = [];
     private readonly List<(Texture[] Textures, Job<PixelCanvas[]> Job)> _painting = [];
 
-    /// <summary>Paints <paramref name="texture"/> with what <paramref name="paint"/> returns; it may read only what it was given, no engine object.</summary>
-    public void Add(Texture texture, Func<Color32[]> paint)
-    {
-        int width = texture.Width, height = texture.Height;
-        Add(texture, () =>
-        {
-            var canvas = new PixelCanvas(width, height);
-            paint().CopyTo(canvas.Pixels);
-            return canvas;
-        });
-    }
-
-    /// <summary>Paints <paramref name="texture"/> with the canvas (of its size) that <paramref name="paint"/> returns, which it takes over as it is.</summary>
+    /// <summary>
+    /// Paints <paramref name="texture"/> with the canvas (of its size) that <paramref name="paint"/> returns, which it
+    /// takes over as it is; it may read only what it was given, no engine object.
+    /// </summary>
     public void Add(Texture texture, Func<PixelCanvas> paint) => _queued.Add((texture, paint));
 
     /// <summary>Whether pictures are added but not painted yet, or still being painted.</summary>

@@ -33,15 +33,11 @@ public sealed partial class Fruit8LineFullScreenLayout
         KeyBoardSprites();
 
         float scale = _cutScale;
-        var (bw, bh) = GrabSize(BannerPx);
-        _bannerTex = Grab(BannerPx, px => Fruit8LineKeying.MaskRoundRect(px, bw, bh, bw / 2f, (bh - 60f * scale) / 2f, bw / 2f, (bh + 60f * scale) / 2f, 52f * scale));
-        var (pw, ph) = GrabSize(PointsPx);
-        _pointsTex = Grab(PointsPx, px => Fruit8LineKeying.KeyPlate(px, pw, ph, PointsPx, PointsExclusions, PointsFill, scale));
-        var (ww, wh) = GrabSize(WinnerPx);
-        _winnerTex = Grab(WinnerPx, px => Fruit8LineKeying.KeyPlate(px, ww, wh, WinnerPx, WinnerExclusions, WinnerFill, scale));
-        var (mw, mh) = GrabSize(MsgPx);
-        _msgTex = Grab(MsgPx, px => Fruit8LineKeying.MaskRoundRect(px, mw, mh, mw / 2f, mh / 2f, mw / 2f, mh / 2f, mh / 2f));
-        _exitTex = Grab(ExitPx, Fruit8LineKeying.KeyBlack);
+        _bannerTex = Grab(BannerPx, (px, w, h) => Fruit8LineKeying.MaskRoundRect(px, w, h, w / 2f, (h - 60f * scale) / 2f, w / 2f, (h + 60f * scale) / 2f, 52f * scale));
+        _pointsTex = Grab(PointsPx, (px, w, h) => Fruit8LineKeying.KeyPlate(px, w, h, PointsPx, PointsExclusions, PointsFill, scale));
+        _winnerTex = Grab(WinnerPx, (px, w, h) => Fruit8LineKeying.KeyPlate(px, w, h, WinnerPx, WinnerExclusions, WinnerFill, scale));
+        _msgTex = Grab(MsgPx, (px, w, h) => Fruit8LineKeying.MaskRoundRect(px, w, h, w / 2f, h / 2f, w / 2f, h / 2f, h / 2f));
+        _exitTex = Grab(ExitPx, (px, _, _) => Fruit8LineKeying.KeyBlack(px));
 
         _bannerSr = MakeSr("L8L_Banner", _bannerTex, Fruit8LineScene.TopOrder);
         _pointsSr = MakeSr("L8L_PointsPlate", _pointsTex, Fruit8LineScene.TopOrder);
@@ -55,7 +51,7 @@ public sealed partial class Fruit8LineFullScreenLayout
         _pixels.Start();
     }
 
-    private delegate void Keying(Span<Color32> pixels);
+    private delegate void Keying(Span<Color32> pixels, int width, int height);
 
     /// <summary>
     /// The picture's rectangle (design pixels, y from the top) cut at the picture's own resolution, then keyed; the
@@ -63,20 +59,9 @@ public sealed partial class Fruit8LineFullScreenLayout
     /// </summary>
     private Texture Grab(in DesignRect px, Keying key)
     {
-        var (w, h) = GrabSize(px);
-        return Cut(_bgTex!, BoardArea(px), w, h, key);
-    }
-
-    private (int W, int H) GrabSize(in DesignRect px)
-    {
-        var area = BoardArea(px);
-        return (Math.Max(1, (int)MathF.Round(area.Width)), Math.Max(1, (int)MathF.Round(area.Height)));
-    }
-
-    private Rect BoardArea(in DesignRect px)
-    {
         float a = _bgRect.Width / BgW, b = _bgRect.Height / BgH;
-        return new Rect(_bgRect.X + px.X * a, _bgRect.Y + (BgH - px.Y - px.Height) * b, px.Width * a, px.Height * b);
+        var area = new Rect(_bgRect.X + px.X * a, _bgRect.Y + (BgH - px.Y - px.Height) * b, px.Width * a, px.Height * b);
+        return Cut(_bgTex!, area, Math.Max(1, (int)MathF.Round(area.Width)), Math.Max(1, (int)MathF.Round(area.Height)), key);
     }
 
     /// <summary>
@@ -90,7 +75,7 @@ public sealed partial class Fruit8LineFullScreenLayout
         _pixels.Add(copy, source, pixels =>
         {
             var canvas = Texture.CopyRegion(pixels, sw, sh, area, w, h, FilterMode.Bilinear);
-            key(canvas.Pixels);
+            key(canvas.Pixels, w, h);
             return canvas;
         });
         return copy;
@@ -108,7 +93,7 @@ public sealed partial class Fruit8LineFullScreenLayout
             float e = rect.Width / WindowSpriteW;
             var frame = new DesignRect((int)MathF.Round(WindowFrame.X * e), (int)MathF.Round(WindowFrame.Y * e), (int)MathF.Round(WindowFrame.Width * e), (int)MathF.Round(WindowFrame.Height * e));
             // The keyed copy is drawn in its place from now on.
-            var copy = Cut(sprite.Texture, rect, w, h, px => Fruit8LineKeying.KeyFrame(px, w, h, frame, e));
+            var copy = Cut(sprite.Texture, rect, w, h, (px, _, _) => Fruit8LineKeying.KeyFrame(px, w, h, frame, e));
             var keyed = Sprite.Create(copy, new Rect(0, 0, w, h), sprite.Pivot, sprite.PixelsPerUnit, default, "SlotBg_keyed");
             sr.Sprite = keyed;
             _ownedTextures.Add(copy);
@@ -190,10 +175,9 @@ public sealed partial class Fruit8LineFullScreenLayout
         _wallTex?.Destroy();
         // The board is never drawn: its cuts and this wallpaper stand in for it. A later relayout reads it again from
         // its file for a new wallpaper.
-        var (w, h) = GrabSize(rect);
-        _wallTex = Grab(rect, px => Fruit8LineKeying.Vignette(px, w, h));
+        _wallTex = Grab(rect, Fruit8LineKeying.Vignette);
         _pixels.Start();
-        _wallSprite = Sprite.Create(_wallTex, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f * _cutScale, default, "L8L_Wallpaper");
+        _wallSprite = Sprite.Create(_wallTex, new Rect(0, 0, _wallTex.Width, _wallTex.Height), new Vector2(0.5f, 0.5f), 100f * _cutScale, default, "L8L_Wallpaper");
         _bgSr!.Sprite = _wallSprite;
         _bgSr.DrawMode = SpriteDrawMode.Simple;
         float o = _cam!.OrthographicSize;

@@ -55,17 +55,7 @@ public sealed partial class KenoFullScreenLayout
             var c = src[(ry + h - 1 - y) * srcW + rx + x];
             if (IsBackdrop(c.R, c.G, c.B, c.A)) state[y * w + x] = Keyed;
         }
-        var stack = new Stack<int>();
-        for (int x = 0; x < w; x++) { Seed(x); Seed((h - 1) * w + x); }
-        for (int y = 0; y < h; y++) { Seed(y * w); Seed(y * w + w - 1); }
-        while (stack.Count > 0)
-        {
-            int at = stack.Pop(), x = at % w;
-            if (x + 1 < w) Seed(at + 1);
-            if (x > 0) Seed(at - 1);
-            if (at + w < w * h) Seed(at + w);
-            if (at >= w) Seed(at - w);
-        }
+        PieceCutOut.FillFromBorder(state, Keyed, Back, w, h);
 
         // A window is clean when each of its columns ends a run of at least its size of backdrop at its bottom row:
         // the runs go down the picture a row at a time, and a row that is the bottom of windows on the grid finds
@@ -85,13 +75,6 @@ public sealed partial class KenoFullScreenLayout
                 if (goodFrom[x] >= size) found.Add((x, top));
         }
         return found;
-
-        void Seed(int at)
-        {
-            if (state[at] != Keyed) return;
-            state[at] |= Back;
-            stack.Push(at);
-        }
     }
 
     /// <summary>
