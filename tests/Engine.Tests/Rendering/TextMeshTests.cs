@@ -137,6 +137,8 @@ public class TextMeshTests
         Assert.True(copy.Bounds.Size.X > text.Bounds.Size.X);
         // Each draws its own glyphs.
         var list = f.Render.Build(f.Host);
-        Assert.Equal([4, 10], list.Commands.Select(c => c.QuadCount).Order());
+        // (The default font's pages are shared with tests running beside this one, so a text's glyphs may lie on two.)
+        Assert.Equal(4, list.Commands.Where(c => ReferenceEquals(c.Source, text)).Sum(c => c.QuadCount));
+        Assert.Equal(10, list.Commands.Where(c => ReferenceEquals(c.Source, copy)).Sum(c => c.QuadCount));
     }
 }
