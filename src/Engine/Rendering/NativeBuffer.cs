@@ -26,6 +26,18 @@ public sealed unsafe class NativeBuffer<T> : IDisposable where T : unmanaged
 
     public Span<T> Span => _data != null ? new Span<T>(_data, Count) : throw new ObjectDisposedException(nameof(NativeBuffer<T>));
 
+    /// <summary>
+    /// Gives the whole memory pages under these values back to the system at once, for a big buffer read a part at a
+    /// time: they are never read again (they read as zero, or as they were, if they are). The buffer stays as big.
+    /// </summary>
+    public void GiveBack(int start, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(start);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, Count - start);
+        if (_data == null) throw new ObjectDisposedException(nameof(NativeBuffer<T>));
+        if (count > 0) MemoryPages.GiveBack(_data + start, (nuint)count * (nuint)sizeof(T));
+    }
+
     public void Dispose()
     {
         Free();
@@ -42,4 +54,32 @@ public sealed unsafe class NativeBuffer<T> : IDisposable where T : unmanaged
         NativeMemory.Free(data);
         GC.RemoveMemoryPressure(Bytes);
     }
+}
+
+/// <summary>Whole memory pages handed back to the system while their allocation stays (Linux; elsewhere nothing happens).</summary>
+internal static unsafe class MemoryPages
+{
+    private const int DontNeed = 4;
+    private static bool s_canAdvise = OperatingSystem.IsLinux();
+
+    /// <summary>The whole pages inside these bytes read as zero from now on and hold no memory until written.</summary>
+    public static void GiveBack(void* start, nuint bytes)
+    {
+        if (!s_canAdvise) return;
+        nuint page = (nuint)Environment.SystemPageSize, from = (nuint)start, to = from + bytes;
+        from = (from + page - 1) / page * page;
+        to = to / page * page;
+        if (to <= from) return;
+        try
+        {
+            madvise((void*)from, to - from, DontNeed);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_canAdvise = false;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "madvise")]
+    private static extern int madvise(void* address, nuint length, int advice);
 }

@@ -30,6 +30,10 @@ public sealed class PixelCanvas : IDisposable
 
     public Span<Color32> Pixels => (_buffer ?? throw new ObjectDisposedException(nameof(PixelCanvas), "the canvas was handed over or let go")).Span;
 
+    /// <summary>Gives the memory of rows <paramref name="from"/> to <paramref name="to"/> (exclusive) back, for rows never read again.</summary>
+    public void GiveBackRows(int from, int to) =>
+        (_buffer ?? throw new ObjectDisposedException(nameof(PixelCanvas), "the canvas was handed over or let go")).GiveBack(from * Width, (to - from) * Width);
+
     /// <summary>The pixels, which the canvas no longer holds.</summary>
     internal NativeBuffer<Color32> Take()
     {

@@ -83,6 +83,48 @@ public class PendingPixelsTests
         Assert.Equal(Red, source.GetPixel(0, 0));
     }
 
+    [Fact]
+    public void A_source_is_painted_from_its_top_down_and_its_rows_go_only_once_no_painting_left_wants_them()
+    {
+        _ = new HeadlessHost();
+        // A row is a memory page, so a row given back too soon reads as zero.
+        const int w = 1024, h = 64;
+        var source = new Texture(w, h, "board");
+        var rows = new Color32[w * h];
+        for (var y = 0; y < h; y++) rows.AsSpan(y * w, w).Fill(new Color32((byte)(y + 1), 0, 0, 255));
+        source.SetPixels(rows);
+        var painting = new PicturePainting();
+        var order = new List<int>();
+        Texture Read(int from, int to)
+        {
+            var piece = new Texture(to - from, 1, "piece");
+            painting.Add(piece, source, board =>
+            {
+                order.Add(from);
+                var canvas = new PixelCanvas(to - from, 1);
+                for (var y = from; y < to; y++) canvas.Pixels[y - from] = board[y * w + w / 2];
+                return canvas;
+            }, from, to);
+            return piece;
+        }
+
+        var bottom = Read(0, 16);
+        var top = Read(48, 64);
+        var middle = Read(20, 30);
+        painting.Start();
+        painting.Apply();
+        Assert.Equal([48, 20, 0], order);
+        foreach (var (piece, from) in new[] { (bottom, 0), (top, 48), (middle, 20) })
+            for (var x = 0; x < piece.Width; x++) Assert.Equal(from + x + 1, piece.GetPixel(x, 0).R);
+
+        // Added once the source went: it reads the source anew.
+        var again = Read(40, 64);
+        painting.Start();
+        painting.Apply();
+        Assert.Equal(41, again.GetPixel(0, 0).R);
+        Assert.False(painting.Busy);
+    }
+
     // A one-row canvas of the given pixels.
     private static PixelCanvas Canvas(params Color32[] row)
     {

@@ -5,6 +5,7 @@ namespace ZelGameShared;
 /// border goes (through the erase boxes too, never through the keep boxes), specks with it, and the art's rim is
 /// softened. It owns every texture and sprite it makes until <see cref="DestroyAll"/>. The cutting is painted on
 /// another thread (<see cref="StartPainting"/>, <see cref="ApplyPainted"/>): it is most of a board's first frame.
+/// The pieces are cut from the picture's top down, and its rows go as the cuts below them no longer want them.
 /// </summary>
 public sealed class BoardPieceCutter
 {
@@ -20,7 +21,7 @@ public sealed class BoardPieceCutter
     private readonly List<Texture> _textures = [];
     private readonly List<Sprite> _sprites = [];
     // The picture's pixels are taken from it when a cut first wants them (the pieces stand for the picture) and go
-    // once everything painted from them is done: a later cut reads the file again.
+    // as the cuts that read them are done: a later cut reads the file again.
     private readonly PicturePainting _painting = new();
     private readonly Texture _picture;
 
@@ -51,7 +52,10 @@ public sealed class BoardPieceCutter
         int cw = (int)MathF.Round(crop[2] * fx, MidpointRounding.ToEven), ch = (int)MathF.Round(crop[3] * fy, MidpointRounding.ToEven);
         var tex = new Texture(cw, ch, name) { Wrap = WrapMode.Clamp, Filter = FilterMode.Bilinear };
         _textures.Add(tex);
-        Paint(tex, source => CutPixels(source, x0, y0, cw, ch, erase, keep, fx, fy));
+        // It reads the texture's rows under the crop, those beyond the picture's edge read as its edge row.
+        int top = (int)(SourceRect.Y + SourceRect.Height);
+        _painting.Add(tex, _picture, source => CutPixels(source, x0, y0, cw, ch, erase, keep, fx, fy),
+            Math.Clamp(top - y0 - ch, 0, TextureHeight - 1), Math.Clamp(top - y0, 1, TextureHeight));
         return tex;
     }
 

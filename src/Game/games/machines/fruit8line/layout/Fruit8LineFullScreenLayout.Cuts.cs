@@ -10,7 +10,7 @@ namespace Fruit8Line;
 /// the window sprites' margins are keyed the same way, the pay tables get generated panels, and the
 /// picture behind everything becomes a vignetted wallpaper cut from its middle at the screen's aspect.
 /// Cuts keep the picture's own resolution, so they stay as crisp as the picture. The keying is painted on another
-/// thread: it is most of the work of the slot's first frame.
+/// thread, all of one apply's in one start: it is most of the work of the slot's first frame.
 /// </summary>
 public sealed partial class Fruit8LineFullScreenLayout
 {
@@ -30,7 +30,6 @@ public sealed partial class Fruit8LineFullScreenLayout
         if (_cutsBuilt || !_bgTex) return;
         _cutsBuilt = true;
         _cutScale = _bgRect.Width / BgW;
-        KeyBoardSprites();
 
         float scale = _cutScale;
         _bannerTex = Grab(BannerPx, (px, w, h) => Fruit8LineKeying.MaskRoundRect(px, w, h, w / 2f, (h - 60f * scale) / 2f, w / 2f, (h + 60f * scale) / 2f, 52f * scale));
@@ -48,7 +47,8 @@ public sealed partial class Fruit8LineFullScreenLayout
         _panelTex.SetPixels(Fruit8LineKeying.PanelPixels());
         _panelLSr = MakeSliced("L8L_PayPanelL", Fruit8LineScene.RigOrder + 5);
         _panelRSr = MakeSliced("L8L_PayPanelR", Fruit8LineScene.RigOrder + 5);
-        _pixels.Start();
+        // After the board's cuts, so that the board has gone by the time the window frames are keyed.
+        KeyBoardSprites();
     }
 
     private delegate void Keying(Span<Color32> pixels, int width, int height);
@@ -72,12 +72,13 @@ public sealed partial class Fruit8LineFullScreenLayout
     {
         var copy = new Texture(w, h, source.Name) { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
         int sw = source.Width, sh = source.Height;
+        // The rows under the area, and one more each side for the bilinear sampling.
         _pixels.Add(copy, source, pixels =>
         {
             var canvas = Texture.CopyRegion(pixels, sw, sh, area, w, h, FilterMode.Bilinear);
             key(canvas.Pixels, w, h);
             return canvas;
-        });
+        }, (int)MathF.Floor(area.Y) - 1, (int)MathF.Ceiling(area.Y + area.Height) + 1);
         return copy;
     }
 
@@ -92,8 +93,14 @@ public sealed partial class Fruit8LineFullScreenLayout
             int w = (int)MathF.Round(rect.Width), h = (int)MathF.Round(rect.Height);
             float e = rect.Width / WindowSpriteW;
             var frame = new DesignRect((int)MathF.Round(WindowFrame.X * e), (int)MathF.Round(WindowFrame.Y * e), (int)MathF.Round(WindowFrame.Width * e), (int)MathF.Round(WindowFrame.Height * e));
-            // The keyed copy is drawn in its place from now on.
-            var copy = Cut(sprite.Texture, rect, w, h, (px, _, _) => Fruit8LineKeying.KeyFrame(px, w, h, frame, e));
+            // The keyed copy is drawn in its place from now on; a whole picture is keyed in its own pixels.
+            Texture copy;
+            if (rect == new Rect(0, 0, sprite.Texture.Width, sprite.Texture.Height))
+            {
+                copy = new Texture(w, h, sprite.Texture.Name) { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
+                _pixels.AddInPlace(copy, sprite.Texture, px => Fruit8LineKeying.KeyFrame(px, w, h, frame, e));
+            }
+            else copy = Cut(sprite.Texture, rect, w, h, (px, _, _) => Fruit8LineKeying.KeyFrame(px, w, h, frame, e));
             var keyed = Sprite.Create(copy, new Rect(0, 0, w, h), sprite.Pivot, sprite.PixelsPerUnit, default, "SlotBg_keyed");
             sr.Sprite = keyed;
             _ownedTextures.Add(copy);
@@ -176,7 +183,6 @@ public sealed partial class Fruit8LineFullScreenLayout
         // The board is never drawn: its cuts and this wallpaper stand in for it. A later relayout reads it again from
         // its file for a new wallpaper.
         _wallTex = Grab(rect, Fruit8LineKeying.Vignette);
-        _pixels.Start();
         _wallSprite = Sprite.Create(_wallTex, new Rect(0, 0, _wallTex.Width, _wallTex.Height), new Vector2(0.5f, 0.5f), 100f * _cutScale, default, "L8L_Wallpaper");
         _bgSr!.Sprite = _wallSprite;
         _bgSr.DrawMode = SpriteDrawMode.Simple;

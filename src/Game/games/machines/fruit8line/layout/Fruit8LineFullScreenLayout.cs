@@ -95,6 +95,7 @@ public sealed partial class Fruit8LineFullScreenLayout : Component
 
         BuildCuts();
         PlaceBackground();
+        _pixels.Start();
         PlaceRig(_r);
         PlacePayTables(_r);
         PlaceTitleAndPlates(_r);

@@ -23,35 +23,40 @@ public static class Fruit8LineKeying
     }
 
     /// <summary>The mean over −rad..+rad along each row, then along each column, of what lies inside the image.</summary>
-    public static void BoxBlur(float[] src, float[] dst, int w, int h, int rad) => BoxBlur(src, dst, new float[src.Length], w, h, rad);
+    public static void BoxBlur(float[] src, float[] dst, int w, int h, int rad)
+    {
+        src.AsSpan().CopyTo(dst);
+        BlurInPlace(dst, new float[Math.Max(w, h)], w, h, rad);
+    }
 
-    private static void BoxBlur(ReadOnlySpan<float> src, Span<float> dst, Span<float> tmp, int w, int h, int rad)
+    // In place: each row, then each column, is read into the line buffer and its means written back.
+    private static void BlurInPlace(Span<float> data, Span<float> line, int w, int h, int rad)
     {
         for (int y = 0; y < h; y++)
         {
-            float sum = 0f;
-            int count = 0, row = y * w;
-            for (int x = 0; x <= Math.Min(rad, w - 1); x++) { sum += src[row + x]; count++; }
-            for (int x = 0; x < w; x++)
-            {
-                tmp[row + x] = sum / count;
-                int add = x + rad + 1, drop = x - rad;
-                if (add < w) { sum += src[row + add]; count++; }
-                if (drop >= 0) { sum -= src[row + drop]; count--; }
-            }
+            var row = data.Slice(y * w, w);
+            row.CopyTo(line);
+            Means(line, row, 1, w, rad);
         }
         for (int x = 0; x < w; x++)
         {
-            float sum = 0f;
-            int count = 0;
-            for (int y = 0; y <= Math.Min(rad, h - 1); y++) { sum += tmp[y * w + x]; count++; }
-            for (int y = 0; y < h; y++)
-            {
-                dst[y * w + x] = sum / count;
-                int add = y + rad + 1, drop = y - rad;
-                if (add < h) { sum += tmp[add * w + x]; count++; }
-                if (drop >= 0) { sum -= tmp[drop * w + x]; count--; }
-            }
+            for (int y = 0; y < h; y++) line[y] = data[y * w + x];
+            Means(line, data[x..], w, h, rad);
+        }
+    }
+
+    // The running mean over −rad..+rad of the n values, written every step-th value of the output.
+    private static void Means(ReadOnlySpan<float> values, Span<float> output, int step, int n, int rad)
+    {
+        float sum = 0f;
+        int count = 0;
+        for (int i = 0; i <= Math.Min(rad, n - 1); i++) { sum += values[i]; count++; }
+        for (int i = 0; i < n; i++)
+        {
+            output[i * step] = sum / count;
+            int add = i + rad + 1, drop = i - rad;
+            if (add < n) { sum += values[add]; count++; }
+            if (drop >= 0) { sum -= values[drop]; count--; }
         }
     }
 
@@ -163,14 +168,14 @@ public static class Fruit8LineKeying
         // outside the managed heap and go as soon as the keying is done.
         int n = px.Length, rad = Math.Max(1, (int)MathF.Round(10f * scale));
         var result = new NativeBuffer<float>(n);
-        using NativeBuffer<float> blurred = new(n), luma = new(n), scratch = new(n);
-        Span<float> diff = result.Span, dst = blurred.Span, lb = luma.Span, tmp = scratch.Span;
+        using NativeBuffer<float> blurred = new(n), luma = new(n);
+        Span<float> diff = result.Span, dst = blurred.Span, lb = luma.Span, line = new float[Math.Max(w, h)];
         ReadOnlySpan<float> weight = [0.3f, 0.59f, 0.11f];
         for (int c = 0; c < 3; c++)
         {
             for (int i = 0; i < n; i++) dst[i] = Channel(px[i], c);
-            BoxBlur(dst, dst, tmp, w, h, rad);
-            BoxBlur(dst, dst, tmp, w, h, rad);
+            BlurInPlace(dst, line, w, h, rad);
+            BlurInPlace(dst, line, w, h, rad);
             float k = weight[c];
             for (int i = 0; i < n; i++)
             {
