@@ -40,9 +40,14 @@ public sealed class AudioClip
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), channels, "a clip has one or two channels");
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "the sample rate must be positive");
         if (interleaved.Length % channels != 0) throw new ArgumentException("the sample count is not a whole number of frames", nameof(interleaved));
-        var data = interleaved.ToArray();
-        Sanitize(data);
-        if (sampleRate != Frequency) data = Resample(data, channels, sampleRate);
+        return FromOwned(name, interleaved.ToArray(), channels, sampleRate);
+    }
+
+    /// <summary>As <see cref="FromSamples(string, ReadOnlySpan{float}, int, int)"/>, keeping the decoder's array rather than a copy of it.</summary>
+    internal static AudioClip FromOwned(string name, float[] interleaved, int channels, int sampleRate)
+    {
+        Sanitize(interleaved);
+        var data = sampleRate != Frequency ? Resample(interleaved, channels, sampleRate) : interleaved;
         return new AudioClip(name, data, channels);
     }
 

@@ -15,9 +15,21 @@ public static class WavFile
     private const ushort FormatFloat = 3;
     private const ushort FormatExtensible = 0xFFFE;
 
-    /// <summary>Loads a clip named after the file (without folder and extension).</summary>
-    public static AudioClip Load(string path) =>
-        Read(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+    /// <summary>
+    /// Loads a clip named after the file (without folder and extension). The file's bytes are read outside the
+    /// managed heap and the samples decoded straight into the clip, so a clip loaded in a round leaves no garbage.
+    /// </summary>
+    public static AudioClip Load(string path)
+    {
+        using var handle = File.OpenHandle(path);
+        var length = RandomAccess.GetLength(handle);
+        if (length > int.MaxValue) throw new InvalidDataException($"{path}: too big for a sound");
+        if (length == 0) return Read([], Path.GetFileNameWithoutExtension(path));
+        using var bytes = new NativeBuffer<byte>((int)length);
+        var read = 0;
+        while (read < bytes.Count && RandomAccess.Read(handle, bytes.Span[read..], read) is var n and > 0) read += n;
+        return Read(bytes.Span[..read], Path.GetFileNameWithoutExtension(path));
+    }
 
     /// <exception cref="InvalidDataException">The bytes are not a WAVE file this reader understands.</exception>
     public static AudioClip Read(ReadOnlySpan<byte> file, string name)
@@ -51,8 +63,7 @@ public static class WavFile
                     ?? throw new InvalidDataException($"{name}: unsupported sample format {format} with {bits} bits");
                 if (channels is not (1 or 2)) throw new InvalidDataException($"{name}: {channels} channels (only mono and stereo)");
                 if (rate <= 0) throw new InvalidDataException($"{name}: sample rate {rate}");
-                var samples = Decode(file.Slice(body, length), encoding, channels);
-                return AudioClip.FromSamples(name, samples, channels, rate);
+                return AudioClip.FromOwned(name, Decode(file.Slice(body, length), encoding, channels), channels, rate);
             }
             offset = body + length + (length & 1);
         }
