@@ -135,7 +135,13 @@ internal sealed unsafe class DrawListExecutor : IDisposable
             {
                 var c = commands[i];
                 // Software GL fills every pixel of a full-screen layer, seen or not: a few of them are most of a frame.
-                if (c.VertexCount == 0 || i < seen && !c.WritesMask || list.DrawsNothing(c)) { i++; continue; }
+                if (c.VertexCount == 0 || i < seen && !c.WritesMask || list.DrawsNothing(c))
+                {
+                    // A picture under an opaque layer is still the scene's: its copy must not age out and be read again.
+                    if (c.Texture is { } hidden) _textures.StillShown(hidden);
+                    i++;
+                    continue;
+                }
                 var next = c.WritesMask ? 3 : (int)c.Mask;
                 if (next != state || c.WritesMask)
                 {

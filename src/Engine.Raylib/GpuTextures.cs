@@ -76,6 +76,15 @@ internal sealed unsafe class GpuTextures : IDisposable, IGpuPixels
     }
 
     /// <summary>
+    /// Keeps the copy of a texture the frame lists but does not draw (under an opaque layer, or clear) from ageing,
+    /// as a drawn one's: the scene still shows it, and a copy let go would be read from its file again next frame.
+    /// </summary>
+    public void StillShown(Texture texture)
+    {
+        if (_entries.TryGetValue(texture, out var e) && e.LastUsed != NotDrawnYet) _entries[texture] = e with { LastUsed = _frame };
+    }
+
+    /// <summary>
     /// Uploads a picture that is not drawn yet, so its CPU copy goes; the copy stays until it is drawn and then ages
     /// as any other, and a scene switch's release keeps it (it belongs to the scene that loaded it).
     /// </summary>
