@@ -28,7 +28,8 @@ public sealed unsafe class NativeBuffer<T> : IDisposable where T : unmanaged
 
     /// <summary>
     /// Gives the whole memory pages under these values back to the system at once, for a big buffer read a part at a
-    /// time: they are never read again (they read as zero, or as they were, if they are). The buffer stays as big.
+    /// time whose owner reads these values no more: from now on they read as zero (or as they were, where the system
+    /// keeps them). The buffer stays as big.
     /// </summary>
     public void GiveBack(int start, int count)
     {
