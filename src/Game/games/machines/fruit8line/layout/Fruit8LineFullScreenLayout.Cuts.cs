@@ -93,14 +93,10 @@ public sealed partial class Fruit8LineFullScreenLayout
             int w = (int)MathF.Round(rect.Width), h = (int)MathF.Round(rect.Height);
             float e = rect.Width / WindowSpriteW;
             var frame = new DesignRect((int)MathF.Round(WindowFrame.X * e), (int)MathF.Round(WindowFrame.Y * e), (int)MathF.Round(WindowFrame.Width * e), (int)MathF.Round(WindowFrame.Height * e));
-            // The keyed copy is drawn in its place from now on; a whole picture is keyed in its own pixels.
-            Texture copy;
-            if (rect == new Rect(0, 0, sprite.Texture.Width, sprite.Texture.Height))
-            {
-                copy = new Texture(w, h, sprite.Texture.Name) { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
-                _pixels.AddInPlace(copy, sprite.Texture, px => Fruit8LineKeying.KeyFrame(px, w, h, frame, e));
-            }
-            else copy = Cut(sprite.Texture, rect, w, h, (px, _, _) => Fruit8LineKeying.KeyFrame(px, w, h, frame, e));
+            // The keyed copy is drawn in its place from now on. A window sprite is a picture of its own, keyed in its
+            // own pixels.
+            var copy = new Texture(w, h, sprite.Texture.Name) { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
+            _pixels.AddInPlace(copy, sprite.Texture, px => Fruit8LineKeying.KeyFrame(px, w, h, frame, e));
             var keyed = Sprite.Create(copy, new Rect(0, 0, w, h), sprite.Pivot, sprite.PixelsPerUnit, default, "SlotBg_keyed");
             sr.Sprite = keyed;
             _ownedTextures.Add(copy);
