@@ -62,7 +62,6 @@ internal sealed unsafe class DrawListExecutor : IDisposable
     private uint _vao, _vbo, _ebo;
     private int _capacity;
     private Matrix4x4 _mvp;
-    private DrawVertex[] _flipped = [];
     private Vector2 _offset;
     private readonly Func<Texture, bool> _isOpaque;
 
@@ -182,8 +181,10 @@ internal sealed unsafe class DrawListExecutor : IDisposable
         if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
     }
 
+    // A run is mostly one picture's commands: the same picture is the same copy, with no lookup.
     private bool Joins(in DrawCommand next, in DrawCommand first, uint texture) =>
-        next.VertexCount == 0 || (next.Clip == null && !next.WritesMask && !first.WritesMask && next.Mask == first.Mask && TextureOf(next.Texture) == texture);
+        next.VertexCount == 0 || (next.Clip == null && !next.WritesMask && !first.WritesMask && next.Mask == first.Mask
+            && (ReferenceEquals(next.Texture, first.Texture) || TextureOf(next.Texture) == texture));
 
     private uint TextureOf(Texture? texture) => texture == null ? _textures.White : _textures.Get(texture);
 
@@ -201,18 +202,14 @@ internal sealed unsafe class DrawListExecutor : IDisposable
         }
         if (bytes > 0)
         {
-            // Raylib's screen counts rows from the top: the same subtraction its immediate mode makes per vertex.
-            if (_flipped.Length < vertices.Length) _flipped = new DrawVertex[Math.Max(vertices.Length, _flipped.Length * 2)];
-            for (var i = 0; i < vertices.Length; i++)
-            {
-                var v = vertices[i];
-                _flipped[i] = v with { Position = new Vector2(v.Position.X + _offset.X, screenHeight - v.Position.Y - _offset.Y) };
-            }
-            fixed (DrawVertex* data = _flipped) Rlgl.UpdateVertexBuffer(_vbo, data, bytes, 0);
+            fixed (DrawVertex* data = vertices) Rlgl.UpdateVertexBuffer(_vbo, data, bytes, 0);
         }
         Rlgl.EnableVertexBuffer(_vbo);
-        // z sits inside the depth range (the list's vertices have none).
-        _mvp = Raymath.MatrixMultiply(Raymath.MatrixMultiply(Raymath.MatrixTranslate(0, 0, -0.5f), Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection());
+        // Raylib's screen counts rows from the top, the list's from the bottom, and the host's screen sits at the
+        // offset: the matrix turns the list's pixels into Raylib's, as they go. z sits inside the depth range (the
+        // list's vertices have none).
+        var toRaylib = Raymath.MatrixMultiply(Raymath.MatrixScale(1, -1, 1), Raymath.MatrixTranslate(_offset.X, screenHeight - _offset.Y, -0.5f));
+        _mvp = Raymath.MatrixMultiply(Raymath.MatrixMultiply(toRaylib, Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection());
         Use(_plain);
         Rlgl.ActiveTextureSlot(0);
     }

@@ -29,7 +29,7 @@ public sealed class DrawList
 
     public void BeginPass(Rect viewport, bool clears, Color clearColor, object? camera)
     {
-        EndCommand();
+        EndPass();
         _passes.Add(new CameraPass(viewport, clears, clearColor, _commands.Count, 0, camera));
     }
 
@@ -71,7 +71,7 @@ public sealed class DrawList
     }
 
     /// <summary>Closes the last command and pass; call once everything of the frame is added.</summary>
-    public void End() => EndCommand();
+    public void End() => EndPass();
 
     public ReadOnlySpan<DrawVertex> VerticesOf(DrawCommand command) => _vertices.AsSpan(command.FirstVertex, command.VertexCount);
 
@@ -96,10 +96,22 @@ public sealed class DrawList
     public int FirstSeen(in CameraPass pass, Func<Texture, bool>? opaque = null)
     {
         var viewport = pass.Viewport;
+        // Neighbouring commands mostly draw the same picture: it is asked about once.
+        Texture? asked = null;
+        var answer = false;
         for (var i = pass.FirstCommand + pass.CommandCount - 1; i > pass.FirstCommand; i--)
         {
             var c = _commands[i];
-            if (c.WritesMask || c.Mask != MaskInteraction.None || c.Texture is { } texture && !(opaque?.Invoke(texture) ?? false)) continue;
+            if (c.WritesMask || c.Mask != MaskInteraction.None) continue;
+            if (c.Texture is { } texture)
+            {
+                if (!ReferenceEquals(texture, asked))
+                {
+                    asked = texture;
+                    answer = opaque?.Invoke(texture) ?? false;
+                }
+                if (!answer) continue;
+            }
             if (c.Clip is { } clip && !(clip.XMin <= viewport.XMin && clip.YMin <= viewport.YMin && clip.XMax >= viewport.XMax && clip.YMax >= viewport.YMax)) continue;
             var v = VerticesOf(c);
             for (var q = 0; q + 3 < v.Length; q += 4)
@@ -116,16 +128,18 @@ public sealed class DrawList
 
     private void EndCommand()
     {
-        if (_openCommand >= 0)
-        {
-            var c = _commands[_openCommand];
-            _commands[_openCommand] = c with { VertexCount = _vertexCount - c.FirstVertex };
-            _openCommand = -1;
-        }
-        if (_passes.Count > 0)
-        {
-            var p = _passes[^1];
-            _passes[^1] = p with { CommandCount = _commands.Count - p.FirstCommand };
-        }
+        if (_openCommand < 0) return;
+        var c = _commands[_openCommand];
+        _commands[_openCommand] = c with { VertexCount = _vertexCount - c.FirstVertex };
+        _openCommand = -1;
+    }
+
+    // A pass counts its commands once it is closed (the next pass, or the end of the frame).
+    private void EndPass()
+    {
+        EndCommand();
+        if (_passes.Count == 0) return;
+        var p = _passes[^1];
+        _passes[^1] = p with { CommandCount = _commands.Count - p.FirstCommand };
     }
 }

@@ -57,7 +57,20 @@ public abstract class Renderer : Component
     /// <summary>Adds this renderer's commands; <paramref name="toScreen"/> maps its own space to screen pixels.</summary>
     internal abstract void Emit(DrawList list, in Matrix4x4 toScreen);
 
-    internal Color32 Tinted(Color color) => (SharedMaterial is { } m ? color * m.Color : color).ToColor32();
+    // The byte colour of the last tint asked for (none yet: clear, as bytes too): a steady colour turns into bytes once.
+    private Color _tintedFrom;
+    private Color32 _tinted;
+
+    internal Color32 Tinted(Color color)
+    {
+        var tint = SharedMaterial is { } m ? color * m.Color : color;
+        if (tint != _tintedFrom)
+        {
+            _tintedFrom = tint;
+            _tinted = tint.ToColor32();
+        }
+        return _tinted;
+    }
 
     internal override void Attached(EngineHost host) => RenderSystem.Of(host).Add(this);
 

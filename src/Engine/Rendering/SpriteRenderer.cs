@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -99,7 +100,7 @@ public sealed class SpriteRenderer : Renderer
         var quads = Quads;
         list.BeginCommand(_sprite!.Texture, this, MaskInteraction);
         var color = Tinted(Color);
-        foreach (var q in quads)
+        foreach (var q in CollectionsMarshal.AsSpan(quads))
         {
             list.AddQuad(Project(q.Min, toScreen), Project(new Vector2(q.Max.X, q.Min.Y), toScreen),
                 Project(q.Max, toScreen), Project(new Vector2(q.Min.X, q.Max.Y), toScreen), q.UvMin, q.UvMax, color);

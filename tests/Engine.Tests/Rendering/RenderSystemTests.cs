@@ -131,6 +131,14 @@ public class RenderSystemTests
         var v = list.VerticesOf(list.Commands[0]);
         Assert.Equal(new Color32(128, 128, 255, 128), v[0].Color);
         Assert.Equal(1f, v[0].Uv.X);
+
+        // A later change of either colour shows in the next frame's vertices.
+        s.SharedMaterial.Color = Color.White;
+        list = f.Render.Build(f.Host);
+        Assert.Equal(new Color32(255, 128, 255, 128), list.VerticesOf(list.Commands[0])[0].Color);
+        s.Color = Color.Clear;
+        list = f.Render.Build(f.Host);
+        Assert.Equal(new Color32(0, 0, 0, 0), list.VerticesOf(list.Commands[0])[0].Color);
     }
 
     [Fact]
