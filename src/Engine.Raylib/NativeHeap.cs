@@ -3,32 +3,32 @@ using System.Runtime.InteropServices;
 namespace Engine.Backend;
 
 /// <summary>
-/// The C heap the window library and the software renderer allocate from. By default glibc raises its threshold
-/// for mapping big blocks on their own each time such a block is freed, and from then on keeps big freed blocks
-/// (a scene's textures) in its heap, where they stay part of the process. A fixed threshold maps every big block
-/// on its own, so its memory goes back to the system when it is freed. The heap's top is given back only once
-/// several megabytes are free there: the renderer takes and frees about a megabyte every frame, and giving that
-/// back each time costs the main thread a few milliseconds a frame.
+/// The C heap the window library and the software renderer allocate from. glibc keeps big freed blocks in its heap
+/// once one such block has been freed (it raises its threshold for mapping them on their own), so a scene's freed
+/// textures stay part of the process. A fixed threshold would give them back at once, but it made the renderer's
+/// own work on the main thread about half a millisecond a frame slower (in a plain Raylib program too). So the
+/// thresholds stay glibc's, decoded pictures are mappings of their own (<see cref="NativeBuffer{T}"/>), and what the
+/// heap holds free goes back to the system in the frames held for a new scene, where the time shows nowhere.
 /// </summary>
 internal static class NativeHeap
 {
-    private const int TrimThreshold = -1, MmapThreshold = -3;
-    private const int BigBlock = 256 * 1024, KeptAtTop = 8 * 1024 * 1024;
+    private static bool s_canTrim = OperatingSystem.IsLinux();
 
-    public static void ReturnBigBlocksWhenFreed()
+    /// <summary>Gives the heap's free memory back to the system (glibc; elsewhere nothing happens).</summary>
+    public static void GiveBackFreed()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!s_canTrim) return;
         try
         {
-            Mallopt(MmapThreshold, BigBlock);
-            Mallopt(TrimThreshold, KeptAtTop);
+            MallocTrim(0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Another C library: it keeps its own ways.
+            s_canTrim = false;
         }
     }
 
-    [DllImport("libc.so.6", EntryPoint = "mallopt")]
-    private static extern int Mallopt(int param, int value);
+    [DllImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 }

@@ -37,6 +37,8 @@ public sealed class Window : IDisposable
     private bool _left, _aheadLeft;
     private readonly List<Texture> _ahead = [];
     private long _lastPresented;
+    // Pictures went (GPU copies released, decoded pixels uploaded) since the C heap last gave its free memory back.
+    private bool _heapToTrim;
 
     public Window(WindowSettings settings)
     {
@@ -50,7 +52,6 @@ public sealed class Window : IDisposable
             x11 = X11Display.Open()
                 ?? throw new NoDisplayException($"the window could not be opened: the display \"{display}\" cannot be reached" + VirtualDisplayHint);
         }
-        NativeHeap.ReturnBigBlocksWhenFreed();
         Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         using (x11) Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
@@ -142,6 +143,7 @@ public sealed class Window : IDisposable
         {
             _collectedFor = host.Scenes.Active;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            _heapToTrim = true;
             HoldBack(0, 0, counted: false);
             return;
         }
@@ -161,7 +163,11 @@ public sealed class Window : IDisposable
         // What the old scene drew and the new one does not goes before the new scene's pictures go up.
         if (!ReferenceEquals(host.Scenes.Active, _scene))
         {
-            if (_scene != null) _executor.ReleaseAllBut(list);
+            if (_scene != null)
+            {
+                _executor.ReleaseAllBut(list);
+                _heapToTrim = true;
+            }
             _scene = host.Scenes.Active;
             _left = false;
         }
@@ -205,6 +211,7 @@ public sealed class Window : IDisposable
             _aheadLeft = true;
             _executor.ReleaseRestorable();
             GlRetire.DeletedTextures();
+            _heapToTrim = true;
         }
         return leaving;
     }
@@ -227,10 +234,16 @@ public sealed class Window : IDisposable
         _ahead.Clear();
     }
 
-    // The screen keeps the last complete picture; input is still read.
+    // The screen keeps the last complete picture; input is still read. What the C heap holds free since pictures went
+    // goes back to the system here, in a frame nobody sees.
     private void HoldBack(long buildTicks, long uploadTicks, bool counted = true)
     {
         if (counted) _heldFrames++;
+        if (_heapToTrim || uploadTicks > 0)
+        {
+            _heapToTrim = false;
+            NativeHeap.GiveBackFreed();
+        }
         Raylib.PollInputEvents();
         LastFrame = new FrameSplit(Ms(buildTicks), Ms(uploadTicks), 0, 0, false);
         _lastPresented = Stopwatch.GetTimestamp();
