@@ -72,13 +72,13 @@ internal static unsafe class MemoryPages
     private const int ReadWrite = 3, PrivateAnonymous = 0x22;
     // Smaller buffers come from the C heap: a mapping costs a system call and whole pages.
     private const nuint OwnMappingFrom = 256 * 1024;
-    private static bool s_canAdvise = OperatingSystem.IsLinux();
-    private static bool s_canMap = OperatingSystem.IsLinux();
+    // Cleared when the C library lacks the calls.
+    private static bool s_canCall = OperatingSystem.IsLinux();
 
     /// <summary>A mapping of its own, all zero, for a big buffer; null for a small one or where none can be made.</summary>
     public static void* Map(nuint bytes)
     {
-        if (!s_canMap || bytes < OwnMappingFrom) return null;
+        if (!s_canCall || bytes < OwnMappingFrom) return null;
         try
         {
             var p = mmap(null, bytes, ReadWrite, PrivateAnonymous, -1, 0);
@@ -86,7 +86,7 @@ internal static unsafe class MemoryPages
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            s_canMap = false;
+            s_canCall = false;
             return null;
         }
     }
@@ -97,7 +97,7 @@ internal static unsafe class MemoryPages
     /// <summary>The whole pages inside these bytes read as zero from now on and hold no memory until written.</summary>
     public static void GiveBack(void* start, nuint bytes)
     {
-        if (!s_canAdvise) return;
+        if (!s_canCall) return;
         nuint page = (nuint)Environment.SystemPageSize, from = (nuint)start, to = from + bytes;
         from = (from + page - 1) / page * page;
         to = to / page * page;
@@ -108,7 +108,7 @@ internal static unsafe class MemoryPages
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            s_canAdvise = false;
+            s_canCall = false;
         }
     }
 
