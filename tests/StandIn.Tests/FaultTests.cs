@@ -120,6 +120,26 @@ public class FaultTests
     }
 
     [Fact]
+    public async Task EveryRequestIsLoggedByTheTimeItsAnswerArrives()
+    {
+        await using var api = await Api.StartAsync(demo: true);
+        var token = await api.Member();
+        // The answers a client reads at once: a route's own, a route's empty one, a fault's, a refusal before the route, a dropped one.
+        for (int i = 0; i < 40; i++)
+        {
+            api.Control.ClearRequests();
+            Assert.Equal(200, (await api.Get("/api/play/wallet", token)).Status);
+            api.Control.InjectFault("GET", "/api/games", Fault.ServerError());
+            Assert.Equal(500, (await api.SendRaw("GET", "/api/games", null, token)).Status);
+            Assert.Equal(400, (await api.SendRaw("POST", "/api/play/keno/play", """{"params":5}""", token)).Status);
+            api.Control.InjectFault("GET", "/api/play/wallet", Fault.Refused());
+            await Assert.ThrowsAnyAsync<HttpRequestException>(() => api.Get("/api/play/wallet", token));
+            Assert.Equal(["GET /api/play/wallet 200", "GET /api/games 500", "POST /api/play/keno/play 400", "GET /api/play/wallet 0"],
+                api.Control.Requests.Select(r => $"{r.Method} {r.Path} {r.Status}"));
+        }
+    }
+
+    [Fact]
     public async Task FaultsApplyOnlyUnderApi()
     {
         await using var api = await Api.StartAsync();

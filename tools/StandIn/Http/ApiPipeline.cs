@@ -47,6 +47,19 @@ internal static class ApiPipeline
             var at = state.Clock.Now;
             var member = state.Locked(() => StandInState.BearerToken(ctx) is { } token ? state.Accounts.ByToken(token) : null);
             var (body, refusal) = await ReadBody(ctx, state, path);
+            // Logged before the first byte of the answer leaves, or before the connection is dropped: a client
+            // that has its reply, or sees the connection close, may read the log at once.
+            var logged = 0;
+            void Log(int status)
+            {
+                if (Interlocked.Exchange(ref logged, 1) == 0)
+                    state.Log.Add(new LoggedRequest(at, ctx.Request.Method, path + ctx.Request.QueryString, status, member?.Username, body));
+            }
+            ctx.Response.OnStarting(() =>
+            {
+                Log(ctx.Response.StatusCode);
+                return Task.CompletedTask;
+            });
             int status;
             if (refusal is null) status = await Serve(ctx, state, path, member, next);
             else
@@ -54,8 +67,7 @@ internal static class ApiPipeline
                 await refusal.ToResult().ExecuteAsync(ctx);
                 status = refusal.Status;
             }
-            state.Log.Add(new LoggedRequest(at, ctx.Request.Method, path + ctx.Request.QueryString, status, member?.Username, body));
-            // Dropped only once logged: a client that sees the connection close may read the log at once.
+            Log(status);
             if (status == 0) ctx.Abort();
         });
     }
