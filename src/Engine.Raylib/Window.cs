@@ -175,7 +175,7 @@ public sealed class Window : IDisposable
         // complete picture, so a scene never shows half its art. Before the first picture there is nothing to
         // keep on screen, so the first frame takes everything at once, and so does a screenshot. A new scene whose
         // last uploads made the frame heavy shows on the next frame, which has none left to do.
-        if (screenshotPath == null && _presented && _heldFrames < MaxHeldFrames && !_executor.UploadNew(list, UploadBudget) || Heavy())
+        if (screenshotPath == null && _presented && _heldFrames < MaxHeldFrames && !ReadyToShow(host, list, entering) || Heavy())
         {
             HoldBack(built - start, _executor.UploadTicks);
             return;
@@ -216,9 +216,27 @@ public sealed class Window : IDisposable
         return leaving;
     }
 
+    // Whether every picture the list draws is on the GPU. A new scene also waits for the pictures it loaded and does
+    // not draw yet (a card sheet that the table's first state deals from), so none goes up in a shown frame, and it
+    // shows on a frame that uploaded nothing: the first shown frame costs what the next ones do.
+    private bool ReadyToShow(EngineHost host, DrawList list, bool entering)
+    {
+        if (!_executor.UploadNew(list, UploadBudget)) return false;
+        if (!entering) return true;
+        // Those not drawn yet go up in frames of their own, after the drawn ones: a frame never carries both.
+        if (_executor.UploadTicks > 0) return false;
+        for (long before = -1; _aheadLeft && _executor.UploadTicks < UploadBudget && _executor.UploadTicks != before;)
+        {
+            before = _executor.UploadTicks;
+            UploadAhead(host);
+        }
+        return _executor.UploadTicks == 0;
+    }
+
     // A new scene's pictures that its first frames do not draw (a sheet of card faces before the first deal) go to the
-    // GPU ahead of their first draw, so their CPU copies go as a drawn picture's do: one a frame, in drawn frames with
-    // time to spare, until none is left. None goes while the scene's pictures are painted: an upload holds a
+    // GPU ahead of their first draw, so their CPU copies go as a drawn picture's do: before the scene shows, in the
+    // frames held for it, and for any it loads later one a frame, in drawn frames with time to spare, until none is
+    // left. None goes while the scene's pictures are painted: an upload holds a
     // picture twice for a moment, and that moment would come on top of the painting's sources and scratch.
     private void UploadAhead(EngineHost host)
     {
