@@ -96,7 +96,7 @@ internal sealed unsafe class DrawListExecutor : IDisposable
     }
 
     /// <summary>Uploads a picture not drawn yet (<see cref="GpuTextures.UploadAhead"/>).</summary>
-    public void UploadAhead(Texture texture) => _textures.UploadAhead(texture);
+    public bool UploadAhead(Texture texture) => _textures.UploadAhead(texture);
 
     /// <summary>Releases the GPU copies that are not the only copy of their pictures (see <see cref="GpuTextures.ReleaseRestorable"/>).</summary>
     public void ReleaseRestorable() => _textures.ReleaseRestorable();

@@ -86,13 +86,15 @@ internal sealed unsafe class GpuTextures : IDisposable, IGpuPixels
 
     /// <summary>
     /// Uploads a picture that is not drawn yet, so its CPU copy goes; the copy stays until it is drawn and then ages
-    /// as any other, and a scene switch's release keeps it (it belongs to the scene that loaded it).
+    /// as any other, and a scene switch's release keeps it (it belongs to the scene that loaded it). False when there
+    /// was nothing to upload.
     /// </summary>
-    public void UploadAhead(Texture texture)
+    public bool UploadAhead(Texture texture)
     {
-        if (texture.IsDestroyed || _entries.ContainsKey(texture)) return;
+        if (texture.IsDestroyed || _entries.ContainsKey(texture)) return false;
         Get(texture);
         _entries[texture] = _entries[texture] with { LastUsed = NotDrawnYet };
+        return true;
     }
 
     public NativeBuffer<Color32> ReadBack(Texture texture)

@@ -35,7 +35,6 @@ public sealed class Window : IDisposable
     private bool _presented;
     private Scene? _scene, _shown, _collectedFor;
     private bool _left, _aheadLeft;
-    private readonly List<Texture> _ahead = [];
     private long _lastPresented;
     // Pictures went (GPU copies released, decoded pixels uploaded) since the C heap last gave its free memory back.
     private bool _heapToTrim;
@@ -225,11 +224,7 @@ public sealed class Window : IDisposable
         if (!entering) return true;
         // Those not drawn yet go up in frames of their own, after the drawn ones: a frame never carries both.
         if (_executor.UploadTicks > 0) return false;
-        for (long before = -1; _aheadLeft && _executor.UploadTicks < UploadBudget && _executor.UploadTicks != before;)
-        {
-            before = _executor.UploadTicks;
-            UploadAhead(host);
-        }
+        while (_executor.UploadTicks < UploadBudget && UploadAhead(host)) { }
         return _executor.UploadTicks == 0;
     }
 
@@ -238,18 +233,18 @@ public sealed class Window : IDisposable
     // frames held for it, and for any it loads later one a frame, in drawn frames with time to spare, until none is
     // left. None goes while the scene's pictures are painted: an upload holds a
     // picture twice for a moment, and that moment would come on top of the painting's sources and scratch.
-    private void UploadAhead(EngineHost host)
+    // True when one went up.
+    private bool UploadAhead(EngineHost host)
     {
-        if (!_aheadLeft) return;
+        if (!_aheadLeft) return false;
         if (host.Services.Get<ResourceStore>() is not { } store)
         {
             _aheadLeft = false;
-            return;
+            return false;
         }
-        RenderingModule.PicturesWaitingForGpu(store, _ahead);
-        _aheadLeft = _ahead.Count > 0;
-        if (_aheadLeft) _executor.UploadAhead(_ahead[0]);
-        _ahead.Clear();
+        var next = RenderingModule.PictureWaitingForGpu(store);
+        _aheadLeft = next is not null;
+        return _aheadLeft && _executor.UploadAhead(next!);
     }
 
     // The screen keeps the last complete picture; input is still read. What the C heap holds free since pictures went

@@ -23,6 +23,8 @@ public sealed class ResourceStore
     public ResourceStore(string root)
     {
         _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
+        // The view of the values is made once, here: a frame that looks over them allocates nothing.
+        Loaded = _cache.Values;
     }
 
     public string Root => _root;
@@ -78,7 +80,7 @@ public sealed class ResourceStore
     }
 
     /// <summary>Every resource loaded so far (null for those missing), for modules that look over what their loaders made.</summary>
-    internal Dictionary<(Type Type, string Path), object?>.ValueCollection Loaded => _cache.Values;
+    internal Dictionary<(Type Type, string Path), object?>.ValueCollection Loaded { get; }
 
     /// <summary>The resource of that type at that path, or null (with one warning per path) when there is none or it does not load.</summary>
     public T? Load<T>(string path) where T : class

@@ -41,10 +41,10 @@ public static class RenderingModule
     }
 
     /// <summary>
-    /// Adds to <paramref name="into"/> the pictures the store loaded that wait for the GPU with their decoded pixels,
-    /// which no code has read: a scene's pictures that its first frames did not draw. Each is added once.
+    /// One of the pictures the store loaded that wait for the GPU with their decoded pixels, which no code has read
+    /// (a scene's pictures that its first frames did not draw), or null when none does.
     /// </summary>
-    public static void PicturesWaitingForGpu(ResourceStore store, List<Texture> into)
+    public static Texture? PictureWaitingForGpu(ResourceStore store)
     {
         foreach (var resource in store.Loaded)
         {
@@ -55,8 +55,9 @@ public static class RenderingModule
                 SpriteSheet sheet => sheet.Texture,
                 _ => null,
             };
-            if (texture is { WaitsForGpu: true } && !into.Contains(texture)) into.Add(texture);
+            if (texture is { WaitsForGpu: true }) return texture;
         }
+        return null;
     }
 
     private sealed class Prefetcher(PictureDecodes decodes, Func<string, bool> loaded) : IResourcePrefetcher

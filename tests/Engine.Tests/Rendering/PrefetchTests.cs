@@ -183,7 +183,7 @@ public sealed class PrefetchTests : IDisposable
     }
 
     [Fact]
-    public void The_pictures_waiting_for_the_gpu_are_the_loaded_ones_still_holding_their_files_pixels_once_each()
+    public void The_picture_waiting_for_the_gpu_is_a_loaded_one_still_holding_its_files_pixels()
     {
         var store = new ResourceStore(_resources.Path);
         RenderingModule.RegisterLoaders(store);
@@ -197,9 +197,22 @@ public sealed class PrefetchTests : IDisposable
         destroyed.Destroy();
         store.Load<Texture>("Board/Missing");
 
-        var found = new List<Texture>();
-        RenderingModule.PicturesWaitingForGpu(store, found);
-        Assert.Equal(new[] { waiting }, found);
+        Assert.Same(waiting, RenderingModule.PictureWaitingForGpu(store));
+        _gpu.Upload(waiting);
+        Assert.Null(RenderingModule.PictureWaitingForGpu(store));
+    }
+
+    [Fact]
+    public void Looking_for_a_picture_waiting_for_the_gpu_allocates_nothing_from_the_first_look_on()
+    {
+        RenderingModule.PictureWaitingForGpu(new ResourceStore(_resources.Path));
+        var store = new ResourceStore(_resources.Path);
+        RenderingModule.RegisterLoaders(store);
+        store.Load<Texture>("Board/p0");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RenderingModule.PictureWaitingForGpu(store);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
