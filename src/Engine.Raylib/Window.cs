@@ -231,9 +231,8 @@ public sealed class Window : IDisposable
     // A new scene's pictures that its first frames do not draw (a sheet of card faces before the first deal) go to the
     // GPU ahead of their first draw, so their CPU copies go as a drawn picture's do: before the scene shows, in the
     // frames held for it, and for any it loads later one a frame, in drawn frames with time to spare, until none is
-    // left. None goes while the scene's pictures are painted: an upload holds a
-    // picture twice for a moment, and that moment would come on top of the painting's sources and scratch.
-    // True when one went up.
+    // left. None goes while the scene's pictures are painted: an upload holds a picture twice for a moment, and that
+    // moment would come on top of the painting's sources and scratch. True when one went up.
     private bool UploadAhead(EngineHost host)
     {
         if (!_aheadLeft) return false;
