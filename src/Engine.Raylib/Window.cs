@@ -172,8 +172,8 @@ public sealed class Window : IDisposable
         }
         // New pictures go up a slice a frame; until all of a frame's are there the screen keeps the last
         // complete picture, so a scene never shows half its art. Before the first picture there is nothing to
-        // keep on screen, so the first frame takes everything at once, and so does a screenshot. A new scene whose
-        // last uploads made the frame heavy shows on the next frame, which has none left to do.
+        // keep on screen, so the first frame takes everything at once, and so does a screenshot. A new scene shows on
+        // a frame that uploaded nothing (ReadyToShow), and not on one that its own work (a release) made heavy.
         if (screenshotPath == null && _presented && _heldFrames < MaxHeldFrames && !ReadyToShow(host, list, entering) || Heavy())
         {
             HoldBack(built - start, _executor.UploadTicks);
